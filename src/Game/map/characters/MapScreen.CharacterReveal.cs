@@ -80,8 +80,18 @@ public partial class MapScreen
 
         sparkle.SetActive(true);
         Sparkle marker = sparkle.GetComponent<Sparkle>() ?? sparkle.AddComponent<Sparkle>();
-        marker.onAnimationComplete = SparkleDone;
-        sparkle.GetComponent<CharacterSparkleEffect>()?.Play(CHARACTER_SPARKLE_SECONDS);
+        if (sparkle.GetComponent<Engine.Animation.Animator>() is { } animator)
+        {
+            RestartOneShot(animator, marker, CharacterSparkleEffect.SPARKLE_TRIGGER);
+            marker.onAnimationComplete = SparkleDone;
+            animator.SetTrigger(CharacterSparkleEffect.SPARKLE_TRIGGER);
+        }
+        else
+        {
+            // Nothing would ever end it.
+            SparkleDone();
+        }
+
         AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect?.asset, 1f);
     }
 

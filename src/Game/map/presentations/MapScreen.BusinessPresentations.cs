@@ -1,3 +1,4 @@
+using Engine.Animation;
 using System.Collections;
 using System.Numerics;
 using Engine.Objects;
@@ -65,13 +66,30 @@ public partial class MapScreen
             smoke.Transform.Position = SmokeLocation(mapPanel);
         }
 
+        Animator? animator = smoke.GetComponent<Animator>();
+        animator?.Speed = playFast ? FAST_SMOKE_ANIMATION_SPEED : _initialSmokeAnimationSpeed;
         AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.smokeEffect?.asset, SMOKE_VOLUME_SCALE);
-        businessSmokeAnimatorActive = true;
         smoke.SetActive(true);
         Sparkle marker = smoke.GetComponent<Sparkle>() ?? smoke.AddComponent<Sparkle>();
-        marker.onAnimationComplete = BusinessSparkleDone;
-        smoke.GetComponent<BusinessSmokeEffect>()?.Play(playFast ? FAST_SMOKE_ANIMATION_SPEED : _initialSmokeAnimationSpeed);
+        if (animator is not null)
+        {
+            businessSmokeAnimatorActive = true;
+            RestartOneShot(animator, marker, BusinessSmokeEffect.SMOKE_TRIGGER);
+            marker.onAnimationComplete = BusinessSparkleDone;
+            animator.SetTrigger(BusinessSmokeEffect.SMOKE_TRIGGER);
+        }
+
         businessPresentationSteps.Add("smoke");
+    }
+
+    // A one-shot that is asked for again while it plays starts over, and only the new play's end is reported.
+    private static void RestartOneShot(Animator animator, Sparkle marker, string state)
+    {
+        if (animator.CurrentStateName == state)
+        {
+            marker.onAnimationComplete = null;
+            animator.Play(Animator.IdleStateName);
+        }
     }
 
     public void BusinessSparkleDone()

@@ -306,6 +306,33 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(panel._inSparkleSequence);
     }
 
+    // The smoke is an animator's one-shot: its speed says how fast it plays (1.4 fast, 0.6 normal), its
+    // "SmokeUpgrade" state's end is what the map hears, and asking again while it plays starts it over.
+    [Theory]
+    [InlineData(true, 1.4f)]
+    [InlineData(false, 0.6f)]
+    public void The_smoke_plays_its_state_at_the_asked_speed_and_ends_when_the_state_does(bool fast, float speed)
+    {
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[0])!;
+        Map.PlayBusinessSmoke(fast, panel);
+        Frames(1);
+        Engine.Animation.Animator smoke = (HudManager.instance.effectsContainer?.SceneObject.GetComponentsInChildren<BusinessSmokeEffect>(true) ?? [])
+            .Concat(Map.SceneObject.GetComponentsInChildren<BusinessSmokeEffect>(true)).First().GetComponent<Engine.Animation.Animator>()!;
+        Assert.Equal(speed, smoke.Speed, 3);
+        Assert.Equal(BusinessSmokeEffect.SMOKE_TRIGGER, smoke.CurrentStateName);
+        Assert.True(Map.businessSmokeAnimatorActive);
+
+        // Half way through, a second puff starts the state over; the first one's end is not reported.
+        int half = (int)(BusinessSmokeEffect.SECONDS_AT_SPEED_ONE / speed * 30 / 2);
+        Frames(half);
+        Map.PlayBusinessSmoke(fast, panel);
+        Frames(half + 2);
+        Assert.True(Map.businessSmokeAnimatorActive);
+
+        RunWhile(() => Map.businessSmokeAnimatorActive, 120);
+        Assert.False(smoke.SceneObject.ActiveSelf);
+    }
+
     // The band over the timer and the floating text show one change: a bonus from 1.1 to 1.25 reads so in both.
     [Theory]
     [InlineData(4d, 2d, "x2", "x4")]
