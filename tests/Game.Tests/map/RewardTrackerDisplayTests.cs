@@ -82,6 +82,31 @@ public sealed class RewardTrackerDisplayTests : IDisposable
         Assert.Equal(layout, (reward.AnchorMin, reward.AnchorMax, reward.SizeDelta));
     }
 
+    // The overlay's states are drawn: an unlock swells the next reward, and once the presentation has
+    // settled the reward stands at its own size and place again.
+    [Fact]
+    public void An_unlock_swells_the_next_reward_and_it_stands_at_its_own_size_once_settled()
+    {
+        RectTransform current = (RectTransform)Overlay.Transform.Find("CurrentReward")!;
+        System.Numerics.Vector2 home = current.AnchoredPosition;
+        _f.Game.Event.lastSeenEventGoalProgress = 50;
+        _milestones.Value = 150;
+        Prefs.SetInt(RewardTrackerDisplay.LATEST_WATCHED_PLOTPOINT, 0);
+
+        _tracker.Setup(_milestones);
+        float largest = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Frames(1);
+            largest = Math.Max(largest, current.LocalScale.X);
+        }
+
+        Assert.True(largest > 1.2f, "the reward never swelled: " + largest);
+        Assert.False(_tracker.isProgressCoroutineRunning);
+        Assert.Equal(1, current.LocalScale.X, 3);
+        Assert.Equal(home, current.AnchoredPosition);
+    }
+
     [Fact]
     public void Passing_the_last_milestone_ends_on_the_final_idle_with_a_full_bar_and_no_next_reward()
     {
