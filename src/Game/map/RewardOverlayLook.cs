@@ -14,12 +14,12 @@ public static class RewardOverlayLook
     /// <summary>How long each one-shot of the presentation plays.</summary>
     public static readonly IReadOnlyDictionary<string, float> OneShotSeconds = new Dictionary<string, float>(StringComparer.Ordinal)
     {
-        [RewardTrackerDisplay.ANIMATION_STATE_REWARD_UNLOCK_START] = 0.45f,
-        [RewardTrackerDisplay.ANIMATION_STATE_REWARD_UNLOCK] = 0.45f,
-        [RewardTrackerDisplay.ANIMATION_STATE_REWARD_UNLOCK_EXIT] = 0.3f,
-        [RewardTrackerDisplay.ANIMATION_STATE_REWARD_UNLOCK_FINAL] = 0.6f,
-        [RewardTrackerDisplay.ANIMATION_STATE_REWARD_UNLOCK_NEXT] = 0.35f,
-        [RewardTrackerDisplay.ANIMATION_STATE_REWARD_UNLOCK_END] = 0.3f,
+        [RewardTrackerDisplay.ANIMATION_STATE_REWARD_UNLOCK_START] = 0.4f,
+        [RewardTrackerDisplay.ANIMATION_STATE_REWARD_UNLOCK] = 0.4f,
+        [RewardTrackerDisplay.ANIMATION_STATE_REWARD_UNLOCK_EXIT] = 0.25f,
+        [RewardTrackerDisplay.ANIMATION_STATE_REWARD_UNLOCK_FINAL] = 0.5f,
+        [RewardTrackerDisplay.ANIMATION_STATE_REWARD_UNLOCK_NEXT] = 0.3f,
+        [RewardTrackerDisplay.ANIMATION_STATE_REWARD_UNLOCK_END] = 0.25f,
     };
 
     /// <summary>One breath of the looping idles.</summary>
