@@ -172,7 +172,7 @@ public partial class MapNotificationsPanel : Behaviour
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.redArrow?.asset, 1);
+        AudioController.PlaySound(DataManager.instance.audioConfigurationData?.redArrow?.asset, 1);
         map.ScrollToFrame(chosen.scrollTo, null);
     }
 

@@ -17,4 +17,13 @@ public sealed class PlotPointUnlockAction : UnlockAction
 
     /// <summary>What the plot point grants once the player has tapped its result; none grants nothing.</summary>
     public PlotPointReward? reward { get => _reward; set => _reward = value; }
+
+    // The runner plays the plot point and grants the reward; reaching or losing the breakpoint does nothing.
+    public override void Perform()
+    {
+    }
+
+    public override void Undo()
+    {
+    }
 }

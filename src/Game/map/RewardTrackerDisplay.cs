@@ -801,25 +801,21 @@ public partial class RewardTrackerDisplay : Behaviour
 
         GetNextDisplayedThresholdIndex(out int next);
         CrateItemData? reward = next < list.thresholds.Count ? list.thresholds[next].GetReward() : null;
-        _currentRewardImage?.Sprite = RewardIcon(reward);
+        if (_currentRewardImage is { } image)
+        {
+            image.Sprite = RewardIcon(reward);
+            // A reward with no picture of its own (a random card before it is drawn) shows its backing alone, not a blank box.
+            image.Enabled = image.Sprite is not null;
+        }
+
         _currentRewardBacking?.Sprite = DataManager.instance.coreConfigurationData?.GetCardBackingMiniForCrateItemData(reward, UserData.Content.Permanent);
     }
 
-    private static Sprite? RewardIcon(CrateItemData? reward) => reward switch
-    {
-        null => null,
-        CardCrateItemData card => card.asset switch
-        {
-            AbstractCharacterData data => data.defaultHeadSprite,
-            CostumeData data => data.GetDisplayIcon(),
-            AbstractBusinessData data => data.GetDisplayIcon(),
-            ShardData data => data.GetDisplayIcon(),
-            _ => null,
-        },
-        _ => reward.GetCurrencyType() is var currency and not UserData.Currency.None
-            ? DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency, UserData.Content.TimeLimitedEvent)
-            : null,
-    };
+    // The reward's own icon; a card of a main-park character shows that character's default head instead.
+    private static Sprite? RewardIcon(CrateItemData? reward) =>
+        reward is CardCrateItemData { asset: AbstractCharacterData character } && DataManager.instance.allPermanentCharactersData.Contains(character)
+            ? character.defaultHeadSprite
+            : reward?.GetRewardIcon();
 
     private static string Format(double value) => FormattingUtilities.FormatDoubles(value, true, true, 2, true);
 }

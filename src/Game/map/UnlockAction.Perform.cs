@@ -2,13 +2,9 @@
 // because the same actions are performed and undone on every switch between the parks.
 public abstract partial class UnlockAction
 {
-    public virtual void Perform()
-    {
-    }
+    public abstract void Perform();
 
-    public virtual void Undo()
-    {
-    }
+    public abstract void Undo();
 
     /// <summary>Lets an action that owns further assets register them with the asset that holds it.</summary>
     public virtual void AddManagedSubAssets()

@@ -301,6 +301,24 @@ public sealed class HudManagerTests : IDisposable
         Assert.Equal(0, DrawnGlow.Alpha(_f.Host, lit));
     }
 
+    // A tutorial pointing at a navigation button sets "Glowing" on its animator and "Normal" after the tap:
+    // the button keeps pulsing in between, well past one glow's length, and is dark again afterwards.
+    [Fact]
+    public void A_tutorial_s_glow_keeps_a_navigation_button_pulsing_until_it_is_set_back_to_normal()
+    {
+        SceneObject store = _f.Button(ScreenID.Store).SceneObject;
+        Engine.Animation.Animator animator = store.GetComponent<Engine.Animation.Animator>()!;
+
+        animator.SetTrigger(ScreenButton.TUTORIAL_GLOW_TRIGGER);
+        _f.Host.Step(Frames(HudGlow.GLOW_SECONDS * 3.5));
+        Assert.True(DrawnGlow.Alpha(_f.Host, store) > 0.5f);
+        Assert.Equal(0, DrawnGlow.Alpha(_f.Host, _f.Button(ScreenID.Character).SceneObject));
+
+        animator.SetTrigger(ScreenButton.TUTORIAL_NORMAL_TRIGGER);
+        _f.Host.Step(Frames(HudGlow.GLOW_SECONDS / 2));
+        Assert.Equal(0, DrawnGlow.Alpha(_f.Host, store));
+    }
+
     private int Frames(double seconds) => (int)Math.Round(seconds / _f.Host.FrameStep.TotalSeconds);
 
     private void Press(UserData.Currency currency)

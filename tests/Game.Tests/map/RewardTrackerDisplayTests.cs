@@ -1,3 +1,4 @@
+using Features.Crates;
 using Engine.Preferences;
 using Engine.UI;
 using Game.Tests.Goals;
@@ -81,6 +82,31 @@ public sealed class RewardTrackerDisplayTests : IDisposable
         Assert.Equal(layout, (reward.AnchorMin, reward.AnchorMax, reward.SizeDelta));
     }
 
+    // The overlay's states are drawn: an unlock swells the next reward, and once the presentation has
+    // settled the reward stands at its own size and place again.
+    [Fact]
+    public void An_unlock_swells_the_next_reward_and_it_stands_at_its_own_size_once_settled()
+    {
+        RectTransform current = (RectTransform)Overlay.Transform.Find("CurrentReward")!;
+        System.Numerics.Vector2 home = current.AnchoredPosition;
+        _f.Game.Event.lastSeenEventGoalProgress = 50;
+        _milestones.Value = 150;
+        Prefs.SetInt(RewardTrackerDisplay.LATEST_WATCHED_PLOTPOINT, 0);
+
+        _tracker.Setup(_milestones);
+        float largest = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Frames(1);
+            largest = Math.Max(largest, current.LocalScale.X);
+        }
+
+        Assert.True(largest > 1.2f, "the reward never swelled: " + largest);
+        Assert.False(_tracker.isProgressCoroutineRunning);
+        Assert.Equal(1, current.LocalScale.X, 3);
+        Assert.Equal(home, current.AnchoredPosition);
+    }
+
     [Fact]
     public void Passing_the_last_milestone_ends_on_the_final_idle_with_a_full_bar_and_no_next_reward()
     {
@@ -138,6 +164,27 @@ public sealed class RewardTrackerDisplayTests : IDisposable
         Assert.Equal(1, Watched);
     }
 
+    // The next milestone's picture is the reward's own icon, whatever kind of reward it is; a reward that has
+    // none (a random card before it is drawn) hides the picture instead of leaving a blank box.
+    [Fact]
+    public void The_next_reward_shows_its_own_icon_and_one_without_an_icon_leaves_no_blank_box()
+    {
+        var medal = new Sprite("Medal", new System.Numerics.Vector2(4, 4), SpriteShape.Plain);
+        _milestones.SetReward(0, new IconReward(medal));
+        _milestones.SetReward(1, new IconReward(null));
+        Start(lastSeen: 50, goal: 50, watched: 0);
+
+        Image picture = _tracker.currentRewardImage!;
+        Assert.Same(medal, picture.Sprite);
+        Assert.True(picture.Enabled);
+
+        _milestones.Value = 150;
+        Frames(120);
+        Assert.Equal(1, Watched);
+        Assert.Null(picture.Sprite);
+        Assert.False(picture.Enabled);
+    }
+
     [Theory]
     [InlineData(150, 0.5f)]
     [InlineData(50, 0.5f)]
@@ -166,6 +213,8 @@ public sealed class RewardTrackerDisplayTests : IDisposable
     private sealed class FakeMilestones(params double[] thresholds) : IEventMilestoneList
     {
         private readonly List<EventMilestoneThreshold> _thresholds = [.. thresholds.Select(t => new EventMilestoneThreshold(false, t, null, null, null))];
+
+        public void SetReward(int index, CrateItemData reward) => _thresholds[index] = new EventMilestoneThreshold(false, _thresholds[index].requiredAmount, reward, null, null);
         private DependencyResultChangedDelegate? _callback;
         private double _value;
 
@@ -186,5 +235,24 @@ public sealed class RewardTrackerDisplayTests : IDisposable
         public void SubscribeToGoalVariable(DependencyResultChangedDelegate callback) => _callback += callback;
 
         public void UnsubscribeFromGoalVariable(DependencyResultChangedDelegate callback) => _callback -= callback;
+    }
+
+    private sealed class IconReward(Sprite? icon) : CrateItemData
+    {
+        public override Sprite? GetRewardIcon() => icon;
+
+        public override ItemRarity GetRarity() => ItemRarity.Common;
+
+        public override void RewardPlayer(double quantity, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content contentMode)
+        {
+        }
+
+        public override CrateContentType GetCrateContentType() => CrateContentType.Shard;
+
+        public override string GetRewardId() => "Medal";
+
+        public override string GetRewardName() => "Medal";
+
+        public override bool CanReward(UserData.Content contentMode) => true;
     }
 }

@@ -255,6 +255,7 @@ public static class GoalDisplayLayout
         Button infoButton = info.SceneObject.AddComponent<Button>();
         Text(Stretch("Text", info), 22, TextAlignment.Center).Text = "i";
         overlay.Bind(current.SceneObject, final.SceneObject, overlayAnimator);
+        RewardOverlayLook.Apply(overlayAnimator, current.SceneObject, final.SceneObject);
 
         // Reached milestones read as filled gold dots, the rest as hollow rings.
         Sprite complete = new("MilestoneComplete", new Vector2(18, 18), new SpriteShape(ShapeKind.Circle, new Color32(255, 200, 60, 255)));

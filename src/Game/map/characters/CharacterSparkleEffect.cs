@@ -1,24 +1,28 @@
-using System.Collections;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Drawing;
 using Engine.Objects;
-using Engine.Routines;
 using Engine.UI;
 
 /// <summary>
-/// The plain sparkle over a revealed character: a star burst that grows and fades, then reports its end
-/// through the object's <see cref="Sparkle"/> as the animated sparkle does.
+/// The plain sparkle over a revealed character: a star burst that grows and fades while the sparkle's
+/// animator plays its "SparkleSmall" state (on unscaled time, so a paused game still shows it). The
+/// state's <see cref="SparkleBehaviour"/> reports its end through the object's <see cref="Sparkle"/>.
 /// </summary>
 public sealed class CharacterSparkleEffect : Behaviour
 {
     public const float SIZE = 180;
 
+    /// <summary>The trigger, and the state, of one sparkle.</summary>
+    public const string SPARKLE_TRIGGER = "SparkleSmall";
+
     private static readonly Color Glow = new(1f, 0.92f, 0.35f, 0.85f);
 
-    private Image? _burst;
-    private Routine? _playing;
+    private static readonly Lazy<AnimatorController> States = new(BuildStates);
 
-    /// <summary>Builds the inactive sparkle object under <paramref name="parent"/>.</summary>
+    private Image? _burst;
+
+    /// <summary>Builds the inactive sparkle object under <paramref name="parent"/>, with its animator and its <see cref="Sparkle"/>.</summary>
     public static SceneObject Create(Transform parent)
     {
         RectTransform rect = RectTransform.Create("CharacterSparkles", parent);
@@ -26,7 +30,7 @@ public sealed class CharacterSparkleEffect : Behaviour
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(SIZE, SIZE);
         Image burst = rect.SceneObject.AddComponent<Image>();
-        burst.Color = Glow;
+        burst.Color = Glow with { A = 0 };
         burst.RaycastTarget = false;
         Label star = RectTransform.Create("Star", rect).SceneObject.AddComponent<Label>();
         star.RectTransform.SetTransformToStretch();
@@ -37,34 +41,34 @@ public sealed class CharacterSparkleEffect : Behaviour
         star.RaycastTarget = false;
         CharacterSparkleEffect effect = rect.SceneObject.AddComponent<CharacterSparkleEffect>();
         effect._burst = burst;
+        Animator animator = rect.SceneObject.AddComponent<Animator>();
+        animator.Controller = States.Value;
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         rect.SceneObject.AddComponent<Sparkle>();
         rect.SceneObject.SetActive(false);
         return rect.SceneObject;
     }
 
-    /// <summary>Plays once over <paramref name="seconds"/> of unscaled time; a new play restarts it.</summary>
-    public void Play(float seconds)
+    // Grows and fades over the state's play.
+    protected override void LateUpdate()
     {
-        StopRoutine(_playing);
-        _playing = StartRoutine(PlayRoutine(Math.Max(0.01f, seconds)));
+        Animator? animator = GetComponent<Animator>();
+        bool playing = animator?.CurrentStateName == SPARKLE_TRIGGER;
+        float t = playing ? Math.Clamp(animator!.NormalizedTime, 0, 1) : 1;
+        Transform.LocalScale = new Vector3(0.6f + (0.6f * t), 0.6f + (0.6f * t), 1);
+        if (_burst is not null)
+        {
+            _burst.Color = Glow with { A = playing ? Glow.A * (1 - t) : 0 };
+        }
     }
 
-    private IEnumerator PlayRoutine(float seconds)
+    private static AnimatorController BuildStates()
     {
-        float t = 0;
-        while (t < 1)
-        {
-            t = Math.Min(1, t + (Engine.Timing.Time.UnscaledDeltaTime / seconds));
-            Transform.LocalScale = new Vector3(0.6f + (0.6f * t), 0.6f + (0.6f * t), 1);
-            if (_burst is not null)
-            {
-                _burst.Color = Glow with { A = Glow.A * (1 - t) };
-            }
-
-            yield return null;
-        }
-
-        _playing = null;
-        GetComponent<Sparkle>()?.HandleAnimationComplete();
+        var states = new AnimatorController("CharacterSparkles") { DefaultStateName = Animator.IdleStateName };
+        states.AddTrigger(SPARKLE_TRIGGER);
+        states.AddState(Animator.IdleStateName, Animator.DefaultStateLength, loop: true);
+        states.AddState(SPARKLE_TRIGGER, MapScreen.CHARACTER_SPARKLE_SECONDS).AddBehaviour(new SparkleBehaviour()).AddTransition(Animator.IdleStateName).AfterExitTime(1f);
+        states.AddAnyStateTransition(SPARKLE_TRIGGER).WhenTrigger(SPARKLE_TRIGGER).CanTransitionToSelf = false;
+        return states;
     }
 }

@@ -209,7 +209,8 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
             Transform? container = characterContainer;
             if (container is null || container.ChildCount == 0)
             {
-                // No figure stands in the slot (a repeater not hired yet): there is nothing to animate.
+                // The callers only switch the figure of a hired repeater: a slot without one is a fault worth seeing.
+                Debug.LogException(new InvalidOperationException("#Repeaters# animator is null for: " + (container?.SceneObject.Name ?? SceneObject.Name)));
                 return;
             }
 

@@ -80,8 +80,18 @@ public partial class MapScreen
 
         sparkle.SetActive(true);
         Sparkle marker = sparkle.GetComponent<Sparkle>() ?? sparkle.AddComponent<Sparkle>();
-        marker.onAnimationComplete = SparkleDone;
-        sparkle.GetComponent<CharacterSparkleEffect>()?.Play(CHARACTER_SPARKLE_SECONDS);
+        if (sparkle.GetComponent<Engine.Animation.Animator>() is { } animator)
+        {
+            RestartOneShot(animator, marker, CharacterSparkleEffect.SPARKLE_TRIGGER);
+            marker.onAnimationComplete = SparkleDone;
+            animator.SetTrigger(CharacterSparkleEffect.SPARKLE_TRIGGER);
+        }
+        else
+        {
+            // Nothing would ever end it.
+            SparkleDone();
+        }
+
         AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect?.asset, 1f);
     }
 
@@ -187,7 +197,7 @@ public partial class MapScreen
 
         notificationsPanel.ShowArrows(false);
         ShowMultiplierButton(false);
-        HideAllMapPanelHudElements(true, false);
+        HideNonCinematicMapElements();
         while (!canInteract)
         {
             yield return null;
@@ -295,6 +305,7 @@ public partial class MapScreen
         ShowMultiplierButton(true);
         HideAllMapPanelHudElements(false, false);
         notificationsPanel.ShowArrows(true);
+        liquorAdController.Show();
     }
 
     // The boosted businesses one after another: the map scrolls to each and shows what the character adds there.
@@ -318,7 +329,7 @@ public partial class MapScreen
             if (owned is not null)
             {
                 ShowUpgradeFloatingText([.. owned.GetUpgradePerkTypes()], panel, owned, true, false, fastBonus);
-                while (_upgradeFloatingTextCoroutine is not null)
+                while (isFloatingTextActive())
                 {
                     yield return null;
                 }

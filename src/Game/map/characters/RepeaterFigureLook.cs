@@ -35,6 +35,8 @@ public static class RepeaterFigureLook
     {
         var states = new AnimatorController("RepeaterFigure") { DefaultStateName = Animator.IdleStateName };
         states.AddBool(MapRepeaterCharacterSlot.STATE_PARAMETER);
+        // The subscription's collector also says whether its subscription runs; the look does not show it.
+        states.AddBool("Activated");
         states.AddState(Animator.IdleStateName, 1f, loop: true).AddTransition(READY_STATE).When(MapRepeaterCharacterSlot.STATE_PARAMETER, AnimatorConditionMode.If);
         states.AddState(READY_STATE, HOP_SECONDS, loop: true).AddTransition(Animator.IdleStateName).When(MapRepeaterCharacterSlot.STATE_PARAMETER, AnimatorConditionMode.IfNot);
         return states;

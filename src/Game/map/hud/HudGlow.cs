@@ -26,10 +26,16 @@ public static class HudGlow
     /// returns the animator. A light <paramref name="behind"/> the part is a halo drawn just before it among
     /// its siblings (the bars' round icons); otherwise it washes over the part (the navigation buttons).
     /// </summary>
-    public static Animator Add(RectTransform part, string trigger, Color light, Sprite shape, bool behind)
+    public static Animator Add(RectTransform part, string trigger, Color light, Sprite shape, bool behind) => Add(part, trigger, light, shape, behind, null, null);
+
+    /// <summary>
+    /// The same, with a second glow that <paramref name="holdTrigger"/> starts and keeps pulsing until
+    /// <paramref name="releaseTrigger"/> (a tutorial's "Glowing" and "Normal" on a navigation button).
+    /// </summary>
+    public static Animator Add(RectTransform part, string trigger, Color light, Sprite shape, bool behind, string? holdTrigger, string? releaseTrigger)
     {
         Animator animator = part.SceneObject.AddComponent<Animator>();
-        animator.Controller = ControllerFor(trigger);
+        animator.Controller = ControllerFor(trigger, holdTrigger, releaseTrigger);
 
         RectTransform rect;
         if (behind && part.Parent is RectTransform parent)
@@ -60,24 +66,36 @@ public static class HudGlow
 
         TimerGlowView view = part.SceneObject.AddComponent<TimerGlowView>();
         view.image = image;
-        view.states = [trigger];
+        view.states = holdTrigger is null ? [trigger] : [trigger, holdTrigger];
+        view.repeatingStates = holdTrigger is null ? [] : [holdTrigger];
         view.strength = STRENGTH;
         return animator;
     }
 
-    // Idle, and the glow entered by its trigger from anywhere, back to idle once it has played.
-    private static AnimatorController ControllerFor(string trigger)
-    {
-        return Controllers.GetOrAdd(trigger, static name => Build(name));
-    }
+    // Idle, and the glow entered by its trigger from anywhere, back to idle once it has played; with a hold
+    // trigger, a pulsing glow entered from anywhere that only its release trigger ends.
+    private static AnimatorController ControllerFor(string trigger, string? holdTrigger, string? releaseTrigger) =>
+        Controllers.GetOrAdd(trigger + "|" + holdTrigger + "|" + releaseTrigger, _ => Build(trigger, holdTrigger, releaseTrigger));
 
-    private static AnimatorController Build(string trigger)
+    private static AnimatorController Build(string trigger, string? holdTrigger, string? releaseTrigger)
     {
         var states = new AnimatorController("HudGlow." + trigger) { DefaultStateName = Animator.IdleStateName };
         states.AddTrigger(trigger);
         states.AddState(Animator.IdleStateName, Animator.DefaultStateLength, loop: true);
         states.AddState(trigger, GLOW_SECONDS).AddTransition(Animator.IdleStateName).AfterExitTime(1f);
         states.AddAnyStateTransition(trigger).WhenTrigger(trigger);
+        if (holdTrigger is not null)
+        {
+            states.AddTrigger(holdTrigger);
+            states.AddState(holdTrigger, GLOW_SECONDS, loop: true);
+            states.AddAnyStateTransition(holdTrigger).WhenTrigger(holdTrigger);
+            if (releaseTrigger is not null)
+            {
+                states.AddTrigger(releaseTrigger);
+                states.AddAnyStateTransition(Animator.IdleStateName).WhenTrigger(releaseTrigger);
+            }
+        }
+
         return states;
     }
 }

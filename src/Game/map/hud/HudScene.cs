@@ -212,7 +212,8 @@ public static class HudScene
         text.Color = Color.White;
 
         // The glow washes over the face and under the badge, so a waiting count still reads through it.
-        HudGlow.Add(root, HudManager.GLOW_ONCE_TRIGGER, BUTTON_GLOW, GameTheme.RoundedFace, behind: false);
+        // A tutorial that points at the button keeps it pulsing ("Glowing") until its tap ("Normal").
+        HudGlow.Add(root, HudManager.GLOW_ONCE_TRIGGER, BUTTON_GLOW, GameTheme.RoundedFace, behind: false, ScreenButton.TUTORIAL_GLOW_TRIGGER, ScreenButton.TUTORIAL_NORMAL_TRIGGER);
 
         RectTransform badge = Corner("Badge", root, new Vector2(1, 1), new Vector2(48, 48));
         Image badgeImage = badge.SceneObject.AddComponent<Image>();

@@ -17,6 +17,10 @@ public sealed class ScreenButton : Behaviour, ILootTarget, IDuplicatable
     public const string BUBBLE_IDLE = "Idle";
     public const string BUBBLE_NOTIFY = "Notify";
 
+    /// <summary>The triggers a tutorial sets on the button's animator while it points at the button, and after the tap.</summary>
+    public const string TUTORIAL_GLOW_TRIGGER = "Glowing";
+    public const string TUTORIAL_NORMAL_TRIGGER = "Normal";
+
     private Image? _buttonImage;
     private Sprite? _normalSprite;
     private Sprite? _selectedSprite;

@@ -58,7 +58,7 @@ public sealed class StoreNotificationBubble : Behaviour
         screens.ShowScreen(ScreenID.Store);
         AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
         AudioController.PlayOneShot(audio?.openMenu?.asset, 1);
-        AudioController.PlayOneShot(audio?.redArrow?.asset, 1);
+        AudioController.PlaySound(audio?.redArrow?.asset, 1);
         if (screens.storeScreen is not StoreScreen store)
         {
             return;

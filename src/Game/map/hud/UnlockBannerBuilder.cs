@@ -40,7 +40,7 @@ public static class UnlockBannerBuilder
         var states = new AnimatorController("NewUnlockBanner") { DefaultStateName = IDLE_STATE };
         states.AddTrigger(ItemPresentationController.NEW_UNLOCK_TRIGGER);
         states.AddState(IDLE_STATE, Animator.DefaultStateLength, loop: true);
-        states.AddState(UNLOCK_STATE, SHOW_SECONDS).AddBehaviour(new ItemPresentationBehaviour()).AddTransition(IDLE_STATE).AfterExitTime(1f);
+        states.AddState(UNLOCK_STATE, SHOW_SECONDS).AddBehaviour(new NewUnlockBehavior()).AddTransition(IDLE_STATE).AfterExitTime(1f);
         states.AddAnyStateTransition(UNLOCK_STATE).WhenTrigger(ItemPresentationController.NEW_UNLOCK_TRIGGER);
         root.SceneObject.AddComponent<Animator>().Controller = states;
 

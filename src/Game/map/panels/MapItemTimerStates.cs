@@ -129,6 +129,9 @@ public sealed class TimerGlowView : Behaviour
 
     public float strength { get; set; } = 0.6f;
 
+    /// <summary>Looping states among <see cref="states"/>: they flash once per play for as long as they last.</summary>
+    public string[] repeatingStates { get; set; } = [];
+
     protected override void Update()
     {
         if (image is null || GetComponent<Animator>() is not { } glow)
@@ -136,7 +139,13 @@ public sealed class TimerGlowView : Behaviour
             return;
         }
 
-        float alpha = Array.IndexOf(states, glow.CurrentStateName) >= 0 ? strength * MathF.Sin(MathF.PI * Math.Clamp(glow.NormalizedTime, 0, 1)) : 0;
+        float played = glow.NormalizedTime;
+        if (Array.IndexOf(repeatingStates, glow.CurrentStateName) >= 0)
+        {
+            played -= MathF.Floor(played);
+        }
+
+        float alpha = Array.IndexOf(states, glow.CurrentStateName) >= 0 ? strength * MathF.Sin(MathF.PI * Math.Clamp(played, 0, 1)) : 0;
         image.Color = image.Color.WithAlpha(alpha);
     }
 }

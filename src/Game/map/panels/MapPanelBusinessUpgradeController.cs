@@ -105,6 +105,7 @@ public class MapPanelBusinessUpgradeController : Behaviour
         }
 
         _currentFlatBusiness?.SetActive(true);
+        Kestrelwick.Services.AssetManagement.AssetManager.Instance.LinkImageShaders(_currentAnimatedBusiness);
         SetSignOrientation();
     }
 
@@ -151,6 +152,7 @@ public class MapPanelBusinessUpgradeController : Behaviour
         }
 
         _businessUpgradeAnimator = _currentAnimatedBusiness?.GetComponentInChildren<Animator>(true);
+        Kestrelwick.Services.AssetManagement.AssetManager.Instance.LinkImageShaders(_currentAnimatedBusiness);
         StartRoutine(UpgradeRoutine(level, _currentFlatBusiness, _currentAnimatedBusiness));
     }
 

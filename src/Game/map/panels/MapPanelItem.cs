@@ -134,6 +134,7 @@ public partial class MapPanelItem : Behaviour
         // The building's art has no shaders to relink on this desktop: it draws with the engine's own.
         _displayController = GetComponent<MapPanelBusinessUpgradeController>();
         _displayController?.Init();
+        Kestrelwick.Services.AssetManagement.AssetManager.Instance.LinkImageShaders(_displayController?.SceneObject);
         _displayController?.SetSignOrientation();
 
         // Listeners are added once: a panel is set up once in its life.

@@ -1,20 +1,23 @@
-using System.Collections;
+using Engine.Animation;
 using System.Numerics;
 using Engine.Drawing;
 using Engine.Objects;
-using Engine.Routines;
 using Engine.UI;
 
 /// <summary>
 /// The puff of smoke over a business that is built or renovated: grey clouds that swell out of the
-/// building and fade, then report their end through the object's <see cref="Sparkle"/> as an animated
-/// smoke would. Runs on the game's clock; its speed is the animator speed the map asks for.
+/// building and fade while the smoke's animator plays its "SmokeUpgrade" state. The state's
+/// <see cref="SparkleBehaviour"/> reports its end through the object's <see cref="Sparkle"/>; the map sets
+/// the animator's speed (1.4 fast, 0.6 normal). Runs on the game's clock.
 /// </summary>
 public sealed class BusinessSmokeEffect : Behaviour
 {
     public const int PUFF_COUNT = 7;
     public const float PUFF_SIZE = 120;
     public const float SPREAD = 110;
+
+    /// <summary>The trigger, and the state, of one puff.</summary>
+    public const string SMOKE_TRIGGER = "SmokeUpgrade";
 
     /// <summary>Seconds one play lasts at speed 1.</summary>
     public const float SECONDS_AT_SPEED_ONE = 0.9f;
@@ -23,13 +26,14 @@ public sealed class BusinessSmokeEffect : Behaviour
 
     private static readonly Sprite Puff = new("BusinessSmoke.Puff", new Vector2(64, 64), new SpriteShape(ShapeKind.Circle, Color32.White));
 
+    private static readonly Lazy<AnimatorController> States = new(BuildStates);
+
     private readonly List<(RectTransform Rect, Image Image, Vector2 Direction)> _puffs = [];
-    private Routine? _playing;
 
-    /// <summary>Whether a play is under way.</summary>
-    public bool isPlaying => _playing is { IsRunning: true };
+    /// <summary>Whether a puff is under way.</summary>
+    public bool isPlaying => GetComponent<Animator>()?.CurrentStateName == SMOKE_TRIGGER;
 
-    /// <summary>Builds the inactive smoke object under <paramref name="parent"/>.</summary>
+    /// <summary>Builds the inactive smoke object under <paramref name="parent"/>, with its animator and its <see cref="Sparkle"/>.</summary>
     public static SceneObject Create(Transform parent)
     {
         RectTransform rect = RectTransform.Create("BusinessSmoke", parent);
@@ -45,45 +49,42 @@ public sealed class BusinessSmokeEffect : Behaviour
             puff.SizeDelta = new Vector2(PUFF_SIZE, PUFF_SIZE);
             Image image = puff.SceneObject.AddComponent<Image>();
             image.Sprite = Puff;
-            image.Color = Smoke;
+            image.Color = Smoke with { A = 0 };
             image.RaycastTarget = false;
             double angle = (2 * Math.PI * i / PUFF_COUNT) + 0.3;
             effect._puffs.Add((puff, image, new Vector2((float)Math.Cos(angle), (float)Math.Sin(angle) * 0.6f)));
         }
 
+        rect.SceneObject.AddComponent<Animator>().Controller = States.Value;
         rect.SceneObject.AddComponent<Sparkle>();
         rect.SceneObject.SetActive(false);
         return rect.SceneObject;
     }
 
-    /// <summary>Plays once at <paramref name="speed"/> (1.4 fast, 0.6 normal); a new play restarts it.</summary>
-    public void Play(float speed)
+    // Out fast, then hang and fade, over the state's play; nothing shows outside it.
+    protected override void LateUpdate()
     {
-        StopRoutine(_playing);
-        _playing = StartRoutine(PlayRoutine(SECONDS_AT_SPEED_ONE / Math.Max(0.05f, speed)));
+        Animator? animator = GetComponent<Animator>();
+        bool playing = animator?.CurrentStateName == SMOKE_TRIGGER;
+        float t = playing ? Math.Clamp(animator!.NormalizedTime, 0, 1) : 1;
+        float swell = 1 - ((1 - t) * (1 - t));
+        foreach ((RectTransform rect, Image image, Vector2 direction) in _puffs)
+        {
+            rect.AnchoredPosition = direction * SPREAD * swell;
+            float scale = 0.4f + (0.9f * swell);
+            rect.LocalScale = new Vector3(scale, scale, 1);
+            image.Color = Smoke with { A = playing ? Smoke.A * Math.Clamp((1 - t) * 1.6f, 0, 1) : 0 };
+        }
     }
 
-    private IEnumerator PlayRoutine(float seconds)
+    // Idle until the trigger; one play of the puff, whose end the map hears, then idle again.
+    private static AnimatorController BuildStates()
     {
-        float t = 0;
-        while (t < 1)
-        {
-            t = Math.Min(1, t + (Engine.Timing.Time.DeltaTime / seconds));
-
-            // Out fast, then hang and fade.
-            float swell = 1 - ((1 - t) * (1 - t));
-            foreach ((RectTransform rect, Image image, Vector2 direction) in _puffs)
-            {
-                rect.AnchoredPosition = direction * SPREAD * swell;
-                float scale = 0.4f + (0.9f * swell);
-                rect.LocalScale = new Vector3(scale, scale, 1);
-                image.Color = Smoke with { A = Smoke.A * Math.Clamp((1 - t) * 1.6f, 0, 1) };
-            }
-
-            yield return null;
-        }
-
-        _playing = null;
-        GetComponent<Sparkle>()?.HandleAnimationComplete();
+        var states = new AnimatorController("BusinessSmoke") { DefaultStateName = Animator.IdleStateName };
+        states.AddTrigger(SMOKE_TRIGGER);
+        states.AddState(Animator.IdleStateName, Animator.DefaultStateLength, loop: true);
+        states.AddState(SMOKE_TRIGGER, SECONDS_AT_SPEED_ONE).AddBehaviour(new SparkleBehaviour()).AddTransition(Animator.IdleStateName).AfterExitTime(1f);
+        states.AddAnyStateTransition(SMOKE_TRIGGER).WhenTrigger(SMOKE_TRIGGER).CanTransitionToSelf = false;
+        return states;
     }
 }

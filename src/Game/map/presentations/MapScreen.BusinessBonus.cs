@@ -50,34 +50,46 @@ public partial class MapScreen
 
         yield return WaitForEndOfFrame.Instance;
         yield return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(perk, multiplier, oldMultiplier, done)),
-            timer => timer.PlayPermanentBonus(perk, multiplier, oldMultiplier, false, false)));
+            // The band carries the floating text's own figures: whole numbers alone would read "x1 > x1" for a 1.1 to 1.2 bonus.
+            timer => timer.PlayPermanentBonus(perk, multiplier, oldMultiplier, true, false)));
         yield return WaitForEndOfFrame.Instance;
         _upgradeFloatingTextCoroutine = null;
         InvokeMapScreenSequenceComplete();
     }
 
     /// <summary>
-    /// The list form: one floating multiplier per perk of <paramref name="character"/> over the panel's
-    /// building, each with the timer's bonus (fast when <paramref name="playBonusAnimFast"/>), then, with
-    /// <paramref name="playSmokeAnim"/>, the panel's smoke.
+    /// The list form: one floating multiplier per perk over the panel's building, each with the timer's
+    /// bonus (fast when <paramref name="playBonusAnimFast"/>), then, with <paramref name="playSmokeAnim"/>,
+    /// the panel's smoke. The figures are <paramref name="character"/>'s; without one (a renovation) they
+    /// are those of the player's business of the panel.
     /// </summary>
-    public Routine ShowUpgradeFloatingText(IReadOnlyList<UpgradePerkType> upgradePerkTypes, MapPanelItem mapPanel, Character character, bool playSmokeAnimFast, bool playSmokeAnim, bool playBonusAnimFast)
+    public Routine ShowUpgradeFloatingText(IReadOnlyList<UpgradePerkType> upgradePerkTypes, MapPanelItem mapPanel, Character? character, bool playSmokeAnimFast, bool playSmokeAnim, bool playBonusAnimFast)
     {
         ArgumentNullException.ThrowIfNull(upgradePerkTypes);
         ArgumentNullException.ThrowIfNull(mapPanel);
-        ArgumentNullException.ThrowIfNull(character);
         StopRoutine(_upgradeFloatingTextCoroutine);
         return _upgradeFloatingTextCoroutine = StartRoutine(FloatingTexts(upgradePerkTypes, mapPanel, character, playSmokeAnimFast, playSmokeAnim, playBonusAnimFast));
     }
 
-    private IEnumerator FloatingTexts(IReadOnlyList<UpgradePerkType> perks, MapPanelItem mapPanel, Character character, bool playSmokeAnimFast, bool playSmokeAnim, bool playBonusAnimFast)
+    private IEnumerator FloatingTexts(IReadOnlyList<UpgradePerkType> perks, MapPanelItem mapPanel, Character? character, bool playSmokeAnimFast, bool playSmokeAnim, bool playBonusAnimFast)
     {
         InvokeMapScreenSequenceStarted();
+        SmokeObject().Transform.Position = SmokeLocation(mapPanel);
+        Business? business = character is null ? mapPanel.business : null;
         foreach (UpgradePerkType perk in perks)
         {
             yield return WaitForEndOfFrame.Instance;
-            yield return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(character, perk, done)),
-                timer => timer.PlayPermanentBonus(character, perk, playBonusAnimFast)));
+            if (character is not null)
+            {
+                yield return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(character, perk, done)),
+                    timer => timer.PlayPermanentBonus(character, perk, playBonusAnimFast)));
+            }
+            else if (business is not null)
+            {
+                businessPresentationSteps.Add("floating text " + perk);
+                yield return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(business, perk, done)),
+                    timer => timer.PlayPermanentBonus(business, perk, playBonusAnimFast)));
+            }
         }
 
         yield return WaitForEndOfFrame.Instance;

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using System.Collections;
 using System.Numerics;
 using Engine.Objects;
@@ -65,13 +66,30 @@ public partial class MapScreen
             smoke.Transform.Position = SmokeLocation(mapPanel);
         }
 
+        Animator? animator = smoke.GetComponent<Animator>();
+        animator?.Speed = playFast ? FAST_SMOKE_ANIMATION_SPEED : _initialSmokeAnimationSpeed;
         AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.smokeEffect?.asset, SMOKE_VOLUME_SCALE);
-        businessSmokeAnimatorActive = true;
         smoke.SetActive(true);
         Sparkle marker = smoke.GetComponent<Sparkle>() ?? smoke.AddComponent<Sparkle>();
-        marker.onAnimationComplete = BusinessSparkleDone;
-        smoke.GetComponent<BusinessSmokeEffect>()?.Play(playFast ? FAST_SMOKE_ANIMATION_SPEED : _initialSmokeAnimationSpeed);
+        if (animator is not null)
+        {
+            businessSmokeAnimatorActive = true;
+            RestartOneShot(animator, marker, BusinessSmokeEffect.SMOKE_TRIGGER);
+            marker.onAnimationComplete = BusinessSparkleDone;
+            animator.SetTrigger(BusinessSmokeEffect.SMOKE_TRIGGER);
+        }
+
         businessPresentationSteps.Add("smoke");
+    }
+
+    // A one-shot that is asked for again while it plays starts over, and only the new play's end is reported.
+    private static void RestartOneShot(Animator animator, Sparkle marker, string state)
+    {
+        if (animator.CurrentStateName == state)
+        {
+            marker.onAnimationComplete = null;
+            animator.Play(Animator.IdleStateName);
+        }
     }
 
     public void BusinessSparkleDone()
@@ -266,19 +284,17 @@ public partial class MapScreen
 
         // Each perk's new multiplier floats up over the dimmed map; then the old building disappears in
         // the smoke, the dim lifts and the new one stands when the smoke clears.
-        Vector3 textAt = FloatingTextPosition(panel);
-        foreach (UpgradePerkType perk in business.GetUpgradePerkTypes())
+        ShowUpgradeFloatingText([.. business.GetUpgradePerkTypes()], panel, null, false, true, false);
+        while (isFloatingTextActive())
         {
-            businessPresentationSteps.Add("floating text " + perk);
-            yield return StartRoutine(FloatingTextWithTimerBonus(panel, ShowFloatingText(textAt, (text, done) => text.Run(business, perk, done)),
-                timer => timer.PlayPermanentBonus(business, perk, false)));
+            yield return null;
         }
 
-        yield return WaitForEndOfFrame.Instance;
-        PlayBusinessSmoke(false, panel);
         RemovePanelDim();
         panel.FinishUpgradeArt();
         SetBusinessPayoutOverride(business, 0);
+        callGoalReadyOnScreenEnter = true;
+        goalDisplay.Setup();
         yield return WaitForEndOfFrame.Instance;
         HideAllMapPanelHudElements(false, false);
         notificationsPanel.ShowArrows(true);

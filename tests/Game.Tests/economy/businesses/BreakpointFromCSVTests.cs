@@ -93,5 +93,12 @@ public sealed class BreakpointFromCSVTests : IDisposable
 
     private sealed class PlayStoryAction : UnlockAction
     {
+        public override void Perform()
+        {
+        }
+
+        public override void Undo()
+        {
+        }
     }
 }

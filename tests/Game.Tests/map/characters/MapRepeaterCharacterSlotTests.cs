@@ -1,3 +1,5 @@
+using Engine.Animation;
+using Engine.Objects;
 using Engine.UI;
 
 namespace Game.Tests.Map.Characters;
@@ -72,6 +74,27 @@ public sealed class MapRepeaterCharacterSlotTests : IDisposable
 
         panel.CleanupCharacters();
         Assert.Equal(0, _f.Notifications.count);
+    }
+
+    // A ready repeater's figure switches to its ready state without a word in the log; the same switch on a
+    // slot that has no figure in its container is a fault, and the log names the container.
+    [Fact]
+    public void A_ready_repeater_s_figure_turns_ready_quietly_and_a_slot_without_a_figure_logs_its_missing_animator()
+    {
+        _f.Own(_courier);
+        MapRepeaterCharacterSlot slot = Slot(_f.Panel());
+
+        Animator figure = slot.characterContainer!.GetChild(0).SceneObject.GetComponentInChildren<Animator>(true)!;
+        Assert.True(figure.GetBool(slot.ReadyToCollectStateID));
+        _f.NoErrors();
+
+        RectTransform empty = RectTransform.Create("EmptySlot", slot.Transform.Parent);
+        MapRepeaterCharacterSlot bare = empty.SceneObject.AddComponent<MapRepeaterCharacterSlot>();
+        bare.BindSlot(RectTransform.Create("EmptyContainer", empty), null);
+        bare.UpdateRepeaterAnimation(bare.ReadyToCollectStateID, MapRepeaterCharacterSlot.READY_TO_COLLECT);
+
+        string logged = Assert.Single(_f.Side.Business.Host.Log.Errors).ToString();
+        Assert.Contains("#Repeaters# animator is null for: EmptyContainer", logged, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -14,6 +14,8 @@ public sealed class MapRepeaterConnectorsControllerTests : IDisposable
     {
         RectTransform rect = RectTransform.Create(data.Name, parent);
         RectTransform container = RectTransform.Create("CharacterContainer", rect);
+        // These repeaters have no skin to place: the figure stands in the container as a template's would.
+        RepeaterFigureLook.Ensure(RectTransform.Create("Figure", container).SceneObject);
         MapRepeaterCharacterSlot slot = rect.SceneObject.AddComponent<MapRepeaterCharacterSlot>();
         slot.BindSlot(container, null);
         slot.Setup(data, false);

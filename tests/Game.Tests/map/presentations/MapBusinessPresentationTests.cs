@@ -163,9 +163,10 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.Equal(1, art.shownLevel);
         Assert.True(panel.timer.payoutDisplayOverride > 0);
 
-        // The multipliers first, then the smoke in which the new building stands, without the dim.
+        // The multipliers first, then the smoke in which the new building stands; the dim lifts as the smoke rises.
         RunWhile(() => !Map.businessSmokeAnimatorActive);
-        Assert.Null(Map.presentationDim);
+        RunWhile(() => Map.presentationDim is not null, 2);
+        Assert.True(Map.businessSmokeAnimatorActive);
         Assert.False(DimScreen.IsActive());
         Frames(1);
         Assert.Equal(2, art.shownLevel);
@@ -303,6 +304,51 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(Manager.hideHudOnMap);
         Assert.Equal((true, true, true, true), (Map.goalDisplay.SceneObject.ActiveSelf, Map.isMultiplierButtonShown, HudManager.instance.isTopHudShown, HudManager.instance.isBottomHudShown));
         Assert.False(panel._inSparkleSequence);
+    }
+
+    // The smoke is an animator's one-shot: its speed says how fast it plays (1.4 fast, 0.6 normal), its
+    // "SmokeUpgrade" state's end is what the map hears, and asking again while it plays starts it over.
+    [Theory]
+    [InlineData(true, 1.4f)]
+    [InlineData(false, 0.6f)]
+    public void The_smoke_plays_its_state_at_the_asked_speed_and_ends_when_the_state_does(bool fast, float speed)
+    {
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[0])!;
+        Map.PlayBusinessSmoke(fast, panel);
+        Frames(1);
+        Engine.Animation.Animator smoke = (HudManager.instance.effectsContainer?.SceneObject.GetComponentsInChildren<BusinessSmokeEffect>(true) ?? [])
+            .Concat(Map.SceneObject.GetComponentsInChildren<BusinessSmokeEffect>(true)).First().GetComponent<Engine.Animation.Animator>()!;
+        Assert.Equal(speed, smoke.Speed, 3);
+        Assert.Equal(BusinessSmokeEffect.SMOKE_TRIGGER, smoke.CurrentStateName);
+        Assert.True(Map.businessSmokeAnimatorActive);
+
+        // Half way through, a second puff starts the state over; the first one's end is not reported.
+        int half = (int)(BusinessSmokeEffect.SECONDS_AT_SPEED_ONE / speed * 30 / 2);
+        Frames(half);
+        Map.PlayBusinessSmoke(fast, panel);
+        Frames(half + 2);
+        Assert.True(Map.businessSmokeAnimatorActive);
+
+        RunWhile(() => Map.businessSmokeAnimatorActive, 120);
+        Assert.False(smoke.SceneObject.ActiveSelf);
+    }
+
+    // The band over the timer and the floating text show one change: a bonus from 1.1 to 1.25 reads so in both.
+    [Theory]
+    [InlineData(4d, 2d, "x2", "x4")]
+    [InlineData(1.25d, 1.1d, "x1.1", "x1.25")]
+    public void A_business_bonus_band_over_the_timer_shows_the_floating_text_s_own_figures(double multiplier, double oldMultiplier, string oldText, string newText)
+    {
+        MapPanelItem panel = Map.GetMapPanelItem(_businesses[1])!;
+        Manager.ShowScreen(ScreenID.BusinessUpgrade);
+        Frames(2);
+
+        Manager.StartRoutine(Manager.PlayBusinessBonusSequence(panel.business!, UpgradePerkType.TimerReduction, multiplier, oldMultiplier));
+        RunWhile(() => Map.revealFloatingTexts.Count == 0);
+
+        Assert.Equal(oldText + " > " + newText, Map.revealFloatingTexts.Single());
+        Assert.Equal((oldText, newText), (panel.timer!.oldPermanentMultiplierText!.Text, panel.timer.permanentMultiplierText!.Text));
+        RunWhile(() => Manager.inBusinessSparkleSequence);
     }
 
     [Fact]
