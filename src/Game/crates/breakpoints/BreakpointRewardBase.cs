@@ -100,6 +100,13 @@ public abstract class BreakpointRewardBase : Behaviour
 
     protected virtual IEnumerator Move()
     {
+        // Over the HUD for the flight (its effects layer, where loot flies too), so the bars and buttons it
+        // flies to do not hide it on the way.
+        if (HudManager.instance?.effectsContainer is { } layer && layer.Exists() && layer.SceneObject.ActiveInHierarchy)
+        {
+            Transform.SetParent(layer, true);
+        }
+
         animator?.SetTrigger(SCALE_DOWN_TRIGGER);
         Vector3 start = Transform.Position;
         if (FlightTarget() is { } end)
