@@ -129,6 +129,9 @@ public sealed class TimerGlowView : Behaviour
 
     public float strength { get; set; } = 0.6f;
 
+    /// <summary>A looping state flashes once a cycle for as long as it plays.</summary>
+    public bool loop { get; set; }
+
     protected override void Update()
     {
         if (image is null || GetComponent<Animator>() is not { } glow)
@@ -136,7 +139,8 @@ public sealed class TimerGlowView : Behaviour
             return;
         }
 
-        float alpha = Array.IndexOf(states, glow.CurrentStateName) >= 0 ? strength * MathF.Sin(MathF.PI * Math.Clamp(glow.NormalizedTime, 0, 1)) : 0;
+        float t = loop ? glow.NormalizedTime - MathF.Floor(glow.NormalizedTime) : Math.Clamp(glow.NormalizedTime, 0, 1);
+        float alpha = Array.IndexOf(states, glow.CurrentStateName) >= 0 ? strength * MathF.Sin(MathF.PI * t) : 0;
         image.Color = image.Color.WithAlpha(alpha);
     }
 }
