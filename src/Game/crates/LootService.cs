@@ -93,8 +93,8 @@ public static partial class LootService
         return count;
     }
 
-    /// <summary>Stops every queued and playing sequence; their rewards stay granted and the HUD shows them whole.</summary>
-    public static void InterruptAllBreakpointSequences()
+    // Stops every queued and playing sequence; their rewards stay granted and the HUD shows them whole.
+    private static void InterruptAll()
     {
         foreach ((ILootSequenceOwner owner, Queue<BreakpointSequenceData> queue) in Queues)
         {

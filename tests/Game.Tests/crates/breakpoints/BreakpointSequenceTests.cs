@@ -190,7 +190,7 @@ public sealed class BreakpointSequenceTests : IDisposable
         int completions = 0;
         reward.onComplete += () => completions++;
 
-        LootService.InterruptAllBreakpointSequences();
+        LootService.InterruptBreakpointSequences();
         Seconds(3);
 
         Assert.Equal(0, HeldBackLiquor);
@@ -270,7 +270,7 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, shown, Kestrelwick.Core.FormattingUtilities.GetSymbol(amount, true)), BreakpointCurrencyReward.AmountText(currency, amount));
 
     /// <summary>An owner whose own part of a sequence takes <see cref="PLAY_SECONDS"/>; it records what it was asked to play.</summary>
-    private sealed class RecordingOwner : Behaviour, ILootSequenceOwner
+    internal sealed class RecordingOwner : Behaviour, ILootSequenceOwner
     {
         public const float PLAY_SECONDS = 0.5f;
 
