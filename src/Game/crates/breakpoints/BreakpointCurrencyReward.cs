@@ -73,6 +73,9 @@ public sealed class BreakpointCurrencyReward : BreakpointRewardBase
         }
     }
 
+    protected override string TriggerId(BreakpointSequenceData? breakpointSequence) =>
+        "BREAKPOINT " + (breakpointSequence?.rewardIsCash == true ? "CASH" : "LIQUOR") + " CONSTRUCT";
+
     // Cash does not fly: it bursts into loot, held back from the counter until the last coin lands.
     protected override void OnTriggerComplete()
     {

@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Routines;
 using Engine.UI;
 using Kestrelwick.Core;
+using Kestrelwick.Services;
 
 namespace Features.Crates;
 
@@ -18,6 +19,7 @@ public abstract class BreakpointRewardBase : Behaviour
     public const string SCALE_DOWN_TRIGGER = "ScaleDown";
 
     private Routine? _moveRoutine;
+    private TimerService.TimerEventRequest? _eventTrigger;
     private double _delayEnd = double.MaxValue;
     private bool _completed;
     private bool _isPendingMove;
@@ -39,6 +41,9 @@ public abstract class BreakpointRewardBase : Behaviour
 
     public bool isMoving => _moveRoutine is not null;
 
+    /// <summary>The timer service's trigger of the delay; none once it fired or was cancelled, or without a timer service.</summary>
+    public TimerService.TimerEventRequest? eventTrigger => _eventTrigger;
+
     public void Setup(BreakpointSequenceData breakpointSequence)
     {
         ArgumentNullException.ThrowIfNull(breakpointSequence);
@@ -54,7 +59,7 @@ public abstract class BreakpointRewardBase : Behaviour
     /// <summary>Stops the delay and the flight and reports the presentation over.</summary>
     public void InterruptSequence()
     {
-        _delayEnd = double.MaxValue;
+        CancelDelay();
         if (_moveRoutine is not null)
         {
             StopRoutine(_moveRoutine);
@@ -75,8 +80,26 @@ public abstract class BreakpointRewardBase : Behaviour
         onComplete?.Invoke();
     }
 
-    // The delay is kept on the game clock, so it runs on while the object is hidden.
-    protected virtual void CreateTrigger(BreakpointSequenceData? breakpointSequence) => _delayEnd = Engine.Timing.Time.TimeSinceStart + actionDelay;
+    // The delay is a trigger of the timer service, so it runs on while the object is hidden and shows among
+    // the developer panel's requests under its id; without a timer service the game clock keeps it.
+    protected virtual void CreateTrigger(BreakpointSequenceData? breakpointSequence)
+    {
+        CancelDelay();
+        if (TimerService.instance is { } timers)
+        {
+            DateTime now = timers.now;
+            _eventTrigger = timers.CreateTrigger(now, now.AddSeconds(actionDelay), HandleTriggerFired, false);
+            _eventTrigger.id = TriggerId(breakpointSequence);
+        }
+        else
+        {
+            _delayEnd = Engine.Timing.Time.TimeSinceStart + actionDelay;
+        }
+    }
+
+    /// <summary>The delay trigger's id: the card and shard objects name the sequence item's reward.</summary>
+    protected virtual string TriggerId(BreakpointSequenceData? breakpointSequence) =>
+        "BREAKPOINT CARD CONSTRUCT: " + (breakpointSequence?.crateReward?.GetRewardName() ?? "");
 
     protected abstract void OnSetup(BreakpointSequenceData breakpointSequence);
 
@@ -156,4 +179,23 @@ public abstract class BreakpointRewardBase : Behaviour
     }
 
     protected override void OnDestroy() => InterruptSequence();
+
+    private void HandleTriggerFired()
+    {
+        _eventTrigger = null;
+        if (this.Exists() && !_completed)
+        {
+            OnTriggerComplete();
+        }
+    }
+
+    private void CancelDelay()
+    {
+        _delayEnd = double.MaxValue;
+        if (_eventTrigger is { } trigger)
+        {
+            TimerService.instance?.CancelTrigger(trigger);
+            _eventTrigger = null;
+        }
+    }
 }

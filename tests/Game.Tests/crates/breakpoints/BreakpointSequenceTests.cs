@@ -88,6 +88,37 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.DoesNotContain(sequence, LootService.currentSequences);
     }
 
+    // The delay is the timer service's trigger, named for what the reward is, and an interrupt takes it out.
+    [Fact]
+    public void The_delay_is_a_named_timer_trigger_that_an_interrupt_cancels()
+    {
+        Kestrelwick.Services.TimerService.ResetForTests();
+        if (Kestrelwick.Services.TimerService.instance is null)
+        {
+            new SceneObject("Timers").AddComponent<Kestrelwick.Services.TimerService>().Initialize();
+        }
+
+        Kestrelwick.Services.TimerService timers = Kestrelwick.Services.TimerService.instance!;
+        try
+        {
+            BreakpointSequenceData sequence = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(30)]));
+            BreakpointRewardBase reward = sequence.rewardObject!;
+            Kestrelwick.Services.TimerService.TimerEventRequest trigger = reward.eventTrigger!;
+            Assert.Equal("BREAKPOINT LIQUOR CONSTRUCT", trigger.id);
+            Assert.Contains(trigger, timers.GetAllTimerEventRequests());
+
+            LootService.InterruptBreakpointSequences();
+
+            Assert.Null(reward.eventTrigger);
+            Assert.DoesNotContain(trigger, timers.GetAllTimerEventRequests());
+            Assert.Equal(0, HeldBackLiquor);
+        }
+        finally
+        {
+            Kestrelwick.Services.TimerService.ResetForTests();
+        }
+    }
+
     // The reward bows toward the world point beside the side its bar lies on, and lands exactly on the bar.
     [Theory]
     [InlineData(400f, 1f)]
