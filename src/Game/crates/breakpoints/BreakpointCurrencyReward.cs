@@ -54,13 +54,11 @@ public sealed class BreakpointCurrencyReward : BreakpointRewardBase
             return;
         }
 
-        Span<Vector2> own = stackalloc Vector2[4];
-        Span<Vector2> area = stackalloc Vector2[4];
-        rect.GetWorldCorners(own);
-        canvas.GetWorldCorners(area);
-        float width = area[2].X - area[0].X;
-        float objectWidth = own[2].X - own[0].X;
-        float centre = ((own[0].X + own[2].X) / 2) - ((area[0].X + area[2].X) / 2);
+        Engine.UI.Rect own = rect.GetWorldRect();
+        Engine.UI.Rect area = canvas.GetWorldRect();
+        float width = area.Width;
+        float objectWidth = own.Width;
+        float centre = own.Center.X - area.Center.X;
         float reach = Math.Abs(centre) + (objectWidth / 2);
         float inward = centre > 0 ? -1 : 1;
         if (reach > width / 2)

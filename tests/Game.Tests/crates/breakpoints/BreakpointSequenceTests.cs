@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Objects;
 using Engine.Routines;
+using Engine.UI;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;
 using static Game.Tests.Crates.CrateDrawTests;
@@ -86,6 +87,27 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.Equal(0, HeldBackLiquor);
         Assert.True(sequence.rewardObject.isComplete);
         Assert.DoesNotContain(sequence, LootService.currentSequences);
+    }
+
+    // A panel at the canvas's edge would show its reward half off the screen: it comes back inside, clear of the edge.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_reward_hanging_over_the_canvas_edge_is_pulled_back_inside_it(float side)
+    {
+        RectTransform canvas = RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        _f.Business.Frames(1, 0.05);
+        Engine.UI.Rect area = Kestrelwick.Core.RectTransformExtensions.GetWorldRect(canvas);
+        RectTransform panel = RectTransform.Create("Panel", canvas);
+        panel.Position = new System.Numerics.Vector3(area.Center.X + (side * area.Width / 2), area.Center.Y, 0);
+        RecordingOwner owner = panel.SceneObject.AddComponent<RecordingOwner>();
+
+        BreakpointSequenceData sequence = Assert.Single(LootService.PlayLootSequence(owner, [Liquor(30)]));
+        Engine.UI.Rect shown = Kestrelwick.Core.RectTransformExtensions.GetWorldRect((RectTransform)sequence.rewardObject!.Transform);
+
+        float gap = side > 0 ? area.X + area.Width - (shown.X + shown.Width) : shown.X - area.X;
+        Assert.Equal(((BreakpointCurrencyReward)sequence.rewardObject).insetPixels, gap, 2);
     }
 
     // The delay is the timer service's trigger, named for what the reward is, and an interrupt takes it out.
