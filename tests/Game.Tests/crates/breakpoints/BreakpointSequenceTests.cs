@@ -89,6 +89,29 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.DoesNotContain(sequence, LootService.currentSequences);
     }
 
+    // The loot service starts with its first sequence and says so once in the crash report's trail, again after a reset.
+    [Fact]
+    public void The_first_sequence_after_a_reset_leaves_the_service_breadcrumb_once()
+    {
+        var reporter = new Kestrelwick.Services.RecordingCrashReporter();
+        Kestrelwick.Services.BugSnagHelper.reporter = reporter;
+        Kestrelwick.Services.BugSnagHelper.Initialize(new Kestrelwick.Services.BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
+        try
+        {
+            LootService.PlayLootSequence(_owner, [Liquor(1), Liquor(2)]);
+            LootService.PlayLootSequence(_owner, [Liquor(3)]);
+            Assert.Equal(["[Service] Initializing LootService"], reporter.breadcrumbs);
+
+            LootService.Reset();
+            LootService.PlayLootSequence(_owner, [Liquor(4)]);
+            Assert.Equal(2, reporter.breadcrumbs.Count(b => b == "[Service] Initializing LootService"));
+        }
+        finally
+        {
+            Kestrelwick.Services.BugSnagHelper.ResetForTests();
+        }
+    }
+
     // A panel at the canvas's edge would show its reward half off the screen: it comes back inside, clear of the edge.
     [Theory]
     [InlineData(1f)]
