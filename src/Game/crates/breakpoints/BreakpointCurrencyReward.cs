@@ -102,17 +102,23 @@ public sealed class BreakpointCurrencyReward : BreakpointRewardBase
         base.OnTriggerComplete();
     }
 
+    // The bar's icon, where the currency is counted (the bar itself when it has none).
     protected override Vector3? FlightTarget() => currency switch
     {
-        UserData.Currency.RuvaRavav => HudManager.instance.rodoZiduBar?.Transform.Position,
-        UserData.Currency.Liquor => HudManager.instance.liquorBar?.Transform.Position,
+        UserData.Currency.RuvaRavav => HudManager.instance.rodoZiduBar is { } bar ? ((Engine.Objects.Transform?)bar.rodoziduIcon ?? bar.Transform).Position : null,
+        UserData.Currency.Liquor => HudManager.instance.liquorBar is { } bar ? ((Engine.Objects.Transform?)bar.liquorIcon ?? bar.Transform).Position : null,
         _ => throw new NotImplementedException("Currency type not supported " + currency),
     };
 
-    protected override void OnArrived()
+    protected override void OnReachingTarget()
     {
         ICurrencyBar? bar = currency == UserData.Currency.RuvaRavav ? HudManager.instance.rodoZiduBar : HudManager.instance.liquorBar;
         bar?.PlayGlow();
+    }
+
+    // Landed: the bar's sound, and the counter shows the whole amount.
+    protected override void OnArrived()
+    {
         AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
         AudioController.PlayOneShot(currency == UserData.Currency.RuvaRavav ? audio?.ruvaRavavHittingWallet.asset : audio?.liquorHittingWallet.asset, 1f);
         sequence?.ClearAnyOffsets();

@@ -18,7 +18,11 @@ public abstract class BreakpointRewardBase : Behaviour
 {
     public const string SCALE_DOWN_TRIGGER = "ScaleDown";
 
+    /// <summary>How long before the flight's end the target lights up.</summary>
+    public const float LANDING_SECONDS = 0.25f;
+
     private Routine? _moveRoutine;
+    private Routine? _flightRoutine;
     private TimerService.TimerEventRequest? _eventTrigger;
     private double _delayEnd = double.MaxValue;
     private bool _completed;
@@ -64,6 +68,12 @@ public abstract class BreakpointRewardBase : Behaviour
         {
             StopRoutine(_moveRoutine);
             _moveRoutine = null;
+        }
+
+        if (_flightRoutine is not null)
+        {
+            StopRoutine(_flightRoutine);
+            _flightRoutine = null;
         }
 
         InvokeOnComplete();
@@ -118,8 +128,13 @@ public abstract class BreakpointRewardBase : Behaviour
     /// <summary>Where the flight ends, in world space; null stays in place.</summary>
     protected abstract Vector3? FlightTarget();
 
+    /// <summary>A quarter of a second before the flight ends: the target lights up (and a card's knock sounds).</summary>
+    protected abstract void OnReachingTarget();
+
     /// <summary>The flight's end: the HUD takes the reward over.</summary>
-    protected abstract void OnArrived();
+    protected virtual void OnArrived()
+    {
+    }
 
     protected virtual IEnumerator Move()
     {
@@ -136,14 +151,15 @@ public abstract class BreakpointRewardBase : Behaviour
         {
             // The curve bows out to the side the target lies on.
             Vector3 control = end.X >= start.X ? Vector3.UnitX : -Vector3.UnitX;
-            yield return Auto.CurveToWorld(Transform, control, end, moveDuration);
-        }
-        else
-        {
-            yield return Auto.Wait(moveDuration);
+            _flightRoutine = StartRoutine(Auto.CurveToWorld(Transform, control, end, moveDuration));
         }
 
+        yield return new WaitForSeconds(Math.Max(0f, moveDuration - LANDING_SECONDS));
+        OnReachingTarget();
+        yield return new WaitForSeconds(Math.Min(moveDuration, LANDING_SECONDS));
+
         _moveRoutine = null;
+        _flightRoutine = null;
         OnArrived();
         if (sequence is not null)
         {

@@ -50,7 +50,7 @@ public partial class BreakpointShardReward : BreakpointRewardBase
 
     protected override Vector3? FlightTarget() => HudManager.instance?.GetScreenButtonTransfromForShardRewardType(rewardType)?.Position;
 
-    protected override void OnArrived()
+    protected override void OnReachingTarget()
     {
         switch (rewardType)
         {

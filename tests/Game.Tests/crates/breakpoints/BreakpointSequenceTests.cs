@@ -164,6 +164,38 @@ public sealed class BreakpointSequenceTests : IDisposable
         }
     }
 
+    // The bar lights up a quarter of a second before the liquor reaches its icon; only the landing shows the whole amount.
+    [Fact]
+    public void The_bar_lights_up_just_before_the_reward_lands_on_its_icon_and_the_amount_shows_on_landing()
+    {
+        var bar = new SceneObject("LiquorBar").AddComponent<LiquorsBar>();
+        RectTransform hud = RectTransform.Create("Hud");
+        hud.SceneObject.AddComponent<Canvas>();
+        RectTransform icon = RectTransform.Create("LiquorIcon", hud);
+        icon.Position = new System.Numerics.Vector3(250, 600, 0);
+        bar.liquorIcon = icon;
+        bar.liquorAnimator = HudGlow.Add(icon, CurrencyBar.GLOW_TRIGGER, Engine.Drawing.Color.White, new Sprite("Dot", new System.Numerics.Vector2(4, 4), SpriteShape.Plain), behind: false);
+        HudManager.instance.liquorBar = bar;
+        try
+        {
+            BreakpointSequenceData sequence = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(30)]));
+            BreakpointRewardBase reward = sequence.rewardObject!;
+
+            Seconds(reward.actionDelay + reward.moveDuration - BreakpointRewardBase.LANDING_SECONDS + 0.1);
+            Assert.Equal(CurrencyBar.GLOW_TRIGGER, bar.liquorAnimator.CurrentStateName);
+            Assert.Equal(-30, HeldBackLiquor);
+            Assert.True(reward.isMoving);
+
+            Seconds(BreakpointRewardBase.LANDING_SECONDS);
+            Assert.Equal(0, HeldBackLiquor);
+            Assert.False(reward.Exists());
+        }
+        finally
+        {
+            HudManager.instance.liquorBar = null;
+        }
+    }
+
     // The reward bows toward the world point beside the side its bar lies on, and lands exactly on the bar.
     [Theory]
     [InlineData(400f, 1f)]
