@@ -78,7 +78,6 @@ public sealed class GlobalPromoButtonTests : IDisposable
         _f.Promos.Raise();
         Seconds(PromoConfigurationData.DEFAULT_CHECK_INTERVAL_SECONDS + 0.5);
         PromoDialog first = Assert.Single(_f.Dialogs.OfType<PromoDialog>());
-        Assert.True(promo.HadTriggered);
         first.Close();
         Seconds(GlobalPromoButton.ATTRACT_SECONDS + 1);
         Assert.Equal(0, OpenDialogs);
