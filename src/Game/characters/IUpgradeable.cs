@@ -8,6 +8,9 @@ public interface IUpgradeable
 
     string GetDisplayName();
 
+    /// <summary>The picture on its cards: a character's default head, a costume's or a business's icon.</summary>
+    Engine.UI.Sprite? GetCardSprite();
+
     /// <summary>Binds the record to its configuration asset by its saved name.</summary>
     void Initialize();
 

@@ -12,7 +12,7 @@ public static partial class LootService
             return;
         }
 
-        InterruptAllBreakpointSequences();
+        InterruptAll();
     }
 
     /// <summary>

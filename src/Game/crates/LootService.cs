@@ -17,6 +17,7 @@ public static partial class LootService
     private static readonly Dictionary<ILootSequenceOwner, Queue<BreakpointSequenceData>> Queues = [];
     private static readonly HashSet<ILootSequenceOwner> Playing = [];
     private static readonly List<BreakpointSequenceData> Current = [];
+    private static bool _started;
 
     // The sequence each owner is playing, from its start until it reports its end; it still holds its place in the owner's queue.
     private static readonly Dictionary<ILootSequenceOwner, BreakpointSequenceData> Showing = [];
@@ -26,17 +27,25 @@ public static partial class LootService
 
     /// <summary>Grants every item it can with modifier 1 and queues the sequences of those it granted, in order.</summary>
     public static List<BreakpointSequenceData> PlayLootSequence(ILootSequenceOwner? owner, IReadOnlyList<CrateItemData?> items) =>
-        PlayBreakpointSequence(owner, items, 1, 1);
+        GenerateLootSequences(owner, items, 1, 1);
 
     /// <summary>
     /// The same for a breakpoint: <paramref name="breakpointLevel"/> is the analytics item amount and
     /// <paramref name="breakpointModifier"/> the payout multiplier the owner shows.
     /// </summary>
-    public static List<BreakpointSequenceData> PlayBreakpointSequence(ILootSequenceOwner? owner, IReadOnlyList<CrateItemData?> items, int breakpointLevel, double breakpointModifier)
+    public static List<BreakpointSequenceData> PlayBreakpointSequence(ILootSequenceOwner? owner, IReadOnlyList<CrateItemData?> items, int breakpointLevel, double breakpointModifier) =>
+        GenerateLootSequences(owner, items, breakpointLevel, breakpointModifier);
+
+    /// <summary>
+    /// One sequence per item it can grant (making it grants the item), placed in its batch among those granted,
+    /// and each queued for the owner.
+    /// </summary>
+    public static List<BreakpointSequenceData> GenerateLootSequences(ILootSequenceOwner? owner, IReadOnlyList<CrateItemData?> items, int itemAmount, double breakpointModifier)
     {
         ArgumentNullException.ThrowIfNull(items);
 
-        // A random item that drew nothing is no reward, as a null entry is not.
+        // A random item that drew nothing is no reward, as a null entry is not; the batch's positions count
+        // only what is granted, so every batch of two or more has its end.
         List<CrateItemData> grantable = [.. items.Where(item => item is not null && !item.isRandom && CanGrant(item)).Select(item => item!)];
         var sequences = new List<BreakpointSequenceData>(grantable.Count);
         for (int i = 0; i < grantable.Count; i++)
@@ -45,31 +54,44 @@ public static partial class LootService
                 : i == 0 ? BreakpointSequenceData.RewardQueueType.Start
                 : i == grantable.Count - 1 ? BreakpointSequenceData.RewardQueueType.End
                 : BreakpointSequenceData.RewardQueueType.Middle;
-            sequences.Add(new BreakpointSequenceData(owner, breakpointModifier, grantable[i], breakpointLevel, position));
+            sequences.Add(new BreakpointSequenceData(owner, breakpointModifier, grantable[i], itemAmount, position));
         }
 
-        if (owner is not null && sequences.Count > 0)
+        foreach (BreakpointSequenceData sequence in sequences)
         {
-            // A soft reboot drops the owners of these queues: the queues go with them.
-            Resetter.Instance.RegisterForReset();
-            if (!Queues.TryGetValue(owner, out Queue<BreakpointSequenceData>? queue))
-            {
-                queue = new Queue<BreakpointSequenceData>();
-                Queues[owner] = queue;
-            }
-
-            foreach (BreakpointSequenceData sequence in sequences)
-            {
-                queue.Enqueue(sequence);
-            }
-
-            if (Playing.Add(owner))
-            {
-                PlayNext(owner);
-            }
+            EnqueueBreakpointSequence(sequence);
         }
 
         return sequences;
+    }
+
+    /// <summary>Queues the sequence for its owner, which starts playing when it was idle; none, or one without an owner, is ignored.</summary>
+    public static void EnqueueBreakpointSequence(BreakpointSequenceData? sequence)
+    {
+        if (sequence?.owner is not { } owner)
+        {
+            return;
+        }
+
+        if (!_started)
+        {
+            _started = true;
+            Kestrelwick.Services.BugSnagHelper.LogBreadCrumb("[Service] Initializing LootService");
+        }
+
+        // A soft reboot drops the owners of these queues: the queues go with them.
+        Resetter.Instance.RegisterForReset();
+        if (!Queues.TryGetValue(owner, out Queue<BreakpointSequenceData>? queue))
+        {
+            queue = new Queue<BreakpointSequenceData>();
+            Queues[owner] = queue;
+        }
+
+        queue.Enqueue(sequence);
+        if (Playing.Add(owner))
+        {
+            StartBreakpointSequence(owner);
+        }
     }
 
     /// <summary>The sequences of that owner still waiting their turn.</summary>
@@ -93,8 +115,8 @@ public static partial class LootService
         return count;
     }
 
-    /// <summary>Stops every queued and playing sequence; their rewards stay granted and the HUD shows them whole.</summary>
-    public static void InterruptAllBreakpointSequences()
+    // Stops every queued and playing sequence; their rewards stay granted and the HUD shows them whole.
+    private static void InterruptAll()
     {
         foreach ((ILootSequenceOwner owner, Queue<BreakpointSequenceData> queue) in Queues)
         {
@@ -119,13 +141,15 @@ public static partial class LootService
     /// <summary>Forgets every queue (a reset of the game).</summary>
     public static void Reset()
     {
+        _started = false;
         Queues.Clear();
         Playing.Clear();
         Showing.Clear();
         Current.Clear();
     }
 
-    private static void PlayNext(ILootSequenceOwner owner)
+    // The owner plays its queue one sequence at a time, the map's pause between two.
+    private static void StartBreakpointSequence(ILootSequenceOwner owner)
     {
         if (!Queues.TryGetValue(owner, out Queue<BreakpointSequenceData>? queue) || queue.Count == 0)
         {
@@ -158,7 +182,7 @@ public static partial class LootService
 
         if (Playing.Contains(owner))
         {
-            PlayNext(owner);
+            StartBreakpointSequence(owner);
         }
     }
 

@@ -5,9 +5,9 @@ using Features.Crates;
 using Kestrelwick.Content;
 
 /// <summary>
-/// Dresses a map reward built in code with the art settings' pictures: the card backing, and on it the
-/// icon of the screen the cards or shards go to. A currency reward takes its picture itself. The reward
-/// pops in when it appears.
+/// Dresses a map reward built in code with its own pictures: the card back of its kind and rarity, and on it
+/// the picture of what the cards or shards are of (the art settings' generic ones when it has none). A
+/// currency reward takes its picture itself. The reward pops in when it appears.
 /// </summary>
 public sealed class BreakpointRewardArt : Behaviour
 {
@@ -49,8 +49,14 @@ public sealed class BreakpointRewardArt : Behaviour
             return;
         }
 
-        BreakpointCardReward? cardReward = GetComponent<BreakpointCardReward>();
-        if (backing is not null && (cardReward?.cardBack ?? art.characterUnlockCardBacking) is { } card)
+        BreakpointRewardBase? reward = GetComponent<BreakpointRewardBase>();
+        Sprite? ownBack = reward switch
+        {
+            BreakpointCardReward cards => cards.cardBack,
+            BreakpointShardReward shards => shards.cardBack,
+            _ => null,
+        };
+        if (backing is not null && (ownBack ?? art.characterUnlockCardBacking) is { } card)
         {
             backing.Sprite = card;
             backing.Type = ImageType.Sliced;
@@ -59,8 +65,13 @@ public sealed class BreakpointRewardArt : Behaviour
 
         if (icon is not null)
         {
-            switch (GetComponent<BreakpointRewardBase>())
+            switch (reward)
             {
+                case BreakpointShardReward { cardIcon: { } own }:
+                    icon.Sprite = own;
+                    icon.Color = Color.White;
+                    icon.PreserveAspect = true;
+                    break;
                 case BreakpointShardReward when art.seasonPassGenericShardIcon is { } shard:
                     icon.Sprite = shard;
                     icon.Color = Color.White;

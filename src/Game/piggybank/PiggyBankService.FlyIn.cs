@@ -15,7 +15,7 @@ public sealed partial class PiggyBankService
     /// <summary>The fly-in showing now; none between presentations.</summary>
     public RewardsPresenterController? ActiveRewardsPresenter { get; private set; }
 
-    private async BclTask ShowPointsFlyIn(int points)
+    private async BclTask CreateRewardEffect(uint rewardsGivenToPlayer)
     {
         if (_piggyBankDependencyManagerSO is not { } deps || deps.GetPiggyBankButton() is not { IsAlive: true } button || button.EventCurrencyImageRectTransform is not { } icon)
         {
@@ -28,6 +28,7 @@ public sealed partial class PiggyBankService
         CancellationToken token = cts.Token;
         RewardsPresenterController? presenter = null;
         ScreenManager? screens = ScreenManager.instance;
+        // Leaving the map stops the icons at once, as the transition starts.
         void StopWhenTheMapIsLeft(ScreenID from, ScreenID to)
         {
             if (to != ScreenID.Map)
@@ -47,10 +48,10 @@ public sealed partial class PiggyBankService
             var target = new Vector3(bounds.X + (bounds.Width / 2), bounds.Y + (bounds.Height / 2), 0);
             if (screens is not null)
             {
-                screens.onScreenTransitionFinished += StopWhenTheMapIsLeft;
+                screens.onScreenTransitionStarted += StopWhenTheMapIsLeft;
             }
 
-            presenter.DisplayRewards((uint)Math.Max(points, 0), target, deps.GetEventSoftCurrencySprite());
+            presenter.DisplayRewards(rewardsGivenToPlayer, target, deps.GetEventSoftCurrencySprite());
             await Awaitable.WaitUntilAsync(() => !presenter.DisplayingRewards, token);
         }
         catch (OperationCanceledException)
@@ -64,7 +65,7 @@ public sealed partial class PiggyBankService
         {
             if (screens is not null)
             {
-                screens.onScreenTransitionFinished -= StopWhenTheMapIsLeft;
+                screens.onScreenTransitionStarted -= StopWhenTheMapIsLeft;
             }
 
             if (presenter is { IsAlive: true })

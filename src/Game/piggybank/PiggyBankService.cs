@@ -101,7 +101,7 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
         deps.SaveUserData();
         SendFillActionTelvaneEvent(contributingSource, added);
         PiggyBankActionsManager?.InvokeOnPointsAddedToProgression();
-        _ = ShowPointsFlyIn(added);
+        _ = CreateRewardEffect((uint)Math.Max(added, 0));
         if (IsMaxCapacityReached() && CurrentState != PiggyBankStates.ReadyToPurchase)
         {
             progress.timestampTimerStartedInSeconds = new DateTimeOffset(DateTime.SpecifyKind(Engine.Timing.Time.UtcNow, DateTimeKind.Utc)).ToUnixTimeSeconds();

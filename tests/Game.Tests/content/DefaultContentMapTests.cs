@@ -18,7 +18,11 @@ public sealed class DefaultContentMapTests : IDisposable
         Assert.True(_game.RunLoad(), "the default content did not load");
     }
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        ProgressDataSource.Clear();
+        _game.Dispose();
+    }
 
     private MapPanelMappings Mappings => _game.Manager.mapConfigurationData!.mapPanelMappings;
 
@@ -91,6 +95,37 @@ public sealed class DefaultContentMapTests : IDisposable
         Assert.NotNull(back);
         Assert.Same(character.GetDisplayIcon(), art.icon!.Sprite);
         Assert.Same(back, art.backing!.Sprite);
+    }
+
+    // A shard reward shows whose shards they are on the shard card back, as a crate item and as a credit.
+    [Fact]
+    public void A_shard_reward_shows_the_shard_s_own_picture_on_the_shard_card_back()
+    {
+        ShardData shard = _game.Manager.allShardDatas.First(s => s?.GetSmallDisplayIcon() is not null)!;
+        // A credit names its shards by type, looked up in the game's data as the boot makes it current.
+        ProgressDataSource.current = _game.Manager;
+        Engine.UI.Sprite? back = _game.Manager.coreConfigurationData!.shardRaritySettings!.cardBackingSpriteMini;
+        Assert.NotNull(back);
+        (Action<BreakpointShardReward> Setup, Engine.UI.Sprite? Icon)[] cases =
+        [
+            (r => r.SetupFromEventReward(4, new ShardCrateItemData(shard)), shard.GetSmallDisplayIcon()),
+            (r => r.SetupFromEventReward(4, new ShardCredit { shardType = shard.GetShardType(), amount = 4 }), shard.GetDisplayIcon()),
+        ];
+
+        foreach ((Action<BreakpointShardReward> setup, Engine.UI.Sprite? icon) in cases)
+        {
+            Engine.Objects.SceneObject shown = Engine.Objects.EngineObject.Instantiate(_game.Manager.mapConfigurationData!.shardBreakpointPrefab!);
+            BreakpointShardReward reward = shown.GetComponent<BreakpointShardReward>()!;
+            setup(reward);
+            _game.Host.Step(2);
+
+            BreakpointRewardArt art = shown.GetComponent<BreakpointRewardArt>()!;
+            Assert.NotNull(icon);
+            Assert.Same(icon, art.icon!.Sprite);
+            Assert.Same(back, art.backing!.Sprite);
+            Assert.Equal(shard.rewardType, reward.rewardType);
+            Assert.Equal("x4", reward.amountText!.Text);
+        }
     }
 
     [Fact]

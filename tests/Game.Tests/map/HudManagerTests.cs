@@ -258,6 +258,33 @@ public sealed class HudManagerTests : IDisposable
         Assert.Throws<NotImplementedException>(() => hud.GetScreenButtonTransfromForUpgradeableType((UpgradeableType)0));
     }
 
+    public static TheoryData<ShardData.RewardType, ScreenID> ShardKinds => new()
+    {
+        { ShardData.RewardType.Unlock, ScreenID.Character },
+        { ShardData.RewardType.TrunkOpening, ScreenID.Store },
+    };
+
+    // Unlock shards are used on the characters screen, trunk shards in the store: the reward lands on that button and lights it alone.
+    [Theory]
+    [MemberData(nameof(ShardKinds))]
+    public void A_shard_reward_flies_to_the_button_where_shards_of_its_kind_are_used(ShardData.RewardType kind, ScreenID screen)
+    {
+        var shard = new ShardData { Name = "FlyingShard", rewardType = kind };
+        RectTransform rect = RectTransform.Create("ShardReward", (RectTransform)_f.Hud.Transform);
+        rect.SizeDelta = new Vector2(60, 80);
+        Features.Crates.BreakpointShardReward reward = rect.SceneObject.AddComponent<Features.Crates.BreakpointShardReward>();
+
+        reward.SetupFromEventReward(3, new Features.Crates.ShardCrateItemData(shard));
+        Assert.Equal(kind, reward.rewardType);
+        _f.Host.Step(Frames(reward.actionDelay + reward.moveDuration + (HudGlow.GLOW_SECONDS / 2)));
+
+        Assert.True(reward.isComplete);
+        SceneObject[] buttons = [_f.Hud.businessScreenButton!, _f.Hud.characterScreenButton!, _f.Hud.storeScreenButton!];
+        SceneObject lit = _f.Button(screen).SceneObject;
+        Assert.True(DrawnGlow.Alpha(_f.Host, lit) > 0.3f);
+        Assert.All(buttons.Where(b => b != lit), b => Assert.Equal(0, DrawnGlow.Alpha(_f.Host, b)));
+    }
+
     [Fact]
     public void The_navigation_badges_are_passed_to_every_button()
     {

@@ -61,7 +61,7 @@ public sealed class BreakpointCardReward : BreakpointRewardBase
 
     protected override Vector3? FlightTarget() => HudManager.instance.GetScreenButtonTransfromForUpgradeableType(upgradeableType)?.Position;
 
-    protected override void OnArrived()
+    protected override void OnReachingTarget()
     {
         switch (upgradeableType)
         {

@@ -54,13 +54,11 @@ public sealed class BreakpointCurrencyReward : BreakpointRewardBase
             return;
         }
 
-        Span<Vector2> own = stackalloc Vector2[4];
-        Span<Vector2> area = stackalloc Vector2[4];
-        rect.GetWorldCorners(own);
-        canvas.GetWorldCorners(area);
-        float width = area[2].X - area[0].X;
-        float objectWidth = own[2].X - own[0].X;
-        float centre = ((own[0].X + own[2].X) / 2) - ((area[0].X + area[2].X) / 2);
+        Engine.UI.Rect own = rect.GetWorldRect();
+        Engine.UI.Rect area = canvas.GetWorldRect();
+        float width = area.Width;
+        float objectWidth = own.Width;
+        float centre = own.Center.X - area.Center.X;
         float reach = Math.Abs(centre) + (objectWidth / 2);
         float inward = centre > 0 ? -1 : 1;
         if (reach > width / 2)
@@ -72,6 +70,9 @@ public sealed class BreakpointCurrencyReward : BreakpointRewardBase
             rect.AnchoredPosition += new Vector2(inward * insetPixels, 0);
         }
     }
+
+    protected override string TriggerId(BreakpointSequenceData? breakpointSequence) =>
+        "BREAKPOINT " + (breakpointSequence?.rewardIsCash == true ? "CASH" : "LIQUOR") + " CONSTRUCT";
 
     // Cash does not fly: it bursts into loot, held back from the counter until the last coin lands.
     protected override void OnTriggerComplete()
@@ -101,17 +102,23 @@ public sealed class BreakpointCurrencyReward : BreakpointRewardBase
         base.OnTriggerComplete();
     }
 
+    // The bar's icon, where the currency is counted (the bar itself when it has none).
     protected override Vector3? FlightTarget() => currency switch
     {
-        UserData.Currency.RuvaRavav => HudManager.instance.rodoZiduBar?.Transform.Position,
-        UserData.Currency.Liquor => HudManager.instance.liquorBar?.Transform.Position,
+        UserData.Currency.RuvaRavav => HudManager.instance.rodoZiduBar is { } bar ? ((Engine.Objects.Transform?)bar.rodoziduIcon ?? bar.Transform).Position : null,
+        UserData.Currency.Liquor => HudManager.instance.liquorBar is { } bar ? ((Engine.Objects.Transform?)bar.liquorIcon ?? bar.Transform).Position : null,
         _ => throw new NotImplementedException("Currency type not supported " + currency),
     };
 
-    protected override void OnArrived()
+    protected override void OnReachingTarget()
     {
         ICurrencyBar? bar = currency == UserData.Currency.RuvaRavav ? HudManager.instance.rodoZiduBar : HudManager.instance.liquorBar;
         bar?.PlayGlow();
+    }
+
+    // Landed: the bar's sound, and the counter shows the whole amount.
+    protected override void OnArrived()
+    {
         AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
         AudioController.PlayOneShot(currency == UserData.Currency.RuvaRavav ? audio?.ruvaRavavHittingWallet.asset : audio?.liquorHittingWallet.asset, 1f);
         sequence?.ClearAnyOffsets();

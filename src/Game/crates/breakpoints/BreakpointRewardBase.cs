@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Routines;
 using Engine.UI;
 using Kestrelwick.Core;
+using Kestrelwick.Services;
 
 namespace Features.Crates;
 
@@ -17,7 +18,12 @@ public abstract class BreakpointRewardBase : Behaviour
 {
     public const string SCALE_DOWN_TRIGGER = "ScaleDown";
 
+    /// <summary>How long before the flight's end the target lights up.</summary>
+    public const float LANDING_SECONDS = 0.25f;
+
     private Routine? _moveRoutine;
+    private Routine? _flightRoutine;
+    private TimerService.TimerEventRequest? _eventTrigger;
     private double _delayEnd = double.MaxValue;
     private bool _completed;
     private bool _isPendingMove;
@@ -39,6 +45,9 @@ public abstract class BreakpointRewardBase : Behaviour
 
     public bool isMoving => _moveRoutine is not null;
 
+    /// <summary>The timer service's trigger of the delay; none once it fired or was cancelled, or without a timer service.</summary>
+    public TimerService.TimerEventRequest? eventTrigger => _eventTrigger;
+
     public void Setup(BreakpointSequenceData breakpointSequence)
     {
         ArgumentNullException.ThrowIfNull(breakpointSequence);
@@ -54,11 +63,17 @@ public abstract class BreakpointRewardBase : Behaviour
     /// <summary>Stops the delay and the flight and reports the presentation over.</summary>
     public void InterruptSequence()
     {
-        _delayEnd = double.MaxValue;
+        CancelDelay();
         if (_moveRoutine is not null)
         {
             StopRoutine(_moveRoutine);
             _moveRoutine = null;
+        }
+
+        if (_flightRoutine is not null)
+        {
+            StopRoutine(_flightRoutine);
+            _flightRoutine = null;
         }
 
         InvokeOnComplete();
@@ -75,8 +90,26 @@ public abstract class BreakpointRewardBase : Behaviour
         onComplete?.Invoke();
     }
 
-    // The delay is kept on the game clock, so it runs on while the object is hidden.
-    protected virtual void CreateTrigger(BreakpointSequenceData? breakpointSequence) => _delayEnd = Engine.Timing.Time.TimeSinceStart + actionDelay;
+    // The delay is a trigger of the timer service, so it runs on while the object is hidden and shows among
+    // the developer panel's requests under its id; without a timer service the game clock keeps it.
+    protected virtual void CreateTrigger(BreakpointSequenceData? breakpointSequence)
+    {
+        CancelDelay();
+        if (TimerService.instance is { } timers)
+        {
+            DateTime now = timers.now;
+            _eventTrigger = timers.CreateTrigger(now, now.AddSeconds(actionDelay), HandleTriggerFired, false);
+            _eventTrigger.id = TriggerId(breakpointSequence);
+        }
+        else
+        {
+            _delayEnd = Engine.Timing.Time.TimeSinceStart + actionDelay;
+        }
+    }
+
+    /// <summary>The delay trigger's id: the card and shard objects name the sequence item's reward.</summary>
+    protected virtual string TriggerId(BreakpointSequenceData? breakpointSequence) =>
+        "BREAKPOINT CARD CONSTRUCT: " + (breakpointSequence?.crateReward?.GetRewardName() ?? "");
 
     protected abstract void OnSetup(BreakpointSequenceData breakpointSequence);
 
@@ -95,25 +128,38 @@ public abstract class BreakpointRewardBase : Behaviour
     /// <summary>Where the flight ends, in world space; null stays in place.</summary>
     protected abstract Vector3? FlightTarget();
 
+    /// <summary>A quarter of a second before the flight ends: the target lights up (and a card's knock sounds).</summary>
+    protected abstract void OnReachingTarget();
+
     /// <summary>The flight's end: the HUD takes the reward over.</summary>
-    protected abstract void OnArrived();
+    protected virtual void OnArrived()
+    {
+    }
 
     protected virtual IEnumerator Move()
     {
+        // Over the HUD for the flight (its effects layer, where loot flies too), so the bars and buttons it
+        // flies to do not hide it on the way.
+        if (HudManager.instance?.effectsContainer is { } layer && layer.Exists() && layer.SceneObject.ActiveInHierarchy)
+        {
+            Transform.SetParent(layer, true);
+        }
+
         animator?.SetTrigger(SCALE_DOWN_TRIGGER);
         Vector3 start = Transform.Position;
         if (FlightTarget() is { } end)
         {
             // The curve bows out to the side the target lies on.
             Vector3 control = end.X >= start.X ? Vector3.UnitX : -Vector3.UnitX;
-            yield return Auto.CurveToWorld(Transform, control, end, moveDuration);
-        }
-        else
-        {
-            yield return Auto.Wait(moveDuration);
+            _flightRoutine = StartRoutine(Auto.CurveToWorld(Transform, control, end, moveDuration));
         }
 
+        yield return new WaitForSeconds(Math.Max(0f, moveDuration - LANDING_SECONDS));
+        OnReachingTarget();
+        yield return new WaitForSeconds(Math.Min(moveDuration, LANDING_SECONDS));
+
         _moveRoutine = null;
+        _flightRoutine = null;
         OnArrived();
         if (sequence is not null)
         {
@@ -149,4 +195,23 @@ public abstract class BreakpointRewardBase : Behaviour
     }
 
     protected override void OnDestroy() => InterruptSequence();
+
+    private void HandleTriggerFired()
+    {
+        _eventTrigger = null;
+        if (this.Exists() && !_completed)
+        {
+            OnTriggerComplete();
+        }
+    }
+
+    private void CancelDelay()
+    {
+        _delayEnd = double.MaxValue;
+        if (_eventTrigger is { } trigger)
+        {
+            TimerService.instance?.CancelTrigger(trigger);
+            _eventTrigger = null;
+        }
+    }
 }

@@ -20,25 +20,27 @@ public static class BreakpointRewards
         ArgumentNullException.ThrowIfNull(sequence);
         ArgumentNullException.ThrowIfNull(parent);
         bool currency = sequence.currency != UserData.Currency.None;
+        bool shards = sequence.crateReward is ShardCrateItemData;
         MapConfigurationData? map = DataManager.instance.mapConfigurationData;
         SceneObject? template = sequence.currency switch
         {
             UserData.Currency.Cash => map?.cashBreakpointPrefab,
             UserData.Currency.Liquor => map?.liquorBreakpointPrefab,
             UserData.Currency.RuvaRavav => map?.ruvaravavBreakpointPrefab,
+            _ when shards => map?.shardBreakpointPrefab,
             _ => map?.cardBreakpointPrefab,
         };
-        SceneObject made = template is not null ? EngineObject.Instantiate(template, parent) : Badge(parent, currency);
+        SceneObject made = template is not null ? EngineObject.Instantiate(template, parent) : Badge(parent, currency, shards);
         made.SetActive(true);
         BreakpointRewardBase reward = made.GetComponent<BreakpointRewardBase>()
-            ?? (currency ? made.AddComponent<BreakpointCurrencyReward>() : made.AddComponent<BreakpointCardReward>());
+            ?? (currency ? made.AddComponent<BreakpointCurrencyReward>() : shards ? made.AddComponent<BreakpointShardReward>() : made.AddComponent<BreakpointCardReward>());
         sequence.AddSceneObject(made);
         reward.Setup(sequence);
         return reward;
     }
 
     // A framed panel in the reward's colour: a currency shows its painted picture over the amount.
-    private static SceneObject Badge(Transform parent, bool currency)
+    private static SceneObject Badge(Transform parent, bool currency, bool shards)
     {
         RectTransform root = RectTransform.Create("BreakpointReward", parent);
         root.SizeDelta = new Vector2(BADGE_SIZE, BADGE_SIZE);
@@ -60,7 +62,7 @@ public static class BreakpointRewards
         }
         else
         {
-            BreakpointCardReward card = root.SceneObject.AddComponent<BreakpointCardReward>();
+            BreakpointRewardBase card = shards ? root.SceneObject.AddComponent<BreakpointShardReward>() : root.SceneObject.AddComponent<BreakpointCardReward>();
             card.amountText = CrateDialogLayout.Text(root, "Amount", 26, Vector2.Zero, Vector2.One);
         }
 

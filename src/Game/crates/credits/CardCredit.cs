@@ -98,7 +98,7 @@ public sealed class CardCredit : Credit
     public override void Give(UserData userData) => GiveAs(userData, source);
 
     public override Sprite? GetCreditIcon() =>
-        _fallbackShardCredit?.GetCreditIcon() ?? _fallbackCharacterCredit?.GetCreditIcon() ?? (GetUpgradeable()?.GetDataAsset() as AbstractCharacterData)?.GetDisplayIcon();
+        _fallbackShardCredit?.GetCreditIcon() ?? _fallbackCharacterCredit?.GetCreditIcon() ?? GetUpgradeable()?.GetCardSprite();
 
     public override string GetCreditText()
     {

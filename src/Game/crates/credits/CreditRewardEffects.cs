@@ -33,7 +33,7 @@ internal static class CreditRewardEffects
         LootExplosion.Explode(
             loot,
             amount,
-            new LootExplosion.SpawnParameters(Vector3.Zero, LootExplosion.PHYSICS_LAYER_LOOT),
+            new LootExplosion.SpawnParameters(WorldOrigin(), LootExplosion.PHYSICS_LAYER_LOOT),
             new LootExplosion.TelvaneParameters(false, "", ""),
             new LootExplosion.OffsetParameters(true, group),
             null,
@@ -71,7 +71,7 @@ internal static class CreditRewardEffects
         }
 
         BreakpointCardReward reward = Kestrelwick.SeasonPass.Crates.MapRewardObjects.Make<BreakpointCardReward>(DataManager.instance.mapConfigurationData?.cardBreakpointPrefab, map.Transform, "CreditCardReward");
-        reward.Transform.Position = Vector3.Zero;
+        reward.Transform.Position = WorldOrigin();
         reward.SetupFromEventReward(amount, credit);
     }
 
@@ -83,9 +83,19 @@ internal static class CreditRewardEffects
         }
 
         BreakpointShardReward reward = Kestrelwick.SeasonPass.Crates.MapRewardObjects.Make<BreakpointShardReward>(DataManager.instance.mapConfigurationData?.shardBreakpointPrefab, map.Transform, "CreditShardReward");
-        reward.Transform.Position = Vector3.Zero;
+        reward.Transform.Position = WorldOrigin();
         reward.SetupFromEventReward(amount, credit);
     }
+
+    /// <summary>
+    /// Where a credit's reward appears: the middle of the map's view, where a camera looking at the map would
+    /// put the world's origin. Our canvases' world is the screen itself, whose origin is its bottom-left
+    /// corner, so a reward placed there would pop out half off the screen and under the navigation bar.
+    /// </summary>
+    internal static Vector3 WorldOrigin() =>
+        MapUnderScreens()?.Transform is Engine.UI.RectTransform view
+            ? new Vector3(Kestrelwick.Core.RectTransformExtensions.GetWorldRect(view).Center, 0)
+            : Vector3.Zero;
 
     private static MapScreen? MapUnderScreens() =>
         ScreenManager.instance?.GetScreenFromScreenID(ScreenID.Map) as MapScreen ?? ScreenManager.instance?.mapScreen;

@@ -35,13 +35,7 @@ public sealed class EventCardCredit : Credit
         }
     }
 
-    public override Sprite? GetCreditIcon() => GetUpgradeable() switch
-    {
-        AbstractCharacter character => character.GetCardSprite(),
-        AbstractBusiness business => business.GetCardSprite(),
-        Costume costume => costume.GetDataAsset() is CostumeData data ? data.GetDisplayIcon() : null,
-        _ => null,
-    };
+    public override Sprite? GetCreditIcon() => GetUpgradeable()?.GetCardSprite();
 
     public override string GetCreditText()
     {

@@ -147,6 +147,8 @@ public class GoalDisplayItem : Behaviour
         _claimButton.Interactable = false;
         if (_goalTargetData is { } goal && GoalService.instance is { } goals)
         {
+            // The map's reward flights stop first: the goal's own reward flies next, to the same bars.
+            Features.Crates.LootService.InterruptBreakpointSequences();
             System.Numerics.Vector3 position = _claimButton.Transform.Position;
             goals.CompleteGoal(goal, false, new System.Numerics.Vector2(position.X, position.Y), GoalService.NO_PRECALCULATED_AMOUNT);
             Refresh();

@@ -60,7 +60,8 @@ public partial class MapScreen
             screens.inCharacterRevealSequence = true;
         }
 
-        LootService.InterruptAllBreakpointSequences();
+        // What is flying lands; what was queued for the panels is dropped (its rewards are granted).
+        LootService.ClearExistingSequences();
         StopRoutine(_revealCharacterCoroutine);
         _revealCharacterCoroutine = StartRoutine(Guarded(RevealCharacterSequence(abstractCharacterData)));
     }

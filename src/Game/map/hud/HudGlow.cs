@@ -6,12 +6,16 @@ using Engine.UI;
 /// <summary>
 /// The glow of a HUD element: an animator whose trigger plays one glow state, and a soft light laid over
 /// the element that <see cref="TimerGlowView"/> brightens while that state plays. Used by the currency
-/// bars' icons ("Glow") and the navigation buttons ("GlowOnce").
+/// bars' icons ("Glow"), the navigation buttons ("GlowOnce") and the global promotion's banner ("Attract"
+/// until "Idle").
 /// </summary>
 public static class HudGlow
 {
     /// <summary>How long one glow lasts; long enough to be seen as a reward lands.</summary>
     public const float GLOW_SECONDS = 0.8f;
+
+    /// <summary>One beat of an attract pulse: slow enough to beckon rather than flash.</summary>
+    public const float ATTRACT_BEAT_SECONDS = 1.2f;
 
     /// <summary>How bright the light gets at the height of a glow.</summary>
     public const float STRENGTH = 0.7f;
@@ -58,18 +62,57 @@ public static class HudGlow
             rect.OffsetMax = System.Numerics.Vector2.Zero;
         }
 
+        string[] states = holdTrigger is null ? [trigger] : [trigger, holdTrigger];
+        AddLight(part, rect, states, holdTrigger is null ? [] : [holdTrigger], light, shape, behind ? ImageType.Simple : ImageType.Sliced);
+        return animator;
+    }
+
+    /// <summary>
+    /// Adds an attract look to <paramref name="part"/>: its animator's <paramref name="attract"/> trigger starts a
+    /// light that pulses over the part, beat after beat, until <paramref name="idle"/> brings it back to rest.
+    /// Both triggers are the animator's own, so each has its look: the pulse, and the part at rest.
+    /// </summary>
+    public static Animator AddAttract(RectTransform part, string attract, string idle, Color light, Sprite shape)
+    {
+        Animator animator = part.SceneObject.AddComponent<Animator>();
+        animator.Controller = Controllers.GetOrAdd(attract + "/" + idle, static key => BuildAttract(key));
+        RectTransform rect = RectTransform.Create("Glow", part);
+        rect.AnchorMin = System.Numerics.Vector2.Zero;
+        rect.AnchorMax = System.Numerics.Vector2.One;
+        rect.OffsetMin = System.Numerics.Vector2.Zero;
+        rect.OffsetMax = System.Numerics.Vector2.Zero;
+        AddLight(part, rect, [attract], [attract], light, shape, ImageType.Sliced);
+        return animator;
+    }
+
+    private static void AddLight(RectTransform part, RectTransform rect, string[] states, string[] repeatingStates, Color light, Sprite shape, ImageType type)
+    {
         Image image = rect.SceneObject.AddComponent<Image>();
         image.Sprite = shape;
-        image.Type = behind ? ImageType.Simple : ImageType.Sliced;
+        image.Type = type;
         image.Color = light.WithAlpha(0);
         image.RaycastTarget = false;
 
         TimerGlowView view = part.SceneObject.AddComponent<TimerGlowView>();
         view.image = image;
-        view.states = holdTrigger is null ? [trigger] : [trigger, holdTrigger];
-        view.repeatingStates = holdTrigger is null ? [] : [holdTrigger];
+        view.states = states;
+        view.repeatingStates = repeatingStates;
         view.strength = STRENGTH;
-        return animator;
+    }
+
+    // Rest, and the attract pulse that loops until the rest trigger: both entered by their trigger from anywhere.
+    private static AnimatorController BuildAttract(string key)
+    {
+        string[] names = key.Split('/');
+        (string attract, string idle) = (names[0], names[1]);
+        var states = new AnimatorController("HudAttract." + attract) { DefaultStateName = idle };
+        states.AddTrigger(attract);
+        states.AddTrigger(idle);
+        states.AddState(idle, Animator.DefaultStateLength, loop: true);
+        states.AddState(attract, ATTRACT_BEAT_SECONDS, loop: true);
+        states.AddAnyStateTransition(attract).WhenTrigger(attract);
+        states.AddAnyStateTransition(idle).WhenTrigger(idle);
+        return states;
     }
 
     // Idle, and the glow entered by its trigger from anywhere, back to idle once it has played; with a hold

@@ -17,6 +17,7 @@ public sealed class ChallengeParserTest : Behaviour
     public AssetReference<TextAsset> jsonFile = new(SAMPLE_PATH, "prefabs");
 
     /// <summary>Parses the text with a new parser and no wrapper keys; the parser logs what was missing.</summary>
+    [Button(nameof(Test), typeof(ChallengeParserTest))]
     public bool Test()
     {
         string? text = null;

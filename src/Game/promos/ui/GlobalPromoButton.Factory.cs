@@ -10,6 +10,7 @@ public sealed partial class GlobalPromoButton
 {
     private static readonly Color MainParkFace = new(0.85f, 0.35f, 0.55f);
     private static readonly Color TimerBand = new(0f, 0f, 0f, 0.45f);
+    private static readonly Color AttractLight = new(1f, 0.9f, 0.55f, 1f);
 
     private RectTransform? _bandRoot;
     private float _bandLeft = float.NaN;
@@ -29,6 +30,8 @@ public sealed partial class GlobalPromoButton
         RectTransform container = StoreLayout.Area("Container", root, 0, 0, 1, 1);
         Image face = container.SceneObject.AddComponent<Image>();
         GameTheme.StyleRounded(face, MainParkFace);
+        // While the offer is forced open the banner beckons: a warm light pulses under its words until "Idle".
+        Engine.Animation.Animator animator = HudGlow.AddAttract(container, ANIMATION_TRIGGER_ATTRACT, ANIMATION_TRIGGER_IDLE, AttractLight, GameTheme.RoundedFace);
         container.SceneObject.AddComponent<Button>().OnClick.AddListener(button.OnButtonPressed);
         Image foreground = StoreLayout.Box("Foreground", container, 0.03f, 0.1f, 0.6f, 0.9f, new Color(1f, 1f, 1f, 0f));
         Label title = StoreLayout.Text("Title", container, 0.03f, 0.08f, 0.6f, 0.92f, 40, "Special offer!");
@@ -37,7 +40,7 @@ public sealed partial class GlobalPromoButton
         GameTheme.StyleRounded(band, TimerBand);
         Label timer = StoreLayout.Text("Timer", band.Transform, 0.04f, 0, 0.96f, 1, 30);
         timer.WordWrap = false;
-        button.Bind(container.SceneObject, timer, face, foreground, null, MainParkFace);
+        button.Bind(container.SceneObject, timer, face, foreground, animator, MainParkFace);
         container.SceneObject.SetActive(false);
         return button;
     }

@@ -207,11 +207,6 @@ public sealed partial class GlobalPromoButton : Behaviour
     private IEnumerator ForcedView(Promo? promo)
     {
         yield return WaitUntilCanShowPromo(PromoContext.activeContentMode);
-        if (promo is not null)
-        {
-            promo.HadTriggered = true;
-        }
-
         ShowPromoDialogAsync(promo);
         Telvane.Instance.SendEvent(GenerateTelvaneEvent());
         _container?.SetActive(true);

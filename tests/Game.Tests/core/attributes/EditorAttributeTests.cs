@@ -4,6 +4,27 @@ namespace Game.Tests.Core.Attributes;
 
 public sealed class EditorAttributeTests
 {
+    public static TheoryData<Type, string, Type> Marked => new()
+    {
+        { typeof(Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeParserTest), "Test", typeof(ButtonAttribute) },
+        { typeof(PromoData), "_usdValueAmount", typeof(RealCurrencyFieldAttribute) },
+        { typeof(MapPanelPrefabList), "_assetPrefabsList", typeof(DuplicatesAllowedInArrayAttribute) },
+        { typeof(LootConfigurationSettings), "_lootTypes", typeof(ConfigAssetInspectorAttribute) },
+        { typeof(FirstTimeBuyerPackCardData), "_referenceId", typeof(UniqueIdentifierForTypeAttribute) },
+        { typeof(RuvaRavavCardData), "_referenceId", typeof(UniqueIdentifierForTypeAttribute) },
+        { typeof(Kestrelwick.Content.MapConfigurationData), "_eventDialogTypes", typeof(TypeReferenceFilterAttribute) },
+        { typeof(EventUISettings.RewardDisplay), "_type", typeof(TypeReferenceFilterAttribute) },
+    };
+
+    // The editor draws and checks these members by their markers: each sits where the game's data needs it.
+    [Theory]
+    [MemberData(nameof(Marked))]
+    public void The_members_the_editor_treats_specially_carry_their_marker(Type owner, string member, Type marker)
+    {
+        System.Reflection.MemberInfo found = Assert.Single(owner.GetMember(member, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic));
+        Assert.NotNull(Attribute.GetCustomAttribute(found, marker));
+    }
+
     [Fact]
     public void A_button_for_a_method_of_a_global_class_is_labelled_with_the_class_and_method_and_has_no_predicates()
     {

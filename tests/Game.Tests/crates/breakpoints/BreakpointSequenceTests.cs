@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Objects;
 using Engine.Routines;
+using Engine.UI;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;
 using static Game.Tests.Crates.CrateDrawTests;
@@ -86,6 +87,113 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.Equal(0, HeldBackLiquor);
         Assert.True(sequence.rewardObject.isComplete);
         Assert.DoesNotContain(sequence, LootService.currentSequences);
+    }
+
+    // The loot service starts with its first sequence and says so once in the crash report's trail, again after a reset.
+    [Fact]
+    public void The_first_sequence_after_a_reset_leaves_the_service_breadcrumb_once()
+    {
+        var reporter = new Kestrelwick.Services.RecordingCrashReporter();
+        Kestrelwick.Services.BugSnagHelper.reporter = reporter;
+        Kestrelwick.Services.BugSnagHelper.Initialize(new Kestrelwick.Services.BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
+        try
+        {
+            LootService.PlayLootSequence(_owner, [Liquor(1), Liquor(2)]);
+            LootService.PlayLootSequence(_owner, [Liquor(3)]);
+            Assert.Equal(["[Service] Initializing LootService"], reporter.breadcrumbs);
+
+            LootService.Reset();
+            LootService.PlayLootSequence(_owner, [Liquor(4)]);
+            Assert.Equal(2, reporter.breadcrumbs.Count(b => b == "[Service] Initializing LootService"));
+        }
+        finally
+        {
+            Kestrelwick.Services.BugSnagHelper.ResetForTests();
+        }
+    }
+
+    // A panel at the canvas's edge would show its reward half off the screen: it comes back inside, clear of the edge.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_reward_hanging_over_the_canvas_edge_is_pulled_back_inside_it(float side)
+    {
+        RectTransform canvas = RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        _f.Business.Frames(1, 0.05);
+        Engine.UI.Rect area = Kestrelwick.Core.RectTransformExtensions.GetWorldRect(canvas);
+        RectTransform panel = RectTransform.Create("Panel", canvas);
+        panel.Position = new System.Numerics.Vector3(area.Center.X + (side * area.Width / 2), area.Center.Y, 0);
+        RecordingOwner owner = panel.SceneObject.AddComponent<RecordingOwner>();
+
+        BreakpointSequenceData sequence = Assert.Single(LootService.PlayLootSequence(owner, [Liquor(30)]));
+        Engine.UI.Rect shown = Kestrelwick.Core.RectTransformExtensions.GetWorldRect((RectTransform)sequence.rewardObject!.Transform);
+
+        float gap = side > 0 ? area.X + area.Width - (shown.X + shown.Width) : shown.X - area.X;
+        Assert.Equal(((BreakpointCurrencyReward)sequence.rewardObject).insetPixels, gap, 2);
+    }
+
+    // The delay is the timer service's trigger, named for what the reward is, and an interrupt takes it out.
+    [Fact]
+    public void The_delay_is_a_named_timer_trigger_that_an_interrupt_cancels()
+    {
+        Kestrelwick.Services.TimerService.ResetForTests();
+        if (Kestrelwick.Services.TimerService.instance is null)
+        {
+            new SceneObject("Timers").AddComponent<Kestrelwick.Services.TimerService>().Initialize();
+        }
+
+        Kestrelwick.Services.TimerService timers = Kestrelwick.Services.TimerService.instance!;
+        try
+        {
+            BreakpointSequenceData sequence = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(30)]));
+            BreakpointRewardBase reward = sequence.rewardObject!;
+            Kestrelwick.Services.TimerService.TimerEventRequest trigger = reward.eventTrigger!;
+            Assert.Equal("BREAKPOINT LIQUOR CONSTRUCT", trigger.id);
+            Assert.Contains(trigger, timers.GetAllTimerEventRequests());
+
+            LootService.InterruptBreakpointSequences();
+
+            Assert.Null(reward.eventTrigger);
+            Assert.DoesNotContain(trigger, timers.GetAllTimerEventRequests());
+            Assert.Equal(0, HeldBackLiquor);
+        }
+        finally
+        {
+            Kestrelwick.Services.TimerService.ResetForTests();
+        }
+    }
+
+    // The bar lights up a quarter of a second before the liquor reaches its icon; only the landing shows the whole amount.
+    [Fact]
+    public void The_bar_lights_up_just_before_the_reward_lands_on_its_icon_and_the_amount_shows_on_landing()
+    {
+        var bar = new SceneObject("LiquorBar").AddComponent<LiquorsBar>();
+        RectTransform hud = RectTransform.Create("Hud");
+        hud.SceneObject.AddComponent<Canvas>();
+        RectTransform icon = RectTransform.Create("LiquorIcon", hud);
+        icon.Position = new System.Numerics.Vector3(250, 600, 0);
+        bar.liquorIcon = icon;
+        bar.liquorAnimator = HudGlow.Add(icon, CurrencyBar.GLOW_TRIGGER, Engine.Drawing.Color.White, new Sprite("Dot", new System.Numerics.Vector2(4, 4), SpriteShape.Plain), behind: false);
+        HudManager.instance.liquorBar = bar;
+        try
+        {
+            BreakpointSequenceData sequence = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(30)]));
+            BreakpointRewardBase reward = sequence.rewardObject!;
+
+            Seconds(reward.actionDelay + reward.moveDuration - BreakpointRewardBase.LANDING_SECONDS + 0.1);
+            Assert.Equal(CurrencyBar.GLOW_TRIGGER, bar.liquorAnimator.CurrentStateName);
+            Assert.Equal(-30, HeldBackLiquor);
+            Assert.True(reward.isMoving);
+
+            Seconds(BreakpointRewardBase.LANDING_SECONDS);
+            Assert.Equal(0, HeldBackLiquor);
+            Assert.False(reward.Exists());
+        }
+        finally
+        {
+            HudManager.instance.liquorBar = null;
+        }
     }
 
     // The reward bows toward the world point beside the side its bar lies on, and lands exactly on the bar.
@@ -190,7 +298,7 @@ public sealed class BreakpointSequenceTests : IDisposable
         int completions = 0;
         reward.onComplete += () => completions++;
 
-        LootService.InterruptAllBreakpointSequences();
+        LootService.InterruptBreakpointSequences();
         Seconds(3);
 
         Assert.Equal(0, HeldBackLiquor);
@@ -270,7 +378,7 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, shown, Kestrelwick.Core.FormattingUtilities.GetSymbol(amount, true)), BreakpointCurrencyReward.AmountText(currency, amount));
 
     /// <summary>An owner whose own part of a sequence takes <see cref="PLAY_SECONDS"/>; it records what it was asked to play.</summary>
-    private sealed class RecordingOwner : Behaviour, ILootSequenceOwner
+    internal sealed class RecordingOwner : Behaviour, ILootSequenceOwner
     {
         public const float PLAY_SECONDS = 0.5f;
 

@@ -67,6 +67,24 @@ public sealed class CreditKindTests : IDisposable
         Assert.Equal(4, _f.Park.cards.GetCardAmount(chef.GetLegacyCardType()));
     }
 
+    // The card line shows the picture on the cards themselves, whatever they are of: here a business's icon.
+    [Fact]
+    public void Cards_of_an_owned_business_show_the_picture_on_its_cards()
+    {
+        BusinessData stand = _f.Business.Data("Stand");
+        var icon = new Engine.UI.Sprite("StandIcon", new System.Numerics.Vector2(4, 4), Engine.UI.SpriteShape.Plain);
+        var reference = new Kestrelwick.Services.AssetManagement.AssetReferenceSprite("Assets/Businesses/StandIcon.sprite");
+        typeof(Kestrelwick.Services.AssetManagement.WeakReference<Engine.UI.Sprite>)
+            .GetField("_cachedAsset", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(reference, icon);
+        SideEconomyFixture.Set(stand, "_iconSpriteAssetReference", reference);
+        _f.Business.InPark(stand);
+
+        var credit = (CardCredit)Credit.Create(CreditKind.CardCredit, JsonNode.Parse($$"""{ "card": "{{stand.GetLegacyCardType()}}", "amount": 4 }"""), "gift")!;
+
+        Assert.True(credit.isValid);
+        Assert.Same(icon, credit.GetCreditIcon());
+    }
+
     [Theory]
     [InlineData(CreditKind.CardCredit, """{ "amount": 4 }""")]
     [InlineData(CreditKind.CardCredit, """{ "card": "x" }""")]

@@ -125,12 +125,19 @@ public sealed class GoalDisplayTests : IDisposable
         Redraw();
         double liquors = _f.Park.liquors;
         GoalDisplayItem row = Row("EasyGoal");
+        // A business's reward still flying to the liquor bar lands at once: the goal's reward flies next.
+        var owner = new Engine.Objects.SceneObject("Panel").AddComponent<Game.Tests.Crates.Breakpoints.BreakpointSequenceTests.RecordingOwner>();
+        Features.Crates.LootService.PlayLootSequence(owner, [Game.Tests.Crates.CrateDrawTests.Liquor(40)]);
+        Assert.Equal(-40, _f.Economy.Game.DataService.GetCurrencyOffset(UserData.Currency.Liquor, UserData.Content.Permanent));
 
         row.claimButton!.OnClick.Invoke();
         row.claimButton.OnClick.Invoke();
         Redraw();
 
-        Assert.Equal(liquors + 500, _f.Park.liquors);
+        Assert.Equal(0, Features.Crates.LootService.GetBreakpointSequenceCount());
+        Assert.Equal(1, owner.interrupts);
+        Assert.Equal(0, _f.Economy.Game.DataService.GetCurrencyOffset(UserData.Currency.Liquor, UserData.Content.Permanent));
+        Assert.Equal(liquors + 540, _f.Park.liquors);
         Assert.True(_f.GoalService.IsGoalCompleted(GoalType.Easy, 0));
         Assert.Same(_goals[3], row.goalTargetData);
     }

@@ -89,6 +89,24 @@ public sealed class MapCharacterRevealTests : IDisposable
         Assert.False(DimScreen.IsActive());
     }
 
+    // A reveal drops the panels' queued rewards but lets the one on show finish: nothing is interrupted.
+    [Fact]
+    public void A_reveal_drops_the_queued_map_rewards_and_lets_the_one_on_show_finish()
+    {
+        _f.Own(_courier);
+        _f.Screens.Start();
+        var owner = new Engine.Objects.SceneObject("Panel").AddComponent<Game.Tests.Crates.Breakpoints.BreakpointSequenceTests.RecordingOwner>();
+        List<Features.Crates.BreakpointSequenceData> batch = Features.Crates.LootService.PlayBreakpointSequence(
+            owner, [Game.Tests.Crates.CrateDrawTests.Liquor(1), Game.Tests.Crates.CrateDrawTests.Liquor(2)], 1, 1);
+
+        _f.Map.ShowCharacterReveal(_courier);
+        RunUntilRevealEnds();
+
+        Assert.Equal(0, owner.interrupts);
+        Assert.Equal([batch[0]], owner.played);
+        Assert.Equal(0, Features.Crates.LootService.QueuedCount(owner));
+    }
+
     [Fact]
     public void A_new_reveal_stops_the_running_one_and_the_flag_clears_once_when_the_second_ends()
     {

@@ -80,6 +80,31 @@ public sealed class PiggyBankFlyInTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_map_clears_the_points_in_flight()
+    {
+        var screens = new Game.Tests.UI.ScreenFixture(_f.Host);
+        try
+        {
+            screens.Start();
+            PiggyBankService service = StartWithButton();
+            service.AddPointsToCurrentPiggyBank(35, PiggyBankContributionSources.UsedUpgrade);
+            _f.RunUntil(() => _f.Deps.Presenters[0].DisplayingRewards, 10);
+            RewardsPresenterController presenter = _f.Deps.Presenters[0];
+            Assert.NotEmpty(presenter.SpawnedRewards);
+
+            screens.Manager.ShowScreen(ScreenID.Store);
+
+            Assert.Empty(presenter.SpawnedRewards);
+            Assert.False(presenter.DisplayingRewards);
+            Assert.Equal(35, _f.Deps.Progress.currentPointsAccumulated);
+        }
+        finally
+        {
+            screens.Dispose();
+        }
+    }
+
+    [Fact]
     public void A_new_tier_activated_stops_the_running_fly_in()
     {
         PiggyBankService service = StartWithButton();

@@ -48,9 +48,26 @@ public sealed class GlobalPromoButtonTests : IDisposable
         Assert.Same(promo, Assert.Single(_f.Dialogs.OfType<PromoDialog>()).promo);
         Assert.True(Shown);
         Assert.Equal(GlobalPromoButton.ANIMATION_TRIGGER_ATTRACT, _button.lastTrigger);
+        // The attract is drawn: a light pulses over the banner, beat after beat, while it lasts.
+        Assert.True(BrightestGlowOverABeat() > 0.5f);
+        Assert.True(BrightestGlowOverABeat() > 0.5f);
 
-        Seconds(GlobalPromoButton.ATTRACT_SECONDS + 0.5);
+        Seconds(GlobalPromoButton.ATTRACT_SECONDS);
         Assert.Equal(GlobalPromoButton.ANIMATION_TRIGGER_IDLE, _button.lastTrigger);
+        Assert.Equal(0, BrightestGlowOverABeat());
+        Assert.False(_f.Host.Log.Contains(Engine.Logging.LogLevel.Warning, "Animator on"));
+    }
+
+    private float BrightestGlowOverABeat()
+    {
+        float brightest = 0;
+        for (double t = 0; t < HudGlow.ATTRACT_BEAT_SECONDS; t += 0.1)
+        {
+            Seconds(0.1);
+            brightest = Math.Max(brightest, Game.Tests.Map.Hud.DrawnGlow.Alpha(_f.Host, _button.container!));
+        }
+
+        return brightest;
     }
 
     // Each fetch that still lists the campaign activates it again, and each activation offers it again.
@@ -61,7 +78,6 @@ public sealed class GlobalPromoButtonTests : IDisposable
         _f.Promos.Raise();
         Seconds(PromoConfigurationData.DEFAULT_CHECK_INTERVAL_SECONDS + 0.5);
         PromoDialog first = Assert.Single(_f.Dialogs.OfType<PromoDialog>());
-        Assert.True(promo.HadTriggered);
         first.Close();
         Seconds(GlobalPromoButton.ATTRACT_SECONDS + 1);
         Assert.Equal(0, OpenDialogs);
