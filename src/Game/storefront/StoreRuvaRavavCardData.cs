@@ -20,10 +20,10 @@ public class StoreRuvaRavavCardData : RuvaRavavCardData, IFallbackPurchasable, I
     private int _ruvaRavavRewardQuantityB;
 
     [StoredField]
-    private bool _shouldDisplayBadge;
+    private bool _shouldDisplayBadge = false;
 
     [StoredField]
-    private bool _shouldDisplayRibbon;
+    private bool _shouldDisplayRibbon = false;
 
     [StoredField]
     private string _ribbonText = "";
@@ -178,7 +178,4 @@ public class StoreRuvaRavavCardData : RuvaRavavCardData, IFallbackPurchasable, I
         _ruvaRavavRewardQuantityA = quantityA;
         _ruvaRavavRewardQuantityB = quantityB;
     }
-
-    internal void SetBadgeAndRibbon(bool badge, bool ribbon, string ribbonText) =>
-        (_shouldDisplayBadge, _shouldDisplayRibbon, _ribbonText) = (badge, ribbon, ribbonText ?? "");
 }
