@@ -73,7 +73,7 @@ public sealed class StoreCardRefresherControllerTests : IDisposable
         RemoteConfigService.Instance = remote;
         CoreConfigurationData core = Engine.Serialization.JsonUtility.FromJson<CoreConfigurationData>("{\"_minStoreCardRefreshSeason\":" + minSeason + "}")!;
         core.storeCardRefreshCost = EconomyEquation.Create("StoreCardRefreshCost", equation);
-        DataManager.instance.SetCoreConfigurationData(core);
+        DataManager.instance.coreConfigurationData = core;
         Button button = _container.AddComponent<Button>();
         _controller = new StoreCardRefresherController(_container, button);
         return _controller;
