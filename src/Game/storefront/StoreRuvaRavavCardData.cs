@@ -14,10 +14,10 @@ public class StoreRuvaRavavCardData : RuvaRavavCardData, IFallbackPurchasable, I
     public const string SOURCE = "In-App Purchase";
 
     [StoredField]
-    private int _ruvaRavavRewardQuantityA;
+    private int _ruvaRavavRewardQuantityA = default;
 
     [StoredField]
-    private int _ruvaRavavRewardQuantityB;
+    private int _ruvaRavavRewardQuantityB = default;
 
     [StoredField]
     private bool _shouldDisplayBadge = false;
@@ -173,9 +173,4 @@ public class StoreRuvaRavavCardData : RuvaRavavCardData, IFallbackPurchasable, I
 
     public PurchaseAnalytics? GetPurchaseAnalytics(string referenceId, string productSku) => null;
 
-    internal void SetQuantities(int quantityA, int quantityB)
-    {
-        _ruvaRavavRewardQuantityA = quantityA;
-        _ruvaRavavRewardQuantityB = quantityB;
-    }
 }

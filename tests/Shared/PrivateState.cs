@@ -1,0 +1,39 @@
+using System.Reflection;
+
+/// <summary>
+/// Reads and writes fields the game fills from content, a save or the back end, so a test can give an object
+/// that state without a setter the game itself never calls. A name that no longer matches fails loudly.
+/// </summary>
+internal static class PrivateState
+{
+    private const BindingFlags AnyField = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    public static void Set(object target, string field, object? value)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Field(target.GetType(), field).SetValue(target, value);
+    }
+
+    public static void SetStatic(Type type, string field, object? value) => Field(type, field).SetValue(null, value);
+
+    public static T Get<T>(object target, string field)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return (T)Field(target.GetType(), field).GetValue(target)!;
+    }
+
+    public static T GetStatic<T>(Type type, string field) => (T)Field(type, field).GetValue(null)!;
+
+    private static FieldInfo Field(Type type, string name)
+    {
+        for (Type? t = type; t is not null; t = t.BaseType)
+        {
+            if (t.GetField(name, AnyField) is { } field)
+            {
+                return field;
+            }
+        }
+
+        throw new MissingFieldException(type.FullName, name);
+    }
+}
