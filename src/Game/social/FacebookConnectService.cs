@@ -190,9 +190,6 @@ public partial class FacebookConnectService
         onLoggedOut?.Invoke();
     }
 
-    /// <summary>For tests: forgets a log-in left running by an earlier test.</summary>
-    internal static void ResetLoggingInForTests() => _isLoggingIn = false;
-
     // False when it stopped without calling back (another log-in runs).
     private bool TryRequestLogIn(Action? onComplete, Action<FacebookConnectServiceError>? onError)
     {

@@ -30,9 +30,6 @@ public class FreeOffersDialog : DialogBase
 
     public SceneObject? emailSignupButtonContainer => _emailSignupButtonContainer;
 
-    /// <summary>The offer's button, in the order Facebook, Twitter, Instagram, e-mail sign-up.</summary>
-    public Button? OfferButton(int index) => _offers[index].button;
-
     public void Setup()
     {
         UILocalizationSettings? texts = DataManager.instance.uiLocalizationSettings;
