@@ -57,6 +57,7 @@ public partial class CharacterScreen
         screen.filterDropdown = Dropdown(header);
         screen.closeButton = CardArt.Panel("CloseButton", header, new Color(0.45f, 0.45f, 0.5f), 0.88f, 0.55f, 0.98f, 0.95f).SceneObject.AddComponent<Button>();
         CardArt.Label("X", screen.closeButton.Transform, 22).Text = "X";
+        screen.galleryButton = PlainPanels.Button("GalleryButton", header, "GALLERY", new Color(0.45f, 0.45f, 0.5f), 0.79f, 0.08f, 0.98f, 0.48f, 16).Button;
         EpisodeToggleIn(screen, header);
 
         RectTransform scroller = CardArt.Rect("Scroller", root, 0, 0, 1, 1);
@@ -112,7 +113,7 @@ public partial class CharacterScreen
 
     private static Dropdown Dropdown(RectTransform header)
     {
-        Image face = CardArt.Panel("FilterDropdown", header, new Color(0.3f, 0.33f, 0.45f), 0.5f, 0.08f, 0.86f, 0.48f);
+        Image face = CardArt.Panel("FilterDropdown", header, new Color(0.3f, 0.33f, 0.45f), 0.47f, 0.08f, 0.77f, 0.48f);
         Dropdown dropdown = face.SceneObject.AddComponent<Dropdown>();
         Label caption = CardArt.Label("Caption", face.Transform, 18);
         caption.RaycastTarget = false;

@@ -50,6 +50,9 @@ public partial class CharacterScreen : ScreenBase
 
     public Button? closeButton { get; set; }
 
+    /// <summary>Opens the gallery (<see cref="ScreenID.Swag"/>).</summary>
+    public Button? galleryButton { get; set; }
+
     public Dropdown? filterDropdown { get; set; }
 
     /// <summary>Raised when an upgrade dialog this screen opened has closed.</summary>
@@ -75,6 +78,7 @@ public partial class CharacterScreen : ScreenBase
         thisEpisodeToggleButton?.OnClick.AddListener(() => episodeToggle?.HandleOnTogglePressed(true));
         allEpisodeToggleButton?.OnClick.AddListener(() => episodeToggle?.HandleOnTogglePressed(false));
         closeButton?.OnClick.AddListener(HandleCloseButtonPressed);
+        galleryButton?.OnClick.AddListener(HandleGalleryPressed);
         _filterOptions = new FilterOptions();
         filterDropdown?.OnValueChanged.AddListener(_ => HandleFilterUpdate());
         RefillDropdown();
