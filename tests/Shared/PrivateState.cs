@@ -24,6 +24,11 @@ internal static class PrivateState
 
     public static T GetStatic<T>(Type type, string field) => (T)Field(type, field).GetValue(null)!;
 
+    /// <summary>A private static method as a delegate, to take back a handler the type subscribed itself.</summary>
+    public static T StaticMethod<T>(Type type, string method)
+        where T : Delegate =>
+        (T)Delegate.CreateDelegate(typeof(T), type.GetMethod(method, AnyField) ?? throw new MissingMethodException(type.FullName, method));
+
     private static FieldInfo Field(Type type, string name)
     {
         for (Type? t = type; t is not null; t = t.BaseType)

@@ -81,6 +81,18 @@ internal static class ProbeState
         public static void OverrideProductionForTests(bool? production) => PrivateState.SetStatic(typeof(DebugBuild), "_productionOverride", production);
     }
 
+    extension(Services.PushNotification.PushTokenHubAnswer)
+    {
+        /// <summary>Takes the answers off the push-token hub, so the next test installs them afresh.</summary>
+        public static void Uninstall()
+        {
+            Type hub = typeof(Services.PushNotification.PushTokenHubAnswer);
+            Services.PushNotification.PushNotificationEvents.OnTokenRequested -= PrivateState.StaticMethod<Action>(hub, "Answer");
+            Services.PushNotification.PushNotificationEvents.OnShareTokenRequested -= PrivateState.StaticMethod<Action>(hub, "Share");
+            PrivateState.SetStatic(hub, "_installed", false);
+        }
+    }
+
     extension(FacebookConnectService)
     {
         public static void ResetLoggingInForTests() => PrivateState.SetStatic(typeof(FacebookConnectService), "_isLoggingIn", false);

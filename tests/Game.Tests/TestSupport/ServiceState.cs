@@ -114,6 +114,9 @@ internal static class ServiceState
         PrivateState.Set(settings, "_segments", segments);
     }
 
+    /// <summary>Announces a finished social log-in, as the log-in flow does once the kit has answered.</summary>
+    public static void NotifyLoggedIn(this FacebookConnectService service) => PrivateState.Get<Action?>(service, "onLoggedIn")?.Invoke();
+
     /// <summary>Holds the callbacks as a request in flight would, without asking the back end.</summary>
     public static void LoadFeatureSettingsForTests(this FeatureSettings settings, Action? onComplete, Action? onError)
     {
