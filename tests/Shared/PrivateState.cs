@@ -24,6 +24,10 @@ internal static class PrivateState
 
     public static T GetStatic<T>(Type type, string field) => (T)Field(type, field).GetValue(null)!;
 
+    /// <summary>Calls a private static method (no span arguments).</summary>
+    public static T CallStatic<T>(Type type, string method, params object?[] args) =>
+        (T)(type.GetMethod(method, AnyField) ?? throw new MissingMethodException(type.FullName, method)).Invoke(null, args)!;
+
     /// <summary>A private static method as a delegate, to take back a handler the type subscribed itself.</summary>
     public static T StaticMethod<T>(Type type, string method)
         where T : Delegate =>

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text;
+using Engine.Web;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Backend;
 
@@ -16,6 +17,17 @@ internal static class BackendState
         foreach (string environment in (string[])["DEV", "STAGE", "PROD"])
         {
             PrivateState.Set(configuration, "_secretKey_" + environment, secretKey);
+        }
+    }
+
+    extension(BackendServiceCallManager)
+    {
+        /// <summary>The form up to its signature, as a call builds it before signing.</summary>
+        public static WebForm GetUnsignedForm(Dictionary<string, string> data, string? platform)
+        {
+            Type manager = typeof(BackendServiceCallManager);
+            object fields = PrivateState.CallStatic<object>(manager, "GetFormFields", data, platform);
+            return PrivateState.CallStatic<WebForm>(manager, "ToForm", fields);
         }
     }
 

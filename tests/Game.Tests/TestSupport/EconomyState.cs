@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Objects;
 using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
+using Kestrelwick.Frameworks.Corvisk;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>
@@ -48,6 +49,26 @@ internal static class EconomyState
     {
         PrivateState.Set(business, "_flatBusinessPrefabsAssetReference", references);
         PrivateState.Set(business, "_flatBusinessPrefabsCache", null);
+    }
+
+    /// <summary>Walks the parsed tree instead of running the compiled program: the answer the compiled one must match.</summary>
+    public static double EvaluateTree(this CorviskEquation equation, params ICorviskEquationContext[] evaluationContexts)
+    {
+        object? program = PrivateState.Get<object?>(equation, "_program");
+        object? run = PrivateState.Get<object?>(equation, "_run");
+        PrivateState.Set(equation, "_program", null);
+        PrivateState.Set(equation, "_run", null);
+        try
+        {
+            PrivateState.Set(equation, "_treeEvaluations", int.MinValue);
+            return equation.Evaluate(evaluationContexts);
+        }
+        finally
+        {
+            PrivateState.Set(equation, "_program", program);
+            PrivateState.Set(equation, "_run", run);
+            PrivateState.Set(equation, "_treeEvaluations", 0);
+        }
     }
 
     private static void Add(object owner, string list, EngineObject member)
