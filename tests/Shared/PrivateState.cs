@@ -24,6 +24,10 @@ internal static class PrivateState
 
     public static T GetStatic<T>(Type type, string field) => (T)Field(type, field).GetValue(null)!;
 
+    /// <summary>Makes an object through its private constructor, as the type's own factories do.</summary>
+    public static T New<T>(params object?[] args) =>
+        (T)Activator.CreateInstance(typeof(T), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, args, null)!;
+
     /// <summary>Calls a private static method (no span arguments).</summary>
     public static T CallStatic<T>(Type type, string method, params object?[] args) =>
         (T)(type.GetMethod(method, AnyField) ?? throw new MissingMethodException(type.FullName, method)).Invoke(null, args)!;
