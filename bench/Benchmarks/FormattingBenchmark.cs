@@ -33,7 +33,7 @@ public class FormattingBenchmark
             denominations.Add(new Denomination(new LocalizableString(word, word), new LocalizableString(word, word)));
         }
 
-        DataManager.instance.SetCoreConfigurationData(new CoreConfigurationData(denominations));
+        DataManager.instance.coreConfigurationData = new CoreConfigurationData(denominations);
 
         // Seeded: every run formats the same amounts, spread evenly over 1 to 10^15.
         var random = new Random(20240501);

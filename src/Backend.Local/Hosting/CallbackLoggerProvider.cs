@@ -23,8 +23,7 @@ public sealed class CallbackLoggerProvider(Action<LogLevel, string, Exception?> 
 
     private sealed class CallbackLogger(Action<LogLevel, string, Exception?> write, string category) : ILogger
     {
-        public IDisposable? BeginScope<TState>(TState state)
-            where TState : notnull => null;
+        IDisposable? ILogger.BeginScope<TState>(TState state) => null;
 
         public bool IsEnabled(LogLevel logLevel) => logLevel != LogLevel.None;
 

@@ -44,19 +44,5 @@ public sealed class InProcessHost
         return Backend.Handle(new BackendRequest(method, Uri.UnescapeDataString(url.AbsolutePath) + url.Query, body ?? [], contentType));
     }
 
-    /// <summary>
-    /// Posts a route call signed with the server's own key, the fields escaped as the game's client
-    /// escapes them; "platform" and "clientVersion" are added when missing.
-    /// </summary>
-    public BackendResponse PostSigned(string route, IEnumerable<KeyValuePair<string, string>> fields)
-    {
-        ArgumentNullException.ThrowIfNull(fields);
-        var all = new Dictionary<string, string>(fields, StringComparer.Ordinal);
-        all.TryAdd("platform", "android");
-        all.TryAdd("clientVersion", "0.0.0");
-        byte[] body = SignedForm.Build(all, Backend.Settings.SecretKey, Backend.Settings.UnescapedFields.ToHashSet(StringComparer.Ordinal));
-        return Send("POST", new Uri(ApiRoot, route), body, SignedForm.ContentType);
-    }
-
     public override string ToString() => $"in-process back end at {BaseAddress}";
 }

@@ -234,7 +234,7 @@ public sealed class LoopbackHost : IAsyncDisposable
     /// <summary>Inside the game the host must not take over Ctrl+C: the game decides when to stop.</summary>
     private sealed class EmbeddedLifetime : IHostLifetime
     {
-        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        Task IHostLifetime.WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 
         public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }

@@ -27,19 +27,6 @@ public sealed class BackendResponse
 
     public string BodyText => Encoding.UTF8.GetString(Body);
 
-    /// <summary>The body read as a JSON object, or null when it is not one.</summary>
-    public JsonObject? ReadJsonObject()
-    {
-        try
-        {
-            return JsonNode.Parse(Body) as JsonObject;
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return null;
-        }
-    }
-
     public static BackendResponse Json(byte[] body, int statusCode = 200) => new(ResponseKind.Reply, statusCode, JsonContentType, body);
 
     public static BackendResponse Reply(int statusCode, byte[] body, string? contentType) => new(ResponseKind.Reply, statusCode, contentType, body);

@@ -23,10 +23,4 @@ public sealed class RouteResult
 
     public static RouteResult Fail(ErrorCode code) => new(null, code.ToString());
 
-    /// <summary>Fails with any "error" text at all, a name the client does not know included.</summary>
-    public static RouteResult FailWithText(string errorText)
-    {
-        ArgumentNullException.ThrowIfNull(errorText);
-        return new RouteResult(null, errorText);
-    }
 }

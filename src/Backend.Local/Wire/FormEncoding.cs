@@ -36,14 +36,6 @@ public static class FormEncoding
         }
     }
 
-    public static string FormEscape(string text, bool lowerCaseHex = false)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        var sb = new StringBuilder(text.Length);
-        AppendFormEscaped(sb, text, lowerCaseHex);
-        return sb.ToString();
-    }
-
     /// <summary>PHP's classic urlencode: letters, digits and - . _ stay, a space is +, every other byte is %XX.</summary>
     public static string PhpEncode(string text)
     {

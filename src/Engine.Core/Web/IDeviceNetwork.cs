@@ -1,6 +1,6 @@
 namespace Engine.Web;
 
-/// <summary>The device's network facts: its reachability and its interfaces. The desktop reads the machine's; tests use <see cref="FakeDeviceNetwork"/>.</summary>
+/// <summary>The device's network facts: its reachability and its interfaces. The desktop reads the machine's; tests set their own.</summary>
 public interface IDeviceNetwork
 {
     NetworkReachability InternetReachability { get; }

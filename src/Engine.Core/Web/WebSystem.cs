@@ -41,8 +41,6 @@ public sealed class WebSystem : IFrameStage
     /// <summary>Carries requests sent from now on through <paramref name="transport"/>; those in flight stay on theirs.</summary>
     public void UseTransport(IWebTransport transport) => Transport = transport ?? throw new ArgumentNullException(nameof(transport));
 
-    public void UseDeviceNetwork(IDeviceNetwork deviceNetwork) => DeviceNetwork = deviceNetwork ?? throw new ArgumentNullException(nameof(deviceNetwork));
-
     void IFrameStage.RunStage()
     {
         if (_inFlight.Count == 0)

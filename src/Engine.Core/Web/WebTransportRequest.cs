@@ -23,17 +23,4 @@ public sealed class WebTransportRequest
     /// <summary>Redirects to follow; 0 returns a redirect reply as it is.</summary>
     public int RedirectLimit { get; init; } = 32;
 
-    /// <summary>The value of a request header (names compare without case), or null.</summary>
-    public string? GetHeader(string name)
-    {
-        foreach (KeyValuePair<string, string> header in Headers)
-        {
-            if (string.Equals(header.Key, name, StringComparison.OrdinalIgnoreCase))
-            {
-                return header.Value;
-            }
-        }
-
-        return null;
-    }
 }

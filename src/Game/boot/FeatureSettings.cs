@@ -158,13 +158,6 @@ public partial class FeatureSettings
         }
     }
 
-    /// <summary>Holds the callbacks as a request in flight would, without asking the back end.</summary>
-    internal void LoadFeatureSettingsForTests(Action? onComplete, Action? onError)
-    {
-        _onCompleteCallback = onComplete;
-        _onErrorCallback = onError;
-    }
-
     /// <summary>Forgets the process-wide settings so each test starts from the defaults.</summary>
     internal static void ResetForTests() => _instance = null;
 

@@ -4,13 +4,6 @@ public partial class CostumeData
     [NonSerialized]
     private readonly List<CostumeBonusData> _codeBonuses = [];
 
-    /// <summary>Adds a bonus after the referenced ones (content built in code).</summary>
-    public void AddBonus(CostumeBonusData bonus)
-    {
-        ArgumentNullException.ThrowIfNull(bonus);
-        _codeBonuses.Add(bonus);
-    }
-
     /// <summary>The perks of the costume's first bonus made in code; element k belongs to costume level k + 1.</summary>
     public List<UpgradePerk> upgradeBonuses => FirstCodeBonus().perksPerLevel;
 

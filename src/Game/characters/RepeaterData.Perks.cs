@@ -27,14 +27,6 @@ public partial class RepeaterData
     /// <summary>The perks as configured; element k belongs to level k + 1.</summary>
     public IReadOnlyList<RepeaterUpgradePerk> repeaterUpgradeBonuses => _upgradeBonuses;
 
-    /// <summary>Adds a perk at the end of the list (content built in code: tools and tests).</summary>
-    public void AddUpgradePerk(RepeaterUpgradePerk perk)
-    {
-        ArgumentNullException.ThrowIfNull(perk);
-        _upgradeBonuses.Add(perk);
-        _upgradeBonusesCache.Clear();
-    }
-
     /// <summary>
     /// Makes the reward of the perk at <paramref name="index"/> pay exactly <paramref name="amount"/>;
     /// nothing for an index past the list or a perk without a reward.

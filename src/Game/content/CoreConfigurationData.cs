@@ -510,29 +510,6 @@ public sealed partial class CoreConfigurationData : Asset, IUpgradeCostTables
     /// <summary>Starts loading the art configuration and returns the task; it ends once the art has loaded.</summary>
     public Routine? PreloadAssets() => new Task(PreloadRoutine()).routineHandle;
 
-    internal void SetUpgradeCosts(UpgradeableType type, ItemRarity rarity, List<UpgradeCosts> costs)
-    {
-        switch (type, rarity)
-        {
-            case (UpgradeableType.Business, ItemRarity.Common): _commonBusinessUpgradeCosts = costs; break;
-            case (UpgradeableType.Business, ItemRarity.Rare): _rareBusinessUpgradeCosts = costs; break;
-            case (UpgradeableType.Business, ItemRarity.Epic): _epicBusinessUpgradeCosts = costs; break;
-            case (UpgradeableType.Character, ItemRarity.Common): _commonCharacterUpgradeCosts = costs; break;
-            case (UpgradeableType.Character, ItemRarity.Rare): _rareCharacterUpgradeCosts = costs; break;
-            case (UpgradeableType.Character, ItemRarity.Epic): _epicCharacterUpgradeCosts = costs; break;
-            case (UpgradeableType.Character, ItemRarity.Legendary): _legendaryCharacterUpgradeCosts = costs; break;
-            case (UpgradeableType.Repeater, ItemRarity.Common): _commonRepeaterUpgradeCosts = costs; break;
-            case (UpgradeableType.Repeater, ItemRarity.Rare): _rareRepeaterUpgradeCosts = costs; break;
-            case (UpgradeableType.Repeater, ItemRarity.Epic): _epicRepeaterUpgradeCosts = costs; break;
-            case (UpgradeableType.Repeater, ItemRarity.Legendary): _legendaryRepeaterUpgradeCosts = costs; break;
-            case (UpgradeableType.Costume, _): _costumeUpgradeCosts = costs; break;
-            default: throw new ArgumentException("There is no cost list for " + rarity + " " + type + ".");
-        }
-    }
-
-    internal void SetCardWeighting(RandomCardWeightingConfigurationData? mainGame, RandomCardWeightingConfigurationData? eventPark) =>
-        (_mainGameRandomCardWeightingConfiguration, _eventRandomCardWeightingConfiguration) = (mainGame, eventPark);
-
     internal static int AccountSeasonIndex() => UserData.current?.seasonIndex ?? 0;
 
     private IEnumerator PreloadRoutine()

@@ -32,19 +32,6 @@ public sealed partial class DataManager
     /// <summary>Whether the event manager could not be read, so the event park's state is unknown (not "no event").</summary>
     public bool eventManagerLoadFailed => _eventManagerLoadFailed;
 
-    /// <summary>
-    /// Drops this manager and starts the load and the services stage again on a fresh one, as the
-    /// preloader's retry after a start-up error. Returns the new manager.
-    /// </summary>
-    public static DataManager Retry()
-    {
-        _instance?.Reset();
-        DataManager fresh = instance;
-        TaskManager.CreateTask(fresh.LoadDataAsync()).Start();
-        TaskManager.CreateTask(fresh.LoadServicesAsync()).Start();
-        return fresh;
-    }
-
     /// <summary>The routine of the three loading stages; the caller runs it.</summary>
     public IEnumerator LoadDataAsync()
     {

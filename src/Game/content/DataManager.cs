@@ -124,21 +124,4 @@ public sealed partial class DataManager : IResettable
 
     /// <summary>Drops the manager; the next read of <see cref="instance"/> makes an empty one that must be loaded again.</summary>
     public void Reset() => _instance = null;
-
-    /// <summary>Where tests and tools put the core configuration without a load.</summary>
-    internal void SetCoreConfigurationData(CoreConfigurationData? data) => coreConfigurationData = data;
-
-    /// <summary>Where tests and tools put the UI texts without a load.</summary>
-    internal void SetUILocalizationSettings(UILocalizationSettings? settings) => uiLocalizationSettings = settings;
-
-    internal void SetStoreConfigurationData(StoreConfigurationData? data) => storeConfigurationData = data;
-
-    internal void SetPurchaseConfigurationData(PurchaseConfigurationData? data) => purchaseConfigurationData = data;
-
-    /// <summary>Where tests and tools put a running event's balance and skin without a load.</summary>
-    internal void SetEvent(EventBalanceData? balance, EventSkin? skin)
-    {
-        eventBalance = balance;
-        eventSkin = skin;
-    }
 }

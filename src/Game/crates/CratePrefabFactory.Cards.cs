@@ -86,9 +86,6 @@ public partial class CratePrefabFactory
         set => _newNotificationState = value;
     }
 
-    /// <summary>Makes cards for <paramref name="contentMode"/> instead of the park the player is in.</summary>
-    public void ForceContentMode(UserData.Content contentMode) => (_forceContentMode, _contentMode) = (true, contentMode);
-
     /// <summary>Sets a template in code, by its field name without the underscore ("currencyCardPrefab"); it wins over the content's.</summary>
     public void SetTemplate(string name, SceneObject template) => _templatesInCode[name] = template ?? throw new ArgumentNullException(nameof(template));
 

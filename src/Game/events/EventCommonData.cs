@@ -31,15 +31,13 @@ public partial class EventCommonData : Asset
     [StoredField]
     private float _additionalHeight = 0f;
 
-    private SceneObject? _builtLoadingDialog;
-
     public EventUISettings uiSettings => _uiSettings ??= new EventUISettings();
 
     /// <summary>The shared event texts, loaded on first use; none when they cannot be.</summary>
     public EventCommonLocalizationSettings? localizationSettings => Load(_localizationSettings);
 
     /// <summary>The loading dialog's template, loaded on first use; none when it cannot be.</summary>
-    public SceneObject? eventLoadingDialog => _builtLoadingDialog ?? Load(_eventLoadingDialog);
+    public SceneObject? eventLoadingDialog => Load(_eventLoadingDialog);
 
     /// <summary>The lowest main-park season index that may play an event.</summary>
     public int minimumRequiredSeason
@@ -55,9 +53,6 @@ public partial class EventCommonData : Asset
     public bool shouldAddExtraHeight => _shouldAddExtraHeight;
 
     public float additionalHeight => _additionalHeight;
-
-    /// <summary>Uses a template built in code instead of the referenced one, for tools and tests.</summary>
-    internal void SetEventLoadingDialog(SceneObject template) => _builtLoadingDialog = template;
 
     /// <summary>Whether the player's active park has reached <see cref="minimumRequiredSeason"/>.</summary>
     public bool IsAboveSeasonRequirement(UserData userData)

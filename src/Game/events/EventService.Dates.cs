@@ -98,14 +98,6 @@ public partial class EventService
         }
     }
 
-    /// <summary>Replaces the dates in force without the back end, for tools and tests.</summary>
-    internal void SetEventManifest(EventManifest manifest)
-    {
-        ArgumentNullException.ThrowIfNull(manifest);
-        _activeEvent = manifest;
-        onEventManifestChange?.Invoke(manifest);
-    }
-
     /// <summary>Debug: moves the debug dates back by <paramref name="timespan"/>, only while they are forced.</summary>
     public void SimulateTime(TimeSpan timespan)
     {

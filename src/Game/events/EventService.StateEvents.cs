@@ -12,7 +12,9 @@ public partial class EventService
     public event Action<EventGameState, EventGameState>? onChangeState;
 
     /// <summary>Offered to features that prepare for the event park; the service never raises it itself.</summary>
+#pragma warning disable CS0067 // the traveller listens; no load path raises it yet
     public event Action? onEventLoadRequested;
+#pragma warning restore CS0067
 
     /// <summary>Raised by <see cref="UnloadEvent"/> before the loading dialog opens.</summary>
     public event Action? onEventUnloadRequested;
@@ -56,9 +58,6 @@ public partial class EventService
     internal void ChangeState(EventGameState newState) => SetState(newState);
 
     public void RequestEventStartDialog() => onRequestEventStartDialog?.Invoke();
-
-    /// <summary>For whoever prepares the event park ahead of the switch; the service itself never raises it.</summary>
-    internal void RaiseEventLoadRequested() => onEventLoadRequested?.Invoke();
 
     protected override void LeaveState(EventGameState state)
     {

@@ -63,9 +63,6 @@ public partial class OffSeasonUpgradeDialog
     /// <summary>The texts the floating change showed, oldest first; for tools and tests.</summary>
     public List<string> floatingTexts { get; } = [];
 
-    /// <summary>Seconds before the upgrade is shown and from then until the dialog may be closed.</summary>
-    public void SetDelays(float beforeDisplay, float beforeClose) => (_delayBeforeDisplay, _delayBeforeClose) = (beforeDisplay, beforeClose);
-
     /// <summary>Presents a business renovation (or, with <paramref name="isCharacterUpgrade"/>, a character upgrade on it).</summary>
     public void Setup(Business business, BusinessUpgradePanelItem? panelItem, bool isCharacterUpgrade, Action? animationCompleteCallback)
     {

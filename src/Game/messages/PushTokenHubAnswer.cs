@@ -28,13 +28,6 @@ public static class PushTokenHubAnswer
         PushNotificationEvents.OnShareTokenRequested += Share;
     }
 
-    internal static void Uninstall()
-    {
-        PushNotificationEvents.OnTokenRequested -= Answer;
-        PushNotificationEvents.OnShareTokenRequested -= Share;
-        _installed = false;
-    }
-
     private static void Answer()
     {
         string token = currentToken();

@@ -53,19 +53,6 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
     /// <summary>The loading and tier side; none before start-up created it.</summary>
     public PiggyBankDataManager? DataManager => piggyBankDataManager;
 
-    /// <summary>Gives the dependencies asset; only before start-up (the composition root's stand-in for the editor reference).</summary>
-    public void SetDependencies(IPiggyBankDependencies dependencies)
-    {
-        ArgumentNullException.ThrowIfNull(dependencies);
-        if (isInitialized)
-        {
-            throw new InvalidOperationException($"Cannot give {nameof(PiggyBankService)} its dependencies once it is initialised.");
-        }
-
-        _piggyBankDependencyManagerSO = dependencies;
-        missingReferences = false;
-    }
-
     public PiggyBankConfig? GetCurrentActiveConfig() => piggyBankDataManager?.CurrentActiveSizeConfig;
 
     public PiggyBankSettings? GetSettings() => piggyBankDataManager?.Settings;

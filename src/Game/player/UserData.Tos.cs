@@ -60,9 +60,6 @@ public partial class UserData
         _tosLastViewedUtc = Engine.Timing.Time.UtcNow;
     }
 
-    /// <summary>Records only the accepted version (the legacy conversion and the save engine's checks use it).</summary>
-    public void AcceptTos(int version) => _tosLastVersionViewed = version;
-
     /// <summary>Forgets the accepted version; the day stays.</summary>
     public void ResetToS() => _tosLastVersionViewed = -1;
 

@@ -156,9 +156,6 @@ public sealed partial class PromoPurchaseFulfillmentService : IPromoPurchaseFulf
         }
     }
 
-    /// <summary>Ends deferred deliveries still waiting, as leaving the game does.</summary>
-    public void CancelDeferredDeliveries() => _onDisposeCancellationToken.Cancel();
-
     private static PromoController ControllerOf(PromoType promoType) =>
         promoType == PromoType.Season ? SeasonPromoController.instance : GlobalPromoController.instance;
 

@@ -251,13 +251,6 @@ public partial class StoreService
         return PurchaseFulfillmentData.NotPromo(product.transactionID);
     }
 
-    /// <summary>Replaces the loop's handlers until the next start-up, so a test can script the loop.</summary>
-    internal void ReplaceFulfillmentHandlersForTests(params IPurchaseFulfillmentHandler?[] handlers)
-    {
-        _defaultPurchaseFulfillmentHandlers.Clear();
-        _defaultPurchaseFulfillmentHandlers.AddRange(handlers);
-    }
-
     private void ForgetAwaited(Product product) => _productsAwaitingFulfillment.RemoveAll(p => SameProduct(p, product));
 
     private void SendAction(BKMActionEvent action)

@@ -61,9 +61,6 @@ public partial class StoreService : ServiceBase, IResettable
     /// <summary>The platform store to use; set before <see cref="Initialize"/>.</summary>
     public void SetPlatformStore(IPlatformStore platformStore) => PlatformPurchasingSingleton.Use(platformStore);
 
-    /// <summary>The game around the store; the game's own unless a test gives another.</summary>
-    public void SetDependencies(IStoreServiceDependencies dependencies) => _dependencies = dependencies ?? throw new ArgumentNullException(nameof(dependencies));
-
     /// <summary>The handler of that exact type, from the service registry or the loop.</summary>
     public T? GetFulfillmentHandler<T>()
         where T : class, IPurchaseFulfillmentHandler =>

@@ -225,7 +225,7 @@ public sealed partial class JSONParser
             _buffer[at] = value;
         }
 
-        public Memory<byte> GetMemory(int sizeHint = 0)
+        Memory<byte> IBufferWriter<byte>.GetMemory(int sizeHint)
         {
             Ensure(sizeHint);
             return _buffer.AsMemory(_written);

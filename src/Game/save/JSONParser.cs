@@ -53,10 +53,6 @@ public sealed partial class JSONParser : IParser
     private const int NoLeaf = -1;
     private const int SkippedLeaf = -2;
 
-    // One buffer per thread that serializes (the main thread): a save reuses the last one's capacity.
-    [ThreadStatic]
-    private static ArrayBufferWriter<byte>? t_buffer;
-
     // The size of the last save: the next one starts with room for it.
     private static int s_lastSaveSize = 64 * 1024;
 
@@ -126,22 +122,6 @@ public sealed partial class JSONParser : IParser
         var buffer = new ArrayBufferWriter<byte>();
         RootSerialize(root, buffer);
         return (JsonObject)JsonNode.Parse(buffer.WrittenSpan)!;
-    }
-
-    /// <summary>The compact JSON text of the root bag: what the store hands to its save thread.</summary>
-    public string RootSerializeToText(GSObject root)
-    {
-        ArrayBufferWriter<byte> buffer = t_buffer ??= new ArrayBufferWriter<byte>(64 * 1024);
-        buffer.ResetWrittenCount();
-        try
-        {
-            RootSerialize(root, buffer);
-            return Encoding.UTF8.GetString(buffer.WrittenSpan);
-        }
-        finally
-        {
-            buffer.ResetWrittenCount();
-        }
     }
 
     /// <summary>Writes the root bag's compact JSON to <paramref name="output"/>, with a fresh reference table.</summary>

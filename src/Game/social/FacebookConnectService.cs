@@ -202,19 +202,6 @@ public partial class FacebookConnectService
     private bool WaitUntilFacebookAndUserDataAreReady(Func<bool> isSaveLoaded) =>
         kit.isInitialized && isSaveLoaded() && connectStateSource() is not null;
 
-    /// <summary>Raised by the account flow after a log-in has succeeded.</summary>
-    public void NotifyLoggedIn() => onLoggedIn?.Invoke();
-
-    /// <summary>Raised when the kit has been logged out elsewhere: the kept profile and friends go too.</summary>
-    public void NotifyLoggedOut()
-    {
-        ClearCachedData();
-        onLoggedOut?.Invoke();
-    }
-
-    /// <summary>For tests: forgets a log-in left running by an earlier test.</summary>
-    internal static void ResetLoggingInForTests() => _isLoggingIn = false;
-
     // False when it stopped without calling back (another log-in runs).
     private bool TryRequestLogIn(Action? onComplete, Action<FacebookConnectServiceError>? onError)
     {

@@ -72,9 +72,4 @@ public partial class FirstTimeBuyerPackCardData : IStoreCurrencyCardData
         IsProductInTheStore = false;
     }
 
-    internal void SetPurchaseValues(string storeProductName, int liquorRewardQuantity)
-    {
-        _storeProductName = storeProductName;
-        _liquorRewardQuantity = liquorRewardQuantity;
-    }
 }

@@ -24,9 +24,4 @@ public partial class RuvaRavavCardData
 
     public string dataName => Name;
 
-    internal void SetPurchaseValues(string referenceId, double rewardQuantity)
-    {
-        _referenceId = referenceId;
-        _rewardQuantity = rewardQuantity;
-    }
 }

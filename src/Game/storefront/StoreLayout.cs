@@ -23,21 +23,9 @@ public static class StoreLayout
     // Teal, apart from the platform store's orange purchase buttons beside it.
     public static readonly Color WebStoreColour = new(0.22f, 0.72f, 0.78f);
 
-    /// <summary>A rectangle between the given fractions of its parent.</summary>
-    public static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY) =>
-        PlainPanels.Area(name, parent, minX, minY, maxX, maxY);
-
-    public static void Stretch(RectTransform rect, float minX, float minY, float maxX, float maxY) => PlainPanels.Stretch(rect, minX, minY, maxX, maxY);
-
-    /// <summary>The object's own rectangle stretched over its parent; a root without one gets a stretched child.</summary>
-    public static RectTransform Root(SceneObject root) => PlainPanels.Root(root);
-
-    public static Image Box(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour) =>
-        PlainPanels.Panel(name, parent, colour, minX, minY, maxX, maxY);
-
     public static Label Text(string name, Transform parent, float minX, float minY, float maxX, float maxY, float size, string text = "", Color? colour = null)
     {
-        Label label = Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Label>();
+        Label label = PlainPanels.Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Label>();
         label.FontSize = size;
         label.Alignment = TextAlignment.Center;
         label.Color = colour ?? Color.White;
@@ -51,7 +39,7 @@ public static class StoreLayout
     /// <summary>A rounded button of <paramref name="colour"/> with a caption.</summary>
     public static (Button Button, Label Caption) Button(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour, string caption, float size)
     {
-        RectTransform rect = Area(name, parent, minX, minY, maxX, maxY);
+        RectTransform rect = PlainPanels.Area(name, parent, minX, minY, maxX, maxY);
         GameTheme.StyleRounded(rect.SceneObject.AddComponent<Image>(), colour);
         Button button = rect.SceneObject.AddComponent<Button>();
         Label label = Text("Caption", rect, 0, 0, 1, 1, size, caption);
@@ -63,7 +51,7 @@ public static class StoreLayout
     {
         (Button button, Label label) = Button(name, parent, minX, minY, maxX, maxY, GameTheme.FaceOf(role), caption, size);
         GameTheme.StyleButton(button.SceneObject.GetComponent<Image>()!, role, label);
-        Stretch((RectTransform)label.Transform, 0.04f, 0, 0.96f, 1);
+        PlainPanels.Stretch((RectTransform)label.Transform, 0.04f, 0, 0.96f, 1);
         GameTheme.FitToOneLine(label);
         return (button, label);
     }
@@ -71,8 +59,8 @@ public static class StoreLayout
     /// <summary>A dialog's card in the middle of the dialog canvas, between the given heights.</summary>
     public static RectTransform DialogCard(SceneObject root, float minY = 0.3f, float maxY = 0.7f)
     {
-        RectTransform rect = Root(root);
-        RectTransform card = Area("Card", rect, 0.08f, minY, 0.92f, maxY);
+        RectTransform rect = PlainPanels.Root(root);
+        RectTransform card = PlainPanels.Area("Card", rect, 0.08f, minY, 0.92f, maxY);
         GameTheme.StyleFramedPanel(card.SceneObject.AddComponent<Image>());
         return card;
     }

@@ -14,10 +14,10 @@ public partial class StoreLiquorCardData : Asset, IStoreCurrencyCardData
     private UserData.Currency _purchaseCurrency = UserData.Currency.RuvaRavav;
 
     [StoredField]
-    private double _purchasePrice;
+    private double _purchasePrice = default;
 
     [StoredField]
-    private int _liquorRewardQuantity;
+    private int _liquorRewardQuantity = default;
 
     [StoredField]
     private AssetReferenceSprite _iconSprite = new();
@@ -67,9 +67,6 @@ public partial class StoreLiquorCardData : Asset, IStoreCurrencyCardData
     public string dataName => Name;
 
     LocalizableString? IStoreCurrencyCardData.displayName => displayName;
-
-    internal void SetPurchase(UserData.Currency currency, double price, int liquor) =>
-        (_purchaseCurrency, _purchasePrice, _liquorRewardQuantity) = (currency, price, liquor);
 
     /// <summary>Where the card was shown, for analytics only.</summary>
     [Serializable]

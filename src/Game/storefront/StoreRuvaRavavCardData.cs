@@ -14,16 +14,16 @@ public class StoreRuvaRavavCardData : RuvaRavavCardData, IFallbackPurchasable, I
     public const string SOURCE = "In-App Purchase";
 
     [StoredField]
-    private int _ruvaRavavRewardQuantityA;
+    private int _ruvaRavavRewardQuantityA = default;
 
     [StoredField]
-    private int _ruvaRavavRewardQuantityB;
+    private int _ruvaRavavRewardQuantityB = default;
 
     [StoredField]
-    private bool _shouldDisplayBadge;
+    private bool _shouldDisplayBadge = false;
 
     [StoredField]
-    private bool _shouldDisplayRibbon;
+    private bool _shouldDisplayRibbon = false;
 
     [StoredField]
     private string _ribbonText = "";
@@ -173,12 +173,4 @@ public class StoreRuvaRavavCardData : RuvaRavavCardData, IFallbackPurchasable, I
 
     public PurchaseAnalytics? GetPurchaseAnalytics(string referenceId, string productSku) => null;
 
-    internal void SetQuantities(int quantityA, int quantityB)
-    {
-        _ruvaRavavRewardQuantityA = quantityA;
-        _ruvaRavavRewardQuantityB = quantityB;
-    }
-
-    internal void SetBadgeAndRibbon(bool badge, bool ribbon, string ribbonText) =>
-        (_shouldDisplayBadge, _shouldDisplayRibbon, _ribbonText) = (badge, ribbon, ribbonText ?? "");
 }

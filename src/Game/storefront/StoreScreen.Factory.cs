@@ -12,7 +12,7 @@ public partial class StoreScreen
     {
         ArgumentNullException.ThrowIfNull(manager);
         RectTransform rect = RectTransform.Create("StoreScreen", manager.Transform);
-        StoreLayout.Stretch(rect, 0, 0, 1, 1);
+        PlainPanels.Stretch(rect, 0, 0, 1, 1);
         rect.SceneObject.SetActive(false);
         StoreScreen screen = rect.SceneObject.AddComponent<StoreScreen>();
         StoreScreenLayout.Build(screen);
@@ -29,7 +29,7 @@ public partial class StoreScreen
     {
         ArgumentNullException.ThrowIfNull(root);
         RectTransform rect = root.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(root));
-        StoreLayout.Stretch(rect, 0, 0, 1, 1);
+        PlainPanels.Stretch(rect, 0, 0, 1, 1);
         StoreScreen screen = root.AddComponent<StoreScreen>();
         StoreScreenLayout.Build(screen);
         return screen;

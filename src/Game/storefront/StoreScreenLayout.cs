@@ -20,11 +20,11 @@ public static class StoreScreenLayout
     public static void Build(StoreScreen screen)
     {
         ArgumentNullException.ThrowIfNull(screen);
-        RectTransform root = Root(screen.SceneObject);
+        RectTransform root = PlainPanels.Root(screen.SceneObject);
         root.SceneObject.AddComponent<Image>().Color = Background;
         float top = 1 - TopBand;
 
-        RectTransform header = Area("Header", root, 0, top - 0.06f, 1, top);
+        RectTransform header = PlainPanels.Area("Header", root, 0, top - 0.06f, 1, top);
         header.SceneObject.AddComponent<Image>().Color = Dark;
         Text("Title", header, 0.03f, 0, 0.35f, 1, 24, "Store", Gold).Alignment = TextAlignment.Left;
         Text("CardTimerLabel", header, 0.35f, 0.5f, 0.72f, 1, 12, CARD_TIMER_CAPTION, GameTheme.MutedText);
@@ -33,14 +33,14 @@ public static class StoreScreenLayout
         close.OnClick.AddListener(screen.onCloseButtonPressed);
         screen.closeButton = close;
 
-        RectTransform scroller = Area("Scroller", root, 0, BottomBand, 1, top - 0.065f);
+        RectTransform scroller = PlainPanels.Area("Scroller", root, 0, BottomBand, 1, top - 0.065f);
         // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
         scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
         scroll.MovementType = ScrollMovementType.Clamped;
-        RectTransform viewport = Area("Viewport", scroller, 0, 0, 1, 1);
+        RectTransform viewport = PlainPanels.Area("Viewport", scroller, 0, 0, 1, 1);
         viewport.SceneObject.AddComponent<RectMask2D>();
         RectTransform content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0, 1);
@@ -54,7 +54,7 @@ public static class StoreScreenLayout
         scroll.Viewport = viewport;
         screen.screenScroller = scroll;
 
-        RectTransform templates = Area("Templates", root, 0, 0, 0, 0);
+        RectTransform templates = PlainPanels.Area("Templates", root, 0, 0, 0, 0);
         templates.SceneObject.SetActive(false);
 
         screen.firstTimeBuyerPackParent = Section(content, "FirstTimeBuyerPack", null, out _);
@@ -68,13 +68,13 @@ public static class StoreScreenLayout
         cards.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Repeater, CardTemplates.storeCharacterCard));
         cards.cardPrefabs.Add(new StoreCardList.CardDisplayPrefab(UpgradeableType.Business, CardTemplates.storeBusinessCard));
         screen.storeCardList = cards;
-        RectTransform refresh = Area("RefreshButtonContainer", cardsSection, 0, 0, 0, 0);
+        RectTransform refresh = PlainPanels.Area("RefreshButtonContainer", cardsSection, 0, 0, 0, 0);
         refresh.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 44;
         (Button refreshButton, _) = StoreLayout.Button("RefreshButton", refresh, 0.3f, 0, 0.7f, 1, ButtonRole.Purchase, "Refresh", 16);
         screen.refreshButtonContainer = refresh.SceneObject;
         screen.refreshButton = refreshButton;
         refresh.SceneObject.SetActive(false);
-        Image refreshBadge = Box("RefreshNotification", cardsSection, 0.9f, 0.9f, 0.98f, 0.98f, Red);
+        Image refreshBadge = PlainPanels.Panel("RefreshNotification", cardsSection, Red, 0.9f, 0.9f, 0.98f, 0.98f);
         GameTheme.StyleBadge(refreshBadge);
         screen.refreshCardsNotification = refreshBadge.SceneObject;
         screen.refreshCardsNotification.SetActive(false);

@@ -9,12 +9,11 @@ public partial class TimeSkipCardData
     private AssetReferenceSprite _iconSprite = new();
 
     [StoredField]
-    private int _timeSkipRewardLength;
+    private int _timeSkipRewardLength = default;
 
     public Sprite? iconSprite => _iconSprite.IsAssetPathAssigned() ? _iconSprite.asset : null;
 
     /// <summary>The skip's length in whole hours.</summary>
     public int timeSkipRewardLength => _timeSkipRewardLength;
 
-    internal void SetTimeSkipRewardLength(int hours) => _timeSkipRewardLength = hours;
 }

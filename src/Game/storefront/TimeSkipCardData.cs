@@ -15,7 +15,7 @@ public partial class TimeSkipCardData : Asset
     private UserData.Currency _purchaseCurrency = UserData.Currency.RuvaRavav;
 
     [StoredField]
-    private double _purchasePrice;
+    private double _purchasePrice = default;
 
     public LocalizableString displayName
     {
@@ -33,5 +33,4 @@ public partial class TimeSkipCardData : Asset
 
     public static string GetCurrencyName() => CURRENCY_NAME;
 
-    internal void SetPurchase(UserData.Currency currency, double price) => (_purchaseCurrency, _purchasePrice) = (currency, price);
 }

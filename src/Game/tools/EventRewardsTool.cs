@@ -38,8 +38,10 @@ public partial class EventRewardsTool : Behaviour
 
     public delegate void GiveDebugRewards(RewardsTiersData? data, int rank, int totalPlayers);
 
-    /// <summary>Raised by the tool when a tester asks for leaderboard rewards.</summary>
+    /// <summary>The leaderboard collector listens outside production builds; the tool itself raises it nowhere.</summary>
+#pragma warning disable CS0067 // kept for the collector's handler
     public static event GiveDebugRewards? OnDebugRewardsRequested;
+#pragma warning restore CS0067
 
     /// <summary>The milestone lists on offer, in drop-down order.</summary>
     public IReadOnlyList<EventMilestoneList> milestoneLists => _eventMilestoneLists;
@@ -52,9 +54,6 @@ public partial class EventRewardsTool : Behaviour
 
     /// <summary>The items the leaderboard row shows now.</summary>
     public List<CrateItemData> leaderboardPreview { get; } = [];
-
-    public static void RequestDebugRewards(RewardsTiersData? rewardsTiersData, int rank, int numberOfEntries) =>
-        OnDebugRewardsRequested?.Invoke(rewardsTiersData, rank, numberOfEntries);
 
     /// <summary>The progress text as a number; 0 when it is not one.</summary>
     public static double ReadProgress(string? text) =>

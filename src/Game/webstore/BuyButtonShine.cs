@@ -41,10 +41,10 @@ public static class BuyButtonShine
     public static (RectTransform Shine, RectTransform Base) Build(Transform button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        RectTransform mask = StoreLayout.Area("ShineMask", button, 0, 0, 1, 1);
+        RectTransform mask = PlainPanels.Area("ShineMask", button, 0, 0, 1, 1);
         mask.Pivot = new Vector2(0.5f, 0.5f);
         mask.SceneObject.AddComponent<RectMask2D>();
-        RectTransform bar = StoreLayout.Area("Shine", mask, 0.5f, 0f, 0.5f, 1f);
+        RectTransform bar = PlainPanels.Area("Shine", mask, 0.5f, 0f, 0.5f, 1f);
         bar.SizeDelta = new Vector2(18f, 0f);
         Image image = bar.SceneObject.AddComponent<Image>();
         image.Color = Light;

@@ -34,17 +34,17 @@ public static class ExternalPaymentBuyButtonTemplate
         ShareOfColumn(storeName.SceneObject, 0.4f);
         ShareOfColumn(caption.SceneObject, 0.6f);
 
-        RectTransform row = Area("WebBonus", parent, bonusRow.MinX, bonusRow.MinY, bonusRow.MaxX, bonusRow.MaxY);
+        RectTransform row = PlainPanels.Area("WebBonus", parent, bonusRow.MinX, bonusRow.MinY, bonusRow.MaxX, bonusRow.MaxY);
         GameTheme.StyleRounded(row.SceneObject.AddComponent<Image>(), GameTheme.PanelDark);
         view.bonusCurrencyRow = row.SceneObject;
         view.bonusLabelText = Text("BonusLabel", row, 0.03f, 0, 0.45f, 1, Math.Max(10, priceSize * 0.5f), "", GameTheme.MutedText);
         view.extraCurrencyAmount = Text("BonusAmount", row, 0.45f, 0, 0.76f, 1, Math.Max(10, priceSize * 0.58f), "", GameTheme.HashCoin);
         view.extraCurrencyAmount.WordWrap = false;
-        view.extraCurrencyImage = Box("BonusIcon", row, 0.78f, 0.08f, 0.97f, 0.92f, Color.White);
+        view.extraCurrencyImage = PlainPanels.Panel("BonusIcon", row, Color.White, 0.78f, 0.08f, 0.97f, 0.92f);
         view.extraCurrencyImage.PreserveAspect = true;
         row.SceneObject.SetActive(false);
 
-        Image bubble = Box("ExtraBonusBubble", face.Transform, 0.74f, 0.7f, 1.04f, 1.25f, GameTheme.Badge);
+        Image bubble = PlainPanels.Panel("ExtraBonusBubble", face.Transform, GameTheme.Badge, 0.74f, 0.7f, 1.04f, 1.25f);
         GameTheme.StyleRounded(bubble, GameTheme.Badge);
         AddBubbleAndShine(view, bubble, Text("Text", bubble.Transform, 0, 0, 1, 1, Math.Max(9, priceSize * 0.45f)));
         return view;

@@ -45,9 +45,6 @@ public sealed partial class ExtraBonusController
         return Task.CompletedTask;
     }
 
-    /// <summary>Uses the given setting instead of the remote one.</summary>
-    public void InitializeWith(XsollaExtraBonusSettings settings) => _xsollaExtraBonusSettings = settings ?? throw new ArgumentNullException(nameof(settings));
-
     public async Task UpdateShouldEnableExtraBonusCache(Action? onComplete, CancellationToken token)
     {
         ShouldEnableExtraBonusCache = await ShouldEnableExtraBonus(token);

@@ -53,12 +53,6 @@ public sealed class XsollaExtraBonusSettings : Settings
         return matching.FirstOrDefault(s => NearlyEqual(s.BonusPercentage, highest));
     }
 
-    internal void SetForTests(bool enabled, List<BonusSegment> segments)
-    {
-        isEnabled = enabled;
-        _segments = segments;
-    }
-
     private static bool NearlyEqual(float a, float b) =>
         Math.Abs(b - a) < Math.Max(1E-06f * Math.Max(Math.Abs(a), Math.Abs(b)), float.Epsilon * 8f);
 

@@ -103,7 +103,7 @@ public sealed class CoreConfigurationDataTests : IDisposable
         Assert.Null(first.coreConfigurationData);
         Assert.Contains(ResetQueue.Steps, s => ReferenceEquals(s.resetTarget, first));
 
-        first.SetCoreConfigurationData(_table.Configuration);
+        first.coreConfigurationData = _table.Configuration;
         ResetQueue.RunResetSteps();
 
         Assert.NotSame(first, DataManager.instance);

@@ -39,7 +39,8 @@ public sealed class CoreConfigurationTablesTests : IDisposable
         CoreConfigurationData.completedGoalsCount = null;
         CoreConfigurationData.activeSeasonIndex = CoreConfigurationData.AccountSeasonIndex;
         RemoteConfigService.Instance = null;
-        DataManager.instance.SetEvent(null, null);
+        DataManager.instance.eventBalance = null;
+        DataManager.instance.eventSkin = null;
         _host.Dispose();
     }
 
@@ -131,7 +132,8 @@ public sealed class CoreConfigurationTablesTests : IDisposable
     public void The_upsell_season_is_the_event_s_in_the_event_park_and_zero_outside_both_parks()
     {
         var balance = new EventBalanceData { upsellDialogSeasonActivate = 8 };
-        DataManager.instance.SetEvent(balance, null);
+        DataManager.instance.eventBalance = balance;
+        DataManager.instance.eventSkin = null;
 
         UserDataService.instance = new UserDataService { contentMode = UserData.Content.Permanent };
         Assert.Equal(5, _core.upsellDialogSeasonActivate);

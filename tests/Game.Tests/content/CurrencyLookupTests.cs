@@ -15,15 +15,17 @@ public sealed class CurrencyLookupTests : IDisposable
     {
         var skin = new EventSkin();
         skin.altCurrencies.Add(new EventSkin.AltCurrencyData(UserData.Currency.RuvaRavav, new LocalizableString("buds", "Buds")));
-        DataManager.instance.SetEvent(null, skin);
-        DataManager.instance.SetUILocalizationSettings(new UILocalizationSettings());
+        DataManager.instance.eventBalance = null;
+        DataManager.instance.eventSkin = skin;
+        DataManager.instance.uiLocalizationSettings = new UILocalizationSettings();
     }
 
     public void Dispose()
     {
         UserDataService.instance = _previousService;
-        DataManager.instance.SetEvent(null, null);
-        DataManager.instance.SetUILocalizationSettings(null);
+        DataManager.instance.eventBalance = null;
+        DataManager.instance.eventSkin = null;
+        DataManager.instance.uiLocalizationSettings = null;
         _host.Dispose();
     }
 

@@ -169,8 +169,11 @@ public sealed class DataManagerLoadingTests
         Assert.Contains(game.Manager.loadError, game.Errors);
 
         game.LoadBundles(DataManager.PREFABS_BUNDLE);
-        DataManager fresh = DataManager.Retry();
+        // The preloader's retry: a soft reboot drops the manager and the next one loads from the start.
+        game.Manager.Reset();
+        DataManager fresh = DataManager.instance;
         Assert.NotSame(game.Manager, fresh);
+        game.Assets.Run(fresh.LoadDataAndServicesAsync());
         Assert.True(game.Host.RunUntil(() => fresh.allDataLoaded, 600));
         Assert.Null(fresh.loadError);
     }

@@ -27,7 +27,7 @@ internal sealed class DenominationTable : IDisposable
         }
 
         Configuration = new CoreConfigurationData(entries);
-        DataManager.instance.SetCoreConfigurationData(Configuration);
+        DataManager.instance.coreConfigurationData = Configuration;
     }
 
     public HeadlessHost Host { get; }

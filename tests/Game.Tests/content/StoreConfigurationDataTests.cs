@@ -20,7 +20,7 @@ public sealed class StoreConfigurationDataTests : IDisposable
         _store.SetCardCosts(ItemRarity.Rare, null, UserData.Currency.RuvaRavav); // authored without its formula
         _store.SetCardCosts(ItemRarity.Epic, EconomyEquation.Create("epic", "numberPurchased * missingVariable"), UserData.Currency.Liquor);
         StoreConfigurationData.cardPurchases = data => data.GetDataName() == "bought twice" ? 2 : 0;
-        DataManager.instance.SetStoreConfigurationData(_store);
+        DataManager.instance.storeConfigurationData = _store;
     }
 
     public void Dispose()
@@ -28,8 +28,9 @@ public sealed class StoreConfigurationDataTests : IDisposable
         StoreConfigurationData.cardPurchases = _previousPurchases;
         StoreConfigurationData.seasonNumber = _previousSeason;
         UserDataService.instance = _previousService;
-        DataManager.instance.SetStoreConfigurationData(null);
-        DataManager.instance.SetEvent(null, null);
+        DataManager.instance.storeConfigurationData = null;
+        DataManager.instance.eventBalance = null;
+        DataManager.instance.eventSkin = null;
         _host.Dispose();
     }
 
@@ -80,7 +81,8 @@ public sealed class StoreConfigurationDataTests : IDisposable
     [Fact]
     public void The_timer_trunk_interval_is_the_event_balance_s_outside_the_main_park()
     {
-        DataManager.instance.SetEvent(new EventBalanceData { timerTrunkIntervalSeconds = 60 }, null);
+        DataManager.instance.eventBalance = new EventBalanceData { timerTrunkIntervalSeconds = 60 };
+        DataManager.instance.eventSkin = null;
 
         UserDataService.instance = new UserDataService { contentMode = UserData.Content.Permanent };
         Assert.Equal(600, _store.timerTrunkIntervalSeconds);

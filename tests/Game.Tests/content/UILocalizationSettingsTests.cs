@@ -18,8 +18,9 @@ public sealed class UILocalizationSettingsTests : IDisposable
     public void Dispose()
     {
         UserDataService.instance = _previousService;
-        DataManager.instance.SetUILocalizationSettings(null);
-        DataManager.instance.SetEvent(null, null);
+        DataManager.instance.uiLocalizationSettings = null;
+        DataManager.instance.eventBalance = null;
+        DataManager.instance.eventSkin = null;
         _host.Dispose();
     }
 
@@ -103,7 +104,8 @@ public sealed class UILocalizationSettingsTests : IDisposable
         var skin = new EventSkin();
         skin.altCurrencies.Add(new EventSkin.AltCurrencyData(UserData.Currency.RuvaRavav, new LocalizableString("b", "Buds")));
         skin.altCurrencies.Add(new EventSkin.AltCurrencyData(UserData.Currency.Liquor, new LocalizableString("l", "")));
-        DataManager.instance.SetEvent(null, skin);
+        DataManager.instance.eventBalance = null;
+        DataManager.instance.eventSkin = skin;
         UserDataService.instance = new UserDataService { contentMode = (UserData.Content)mode };
 
         Assert.Equal(expected, new UILocalizationSettings().GetCurrencyString(currency));
@@ -140,7 +142,7 @@ public sealed class UILocalizationSettingsTests : IDisposable
         Assert.Equal(Kestrelwick.Core.TrackedBundleVersion.Current.version, UILocalizationSettings.GetClientVersion());
 
         var settings = new UILocalizationSettings();
-        DataManager.instance.SetUILocalizationSettings(settings);
+        DataManager.instance.uiLocalizationSettings = settings;
 
         Assert.Same(settings, UILocalizationSettings.main);
         Assert.EndsWith(Kestrelwick.Core.TrackedBundleVersion.Current.version, UILocalizationSettings.GetClientVersion(), StringComparison.Ordinal);
@@ -154,13 +156,13 @@ public sealed class UILocalizationSettingsTests : IDisposable
         // Read once, then replaced and cleared while the first asset still exists: main used to keep it.
         var first = new UILocalizationSettings { Name = "First" };
         var second = new UILocalizationSettings { Name = "Second" };
-        DataManager.instance.SetUILocalizationSettings(first);
+        DataManager.instance.uiLocalizationSettings = first;
         Assert.Same(first, UILocalizationSettings.main);
 
-        DataManager.instance.SetUILocalizationSettings(second);
+        DataManager.instance.uiLocalizationSettings = second;
         Assert.Same(second, UILocalizationSettings.main);
 
-        DataManager.instance.SetUILocalizationSettings(null);
+        DataManager.instance.uiLocalizationSettings = null;
         Assert.Null(UILocalizationSettings.main);
     }
 

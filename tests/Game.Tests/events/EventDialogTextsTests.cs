@@ -9,11 +9,11 @@ public sealed class EventDialogTextsTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public EventDialogTextsTests() => DataManager.instance.SetUILocalizationSettings(new UILocalizationSettings());
+    public EventDialogTextsTests() => DataManager.instance.uiLocalizationSettings = new UILocalizationSettings();
 
     public void Dispose()
     {
-        DataManager.instance.SetUILocalizationSettings(null);
+        DataManager.instance.uiLocalizationSettings = null;
         _host.Dispose();
     }
 

@@ -26,7 +26,7 @@ internal sealed class PiggyBankFixture : IDisposable
         Backend = new BackendFixture();
         Backend.Host.EnterFrameContext();
         Kestrelwick.Core.FileManagerSettings.Current = new() { PassPhrase = static () => "test-pass", SignatureKey = static () => "test-signature", WriteDebugCopies = false };
-        DataManager.instance.SetPurchaseConfigurationData(new PurchaseConfigurationData());
+        DataManager.instance.purchaseConfigurationData = new PurchaseConfigurationData();
         Controller = Backend.AddController();
         Controller.user = new User();
         Permanent = new UserProgressData { contentMode = UserData.Content.Permanent };

@@ -7,19 +7,22 @@ namespace Game.Tests.Promos;
 public sealed class PromoPurchaseFulfillmentServiceTests : IDisposable
 {
     private readonly PromoFixture _f = new();
+    // Leaving the game cancels the exit token the service was made with.
+    private readonly CancellationTokenSource _exit = new();
     private readonly PromoPurchaseFulfillmentService _handler;
     private readonly List<IPurchasedProduct> _fulfilled = [];
     private int _transactions;
 
     public PromoPurchaseFulfillmentServiceTests()
     {
-        _handler = new PromoPurchaseFulfillmentService(CancellationToken.None);
+        _handler = new PromoPurchaseFulfillmentService(_exit.Token);
         _handler.Initialize();
     }
 
     public void Dispose()
     {
-        _handler.CancelDeferredDeliveries();
+        _exit.Cancel();
+        _exit.Dispose();
         _handler.Reset();
         _f.Dispose();
     }
@@ -156,7 +159,7 @@ public sealed class PromoPurchaseFulfillmentServiceTests : IDisposable
         _f.Host.Step(30);
 
         Assert.Empty(_fulfilled);
-        _handler.CancelDeferredDeliveries();
+        _exit.Cancel();
         _f.Host.Step(5);
 
         Assert.Empty(_fulfilled);

@@ -22,6 +22,7 @@ public sealed class StoreCardRefresherControllerTests : IDisposable
     private readonly RecordingDialogs _dialogs = new();
     private readonly Label _price;
     private readonly SceneObject _container;
+    private readonly Kestrelwick.Content.StoreConfigurationData? _previousStore;
     private StoreCardRefresherController? _controller;
 
     public StoreCardRefresherControllerTests()
@@ -33,7 +34,10 @@ public sealed class StoreCardRefresherControllerTests : IDisposable
         FeatureSettings.ResetForTests();
         _host.EnterFrameContext();
         new SceneObject("Timers").AddComponent<TimerService>().Initialize();
-        StoreState.SetCardResetIntervalSource(() => ResetSeconds);
+        var store = new Kestrelwick.Content.StoreConfigurationData();
+        PrivateState.Set(store, "_cardResetIntervalSeconds", ResetSeconds);
+        _previousStore = Kestrelwick.Content.DataManager.instance.storeConfigurationData;
+        Kestrelwick.Content.DataManager.instance.storeConfigurationData = store;
         TestGameController controller = new SceneObject("GameController").AddComponent<TestGameController>();
         controller.user = new User();
         UserData.SetParkRecords(park => park == UserData.Content.TimeLimitedEvent ? _event : _main);
@@ -55,7 +59,7 @@ public sealed class StoreCardRefresherControllerTests : IDisposable
     {
         _controller?.Dispose();
         StoreCardRefresherController.dialogs = null;
-        StoreState.SetCardResetIntervalSource(null);
+        Kestrelwick.Content.DataManager.instance.storeConfigurationData = _previousStore;
         UserData.SetParkRecords(null);
         UserDataService.instance = _previousService;
         RemoteConfigService.Instance = null;
@@ -73,7 +77,7 @@ public sealed class StoreCardRefresherControllerTests : IDisposable
         RemoteConfigService.Instance = remote;
         CoreConfigurationData core = Engine.Serialization.JsonUtility.FromJson<CoreConfigurationData>("{\"_minStoreCardRefreshSeason\":" + minSeason + "}")!;
         core.storeCardRefreshCost = EconomyEquation.Create("StoreCardRefreshCost", equation);
-        DataManager.instance.SetCoreConfigurationData(core);
+        DataManager.instance.coreConfigurationData = core;
         Button button = _container.AddComponent<Button>();
         _controller = new StoreCardRefresherController(_container, button);
         return _controller;

@@ -25,7 +25,7 @@ internal sealed class StoreFixture : IDisposable
         Backend = new BackendFixture();
         Backend.Host.EnterFrameContext();
         Configuration = new PurchaseConfigurationData(products);
-        DataManager.instance.SetPurchaseConfigurationData(Configuration);
+        DataManager.instance.purchaseConfigurationData = Configuration;
         Controller = Backend.AddController();
         Controller.user = new User();
         Permanent = new UserProgressData { contentMode = UserData.Content.Permanent };

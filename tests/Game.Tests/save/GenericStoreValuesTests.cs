@@ -92,7 +92,7 @@ public sealed class GenericStoreValuesTests : IDisposable
         _save.Store.CheckLocalDataForTos(outcomes.Add);
         _save.Load();
         var user = new User();
-        user.userData.AcceptTos(3);
+        user.userData.UpdateTosVersionViewed(3);
         _save.Store.data!.SetProperty(user, "user");
         _save.Store.data.SetProperty(new UserProgressData(), "progress");
         _save.Store.data.SetProperty(new UserProgressData(), "event");

@@ -13,19 +13,6 @@ public class ToggleGroup : UIBehaviour
 
     private List<Toggle> Toggles => _toggles ??= [];
 
-    public bool AnyTogglesOn()
-    {
-        foreach (Toggle toggle in Toggles)
-        {
-            if (toggle.IsOn)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     /// <summary>The first toggle that is on, in registration order, or null.</summary>
     public Toggle? FirstActiveToggle()
     {

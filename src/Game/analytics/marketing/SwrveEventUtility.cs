@@ -12,23 +12,6 @@ public static class SwrveEventUtility
     public static SwrveEventGameMode GetGameMode(UserData.Content contentMode) =>
         contentMode == UserData.Content.TimeLimitedEvent ? SwrveEventGameMode.Event : SwrveEventGameMode.Main;
 
-    /// <summary>"GameMode" unless the mode is AnyMode, and "EventID" in the event park.</summary>
-    public static Dictionary<string, string> GetCommonPayload(SwrveEventGameMode mode, string? eventId)
-    {
-        Dictionary<string, string> payload = new(StringComparer.Ordinal);
-        if (mode != SwrveEventGameMode.AnyMode)
-        {
-            payload[SwrveEventConstants.GAME_MODE_KEY] = mode.ToString();
-        }
-
-        if (mode == SwrveEventGameMode.Event)
-        {
-            payload[SwrveEventConstants.EVENT_ID_KEY] = eventId ?? "";
-        }
-
-        return payload;
-    }
-
     public static string GetBaseEventName(SwrveEventType type) => string.Format(CultureInfo.InvariantCulture, SwrveEventConstants.EVENT_NAME_FORMAT, type.ToString());
 
     /// <summary>n(n+1)/2 for n elements: every run of consecutive elements.</summary>
@@ -88,32 +71,6 @@ public static class SwrveEventUtility
         }
 
         return names;
-    }
-
-    /// <summary>The base name, then the base name followed by 1, 2, ... up to the number of rewards collected.</summary>
-    public static string[] GetMilestoneEventNames(int rewardsCollected)
-    {
-        string baseName = GetBaseEventName(SwrveEventType.CollectMilestoneRewards);
-        List<string> names = [baseName];
-        for (int i = 1; i <= rewardsCollected; i++)
-        {
-            names.Add(baseName + Subtype(i.ToString(CultureInfo.InvariantCulture)));
-        }
-
-        return [.. names];
-    }
-
-    /// <summary>The base name, then the base name followed by each tier number from the tier count down to the player's tier.</summary>
-    public static string[] GetLeaderboardEventNames(int tierCount, int playerTier)
-    {
-        string baseName = GetBaseEventName(SwrveEventType.CollectLeaderboardRewards);
-        List<string> names = [baseName];
-        for (int tier = tierCount; tier >= playerTier && tier > 0; tier--)
-        {
-            names.Add(baseName + Subtype(tier.ToString(CultureInfo.InvariantCulture)));
-        }
-
-        return [.. names];
     }
 
     private static string Subtype(string element) => string.Format(CultureInfo.InvariantCulture, SwrveEventConstants.SUBTYPE_FORMAT, element);

@@ -67,16 +67,6 @@ public sealed class SwrveUserProperties
         set => _numberOfBusinessesUnlocked.value = value;
     }
 
-    /// <summary>Sets the characters' count and its split by rarity; rarities other than the four are counted in the total only.</summary>
-    public void SetCharacters(IEnumerable<ItemRarity> rarities) =>
-        SetByRarity(rarities, _numberOfCharactersUnlocked, _numberOfCommonCharactersUnlocked, _numberOfRareCharactersUnlocked, _numberOfEpicCharactersUnlocked, _numberOfLegendaryCharactersUnlocked);
-
-    public void SetCostumes(IEnumerable<ItemRarity> rarities) =>
-        SetByRarity(rarities, _numberOfCostumesUnlocked, _numberOfCommonCostumesUnlocked, _numberOfRareCostumesUnlocked, _numberOfEpicCostumesUnlocked, _numberOfLegendaryCostumesUnlocked);
-
-    public void SetRepeaters(IEnumerable<ItemRarity> rarities) =>
-        SetByRarity(rarities, _numberOfRepeatersUnlocked, _numberOfCommonRepeatersUnlocked, _numberOfRareRepeatersUnlocked, _numberOfEpicRepeatersUnlocked, _numberOfLegendaryRepeatersUnlocked);
-
     /// <summary>The key and text of every changed property, in order; each is then marked clean.</summary>
     public IReadOnlyDictionary<string, string> GetUpdatedProperties()
     {
@@ -91,30 +81,6 @@ public sealed class SwrveUserProperties
         }
 
         return updated;
-    }
-
-    private static void SetByRarity(IEnumerable<ItemRarity> rarities, IntProperty total, IntProperty common, IntProperty rare, IntProperty epic, IntProperty legendary)
-    {
-        ArgumentNullException.ThrowIfNull(rarities);
-        int all = 0, c = 0, r = 0, e = 0, l = 0;
-        foreach (ItemRarity rarity in rarities)
-        {
-            all++;
-            switch (rarity)
-            {
-                case ItemRarity.Common: c++; break;
-                case ItemRarity.Rare: r++; break;
-                case ItemRarity.Epic: e++; break;
-                case ItemRarity.Legendary: l++; break;
-                default: break;
-            }
-        }
-
-        total.value = all;
-        common.value = c;
-        rare.value = r;
-        epic.value = e;
-        legendary.value = l;
     }
 
     /// <summary>One property: setting a different value stores it and marks it dirty.</summary>

@@ -315,22 +315,6 @@ public static class CharacterDialogTemplates
         return backing.SceneObject;
     }
 
-    /// <summary>A currency side of a trade: the currency's name and picture, the amount and what the player holds.</summary>
-    public static SceneObject BuildCurrencyTradeItem(Transform holder)
-    {
-        Image backing = CardArt.Panel("CurrencyTradeItem", holder, Row);
-        CurrencyTradeItem item = backing.SceneObject.AddComponent<CurrencyTradeItem>();
-        item.title = CardArt.Label("Title", backing.Transform, 24, 0.04f, 0.84f, 0.96f, 0.99f);
-        item.icon = CardArt.Panel("Icon", backing.Transform, Color.White, 0.3f, 0.5f, 0.7f, 0.84f);
-        item.givesAmount = CardArt.Label("Amount", backing.Transform, 32, 0, 0.3f, 1, 0.5f);
-        RectTransform bar = CardArt.Rect("YouHaveBar", backing.Transform, 0.04f, 0.02f, 0.96f, 0.3f);
-        item.youHaveBar = bar.SceneObject;
-        item.youHaveLabel = CardArt.Label("YouHave", bar, 18, 0, 0.52f, 1, 1);
-        item.smallIcon = CardArt.Panel("SmallIcon", bar, Color.White, 0.22f, 0.06f, 0.34f, 0.46f);
-        item.youHaveAmount = CardArt.Label("YouHaveAmount", bar, 18, 0.38f, 0.02f, 1, 0.5f, TextAlignment.Left);
-        return backing.SceneObject;
-    }
-
     public static void BuildTradeCompleteDialog(SceneObject root)
     {
         RectTransform rect = Root(root);

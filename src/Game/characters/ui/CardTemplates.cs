@@ -173,25 +173,6 @@ public static class CardTemplates
         view.button = button;
     }
 
-    /// <summary>A crate's card: its backing, closed picture and name, and (for the tradable view) the number given.</summary>
-    public static void BuildCrateCard<TView>(SceneObject root)
-        where TView : CrateCardDisplay, new()
-    {
-        RectTransform rect = Root(root);
-        Image backing = rect.SceneObject.AddComponent<Image>();
-        backing.Color = CardArt.RarityColor(ItemRarity.Common);
-        TView view = root.AddComponent<TView>();
-        view.cardBackingImage = backing;
-        view.nameText = CardArt.Label("Name", rect, 18, 0.04f, 0.82f, 0.96f, 0.98f);
-        view.nameText.WordWrap = false;
-        view.crateIcon = CardArt.Panel("CrateIcon", rect, Color.White, 0.12f, 0.25f, 0.88f, 0.8f);
-        view.crateIcon.PreserveAspect = true;
-        if (view is TradableCrateCardDisplay tradable)
-        {
-            tradable.quantityText = CardArt.Label("Quantity", rect, 22, 0, 0.02f, 1, 0.22f);
-        }
-    }
-
     public static void BuildCategory(SceneObject root)
     {
         RectTransform rect = root.Transform as RectTransform ?? RectTransform.Create("CategoryRoot", root.Transform);

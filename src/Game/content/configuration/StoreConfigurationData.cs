@@ -21,7 +21,7 @@ public sealed class StoreConfigurationData : Asset
     [StoredField] private AssetReferenceSprite _midTrunkPanelBacking = new();
     [StoredField] private AssetReferenceSprite _highTrunkPanelBacking = new();
     [StoredField] private AssetReferenceSprite _legendaryTrunkPanelBacking = new();
-    [StoredField] private float _timerTrunkIntervalSeconds;
+    [StoredField] private float _timerTrunkIntervalSeconds = default;
     [StoredField] private AssetReferenceSprite _timerTrunkPanelBacking = new();
     [StoredField] private AssetReferenceSprite[] _epicCrateHeadSprites = [];
     [StoredField] private List<AssetReferenceTimeSkipCardData> _timeSkipList = [];
@@ -35,14 +35,14 @@ public sealed class StoreConfigurationData : Asset
     [StoredField] private AssetReferenceRuvaRavavCardData _offerwallBannerData = new();
     [StoredField] private List<RodoZiduDisplayPrefab> _rodoZiduCardPrefabs = [];
     [StoredField] private double _cardResetIntervalSeconds = 0;
-    [StoredField] private EconomyEquation? _commonCardCost;
-    [StoredField] private UserData.Currency _commonCardCurrency;
-    [StoredField] private EconomyEquation? _rareCardCost;
-    [StoredField] private UserData.Currency _rareCardCurrency;
-    [StoredField] private EconomyEquation? _epicCardCost;
-    [StoredField] private UserData.Currency _epicCardCurrency;
-    [StoredField] private EconomyEquation? _legendaryCardCost;
-    [StoredField] private UserData.Currency _legendaryCardCurrency;
+    [StoredField] private EconomyEquation? _commonCardCost = default;
+    [StoredField] private UserData.Currency _commonCardCurrency = default;
+    [StoredField] private EconomyEquation? _rareCardCost = default;
+    [StoredField] private UserData.Currency _rareCardCurrency = default;
+    [StoredField] private EconomyEquation? _epicCardCost = default;
+    [StoredField] private UserData.Currency _epicCardCurrency = default;
+    [StoredField] private EconomyEquation? _legendaryCardCost = default;
+    [StoredField] private UserData.Currency _legendaryCardCurrency = default;
     [StoredField] private int _facebookLikeAmount = 5;
     [StoredField] private int _twitterAmount = 5;
     [StoredField] private int _instagramAmount = 5;
@@ -245,27 +245,6 @@ public sealed class StoreConfigurationData : Asset
 
         return null;
     }
-
-    internal void SetCardCosts(ItemRarity rarity, EconomyEquation? cost, UserData.Currency currency)
-    {
-        switch (rarity)
-        {
-            case ItemRarity.Common:
-                (_commonCardCost, _commonCardCurrency) = (cost, currency);
-                break;
-            case ItemRarity.Rare:
-                (_rareCardCost, _rareCardCurrency) = (cost, currency);
-                break;
-            case ItemRarity.Epic:
-                (_epicCardCost, _epicCardCurrency) = (cost, currency);
-                break;
-            case ItemRarity.Legendary:
-                (_legendaryCardCost, _legendaryCardCurrency) = (cost, currency);
-                break;
-        }
-    }
-
-    internal void SetTimerTrunkIntervalSeconds(float seconds) => _timerTrunkIntervalSeconds = seconds;
 
     private static UserData.Content CurrentContent() => UserDataService.instance?.contentMode ?? UserDataService.NoContent;
 

@@ -45,14 +45,8 @@ public sealed class Texture2D
 
     public TextureFormat Format { get; }
 
-    /// <summary>The applied pixel at (x, y), y counted from the bottom row.</summary>
-    public Color32 GetPixel(int x, int y) => _pixels[Index(x, y)];
-
     /// <summary>The applied pixels, row by row from the bottom.</summary>
     public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
-
-    /// <summary>Writes a pixel; it shows after <see cref="Apply"/>.</summary>
-    public void SetPixel(int x, int y, Color32 color) => _pending[Index(x, y)] = Store(color);
 
     /// <summary>Writes every pixel, row by row from the bottom; they show after <see cref="Apply"/>.</summary>
     public void SetPixels32(ReadOnlySpan<Color32> pixels)

@@ -53,13 +53,6 @@ public abstract partial class AbstractBusinessData
     /// <summary>The icon of the business's current skin.</summary>
     public Sprite? GetDisplayIcon() => DataManager.instance.GetSkin(this)?.iconSprite;
 
-    /// <summary>Sets the flat template references (content tools and tests); the list is built again on next use.</summary>
-    internal void SetFlatBusinessPrefabReferences(AssetReferencePrefab[]? references)
-    {
-        _flatBusinessPrefabsAssetReference = references;
-        _flatBusinessPrefabsCache = null;
-    }
-
     // Built once from the references and kept while it holds something.
     private List<SceneObject?>? OwnFlatBusinessPrefabs()
     {

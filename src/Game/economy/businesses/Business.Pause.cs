@@ -12,13 +12,6 @@ public partial class Business
         controller.onApplicationPause += RelayGamePause;
     }
 
-    /// <summary>The reverse of <see cref="ListenToGamePause"/>.</summary>
-    public static void StopListeningToGamePause(BaseGameController controller)
-    {
-        ArgumentNullException.ThrowIfNull(controller);
-        controller.onApplicationPause -= RelayGamePause;
-    }
-
     // Only the active park's businesses are live; a business whose data is not loaded was never activated.
     private static void RelayGamePause(bool paused)
     {

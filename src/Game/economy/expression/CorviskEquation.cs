@@ -350,26 +350,6 @@ public sealed class CorviskEquation : Asset, ISerializationCallbacks
     /// <summary>Whether the compiled delegate read the names through the cells and reads it keeps (tests).</summary>
     internal bool usesKeptReads => _program is { fastReadsInForce: true };
 
-    /// <summary>The root's value by walking the tree, whatever the compiled state (tests compare the two).</summary>
-    internal double EvaluateTree(params ICorviskEquationContext[] evaluationContexts)
-    {
-        EquationProgram? program = _program;
-        Func<double>? run = _run;
-        _program = null;
-        _run = null;
-        try
-        {
-            _treeEvaluations = int.MinValue;
-            return Evaluate(evaluationContexts);
-        }
-        finally
-        {
-            _program = program;
-            _run = run;
-            _treeEvaluations = 0;
-        }
-    }
-
     /// <summary>The built-in function of that name with the maths behind it, or null for another name.</summary>
     internal static (CorviskFunction builtIn, System.Reflection.MethodInfo maths)? BuiltIn(string name) => name switch
     {

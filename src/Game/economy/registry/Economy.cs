@@ -98,24 +98,4 @@ public sealed class Economy : Asset
 
     /// <summary>The priority's position in the list plus 1; 0 when it is not in the list.</summary>
     public int GetPriorityRank(EconomyModifierPriority? priority) => priority is null ? 0 : _modifierPriorities.IndexOf(priority) + 1;
-
-    // Authoring: the economy editor and content tools fill an economy through these.
-    public void AddAuxVariable(EconomyVariable variable) => _auxVariables.Add(Required(variable));
-
-    public void AddSubscribedPropertyVariable(EconomyVariable variable) => _subscribedPropertyVariables.Add(Required(variable));
-
-    public void AddSubscribedObject(EconomyObject economyObject) => _subscribedObjects.Add(Required(economyObject));
-
-    public void AddModifierPriority(EconomyModifierPriority priority) => _modifierPriorities.Add(Required(priority));
-
-    public void AddBindingProviderReference(EconomyBindingProviderReference reference) => _bindingProviderReferences.Add(Required(reference));
-
-    public void AddStoredModifier(EconomyModifier modifier) => _storedModifiers.Add(modifier ?? throw new ArgumentNullException(nameof(modifier)));
-
-    private static T Required<T>(T member)
-        where T : EngineObject
-    {
-        ArgumentNullException.ThrowIfNull(member);
-        return member;
-    }
 }

@@ -21,7 +21,7 @@ public sealed class EconomyModifier : Asset, IEconomyDependency
     private EconomyVariable? _target;
 
     [StoredField]
-    private EconomyEquation? _transformationEquation;
+    private EconomyEquation? _transformationEquation = default;
 
     [StoredField]
     private DisplayType _displayType;
@@ -62,9 +62,6 @@ public sealed class EconomyModifier : Asset, IEconomyDependency
     internal int collectedInEvaluation { get; set; }
 
     public static EconomyModifier Create(string name) => new() { Name = name };
-
-    /// <summary>Authoring: the formula that computes the target's new working value (it may read the target itself).</summary>
-    public void SetTransformationEquation(EconomyEquation? equation) => _transformationEquation = equation;
 
     /// <summary>Switches the modifier on; <paramref name="onBuildEvaluationContext"/> may fill its formula's context variables.</summary>
     public void Activate(EconomyModifierEvaluationContextDelegate? onBuildEvaluationContext = null)

@@ -18,7 +18,7 @@ public sealed class EconomyObject : Asset, IEconomyEvaluable, IEconomyDependency
 
     // An asset that implements IEconomyBindingProviderContainer (a business's or a character's data).
     [StoredField]
-    private Asset? _bindingProviderContainer;
+    private Asset? _bindingProviderContainer = default;
 
     private readonly PropertyChangedEventHandler _onProviderPropertyChanged;
     private IEconomyBindingProviderContainer? _container;
@@ -43,18 +43,6 @@ public sealed class EconomyObject : Asset, IEconomyEvaluable, IEconomyDependency
 
     /// <summary>A new object of <paramref name="e"/>; set its identifier and container before the economy is activated.</summary>
     public static EconomyObject Create(Economy e) => new() { _economy = e, Name = "Object" };
-
-    /// <summary>Points the object at a container asset; it must implement <see cref="IEconomyBindingProviderContainer"/>.</summary>
-    public void SetBindingProviderContainer(Asset? container)
-    {
-        if (container is not null and not IEconomyBindingProviderContainer)
-        {
-            throw new ArgumentException($"Cannot use {container.Name} as the container of {_identifier}: it does not implement {nameof(IEconomyBindingProviderContainer)}.", nameof(container));
-        }
-
-        _bindingProviderContainer = container;
-        _container = container as IEconomyBindingProviderContainer;
-    }
 
     /// <summary>Always 0: an object has no value of its own.</summary>
     public double EvaluateWorking(Dictionary<string, double>? contextVariables, Dictionary<string, double>? contextObjects) => 0;

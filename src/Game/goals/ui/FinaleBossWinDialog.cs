@@ -24,22 +24,23 @@ public class FinaleBossWinDialog : DialogBase
 
     public bool claimed => _claimed;
 
-    public void Bind(Label? description, Label? rewardCountText, Image? crateImage, BossPrizeItem? prizeImage, Button? claimButton)
+    /// <summary>The template's parts; each main character's picture is shown only while the player has unlocked its character.</summary>
+    public void Bind(
+        Label? description,
+        Label? rewardCountText,
+        Image? crateImage,
+        BossPrizeItem? prizeImage,
+        Button? claimButton,
+        (Image? Image, AssetReferenceCharacterData? Character) fenwick = default,
+        (Image? Image, AssetReferenceCharacterData? Character) drizzle = default,
+        (Image? Image, AssetReferenceCharacterData? Character) marlo = default)
     {
         (_description, _rewardCountText, _crateImage, _prizeImage, _claimButton) = (description, rewardCountText, crateImage, prizeImage, claimButton);
-        _claimButton?.OnClick.RemoveListener(OnClaimButtonPressed);
-        _claimButton?.OnClick.AddListener(OnClaimButtonPressed);
-    }
-
-    /// <summary>The main characters' pictures and characters, each picture shown only while the player has unlocked its character.</summary>
-    public void BindMainCharacters(
-        (Image? Image, AssetReferenceCharacterData? Character) fenwick,
-        (Image? Image, AssetReferenceCharacterData? Character) drizzle,
-        (Image? Image, AssetReferenceCharacterData? Character) marlo)
-    {
         (_fenwickImage, _mainCharDataFenwick) = fenwick;
         (_drizzleImage, _mainCharDataDrizzle) = drizzle;
         (_marloImage, _mainCharDataMarlo) = marlo;
+        _claimButton?.OnClick.RemoveListener(OnClaimButtonPressed);
+        _claimButton?.OnClick.AddListener(OnClaimButtonPressed);
     }
 
     public void Setup(FinaleBossData finaleBossData, int rewardLevel)

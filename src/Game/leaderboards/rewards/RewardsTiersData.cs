@@ -12,8 +12,8 @@ public partial class RewardsTiersData : Asset, IEnumerable<RewardTier>
 {
     public const int INVALID_RANK = -1;
 
-    [StoredField] private bool _useFirstPlaceTier;
-    [StoredField] private RewardTierData? _firstPlaceTierData;
+    [StoredField] private bool _useFirstPlaceTier = default;
+    [StoredField] private RewardTierData? _firstPlaceTierData = default;
     [StoredField] private List<RewardTierThresholdData> _thresholdRewardData = [];
 
     // Built on first use and kept: later edits of the list are not seen.
@@ -25,16 +25,6 @@ public partial class RewardsTiersData : Asset, IEnumerable<RewardTier>
 
     private RewardTierThresholdData[] _sortedThresholdRewardData =>
         _sortedThresholdRewardDataCache ??= [.. (_thresholdRewardData ?? []).Where(static t => t is not null).OrderBy(static t => t.threshold)];
-
-    /// <summary>Sets the tiers (authoring tools and tests).</summary>
-    public void SetTiers(bool useFirstPlaceTier, RewardTierData? firstPlaceTierData, IEnumerable<RewardTierThresholdData> thresholdRewardData)
-    {
-        ArgumentNullException.ThrowIfNull(thresholdRewardData);
-        _useFirstPlaceTier = useFirstPlaceTier;
-        _firstPlaceTierData = firstPlaceTierData;
-        _thresholdRewardData = [.. thresholdRewardData];
-        _sortedThresholdRewardDataCache = null;
-    }
 
     public bool HasFirstPlaceTier() => _useFirstPlaceTier && _firstPlaceTierData is not null && _firstPlaceTierData.HasRewards();
 

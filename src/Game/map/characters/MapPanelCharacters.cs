@@ -57,13 +57,6 @@ public class MapPanelCharacters : Behaviour
         _ => null,
     };
 
-    public Button? GetNthTradeBubble(int characterNum) => characterNum switch
-    {
-        0 => _character1TradeBubble,
-        1 => _character2TradeBubble,
-        _ => null,
-    };
-
     public CharacterData? GetCurrentCharacterData(int slot) => slot switch
     {
         0 => _assignedCharacter1Data,

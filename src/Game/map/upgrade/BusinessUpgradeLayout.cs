@@ -30,11 +30,11 @@ public static class BusinessUpgradeLayout
     public static void Build(BusinessUpgradeScreen screen)
     {
         ArgumentNullException.ThrowIfNull(screen);
-        RectTransform root = Root(screen.SceneObject);
+        RectTransform root = PlainPanels.Root(screen.SceneObject);
         root.SceneObject.AddComponent<Image>().Color = Background;
         float top = 1 - TopBand;
 
-        RectTransform header = Area("Header", root, 0, top - 0.07f, 1, top);
+        RectTransform header = PlainPanels.Area("Header", root, 0, top - 0.07f, 1, top);
         header.SceneObject.AddComponent<Image>().Color = Dark;
         Text("Title", header, 0.03f, 0, 0.4f, 1, 24, "Renovations", TextAlignment.Left).Color = Gold;
 
@@ -44,13 +44,13 @@ public static class BusinessUpgradeLayout
         (Button close, _, _) = UpgradeLayout.Button("CloseButton", header, 0.74f, 0.15f, 0.97f, 0.85f, GameTheme.SecondaryFace, "Map", 18);
         screen.closeButton = close;
 
-        RectTransform toggleRow = Area("EpisodeToggle", root, 0.03f, top - 0.12f, 0.97f, top - 0.075f);
+        RectTransform toggleRow = PlainPanels.Area("EpisodeToggle", root, 0.03f, top - 0.12f, 0.97f, top - 0.075f);
         toggleRow.SceneObject.AddComponent<Image>().Color = Dark;
         EpisodeToggle toggle = toggleRow.SceneObject.AddComponent<EpisodeToggle>();
         (Button thisEpisode, _, Label thisText) = UpgradeLayout.Button("ThisEpisode", toggleRow, 0, 0, 0.42f, 1, Color.Clear, "This episode", 16);
         (Button allEpisodes, _, Label allText) = UpgradeLayout.Button("AllEpisodes", toggleRow, 0.58f, 0, 1, 1, Color.Clear, "All episodes", 16);
         (Button knobButton, Image knob, _) = UpgradeLayout.Button("Switch", toggleRow, 0.44f, 0.1f, 0.56f, 0.9f, new Color(0.3f, 0.3f, 0.4f), "", 12);
-        Image handle = Box("Knob", knob.Transform, 0.5f, 0.1f, 0.95f, 0.9f, Gold);
+        Image handle = PlainPanels.Panel("Knob", knob.Transform, Gold, 0.5f, 0.1f, 0.95f, 0.9f);
         toggle.episodeFilterToggle = handle;
         toggle.thisEpisodeText = thisText;
         toggle.allEpisodeText = allText;
@@ -59,22 +59,22 @@ public static class BusinessUpgradeLayout
         screen.thisEpisodeToggleButton = thisEpisode;
         screen.allEpisodeToggleButton = allEpisodes;
 
-        RectTransform info = Area("ThisEpisodeInfo", root, 0.03f, top - 0.165f, 0.97f, top - 0.125f);
+        RectTransform info = PlainPanels.Area("ThisEpisodeInfo", root, 0.03f, top - 0.165f, 0.97f, top - 0.125f);
         Text("AutomatedLabel", info, 0, 0, 0.3f, 1, 15, "Automated", TextAlignment.Left);
         screen.thisEpisodeAutomatedBusiness = Text("Automated", info, 0.3f, 0, 0.45f, 1, 15, "", TextAlignment.Left);
-        screen.cashImage = Box("CashIcon", info, 0.55f, 0.1f, 0.61f, 0.9f, CashColour);
+        screen.cashImage = PlainPanels.Panel("CashIcon", info, CashColour, 0.55f, 0.1f, 0.61f, 0.9f);
         screen.thisEpisodeCashPerSecond = Text("CashPerSecond", info, 0.63f, 0, 0.88f, 1, 15, "", TextAlignment.Left);
         Text("PerSecond", info, 0.88f, 0, 1, 1, 15, "/s", TextAlignment.Left);
         screen.thisEpisodeInfo = info.SceneObject;
 
-        RectTransform scroller = Area("Scroller", root, 0, BottomBand, 1, top - 0.17f);
+        RectTransform scroller = PlainPanels.Area("Scroller", root, 0, BottomBand, 1, top - 0.17f);
         // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
         scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
         scroll.MovementType = ScrollMovementType.Clamped;
-        RectTransform viewport = Area("Viewport", scroller, 0, 0, 1, 1);
+        RectTransform viewport = PlainPanels.Area("Viewport", scroller, 0, 0, 1, 1);
         viewport.SceneObject.AddComponent<RectMask2D>();
         RectTransform content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new System.Numerics.Vector2(0, 1);
@@ -122,7 +122,7 @@ public static class BusinessUpgradeLayout
         RectTransform row = RectTransform.Create("BusinessUpgradePanelItem", parent);
         row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = RowHeight;
         BusinessUpgradePanelItem panel = row.SceneObject.AddComponent<BusinessUpgradePanelItem>();
-        Image background = Box("Background", row, 0.02f, 0.04f, 0.98f, 0.96f, Color.White);
+        Image background = PlainPanels.Panel("Background", row, Color.White, 0.02f, 0.04f, 0.98f, 0.96f);
         panel.background = background;
         RectTransform card = background.RectTransform;
 
@@ -134,15 +134,15 @@ public static class BusinessUpgradeLayout
         (Button stats, _, Label statsCaption) = UpgradeLayout.Button("StatsButton", card, 0.45f, 0.76f, 0.6f, 0.96f, TimerColour, "Stats", 14);
         statsCaption.Color = Color.White;
         panel.viewAllStatsButton = stats;
-        panel.payoutIcon = Marked(Box("PayoutIcon", card, 0.03f, 0.52f, 0.08f, 0.7f, CashColour), PayoutGlyph);
+        panel.payoutIcon = Marked(PlainPanels.Panel("PayoutIcon", card, CashColour, 0.03f, 0.52f, 0.08f, 0.7f), PayoutGlyph);
         panel.payoutText = InkText("Payout", card, 0.09f, 0.52f, 0.3f, 0.7f);
-        panel.timerIcon = Marked(Box("TimerIcon", card, 0.31f, 0.52f, 0.36f, 0.7f, TimerColour), TimerGlyph);
+        panel.timerIcon = Marked(PlainPanels.Panel("TimerIcon", card, TimerColour, 0.31f, 0.52f, 0.36f, 0.7f), TimerGlyph);
         panel.durationText = InkText("Duration", card, 0.37f, 0.52f, 0.6f, 0.7f);
-        panel.cashPerSecondImage = Marked(Box("CashPerSecondIcon", card, 0.03f, 0.3f, 0.08f, 0.48f, CashColour), PerSecondGlyph);
+        panel.cashPerSecondImage = Marked(PlainPanels.Panel("CashPerSecondIcon", card, CashColour, 0.03f, 0.3f, 0.08f, 0.48f), PerSecondGlyph);
         panel.payoutPerSecText = InkText("PayoutPerSecond", card, 0.09f, 0.3f, 0.3f, 0.48f);
-        panel.automationIcon = Marked(Box("AutomationIcon", card, 0.31f, 0.3f, 0.36f, 0.48f, panel.automationUnavailableColor), AutomationGlyph);
+        panel.automationIcon = Marked(PlainPanels.Panel("AutomationIcon", card, panel.automationUnavailableColor, 0.31f, 0.3f, 0.36f, 0.48f), AutomationGlyph);
         panel.notAutomatedYetLabel = Fitted(InkText("AutomationLabel", card, 0.37f, 0.3f, 0.6f, 0.48f, 13), 9);
-        RectTransform automated = Area("AutomatedInfo", card, 0.37f, 0.3f, 0.6f, 0.48f);
+        RectTransform automated = PlainPanels.Area("AutomatedInfo", card, 0.37f, 0.3f, 0.6f, 0.48f);
         InkText("Text", automated, 0, 0, 1, 1, 13, "Automated");
         panel.automatedInfo = automated.SceneObject;
 
@@ -156,11 +156,11 @@ public static class BusinessUpgradeLayout
     // The business's icon on its card backing; a tap opens its bonus listing once the business is bought.
     private static BusinessUpgradePanelItemBusinessCard BuildBusinessCard(RectTransform parent, float minX, float minY, float maxX, float maxY)
     {
-        RectTransform rect = Area("BusinessCard", parent, minX, minY, maxX, maxY);
+        RectTransform rect = PlainPanels.Area("BusinessCard", parent, minX, minY, maxX, maxY);
         Image backing = rect.SceneObject.AddComponent<Image>();
         backing.Color = new Color(0.55f, 0.4f, 0.25f);
         Button button = rect.SceneObject.AddComponent<Button>();
-        Image icon = Box("BusinessIcon", rect, 0.08f, 0.08f, 0.92f, 0.92f, Color.White);
+        Image icon = PlainPanels.Panel("BusinessIcon", rect, Color.White, 0.08f, 0.08f, 0.92f, 0.92f);
         icon.PreserveAspect = true;
         BusinessUpgradePanelItemBusinessCard view = rect.SceneObject.AddComponent<BusinessUpgradePanelItemBusinessCard>();
         view.cardBackingImage = backing;
@@ -171,12 +171,12 @@ public static class BusinessUpgradeLayout
 
     private static BusinessUpgradePanelItemUpgradeInfo BuildUpgradeInfo(RectTransform card)
     {
-        RectTransform block = Area("UpgradeInfo", card, 0.62f, 0.67f, 0.97f, 0.97f);
+        RectTransform block = PlainPanels.Area("UpgradeInfo", card, 0.62f, 0.67f, 0.97f, 0.97f);
         BusinessUpgradePanelItemUpgradeInfo info = block.SceneObject.AddComponent<BusinessUpgradePanelItemUpgradeInfo>();
         info.multiplierLockedLabel = InkText("Locked", block, 0, 0, 1, 1, 15, "Locked").SceneObject;
 
-        RectTransform one = Area("OneBonus", block, 0, 0, 1, 1);
-        info.upgradeInfoRowIcon = Marked(Box("Icon", one, 0, 0.3f, 0.14f, 0.7f, CashColour), PayoutGlyph);
+        RectTransform one = PlainPanels.Area("OneBonus", block, 0, 0, 1, 1);
+        info.upgradeInfoRowIcon = Marked(PlainPanels.Panel("Icon", one, CashColour, 0, 0.3f, 0.14f, 0.7f), PayoutGlyph);
 
         // A renovation that only shortens the cycle shows the timer's sign in its own colour there.
         info.timeIcon = new Sprite("BonusTimerIcon", new System.Numerics.Vector2(32, 32), new SpriteShape(ShapeKind.RoundedPanel, TimerColour.ToColor32())
@@ -191,27 +191,27 @@ public static class BusinessUpgradeLayout
         info.nextMultiplier = InkText("Next", one, 0.6f, 0, 1, 1);
         info.upgradeInfo = one.SceneObject;
 
-        RectTransform max = Area("MaxBonus", block, 0, 0, 1, 1);
-        info.maxUpgradeInfoPayoutIcon = Marked(Box("Icon", max, 0, 0.55f, 0.14f, 0.95f, CashColour), PayoutGlyph);
+        RectTransform max = PlainPanels.Area("MaxBonus", block, 0, 0, 1, 1);
+        info.maxUpgradeInfoPayoutIcon = Marked(PlainPanels.Panel("Icon", max, CashColour, 0, 0.55f, 0.14f, 0.95f), PayoutGlyph);
         info.maxPayoutMultiplier = InkText("Payout", max, 0.15f, 0.5f, 1, 1);
-        Marked(Box("TimerIcon", max, 0, 0.05f, 0.14f, 0.45f, TimerColour), TimerGlyph);
+        Marked(PlainPanels.Panel("TimerIcon", max, TimerColour, 0, 0.05f, 0.14f, 0.45f), TimerGlyph);
         info.maxDurationMultiplier = InkText("Duration", max, 0.15f, 0, 1, 0.5f);
         info.maxUpgradeInfo = max.SceneObject;
 
-        RectTransform both = Area("BothBonuses", block, 0, 0, 1, 1);
-        info.bothBonusPayoutIcon = Marked(Box("PayoutIcon", both, 0, 0.55f, 0.14f, 0.95f, CashColour), PayoutGlyph);
+        RectTransform both = PlainPanels.Area("BothBonuses", block, 0, 0, 1, 1);
+        info.bothBonusPayoutIcon = Marked(PlainPanels.Panel("PayoutIcon", both, CashColour, 0, 0.55f, 0.14f, 0.95f), PayoutGlyph);
         info.bothBonusCurrentPayoutMultiplier = InkText("CurrentPayout", both, 0.15f, 0.5f, 0.5f, 1);
         info.bothBonusNextPayoutMultiplier = InkText("NextPayout", both, 0.6f, 0.5f, 1, 1);
-        Marked(Box("TimerIcon", both, 0, 0.05f, 0.14f, 0.45f, TimerColour), TimerGlyph);
+        Marked(PlainPanels.Panel("TimerIcon", both, TimerColour, 0, 0.05f, 0.14f, 0.45f), TimerGlyph);
         info.bothBonusCurrentTimerDuration = InkText("CurrentTimer", both, 0.15f, 0, 0.5f, 0.5f);
         info.bothBonusNextTimerDuration = InkText("NextTimer", both, 0.6f, 0, 1, 0.5f);
         info.bothBonusMultiplierInfo = both.SceneObject;
 
-        RectTransform perSecond = Area("NextCashPerSecond", card, 0.03f, 0.06f, 0.6f, 0.26f);
+        RectTransform perSecond = PlainPanels.Area("NextCashPerSecond", card, 0.03f, 0.06f, 0.6f, 0.26f);
         InkText("Label", perSecond, 0, 0, 0.45f, 1, 13, "Next level /s", TextAlignment.Left);
         info.NextLevelPayoutPerSecond = InkText("Value", perSecond, 0.45f, 0, 1, 1, 15, "", TextAlignment.Left);
         info.cashPerSecondRow = perSecond.SceneObject;
-        RectTransform maxPerSecond = Area("MaxCashPerSecond", card, 0.03f, 0.06f, 0.6f, 0.26f);
+        RectTransform maxPerSecond = PlainPanels.Area("MaxCashPerSecond", card, 0.03f, 0.06f, 0.6f, 0.26f);
         InkText("Label", maxPerSecond, 0, 0, 0.45f, 1, 13, "Fully renovated /s", TextAlignment.Left);
         info.maxCashPerSecond = InkText("Value", maxPerSecond, 0.45f, 0, 1, 1, 15, "", TextAlignment.Left);
 
@@ -226,18 +226,18 @@ public static class BusinessUpgradeLayout
     // The renovation level and the cards held towards the next renovation, just above the button that spends them.
     private static BusinessPanelItemUpgradeProgress BuildUpgradeProgress(RectTransform card)
     {
-        RectTransform root = Area("UpgradeProgress", card, 0.62f, 0.48f, 0.97f, 0.64f);
+        RectTransform root = PlainPanels.Area("UpgradeProgress", card, 0.62f, 0.48f, 0.97f, 0.64f);
         BusinessPanelItemUpgradeProgress widget = root.SceneObject.AddComponent<BusinessPanelItemUpgradeProgress>();
-        widget._progressBacking = Box("Backing", root, 0, 0, 1, 1, ProgressShade);
-        widget._progressBackingMax = Box("BackingReady", root, 0, 0, 1, 1, ReadyShade);
-        widget._levelNumberBacking = Box("LevelBacking", root, 0, 0, 0.2f, 1, TimerColour);
-        widget._levelNumberBackingMax = Box("LevelBackingReady", root, 0, 0, 0.2f, 1, CashColour);
+        widget._progressBacking = PlainPanels.Panel("Backing", root, ProgressShade, 0, 0, 1, 1);
+        widget._progressBackingMax = PlainPanels.Panel("BackingReady", root, ReadyShade, 0, 0, 1, 1);
+        widget._levelNumberBacking = PlainPanels.Panel("LevelBacking", root, TimerColour, 0, 0, 0.2f, 1);
+        widget._levelNumberBackingMax = PlainPanels.Panel("LevelBackingReady", root, CashColour, 0, 0, 0.2f, 1);
         widget._levelText = Text("Level", root, 0, 0, 0.2f, 1, 15);
-        RectTransform track = Area("Track", root, 0.23f, 0.12f, 0.98f, 0.88f);
+        RectTransform track = PlainPanels.Area("Track", root, 0.23f, 0.12f, 0.98f, 0.88f);
         track.SceneObject.AddComponent<Image>().Color = Dark;
         Slider slider = track.SceneObject.AddComponent<Slider>();
-        widget._fillBacking = Box("Fill", track, 0, 0, 1, 1, CashColour);
-        widget._fillBackingMax = Box("FillReady", track, 0, 0, 1, 1, Gold);
+        widget._fillBacking = PlainPanels.Panel("Fill", track, CashColour, 0, 0, 1, 1);
+        widget._fillBackingMax = PlainPanels.Panel("FillReady", track, Gold, 0, 0, 1, 1);
         slider.FillRect = widget._fillBacking.RectTransform;
         widget._progressBar = slider;
         widget._progressText = Text("Count", track, 0, 0, 1, 1, 13);
@@ -255,13 +255,13 @@ public static class BusinessUpgradeLayout
         (Button button, Image face, Label caption) = UpgradeLayout.Button("RenovateButton", card, 0.62f, 0.08f, 0.97f, 0.44f, Color.White, "", 16);
         caption.Color = Ink;
         RectTransform captionRect = caption.RectTransform;
-        Stretch(captionRect, 0.55f, 0, 0.98f, 1);
+        PlainPanels.Stretch(captionRect, 0.55f, 0, 0.98f, 1);
         RenovateButton renovate = button.SceneObject.AddComponent<RenovateButton>();
         renovate.renovateButton = button;
         button.OnClick.AddListener(renovate.HandleUpgradeButtonPressed);
         renovate.buttonImage = face;
         renovate.renovateText = caption;
-        renovate.liquorImage = Box("LiquorIcon", button.Transform, 0.04f, 0.25f, 0.16f, 0.75f, LiquorColour);
+        renovate.liquorImage = PlainPanels.Panel("LiquorIcon", button.Transform, LiquorColour, 0.04f, 0.25f, 0.16f, 0.75f);
         Label liquor = Text("Liquor", button.Transform, 0.18f, 0, 0.55f, 1, 15, "", TextAlignment.Left);
         renovate.liquorText = liquor;
         renovate.regularCardTextColor = Ink;

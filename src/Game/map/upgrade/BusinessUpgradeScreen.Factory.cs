@@ -12,7 +12,7 @@ public sealed partial class BusinessUpgradeScreen
     {
         ArgumentNullException.ThrowIfNull(manager);
         RectTransform rect = RectTransform.Create("BusinessUpgradeScreen", manager.Transform);
-        UpgradeLayout.Stretch(rect, 0, 0, 1, 1);
+        PlainPanels.Stretch(rect, 0, 0, 1, 1);
         rect.SceneObject.SetActive(false);
         BusinessUpgradeScreen screen = rect.SceneObject.AddComponent<BusinessUpgradeScreen>();
         BusinessUpgradeLayout.Build(screen);
@@ -25,7 +25,7 @@ public sealed partial class BusinessUpgradeScreen
     {
         ArgumentNullException.ThrowIfNull(root);
         RectTransform rect = root.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(root));
-        UpgradeLayout.Stretch(rect, 0, 0, 1, 1);
+        PlainPanels.Stretch(rect, 0, 0, 1, 1);
         BusinessUpgradeScreen screen = root.AddComponent<BusinessUpgradeScreen>();
         BusinessUpgradeLayout.Build(screen);
         return screen;

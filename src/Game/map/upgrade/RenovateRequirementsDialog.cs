@@ -1,6 +1,6 @@
 using Engine.UI;
 
-/// <summary>What a renovation asks for: it only holds its business while open, and its store button does nothing.</summary>
+/// <summary>What a renovation asks for: it only holds its business while open.</summary>
 public sealed class RenovateRequirementsDialog : DialogBase
 {
     private Business? _business;
@@ -12,10 +12,6 @@ public sealed class RenovateRequirementsDialog : DialogBase
     public Business? business => _business;
 
     public void Setup(Business business) => _business = business;
-
-    public void HandleStoreButtonPressed()
-    {
-    }
 
     public override void OnClosed(DialogBase dialog)
     {

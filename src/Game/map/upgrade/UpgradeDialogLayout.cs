@@ -33,11 +33,11 @@ public static class UpgradeDialogLayout
         dialog.cardRequiredText = Text("Cards", card, 0.5f, 0.3f, 0.92f, 0.38f, 26, "", TextAlignment.Right);
         // The cards row names whose cards they are: the business's own icon before the count.
         UpgradeBusinessDialogCardItem cardItem = card.SceneObject.AddComponent<UpgradeBusinessDialogCardItem>();
-        cardItem.icon = Box("CardIcon", card, 0.08f, 0.3f, 0.14f, 0.38f, Color.White);
+        cardItem.icon = PlainPanels.Panel("CardIcon", card, Color.White, 0.08f, 0.3f, 0.14f, 0.38f);
         cardItem.icon.PreserveAspect = true;
         cardItem.text = dialog.cardRequiredText;
         dialog.cardItem = cardItem;
-        dialog.liquorIcon = Box("LiquorIcon", card, 0.08f, 0.22f, 0.14f, 0.28f, LiquorColour);
+        dialog.liquorIcon = PlainPanels.Panel("LiquorIcon", card, LiquorColour, 0.08f, 0.22f, 0.14f, 0.28f);
         dialog.budRequiredText = Text("Liquor", card, 0.5f, 0.21f, 0.92f, 0.29f, 26, "", TextAlignment.Right);
         (Button yes, _, Label yesText) = UpgradeLayout.Button("UpgradeButton", card, 0.52f, 0.04f, 0.92f, 0.16f, Yellow, "", 30);
         yesText.Color = Ink;
@@ -71,7 +71,7 @@ public static class UpgradeDialogLayout
         dialog.missingText = Text("Missing", card, 0.08f, 0.39f, 0.92f, 0.45f, 26);
         dialog.cardSlot = CardSlot(card, 0.08f, 0.24f, 0.64f, 0.37f);
         dialog.cardsRequiredText = Text("Cards", card, 0.66f, 0.26f, 0.92f, 0.35f, 26, "", TextAlignment.Right);
-        dialog.liquorImage = Box("LiquorIcon", card, 0.08f, 0.16f, 0.14f, 0.21f, LiquorColour);
+        dialog.liquorImage = PlainPanels.Panel("LiquorIcon", card, LiquorColour, 0.08f, 0.16f, 0.14f, 0.21f);
         dialog.liquorRequiredText = Text("Liquor", card, 0.5f, 0.15f, 0.92f, 0.22f, 26, "", TextAlignment.Right);
         (Button buy, _, Label buyText) = UpgradeLayout.Button("PurchaseButton", card, 0.52f, 0.03f, 0.92f, 0.12f, Green, "", 30);
         dialog.purchaseButton = buy;
@@ -88,7 +88,7 @@ public static class UpgradeDialogLayout
         RectTransform card = Card(root);
         UpgradeCardItemDialog dialog = root.AddComponent<UpgradeCardItemDialog>();
         dialog.titleText = Text("Title", card, 0.08f, 0.82f, 0.92f, 0.94f, 34);
-        dialog.icon = Box("Icon", card, 0.2f, 0.24f, 0.8f, 0.78f, Color.White);
+        dialog.icon = PlainPanels.Panel("Icon", card, Color.White, 0.2f, 0.24f, 0.8f, 0.78f);
         dialog.icon.PreserveAspect = true;
         (Button close, _, _) = UpgradeLayout.Button("CloseButton", card, 0.3f, 0.04f, 0.7f, 0.16f, Grey, "Close", 30);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
@@ -97,25 +97,25 @@ public static class UpgradeDialogLayout
     /// <summary>The renovation's card as a strip: icon, name, renovation level and the cards held against those needed; a press shows it large.</summary>
     private static UpgradeCardSlot CardSlot(RectTransform card, float minX, float minY, float maxX, float maxY)
     {
-        RectTransform strip = Area("CardSlot", card, minX, minY, maxX, maxY);
+        RectTransform strip = PlainPanels.Area("CardSlot", card, minX, minY, maxX, maxY);
         Image panel = strip.SceneObject.AddComponent<Image>();
         GameTheme.StyleRounded(panel, new Color(0.3f, 0.36f, 0.5f));
         UpgradeCardSlot slot = strip.SceneObject.AddComponent<UpgradeCardSlot>();
         slot.panel = panel;
-        slot.icon = Box("Icon", strip, 0.02f, 0.08f, 0.14f, 0.92f, Color.White);
+        slot.icon = PlainPanels.Panel("Icon", strip, Color.White, 0.02f, 0.08f, 0.14f, 0.92f);
         slot.icon.PreserveAspect = true;
         slot.icon.RaycastTarget = false;
-        Image backdrop = Box("NameBackdrop", strip, 0.16f, 0.52f, 0.8f, 0.96f, Color.Black.WithAlpha(0.35f));
+        Image backdrop = PlainPanels.Panel("NameBackdrop", strip, Color.Black.WithAlpha(0.35f), 0.16f, 0.52f, 0.8f, 0.96f);
         backdrop.RaycastTarget = false;
         slot.cardNameBackdrop = backdrop;
         slot.cardName = Text("Name", backdrop.Transform, 0.04f, 0, 0.96f, 1, 22, "", TextAlignment.Left);
-        Image level = Box("LevelBox", strip, 0.82f, 0.52f, 0.98f, 0.96f, new Color(0.2f, 0.5f, 0.9f));
+        Image level = PlainPanels.Panel("LevelBox", strip, new Color(0.2f, 0.5f, 0.9f), 0.82f, 0.52f, 0.98f, 0.96f);
         level.RaycastTarget = false;
         slot.cardLevel = Text("Level", level.Transform, 0, 0, 1, 1, 22);
-        Image track = Box("CardBar", strip, 0.16f, 0.08f, 0.98f, 0.44f, Color.Black.WithAlpha(0.5f));
+        Image track = PlainPanels.Panel("CardBar", strip, Color.Black.WithAlpha(0.5f), 0.16f, 0.08f, 0.98f, 0.44f);
         track.RaycastTarget = false;
         slot.progressBar = track.SceneObject.AddComponent<ProgressBar>();
-        slot.progressBar.progressBar = Box("Fill", track.Transform, 0, 0, 1, 1, Green);
+        slot.progressBar.progressBar = PlainPanels.Panel("Fill", track.Transform, Green, 0, 0, 1, 1);
         slot.amountText = Text("Count", track.Transform, 0, 0, 1, 1, 20);
         Button press = strip.SceneObject.AddComponent<Button>();
         press.OnClick.AddListener(slot.HandleCardSlotPressed);
@@ -134,10 +134,10 @@ public static class UpgradeDialogLayout
         }
         else
         {
-            Stretch(rect, 0, 0, 1, 1);
+            PlainPanels.Stretch(rect, 0, 0, 1, 1);
         }
 
-        RectTransform card = Area("Card", rect, 0.06f, minY, 0.94f, maxY);
+        RectTransform card = PlainPanels.Area("Card", rect, 0.06f, minY, 0.94f, maxY);
         GameTheme.StyleFramedPanel(card.SceneObject.AddComponent<Image>(), Panel);
         return card;
     }
@@ -147,11 +147,11 @@ public static class UpgradeDialogLayout
     {
         title = Text("Title", card, 0.05f, 0.86f, 0.95f, 0.97f, 40);
         title.Color = Gold;
-        currentIcon = Box("CurrentLevelSmallBusinessIcon", card, 0.08f, 0.765f, 0.16f, 0.845f, Color.White);
+        currentIcon = PlainPanels.Panel("CurrentLevelSmallBusinessIcon", card, Color.White, 0.08f, 0.765f, 0.16f, 0.845f);
         currentIcon.PreserveAspect = true;
         current = Text("CurrentLevel", card, 0.16f, 0.76f, 0.45f, 0.85f, 28);
         Text("Arrow", card, 0.45f, 0.76f, 0.55f, 0.85f, 28, ">");
-        nextIcon = Box("NextLevelSmallBusinessIcon", card, 0.56f, 0.765f, 0.64f, 0.845f, Color.White);
+        nextIcon = PlainPanels.Panel("NextLevelSmallBusinessIcon", card, Color.White, 0.56f, 0.765f, 0.64f, 0.845f);
         nextIcon.PreserveAspect = true;
         next = Text("NextLevel", card, 0.64f, 0.76f, 0.93f, 0.85f, 28);
     }
@@ -159,18 +159,18 @@ public static class UpgradeDialogLayout
     private static void Bonuses(
         RectTransform card, out Image cashIcon, out Label cashNow, out Label cashNext, out SceneObject cashRight, out Label timeNow, out Label timeNext, out SceneObject timeRight, out Image timerIcon)
     {
-        cashIcon = Box("CashIcon", card, 0.08f, 0.64f, 0.16f, 0.72f, CashColour);
+        cashIcon = PlainPanels.Panel("CashIcon", card, CashColour, 0.08f, 0.64f, 0.16f, 0.72f);
         cashNow = Text("CashCurrent", card, 0.18f, 0.62f, 0.5f, 0.74f, 28, "", TextAlignment.Left);
-        RectTransform cash = Area("CashRightSide", card, 0.5f, 0.62f, 0.92f, 0.74f);
+        RectTransform cash = PlainPanels.Area("CashRightSide", card, 0.5f, 0.62f, 0.92f, 0.74f);
         Text("Arrow", cash, 0, 0, 0.25f, 1, 28, ">");
         cashNext = Text("CashNext", cash, 0.25f, 0, 1, 1, 28, "", TextAlignment.Left);
         cashNext.Color = Gold;
         cashRight = cash.SceneObject;
         cashRight.SetActive(false);
 
-        timerIcon = Box("TimerIcon", card, 0.08f, 0.5f, 0.16f, 0.58f, TimerColour);
+        timerIcon = PlainPanels.Panel("TimerIcon", card, TimerColour, 0.08f, 0.5f, 0.16f, 0.58f);
         timeNow = Text("TimeCurrent", card, 0.18f, 0.48f, 0.5f, 0.6f, 28, "", TextAlignment.Left);
-        RectTransform time = Area("TimeRightSide", card, 0.5f, 0.48f, 0.92f, 0.6f);
+        RectTransform time = PlainPanels.Area("TimeRightSide", card, 0.5f, 0.48f, 0.92f, 0.6f);
         Text("Arrow", time, 0, 0, 0.25f, 1, 28, ">");
         timeNext = Text("TimeNext", time, 0.25f, 0, 1, 1, 28, "", TextAlignment.Left);
         timeNext.Color = Gold;

@@ -13,21 +13,9 @@ public static class UpgradeLayout
     public static readonly Color TimerColour = new(0.35f, 0.6f, 0.95f);
     public static readonly Color Ink = new(0.15f, 0.15f, 0.2f);
 
-    /// <summary>A rectangle between the given fractions of its parent.</summary>
-    public static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY) =>
-        PlainPanels.Area(name, parent, minX, minY, maxX, maxY);
-
-    public static void Stretch(RectTransform rect, float minX, float minY, float maxX, float maxY) => PlainPanels.Stretch(rect, minX, minY, maxX, maxY);
-
-    /// <summary>The object's own rectangle stretched over its parent; a root without one gets a stretched child.</summary>
-    public static RectTransform Root(SceneObject root) => PlainPanels.Root(root);
-
-    public static Image Box(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour) =>
-        PlainPanels.Panel(name, parent, colour, minX, minY, maxX, maxY);
-
     public static Label Text(string name, Transform parent, float minX, float minY, float maxX, float maxY, float size, string text = "", TextAlignment alignment = TextAlignment.Center)
     {
-        Label label = Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Label>();
+        Label label = PlainPanels.Area(name, parent, minX, minY, maxX, maxY).SceneObject.AddComponent<Label>();
         label.FontSize = size;
         label.Alignment = alignment;
         label.Color = Color.White;
@@ -41,7 +29,7 @@ public static class UpgradeLayout
     /// <summary>A coloured button with a caption.</summary>
     public static (Button Button, Image Face, Label Caption) Button(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour, string caption, float size)
     {
-        RectTransform rect = Area(name, parent, minX, minY, maxX, maxY);
+        RectTransform rect = PlainPanels.Area(name, parent, minX, minY, maxX, maxY);
         Image face = rect.SceneObject.AddComponent<Image>();
         face.Color = colour;
         Button button = rect.SceneObject.AddComponent<Button>();

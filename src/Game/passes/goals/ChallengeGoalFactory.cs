@@ -49,9 +49,6 @@ public static class ChallengeGoalFactory
         [ChallengeGoalTargetType.UpgradeRepeaterToLevel] = static () => new UpgradeUpgradeableToLevelGoalWatcher(UpgradeableType.Repeater),
     };
 
-    /// <summary>Whether goals of the target type can be made.</summary>
-    public static bool HasWatcher(ChallengeGoalTargetType type) => Watchers.ContainsKey(type);
-
     public static IChallengeGoal? CreateChallengeGoal(IChallengeGoalData? goalData, Action<IChallengeGoal>? onGoalCompleted, string seasonPassId) =>
         goalData is not null && Watchers.TryGetValue(goalData.GoalTargetType, out Func<ChallengeGoalWatcher>? watcher)
             ? new ChallengeGoal(goalData, watcher, onGoalCompleted, seasonPassId)

@@ -120,9 +120,6 @@ public sealed partial class PeriodicPassesService : ServiceBase, IResettable
 
     public ChallengePassController InitiateController(PeriodicPassTypeEnum passType) => new PeriodicPassController(passType, _periodicPassesSettingsDataManager);
 
-    /// <summary>Uses the given shared settings instead of making them at start-up.</summary>
-    public void SetSettingsDataManager(PeriodicPassesSettingsDataManager? manager) => _periodicPassesSettingsDataManager = manager;
-
     /// <summary>The first record of the kind that no activated controller holds; a new one is appended when there is none.</summary>
     public IChallengeProgressRepository GetActiveProgressRepository(PeriodicPassTypeEnum passType)
     {

@@ -28,14 +28,6 @@ public class PeriodicPassAttractController : Behaviour
 
     public IReadOnlyList<PeriodicPassButtonController> ButtonControllers => _listOfPassButtonController;
 
-    /// <summary>Names the slot of each pass type's buttons; a type without a slot gets its buttons under this host.</summary>
-    public void SetButtonSlots(IEnumerable<TransformSlotsForPassType> slots)
-    {
-        ArgumentNullException.ThrowIfNull(slots);
-        _buttonSlotsForPassType.Clear();
-        _buttonSlotsForPassType.AddRange(slots);
-    }
-
     /// <summary>
     /// Binds the pass to the first free button, unless it has one. Once the configured buttons exist, a pass
     /// with no free button gets none; a pass activated while no configuration was delivered gets a plain button.

@@ -67,9 +67,6 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
         return true;
     }
 
-    /// <summary>Links a tutorial configuration built in code, for tools and tests.</summary>
-    internal void SetFTUEConfiguration(PiggyBankFTUEConfigurationSO? configuration) => _piggyBankFTUEConfigurationSO = configuration;
-
     public void ShowPlotPointSequence(PlotPointSequenceData? sequence, Action? onLoaded, Action? onComplete, bool showOverlay, bool isFullScreen, bool loadAsync) =>
         PlotPointDialog.ShowPlotPointSequence(sequence, onLoaded, onComplete, showOverlay, isFullScreen, loadAsync);
 

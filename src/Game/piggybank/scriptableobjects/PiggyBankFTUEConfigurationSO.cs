@@ -17,10 +17,4 @@ public sealed class PiggyBankFTUEConfigurationSO : Asset
 
     public PlotPointSequenceData? FilledBankSequence => _filledBankSequence ??= _filledBankSequenceReference?.asset;
 
-    /// <summary>Gives the sequences directly, for a configuration made in code rather than read from content.</summary>
-    public void SetSequences(PlotPointSequenceData? intro, PlotPointSequenceData? filledBank)
-    {
-        _introSequence = intro;
-        _filledBankSequence = filledBank;
-    }
 }

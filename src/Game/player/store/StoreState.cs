@@ -16,8 +16,6 @@ public sealed class StoreState : GSObject, INotifyPropertyChanged
 
     private static readonly UpgradeableType[] CardTypeOrder = [UpgradeableType.Business, UpgradeableType.Character, UpgradeableType.Repeater, UpgradeableType.Costume];
 
-    private static Func<double?>? _cardResetIntervalSource;
-
     private readonly List<IProgressData> _availableCardDatas = [];
     private bool _cardsRefreshed;
     private bool _isTimeSkipReset;
@@ -31,8 +29,7 @@ public sealed class StoreState : GSObject, INotifyPropertyChanged
     public event Action? onCardsUpdated;
 
     /// <summary>The store configuration's redraw interval in seconds; none without a configuration.</summary>
-    public static double? cardResetIntervalSeconds =>
-        _cardResetIntervalSource is { } source ? source() : DataManager.instance.storeConfigurationData?.cardResetIntervalSeconds;
+    public static double? cardResetIntervalSeconds => DataManager.instance.storeConfigurationData?.cardResetIntervalSeconds;
 
     /// <summary>The draws' random generator; tests give a seeded one.</summary>
     public Random random
@@ -75,9 +72,6 @@ public sealed class StoreState : GSObject, INotifyPropertyChanged
     }
 
     public TimerService.TimerEventRequest? resetTimer => _resetTimer;
-
-    /// <summary>Where the store configuration's interval comes from; tests and the content load set it.</summary>
-    internal static void SetCardResetIntervalSource(Func<double?>? source) => _cardResetIntervalSource = source;
 
     public bool IsCardAvailableForPurchase(IProgressData? cardData) =>
         cardData is not null && (IsSame(cardData, slot1CardData) || IsSame(cardData, slot2CardData) || IsSame(cardData, slot3CardData));

@@ -27,16 +27,16 @@ public sealed partial class GlobalPromoButton
         button._bandRoot = root;
         button.PlaceInBand(MapOverlayLayout.GlobalPromoLeft(false, false));
 
-        RectTransform container = StoreLayout.Area("Container", root, 0, 0, 1, 1);
+        RectTransform container = PlainPanels.Area("Container", root, 0, 0, 1, 1);
         Image face = container.SceneObject.AddComponent<Image>();
         GameTheme.StyleRounded(face, MainParkFace);
         // While the offer is forced open the banner beckons: a warm light pulses under its words until "Idle".
         Engine.Animation.Animator animator = HudGlow.AddAttract(container, ANIMATION_TRIGGER_ATTRACT, ANIMATION_TRIGGER_IDLE, AttractLight, GameTheme.RoundedFace);
         container.SceneObject.AddComponent<Button>().OnClick.AddListener(button.OnButtonPressed);
-        Image foreground = StoreLayout.Box("Foreground", container, 0.03f, 0.1f, 0.6f, 0.9f, new Color(1f, 1f, 1f, 0f));
+        Image foreground = PlainPanels.Panel("Foreground", container, new Color(1f, 1f, 1f, 0f), 0.03f, 0.1f, 0.6f, 0.9f);
         Label title = StoreLayout.Text("Title", container, 0.03f, 0.08f, 0.6f, 0.92f, 40, "Special offer!");
         title.WordWrap = false;
-        Image band = StoreLayout.Box("TimerBand", container, 0.62f, 0.18f, 0.97f, 0.82f, TimerBand);
+        Image band = PlainPanels.Panel("TimerBand", container, TimerBand, 0.62f, 0.18f, 0.97f, 0.82f);
         GameTheme.StyleRounded(band, TimerBand);
         Label timer = StoreLayout.Text("Timer", band.Transform, 0.04f, 0, 0.96f, 1, 30);
         timer.WordWrap = false;

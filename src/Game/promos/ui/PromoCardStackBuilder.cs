@@ -24,10 +24,10 @@ public static class PromoCardStackBuilder
         root.SizeDelta = new System.Numerics.Vector2(160, 230);
         CardStack stack = root.SceneObject.AddComponent<CardStack>();
 
-        RectTransform cards = StoreLayout.Area("Cards", root, 0, 0.2f, 1, 1);
+        RectTransform cards = PlainPanels.Area("Cards", root, 0, 0.2f, 1, 1);
         stack.cardContainer = cards;
 
-        RectTransform label = StoreLayout.Area("Stack", root, 0, 0, 1, 0.18f);
+        RectTransform label = PlainPanels.Area("Stack", root, 0, 0, 1, 0.18f);
         GameTheme.StyleRounded(label.SceneObject.AddComponent<Image>(), LabelBand);
         stack.stackDisplayText = StoreLayout.Text("Count", label, 0, 0, 1, 1, 22);
         stack.stackContainer = label.SceneObject;
@@ -40,7 +40,7 @@ public static class PromoCardStackBuilder
         Label text = StoreLayout.Text("Name", card, 0.05f, 0.72f, 0.95f, 0.95f, 22, "", Ink);
         GameTheme.FitToOneLine(text, 14);
         // The reward's own art, so the card shows what it gives and not only its name.
-        Image picture = StoreLayout.Box("Picture", card, 0.15f, 0.1f, 0.85f, 0.7f, Color.White);
+        Image picture = PlainPanels.Panel("Picture", card, Color.White, 0.15f, 0.1f, 0.85f, 0.7f);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         picture.SceneObject.SetActive(false);
@@ -51,7 +51,7 @@ public static class PromoCardStackBuilder
         }
         else
         {
-            StoreLayout.Stretch((RectTransform)text.Transform, 0.05f, 0.05f, 0.95f, 0.95f);
+            PlainPanels.Stretch((RectTransform)text.Transform, 0.05f, 0.05f, 0.95f, 0.95f);
             text.WordWrap = true;
             text.AutoSize = false;
         }
@@ -62,7 +62,7 @@ public static class PromoCardStackBuilder
         button.OnClick.AddListener(display.HandleCardPressed);
         display.Show(name, contentMode);
         stack.InsertCard(display);
-        StoreLayout.Stretch(card, 0, 0, 1, 1);
+        PlainPanels.Stretch(card, 0, 0, 1, 1);
         return stack;
     }
 }

@@ -17,12 +17,12 @@ public partial class PromoDialog
     public static void BuildLegacyTemplate(SceneObject root)
     {
         (PromoDialog dialog, RectTransform card) = Frame(root, 0.14f, 0.86f);
-        dialog._title = Box("Title", card, 0.1f, 0.84f, 0.86f, 0.97f, GameTheme.PanelLight);
+        dialog._title = PlainPanels.Panel("Title", card, GameTheme.PanelLight, 0.1f, 0.84f, 0.86f, 0.97f);
         GameTheme.StyleRounded(dialog._title, GameTheme.PanelLight);
         Text("TitleCaption", dialog._title.Transform, 0, 0, 1, 1, 34, "Special offer", GameTheme.Frame);
         dialog._subtitleText = Text("Subtitle", card, 0.05f, 0.76f, 0.95f, 0.83f, 24);
 
-        RectTransform cards = Area("Templates", card, 0.04f, 0.3f, 0.96f, 0.75f);
+        RectTransform cards = PlainPanels.Area("Templates", card, 0.04f, 0.3f, 0.96f, 0.75f);
         for (int count = 1; count <= 4; count++)
         {
             CardTemplate(cards, count);
@@ -38,19 +38,19 @@ public partial class PromoDialog
     public static void BuildCustomTemplate(SceneObject root)
     {
         (PromoDialog dialog, RectTransform card) = Frame(root, 0.1f, 0.9f);
-        dialog._headerImage = Box("Header", card, 0, 0.88f, 1, 1, Color.White);
+        dialog._headerImage = PlainPanels.Panel("Header", card, Color.White, 0, 0.88f, 1, 1);
         dialog._titleText = Text("Title", card, 0.05f, 0.88f, 0.85f, 0.98f, 34, "", GameTheme.Frame);
-        dialog._subtitleText = Text("Text", Area("Subtitle", card, 0.05f, 0.82f, 0.95f, 0.88f), 0, 0, 1, 1, 24);
-        dialog._timerBG = Box("TimerBG", card, 0.3f, 0.76f, 0.7f, 0.81f, GameTheme.PanelDark);
+        dialog._subtitleText = Text("Text", PlainPanels.Area("Subtitle", card, 0.05f, 0.82f, 0.95f, 0.88f), 0, 0, 1, 1, 24);
+        dialog._timerBG = PlainPanels.Panel("TimerBG", card, GameTheme.PanelDark, 0.3f, 0.76f, 0.7f, 0.81f);
         GameTheme.StyleRounded(dialog._timerBG, GameTheme.PanelDark);
         dialog._timerText = Text("Timer", dialog._timerBG.Transform, 0, 0, 1, 1, 22);
-        dialog._heroImage = Box("Hero", card, 0.62f, 0.55f, 0.98f, 0.76f, Color.White);
-        dialog._valueTag = Box("ValueTag", card, 0.03f, 0.76f, 0.27f, 0.81f, GameTheme.Badge);
+        dialog._heroImage = PlainPanels.Panel("Hero", card, Color.White, 0.62f, 0.55f, 0.98f, 0.76f);
+        dialog._valueTag = PlainPanels.Panel("ValueTag", card, GameTheme.Badge, 0.03f, 0.76f, 0.27f, 0.81f);
         GameTheme.StyleRounded(dialog._valueTag, GameTheme.Badge);
         dialog._valueTagText = Text("ValueTagText", dialog._valueTag.Transform, 0, 0, 1, 1, 22, "", GameTheme.Paper);
-        dialog._description2Text = Text("Text", Area("Description2", card, 0.05f, 0.34f, 0.95f, 0.39f), 0, 0, 1, 1, 20);
-        dialog._description3Text = Text("Text", Area("Description3", card, 0.05f, 0.29f, 0.95f, 0.34f), 0, 0, 1, 1, 20);
-        RectTransform grid = Area("Cards", card, 0.04f, 0.4f, 0.96f, 0.75f);
+        dialog._description2Text = Text("Text", PlainPanels.Area("Description2", card, 0.05f, 0.34f, 0.95f, 0.39f), 0, 0, 1, 1, 20);
+        dialog._description3Text = Text("Text", PlainPanels.Area("Description3", card, 0.05f, 0.29f, 0.95f, 0.34f), 0, 0, 1, 1, 20);
+        RectTransform grid = PlainPanels.Area("Cards", card, 0.04f, 0.4f, 0.96f, 0.75f);
         AspectRatioGridLayout layout = grid.SceneObject.AddComponent<AspectRatioGridLayout>();
         layout.aspectRatio = 230f / 160f;
         layout.columnRules = [new ColumnRule(3, spacePercentage: new Vector2(2, 2))];
@@ -67,7 +67,7 @@ public partial class PromoDialog
         PromoDialog dialog = root.AddComponent<PromoDialog>();
         dialog._background = frame.SceneObject.GetComponent<Image>();
         GameTheme.StyleFramedPanel(dialog._background!);
-        RectTransform card = Area("Inner", frame, 0.02f, 0.012f, 0.98f, 0.988f);
+        RectTransform card = PlainPanels.Area("Inner", frame, 0.02f, 0.012f, 0.98f, 0.988f);
         GameTheme.StyleRounded(card.SceneObject.AddComponent<Image>(), GameTheme.Panel);
         return (dialog, card);
     }
@@ -75,13 +75,13 @@ public partial class PromoDialog
     // Slot widths of a template of <count> cards, side by side, centred.
     private static void CardTemplate(RectTransform parent, int count)
     {
-        RectTransform holder = Area("Template" + count.ToString(System.Globalization.CultureInfo.InvariantCulture), parent, 0, 0, 1, 1);
+        RectTransform holder = PlainPanels.Area("Template" + count.ToString(System.Globalization.CultureInfo.InvariantCulture), parent, 0, 0, 1, 1);
         var slots = new TemplateSlot[count];
         float width = 1f / Math.Max(count, 2);
         float start = (1f - (width * count)) / 2f;
         for (int i = 0; i < count; i++)
         {
-            RectTransform slot = Area("Slot" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), holder, start + (i * width) + 0.01f, 0.05f, start + ((i + 1) * width) - 0.01f, 0.95f);
+            RectTransform slot = PlainPanels.Area("Slot" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), holder, start + (i * width) + 0.01f, 0.05f, start + ((i + 1) * width) - 0.01f, 0.95f);
             slots[i] = slot.SceneObject.AddComponent<TemplateSlot>();
         }
 
@@ -92,7 +92,7 @@ public partial class PromoDialog
     // the row takes three buttons, each store's button naming its store above its price.
     private static void BuildBottom(PromoDialog dialog, RectTransform card)
     {
-        Image banner = Box("ValueBanner", card, 0.05f, 0.205f, 0.95f, 0.285f, Banner);
+        Image banner = PlainPanels.Panel("ValueBanner", card, Banner, 0.05f, 0.205f, 0.95f, 0.285f);
         GameTheme.StyleRounded(banner, Banner);
         dialog._bottomBannerContainer = banner.SceneObject;
         dialog._purchaseValueText = Text("Value", banner.Transform, 0.02f, 0, 0.98f, 1, 22, "", GameTheme.Frame);
@@ -101,16 +101,16 @@ public partial class PromoDialog
         dialog._cancelButton.OnClick.AddListener(dialog.HandleCloseButtonPress);
         (dialog._buyButton, dialog._buyButtonText) = ThemedButton("BuyButton", card, ButtonRole.Purchase, "", 26);
         dialog._buyButton.OnClick.AddListener(dialog.OnBuyButtonPressed);
-        dialog._buyButtonCurrencyIcon = Box("CurrencyIcon", dialog._buyButton.Transform, 0.04f, 0.15f, 0.24f, 0.85f, HashCoinColour);
+        dialog._buyButtonCurrencyIcon = PlainPanels.Panel("CurrencyIcon", dialog._buyButton.Transform, HashCoinColour, 0.04f, 0.15f, 0.24f, 0.85f);
 
         // The app-store button's store names: "IN-APP" beside the web store, the web store's name in the alternate look.
         dialog._buyButtonStoreName = Text("InAppLabel", dialog._buyButton.Transform, 0.04f, 0.56f, 0.96f, 0.96f, 13, "", GameTheme.Ink);
         Label storeName = Text("StoreName", dialog._buyButton.Transform, 0.04f, 0.56f, 0.96f, 0.96f, 13, "", GameTheme.Ink);
-        RectTransform strip = Area("BonusStrip", card, 0.3f, 0.165f, 0.62f, 0.2f);
+        RectTransform strip = PlainPanels.Area("BonusStrip", card, 0.3f, 0.165f, 0.62f, 0.2f);
         GameTheme.StyleRounded(strip.SceneObject.AddComponent<Image>(), GameTheme.PanelDark);
         Label stripAmount = Text("BonusAmount", strip, 0.04f, 0, 0.7f, 1, 14, "", GameTheme.HashCoin);
         stripAmount.WordWrap = false;
-        Image stripIcon = Box("BonusIcon", strip, 0.74f, 0.08f, 0.94f, 0.92f, Color.White);
+        Image stripIcon = PlainPanels.Panel("BonusIcon", strip, Color.White, 0.74f, 0.08f, 0.94f, 0.92f);
         stripIcon.PreserveAspect = true;
         StandardIapBuyButtonView iap = dialog._buyButton.SceneObject.AddComponent<StandardIapBuyButtonView>();
         iap.button = dialog._buyButton;
@@ -146,7 +146,7 @@ public partial class PromoDialog
 
     private static void BuildOverlay(PromoDialog dialog, SceneObject root)
     {
-        Image overlay = Box("ConfirmationOverlay", Root(root), 0, 0, 1, 1, GameTheme.Dim);
+        Image overlay = PlainPanels.Panel("ConfirmationOverlay", PlainPanels.Root(root), GameTheme.Dim, 0, 0, 1, 1);
         overlay.RaycastTarget = true;
         dialog._confirmationOverlay = overlay.SceneObject;
         overlay.SceneObject.SetActive(false);

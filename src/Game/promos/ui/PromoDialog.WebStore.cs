@@ -151,19 +151,19 @@ public partial class PromoDialog
     {
         if (_cancelButton?.Transform is RectTransform cancel)
         {
-            StoreLayout.Stretch(cancel, 0.04f, 0.04f, twoStores ? 0.3f : 0.45f, 0.16f);
+            PlainPanels.Stretch(cancel, 0.04f, 0.04f, twoStores ? 0.3f : 0.45f, 0.16f);
         }
 
         if (_buyButton?.Transform is RectTransform buy)
         {
-            StoreLayout.Stretch(buy, twoStores ? 0.33f : 0.5f, 0.04f, twoStores ? 0.63f : 0.96f, 0.16f);
+            PlainPanels.Stretch(buy, twoStores ? 0.33f : 0.5f, 0.04f, twoStores ? 0.63f : 0.96f, 0.16f);
         }
 
         bool named = twoStores || _standardIapButton is { Mode: StandardIapButtonVisualMode.AlternateEntry };
         if (_buyButtonText?.Transform is RectTransform caption)
         {
             float left = _buyButtonCurrencyIcon is { } icon && icon.SceneObject.ActiveSelf ? 0.25f : 0.04f;
-            StoreLayout.Stretch(caption, left, 0.04f, 0.96f, named ? 0.6f : 0.96f);
+            PlainPanels.Stretch(caption, left, 0.04f, 0.96f, named ? 0.6f : 0.96f);
             _buyButtonText.FontSize = twoStores ? 22 : 26;
         }
     }

@@ -252,13 +252,6 @@ public sealed partial class BackendServiceCallConfiguration : Asset
         }
     }
 
-    /// <summary>Signs with one key in every environment (a back end of the composition root's own, or a test's).</summary>
-    public void SetSecretKeyForEveryEnvironment(string secretKey)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(secretKey);
-        _secretKey_DEV = _secretKey_STAGE = _secretKey_PROD = secretKey;
-    }
-
     public SpoofedServiceCall? GetSpoofedResponse(string serviceRoute) =>
         _spoofedServiceCalls.Find(call => string.Equals(call._serviceRouteKey, serviceRoute, StringComparison.Ordinal));
 

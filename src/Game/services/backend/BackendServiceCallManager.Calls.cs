@@ -105,9 +105,6 @@ public sealed partial class BackendServiceCallManager
         return form;
     }
 
-    /// <summary>The form up to its signature: the fields with "platform" and "clientVersion", sorted, escaped.</summary>
-    internal static WebForm GetUnsignedForm(Dictionary<string, string> data, string? platform) => ToForm(GetFormFields(data, platform));
-
     private static WebForm ToForm(List<KeyValuePair<string, string>> fields)
     {
         var form = new WebForm();

@@ -45,12 +45,6 @@ public sealed class AchievementRequirementDatabaseSO : Asset
         return _lookup!.TryGetValue(id, out requirement);
     }
 
-    internal void SetEntries(IEnumerable<AchievementEntryData> entries)
-    {
-        _entries = [.. entries];
-        _requirementEntries = null;
-        _lookup = null;
-    }
 }
 
 /// <summary>One shipped achievement.</summary>

@@ -348,7 +348,7 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
 
         bool named = (externalUiVisible && buyButtonStoreName is { SceneObject.ActiveSelf: true })
             || standardIapButton is { Mode: StandardIapButtonVisualMode.AlternateEntry };
-        Stretch(caption, 0, 0, 1, named ? 0.66f : 1);
+        PlainPanels.Stretch(caption, 0, 0, 1, named ? 0.66f : 1);
         if (!externalUiVisible)
         {
             caption.OffsetMin = new Vector2(priceTextMargins.X, priceTextMargins.W);
@@ -445,12 +445,12 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         area.OnClick.AddListener(card.OnPurchaseAreaClicked);
         card.purchaseAreaButton = area;
         card.bestDealText = Text("BestDeal", rect, 0.03f, 0.72f, 0.5f, 0.95f, 22, "", Gold);
-        card.liquorImage = Box("Liquor", rect, 0.04f, 0.1f, 0.2f, 0.68f, LiquorColour);
+        card.liquorImage = PlainPanels.Panel("Liquor", rect, LiquorColour, 0.04f, 0.1f, 0.2f, 0.68f);
         card.liquorCountText = Text("LiquorCount", rect, 0.2f, 0.1f, 0.5f, 0.68f, 20);
 
         // The store buttons in a row: the platform one, the word between, the web store's. The foot is kept
         // free for what hangs under a button (the web bonus row, the alternate look's bonus strip).
-        RectTransform row = Area("ButtonContainer", rect, 0.5f, 0.03f, 0.98f, 0.97f);
+        RectTransform row = PlainPanels.Area("ButtonContainer", rect, 0.5f, 0.03f, 0.98f, 0.97f);
         HorizontalLayoutGroup layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildControlWidth = true;
         layout.ChildControlHeight = true;
@@ -495,11 +495,11 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         view.priceText = buy.SceneObject.Transform.Find("Caption")?.SceneObject.GetComponent<Label>();
         view.inAppText = inAppName;
         view.storeNameText = Text("StoreName", buy.Transform, 0.02f, 0.62f, 0.98f, 0.96f, 11, "", Engine.Drawing.Color.White);
-        RectTransform strip = Area("BonusStrip", buy.Transform, 0f, -0.5f, 1f, -0.04f);
+        RectTransform strip = PlainPanels.Area("BonusStrip", buy.Transform, 0f, -0.5f, 1f, -0.04f);
         strip.SceneObject.AddComponent<Image>().Color = Dark;
         view.bottomRowRoot = strip.SceneObject;
         view.bonusAmountText = Text("BonusAmount", strip, 0.04f, 0f, 0.68f, 1f, 13, "", Gold);
-        view.bonusIcon = Box("BonusIcon", strip, 0.72f, 0.1f, 0.94f, 0.9f, Engine.Drawing.Color.White);
+        view.bonusIcon = PlainPanels.Panel("BonusIcon", strip, Engine.Drawing.Color.White, 0.72f, 0.1f, 0.94f, 0.9f);
         view.bonusIcon.PreserveAspect = true;
         (view.shineRectTransform, view.baseRectTransform) = BuyButtonShine.Build(buy.Transform);
         strip.SceneObject.SetActive(false);
@@ -522,15 +522,15 @@ public class FirstTimeBuyerPackCardDisplay : Behaviour
         view.layoutGroup = column;
         ExternalPaymentBuyButtonTemplate.ShareOfColumn(storeName.SceneObject, 0.34f);
         ExternalPaymentBuyButtonTemplate.ShareOfColumn(caption.SceneObject, 0.66f);
-        RectTransform bonus = Area("BonusRow", button.Transform, 0f, -0.32f, 1f, -0.02f);
+        RectTransform bonus = PlainPanels.Area("BonusRow", button.Transform, 0f, -0.32f, 1f, -0.02f);
         bonus.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         view.bonusCurrencyRow = bonus.SceneObject;
         view.bonusLabelText = Text("BonusLabel", bonus, 0f, 0f, 0.34f, 1f, 9, "", Gold);
-        view.extraCurrencyImage = Box("BonusIcon", bonus, 0.36f, 0.05f, 0.5f, 0.95f, Engine.Drawing.Color.White);
+        view.extraCurrencyImage = PlainPanels.Panel("BonusIcon", bonus, Engine.Drawing.Color.White, 0.36f, 0.05f, 0.5f, 0.95f);
         view.extraCurrencyImage.PreserveAspect = true;
         view.extraCurrencyAmount = Text("BonusAmount", bonus, 0.52f, 0f, 1f, 1f, 12);
         bonus.SceneObject.SetActive(false);
-        Image bubble = Box("ExtraBonusBubble", button.Transform, 0.8f, 0.7f, 1.04f, 1.25f, Red);
+        Image bubble = PlainPanels.Panel("ExtraBonusBubble", button.Transform, Red, 0.8f, 0.7f, 1.04f, 1.25f);
         ExternalPaymentBuyButtonTemplate.AddBubbleAndShine(view, bubble, Text("Text", bubble.Transform, 0, 0, 1, 1, 10));
         return view;
     }

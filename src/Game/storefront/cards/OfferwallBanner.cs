@@ -165,7 +165,7 @@ public class OfferwallBanner : Behaviour
         banner.titleText = Text("Title", rect, 0.04f, 0.45f, 0.65f, 0.95f, 22, "Free hash coins", Gold);
         (banner.goButton, banner.goBtnText) = StoreLayout.Button("GoButton", rect, 0.68f, 0.2f, 0.96f, 0.8f, Green, "Go!", 18);
         banner.goButton.OnClick.AddListener(banner.OnCardPressed);
-        Image pill = Box("SalePill", rect, 0.04f, 0.08f, 0.6f, 0.42f, Red);
+        Image pill = PlainPanels.Panel("SalePill", rect, Red, 0.04f, 0.08f, 0.6f, 0.42f);
         banner.saleTitleText = Text("SaleTitle", pill.Transform, 0, 0, 0.5f, 1, 14, "Sale!");
         banner.timerText = Text("Timer", pill.Transform, 0.5f, 0, 1, 1, 14);
         banner.salePill = pill.SceneObject;

@@ -246,12 +246,12 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         platformPriceArea?.SceneObject.SetActive(platform || !shown);
         if (platformPriceArea is not null)
         {
-            Stretch(platformPriceArea, 0.08f, shown ? 0.21f : 0.05f, 0.92f, shown ? 0.37f : 0.3f);
+            PlainPanels.Stretch(platformPriceArea, 0.08f, shown ? 0.21f : 0.05f, 0.92f, shown ? 0.37f : 0.3f);
         }
 
         if (shown && webBuyButton is not null)
         {
-            Stretch((RectTransform)webBuyButton.Transform, 0.08f, platform ? 0.03f : 0.05f, 0.92f, platform ? 0.19f : 0.3f);
+            PlainPanels.Stretch((RectTransform)webBuyButton.Transform, 0.08f, platform ? 0.03f : 0.05f, 0.92f, platform ? 0.19f : 0.3f);
         }
     }
 
@@ -362,9 +362,9 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         area.OnClick.AddListener(card.OnPurchaseAreaClicked);
         card.purchaseAreaButton = area;
         card.nameText = Text("Name", rect, 0.04f, 0.795f, 0.96f, 0.995f, 14, "", Ink);
-        card.iconImage = Box("Icon", rect, 0.3f, 0.53f, 0.7f, 0.785f, HashCoinColour);
+        card.iconImage = PlainPanels.Panel("Icon", rect, HashCoinColour, 0.3f, 0.53f, 0.7f, 0.785f);
         card.quantityText = Text("Quantity", rect, 0.04f, 0.39f, 0.96f, 0.52f, 16, "", Ink);
-        Image price = Box("PriceButton", rect, 0.08f, 0.05f, 0.92f, 0.28f, Green);
+        Image price = PlainPanels.Panel("PriceButton", rect, Green, 0.08f, 0.05f, 0.92f, 0.28f);
         card.priceText = Text("Price", price.Transform, 0, 0, 1, 1, 15);
         GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
         card.platformPriceArea = (RectTransform)price.Transform;
@@ -380,10 +380,10 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         card.standardIapButton = iap;
         card.webBuyButton = WebBuyButton(rect);
         card.storeNameText = card.webBuyButton.storeNameText;
-        Image badge = Box("OffBadge", rect, 0.66f, 0.8f, 0.99f, 0.99f, Red);
+        Image badge = PlainPanels.Panel("OffBadge", rect, Red, 0.66f, 0.8f, 0.99f, 0.99f);
         card.offBadgeText = Text("Text", badge.Transform, 0, 0, 1, 1, 12);
         card.offBadgeArea = badge.SceneObject;
-        Image ribbon = Box("OffRibbon", rect, 0, 0.62f, 0.45f, 0.76f, Gold);
+        Image ribbon = PlainPanels.Panel("OffRibbon", rect, Gold, 0, 0.62f, 0.45f, 0.76f);
         card.offRibbonText = Text("Text", ribbon.Transform, 0, 0, 1, 1, 11, "", Ink);
         card.offRibbonArea = ribbon.SceneObject;
         badge.SceneObject.SetActive(false);
@@ -416,14 +416,14 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         caption.FontSizeMax = 13;
         caption.WordWrap = false;
         // The web bonus sits beside the quantity: "+10" and the coin, the store's bonus word over them.
-        RectTransform row = Area("WebBonus", card, 0.645f, 0.4f, 0.99f, 0.575f);
+        RectTransform row = PlainPanels.Area("WebBonus", card, 0.645f, 0.4f, 0.99f, 0.575f);
         view.bonusCurrencyRow = row.SceneObject;
         view.bonusLabelText = Text("BonusLabel", row, 0f, 0.63f, 1f, 1f, 8, "", WebStoreColour);
         view.extraCurrencyAmount = Text("BonusAmount", row, 0f, 0f, 0.72f, 0.63f, 11, "", WebStoreColour);
         view.extraCurrencyAmount.WordWrap = false;
-        view.extraCurrencyImage = Box("BonusIcon", row, 0.74f, 0.1f, 0.99f, 0.54f, Engine.Drawing.Color.White);
+        view.extraCurrencyImage = PlainPanels.Panel("BonusIcon", row, Engine.Drawing.Color.White, 0.74f, 0.1f, 0.99f, 0.54f);
         row.SceneObject.SetActive(false);
-        Image bubble = Box("ExtraBonusBubble", button.Transform, 0.78f, 0.7f, 1.04f, 1.3f, Red);
+        Image bubble = PlainPanels.Panel("ExtraBonusBubble", button.Transform, Red, 0.78f, 0.7f, 1.04f, 1.3f);
         ExternalPaymentBuyButtonTemplate.AddBubbleAndShine(view, bubble, Text("Text", bubble.Transform, 0, 0, 1, 1, 9));
         return view;
     }

@@ -30,9 +30,6 @@ public class FreeOffersDialog : DialogBase
 
     public SceneObject? emailSignupButtonContainer => _emailSignupButtonContainer;
 
-    /// <summary>The offer's button, in the order Facebook, Twitter, Instagram, e-mail sign-up.</summary>
-    public Button? OfferButton(int index) => _offers[index].button;
-
     public void Setup()
     {
         UILocalizationSettings? texts = DataManager.instance.uiLocalizationSettings;
@@ -137,9 +134,9 @@ public class FreeOffersDialog : DialogBase
         for (int i = 0; i < names.Length; i++)
         {
             float top = 0.86f - (i * 0.16f);
-            RectTransform row = Area(names[i] + "Row", card, 0.05f, top - 0.14f, 0.95f, top);
+            RectTransform row = PlainPanels.Area(names[i] + "Row", card, 0.05f, top - 0.14f, 0.95f, top);
             Offer offer = dialog._offers[i];
-            offer.icon = Box("Icon", row, 0, 0.15f, 0.15f, 0.85f, HashCoinColour);
+            offer.icon = PlainPanels.Panel("Icon", row, HashCoinColour, 0, 0.15f, 0.15f, 0.85f);
             offer.description = Text("Description", row, 0.17f, 0, 0.68f, 1, 15);
             (offer.button, offer.amount) = StoreLayout.Button("Button", row, 0.7f, 0.1f, 1, 0.9f, ButtonRole.Primary, "", 18);
             if (i == 3)

@@ -53,7 +53,7 @@ public class LiquorAdSuccessfulDialog : DialogBase
         LiquorAdSuccessfulDialog dialog = root.AddComponent<LiquorAdSuccessfulDialog>();
         dialog._titleText = Text("Title", card, 0.05f, 0.84f, 0.95f, 0.97f, 26, "", Gold);
         dialog._messageText = Text("Message", card, 0.05f, 0.66f, 0.95f, 0.83f, 20);
-        dialog._liquorIcon = Box("LiquorIcon", card, 0.38f, 0.4f, 0.62f, 0.64f, LiquorColour);
+        dialog._liquorIcon = PlainPanels.Panel("LiquorIcon", card, LiquorColour, 0.38f, 0.4f, 0.62f, 0.64f);
         dialog._liquorAmountText = Text("Amount", card, 0.05f, 0.3f, 0.95f, 0.4f, 24);
         dialog._heresSomeLiquorText = Text("HeresLiquor", card, 0.05f, 0.2f, 0.95f, 0.3f, 18);
         (Button ok, dialog._okButtonText) = StoreLayout.Button("OkButton", card, 0.3f, 0.04f, 0.7f, 0.18f, ButtonRole.Primary, "", 22);

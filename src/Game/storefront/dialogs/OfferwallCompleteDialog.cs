@@ -105,7 +105,7 @@ public partial class OfferwallCompleteDialog : BaseCreditDialog
         dialog._titleText = Text("Title", card, 0.05f, 0.78f, 0.95f, 0.96f, 26, "", Gold);
         dialog._contentText = Text("Content", card, 0.05f, 0.56f, 0.95f, 0.76f, 20);
         dialog._amountText = Text("Amount", card, 0.42f, 0.32f, 0.72f, 0.54f, 34, "", HashCoinColour);
-        Image icon = Box("Icon", card, 0.28f, 0.35f, 0.42f, 0.51f, Engine.Drawing.Color.White);
+        Image icon = PlainPanels.Panel("Icon", card, Engine.Drawing.Color.White, 0.28f, 0.35f, 0.42f, 0.51f);
         icon.PreserveAspect = true;
         dialog._iconRectTransform = (RectTransform)icon.Transform;
         (Button collect, _) = StoreLayout.Button("CollectButton", card, 0.3f, 0.06f, 0.7f, 0.26f, ButtonRole.Primary, "Collect", 22);

@@ -124,7 +124,7 @@ public class PurchaseSuccessfulDialog : DialogBase, IFallbackPurchaseDialog
         RectTransform card = DialogCard(root, 0.32f, 0.68f);
         PurchaseSuccessfulDialog dialog = root.AddComponent<PurchaseSuccessfulDialog>();
         dialog._titleText = Text("Title", card, 0.05f, 0.82f, 0.95f, 0.97f, 30, "", Gold);
-        dialog._currencyImage = Box("CurrencyImage", card, 0.38f, 0.45f, 0.62f, 0.78f, HashCoinColour);
+        dialog._currencyImage = PlainPanels.Panel("CurrencyImage", card, HashCoinColour, 0.38f, 0.45f, 0.62f, 0.78f);
         dialog._contentText = Text("Content", card, 0.05f, 0.26f, 0.95f, 0.44f, 22);
         (Button yes, Label yesText) = StoreLayout.Button("YesButton", card, 0.3f, 0.05f, 0.7f, 0.2f, ButtonRole.Primary, "", 24);
         dialog._yesButtonText = yesText;

@@ -283,7 +283,7 @@ public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog, IDuplicatable
         RectTransform card = DialogCard(root, 0.34f, 0.66f);
         SmallCardDialog dialog = root.AddComponent<SmallCardDialog>();
         dialog._confirmAmountTitle = Text("ConfirmAmountTitle", card, 0.05f, 0.8f, 0.95f, 0.96f, 24, "", Gold);
-        dialog._rewardImage = Box("RewardImage", card, 0.36f, 0.46f, 0.64f, 0.78f, LiquorColour);
+        dialog._rewardImage = PlainPanels.Panel("RewardImage", card, LiquorColour, 0.36f, 0.46f, 0.64f, 0.78f);
         dialog._rewardQuantity = Text("RewardQuantity", card, 0.05f, 0.34f, 0.95f, 0.46f, 28);
         dialog._priceText = Text("PriceText", card, 0.05f, 0.25f, 0.95f, 0.34f, 20, "");
         (dialog._buyButton, dialog._buyText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.24f, ButtonRole.Purchase, "", 22);

@@ -124,17 +124,17 @@ public class StoreCardDialog : DialogBase
         RectTransform card = DialogCard(root, 0.25f, 0.75f);
         StoreCardDialog dialog = root.AddComponent<StoreCardDialog>();
         dialog._cardNameText = Text("CardName", card, 0.05f, 0.88f, 0.95f, 0.98f, 26, "", Gold);
-        RectTransform holder = Area("CharacterCardDisplay", card, 0.25f, 0.3f, 0.75f, 0.86f);
+        RectTransform holder = PlainPanels.Area("CharacterCardDisplay", card, 0.25f, 0.3f, 0.75f, 0.86f);
         SceneObject display = EngineObject.Instantiate(CardTemplates.characterCard, holder);
         display.SetActive(true);
         if (display.Transform is RectTransform rect)
         {
-            Stretch(rect, 0, 0, 1, 1);
+            PlainPanels.Stretch(rect, 0, 0, 1, 1);
         }
 
         dialog._characterCardDisplay = display.GetComponent<CharacterCardDisplay>();
         (dialog._buyButton, dialog._buyButtonText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.2f, ButtonRole.Purchase, "", 22);
-        dialog._buyButtonCurrencyIcon = Box("CurrencyIcon", dialog._buyButton.Transform, 0.03f, 0.2f, 0.2f, 0.8f, HashCoinColour);
+        dialog._buyButtonCurrencyIcon = PlainPanels.Panel("CurrencyIcon", dialog._buyButton.Transform, HashCoinColour, 0.03f, 0.2f, 0.2f, 0.8f);
         dialog._buyButton.OnClick.AddListener(dialog.HandleBuyButtonPressed);
         (Button close, _) = StoreLayout.Button("CloseButton", card, 0.08f, 0.05f, 0.48f, 0.2f, ButtonRole.Secondary, "Close", 22);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);

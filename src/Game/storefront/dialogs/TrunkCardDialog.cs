@@ -132,8 +132,8 @@ public class TrunkCardDialog : DialogBase, IDuplicatable, IConfirmPurchaseDialog
         RectTransform card = DialogCard(root, 0.3f, 0.7f);
         TrunkCardDialog dialog = root.AddComponent<TrunkCardDialog>();
         dialog._titleText = Text("Title", card, 0.05f, 0.84f, 0.95f, 0.97f, 26, "", Gold);
-        dialog._cardBackImage = Box("CardBack", card, 0.3f, 0.4f, 0.7f, 0.82f, Dark);
-        dialog._trunkImage = Box("TrunkImage", dialog._cardBackImage.Transform, 0.1f, 0.1f, 0.9f, 0.9f, new Engine.Drawing.Color(0.6f, 0.4f, 0.2f));
+        dialog._cardBackImage = PlainPanels.Panel("CardBack", card, Dark, 0.3f, 0.4f, 0.7f, 0.82f);
+        dialog._trunkImage = PlainPanels.Panel("TrunkImage", dialog._cardBackImage.Transform, new Engine.Drawing.Color(0.6f, 0.4f, 0.2f), 0.1f, 0.1f, 0.9f, 0.9f);
         dialog._priceText = Text("Price", card, 0.05f, 0.26f, 0.95f, 0.38f, 24);
         (dialog._buyButton, dialog._buyButtonText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.22f, ButtonRole.Purchase, "", 22);
         (Button cancel, dialog._cancelButtonText) = StoreLayout.Button("CancelButton", card, 0.08f, 0.05f, 0.48f, 0.22f, ButtonRole.Secondary, "", 22);

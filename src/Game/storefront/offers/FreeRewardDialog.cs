@@ -96,7 +96,7 @@ public sealed partial class FreeRewardDialog : BaseCreditDialog
         RectTransform card = DialogCard(root, 0.28f, 0.72f);
         FreeRewardDialog dialog = root.AddComponent<FreeRewardDialog>();
         dialog._titleText = Text("Title", card, 0.05f, 0.84f, 0.95f, 0.97f, 30, "", Gold);
-        dialog._creditImage = Box("CreditImage", card, 0.35f, 0.62f, 0.65f, 0.83f, HashCoinColour);
+        dialog._creditImage = PlainPanels.Panel("CreditImage", card, HashCoinColour, 0.35f, 0.62f, 0.65f, 0.83f);
         dialog._descriptionText = Text("Description", card, 0.06f, 0.25f, 0.94f, 0.82f, 22);
         (Button ok, _) = Button("OkButton", card, 0.3f, 0.05f, 0.7f, 0.2f, ButtonRole.Primary, "OK", 24);
         ok.OnClick.AddListener(dialog.HandleCloseButtonPress);

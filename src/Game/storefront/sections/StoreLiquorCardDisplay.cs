@@ -76,9 +76,9 @@ public class StoreLiquorCardDisplay : Behaviour
         card.cardBackingImage = backing;
         rect.SceneObject.AddComponent<Button>().OnClick.AddListener(card.OnCardPressed);
         card.nameText = Text("Name", rect, 0.04f, 0.78f, 0.96f, 0.97f, 14, "", Ink);
-        card.iconImage = Box("Icon", rect, 0.28f, 0.46f, 0.72f, 0.76f, LiquorColour);
+        card.iconImage = PlainPanels.Panel("Icon", rect, LiquorColour, 0.28f, 0.46f, 0.72f, 0.76f);
         card.quantityText = Text("Quantity", rect, 0.04f, 0.3f, 0.96f, 0.45f, 16, "", Ink);
-        Image price = Box("Price", rect, 0.08f, 0.05f, 0.92f, 0.27f, Green);
+        Image price = PlainPanels.Panel("Price", rect, Green, 0.08f, 0.05f, 0.92f, 0.27f);
         card.priceText = Text("Text", price.Transform, 0, 0, 1, 1, 15);
         GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
         GameTheme.FitToOneLine(card.priceText, 11);

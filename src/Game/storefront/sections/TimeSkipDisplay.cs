@@ -73,13 +73,13 @@ public class TimeSkipDisplay : Behaviour
         TimeSkipDisplay card = rect.SceneObject.AddComponent<TimeSkipDisplay>();
         rect.SceneObject.AddComponent<Button>().OnClick.AddListener(card.OnCardPressed);
         card.nameText = Text("Name", rect, 0.04f, 0.76f, 0.96f, 0.97f, 14, "", Ink);
-        card.iconImage = Box("Icon", rect, 0.25f, 0.32f, 0.75f, 0.74f, new Color(0.35f, 0.6f, 0.95f));
-        Image price = Box("Price", rect, 0.08f, 0.05f, 0.92f, 0.27f, Green);
+        card.iconImage = PlainPanels.Panel("Icon", rect, new Color(0.35f, 0.6f, 0.95f), 0.25f, 0.32f, 0.75f, 0.74f);
+        Image price = PlainPanels.Panel("Price", rect, Green, 0.08f, 0.05f, 0.92f, 0.27f);
         card.priceText = Text("Text", price.Transform, 0.36f, 0, 0.94f, 1, 15);
         GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
-        card.priceCurrencyImage = Box("CurrencyIcon", price.Transform, 0.08f, 0.15f, 0.34f, 0.85f, new Color(0.35f, 0.8f, 0.95f));
+        card.priceCurrencyImage = PlainPanels.Panel("CurrencyIcon", price.Transform, new Color(0.35f, 0.8f, 0.95f), 0.08f, 0.15f, 0.34f, 0.85f);
         (card.priceCurrencyImage.PreserveAspect, card.priceCurrencyImage.RaycastTarget) = (true, false);
-        Image badge = Box("Badge", rect, 0.84f, 0.84f, 0.99f, 0.99f, Red);
+        Image badge = PlainPanels.Panel("Badge", rect, Red, 0.84f, 0.84f, 0.99f, 0.99f);
         GameTheme.StyleBadge(badge);
         card.notificationIconImage = badge.SceneObject;
         return rect.SceneObject;

@@ -104,22 +104,22 @@ public class TrunkCard : PaidTrunkCard
         TrunkCard card = rect.SceneObject.AddComponent<TrunkCard>();
         card.background = face;
         rect.SceneObject.AddComponent<Button>().OnClick.AddListener(card.OnCardPressed);
-        card.frameBackground = Box("Frame", rect, 0.03f, 0.1f, 0.3f, 0.9f, Dark);
-        card.trunkImage = Box("Trunk", card.frameBackground.Transform, 0.1f, 0.15f, 0.9f, 0.85f, new Engine.Drawing.Color(0.6f, 0.4f, 0.2f));
+        card.frameBackground = PlainPanels.Panel("Frame", rect, Dark, 0.03f, 0.1f, 0.3f, 0.9f);
+        card.trunkImage = PlainPanels.Panel("Trunk", card.frameBackground.Transform, new Engine.Drawing.Color(0.6f, 0.4f, 0.2f), 0.1f, 0.15f, 0.9f, 0.85f);
         card.cardName = Text("Name", rect, 0.33f, 0.8f, 0.97f, 0.97f, 20, "", Ink);
-        card.cashIcon = Box("CashIcon", rect, 0.34f, 0.64f, 0.39f, 0.76f, CashColour);
+        card.cashIcon = PlainPanels.Panel("CashIcon", rect, CashColour, 0.34f, 0.64f, 0.39f, 0.76f);
         card.cashIcon.SceneObject.AddComponent<CurrencyIcon>().alternative = true;
         card.cashQuantityText = Text("Cash", rect, 0.4f, 0.62f, 0.7f, 0.78f, 15, "", Ink);
-        card.liquorIcon = Box("LiquorIcon", rect, 0.34f, 0.48f, 0.39f, 0.6f, LiquorColour);
+        card.liquorIcon = PlainPanels.Panel("LiquorIcon", rect, LiquorColour, 0.34f, 0.48f, 0.39f, 0.6f);
         card.liquorIcon.SceneObject.AddComponent<CurrencyIcon>().currency = UserData.Currency.Liquor;
         card.liquorQuantityText = Text("Liquor", rect, 0.4f, 0.46f, 0.7f, 0.62f, 15, "", Ink);
-        Box("CardIcon", rect, 0.34f, 0.32f, 0.39f, 0.44f, Grey).SceneObject.AddComponent<CardIcon>();
+        PlainPanels.Panel("CardIcon", rect, Grey, 0.34f, 0.32f, 0.39f, 0.44f).SceneObject.AddComponent<CardIcon>();
         card.cardQuantityText = Text("Cards", rect, 0.4f, 0.3f, 0.7f, 0.46f, 15, "", Ink);
-        Image price = Box("PriceButton", rect, 0.72f, 0.36f, 0.97f, 0.74f, Green);
+        Image price = PlainPanels.Panel("PriceButton", rect, Green, 0.72f, 0.36f, 0.97f, 0.74f);
         card.priceText = Text("Price", price.Transform, 0.04f, 0, 0.96f, 1, 15);
         GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
         (card.unlockFrame, card.chanceText, card.unlockables) = HintRow<UnlockableContent>(rect, 0.33f, 0.03f, 0.97f, 0.27f, Ink);
-        Image badge = Box("Badge", rect, 0.92f, 0.82f, 0.99f, 0.97f, Red);
+        Image badge = PlainPanels.Panel("Badge", rect, Red, 0.92f, 0.82f, 0.99f, 0.97f);
         GameTheme.StyleBadge(badge);
         card.notificationImage = badge.SceneObject;
         return rect.SceneObject;
@@ -129,7 +129,7 @@ public class TrunkCard : PaidTrunkCard
     internal static (SceneObject Frame, Label Chance, T[] Slots) HintRow<T>(Transform parent, float minX, float minY, float maxX, float maxY, Engine.Drawing.Color ink)
         where T : TrunkHintSlot, new()
     {
-        Image frame = Box("UnlockFrame", parent, minX, minY, maxX, maxY, new Engine.Drawing.Color(0, 0, 0, 0.12f));
+        Image frame = PlainPanels.Panel("UnlockFrame", parent, new Engine.Drawing.Color(0, 0, 0, 0.12f), minX, minY, maxX, maxY);
         GameTheme.StyleRounded(frame, new Engine.Drawing.Color(0, 0, 0, 0.12f));
         frame.RaycastTarget = false;
         Label chance = Text("ChanceText", frame.Transform, 0.02f, 0, 0.4f, 1, 14, "Chance to get:", ink);
@@ -137,12 +137,12 @@ public class TrunkCard : PaidTrunkCard
         for (int i = 0; i < HINT_SLOTS; i++)
         {
             float left = 0.44f + (i * 0.19f);
-            RectTransform slot = Area("Hint" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), frame.Transform, left, 0.06f, left + 0.16f, 0.94f);
-            Image backing = Box("Card", slot, 0, 0, 1, 1, Grey);
+            RectTransform slot = PlainPanels.Area("Hint" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), frame.Transform, left, 0.06f, left + 0.16f, 0.94f);
+            Image backing = PlainPanels.Panel("Card", slot, Grey, 0, 0, 1, 1);
             backing.PreserveAspect = true;
-            Image head = Box("Head", slot, 0.1f, 0.12f, 0.9f, 0.88f, Engine.Drawing.Color.White);
+            Image head = PlainPanels.Panel("Head", slot, Engine.Drawing.Color.White, 0.1f, 0.12f, 0.9f, 0.88f);
             head.PreserveAspect = true;
-            Image isNew = Box("New", slot, 0.4f, 0.68f, 1.1f, 1.04f, Red);
+            Image isNew = PlainPanels.Panel("New", slot, Red, 0.4f, 0.68f, 1.1f, 1.04f);
             GameTheme.StyleRounded(isNew, Red);
             Text("Caption", isNew.Transform, 0, 0, 1, 1, 9, "NEW");
             slots[i] = new T { cardSprite = backing, headSprite = head, newSprite = isNew };

@@ -72,8 +72,6 @@ public class BusinessViewer : Behaviour
     /// </summary>
     public Func<IEnumerable<BusinessData?>>? runningContent { get; set; }
 
-    public SceneObject? UiBusinessInstance(string key) => _uiBusinessInstances.GetValueOrDefault(key);
-
     protected override void Awake()
     {
         if (Instance is { IsAlive: true } other && !ReferenceEquals(other, this))

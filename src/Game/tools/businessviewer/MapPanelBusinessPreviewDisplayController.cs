@@ -58,8 +58,6 @@ public class MapPanelBusinessPreviewDisplayController : Behaviour
 
     public bool uiEnabled => _uiEnabled;
 
-    public SceneObject? UiElement(string key) => _uiElements.GetValueOrDefault(key);
-
     protected override void Start()
     {
         _businessContainer = Transform.Find(BUSINESS_CONTAINER) ?? Transform;

@@ -9,8 +9,6 @@ public static class DebugBuild
 
     public static bool isProduction => _productionOverride ?? PlatformUtility.isProd;
 
-    internal static void OverrideProductionForTests(bool? production) => _productionOverride = production;
-
     /// <summary>A developer's run (the desktop's --developer): the developer switches and tools work.</summary>
     public static void EnableDeveloperTools() => _productionOverride = false;
 }

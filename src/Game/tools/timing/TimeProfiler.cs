@@ -9,8 +9,6 @@ public static class TimeProfiler
 
     public static int openProfiles => _profiles.Count;
 
-    public static bool HasRecord(string name) => _records.ContainsKey(name);
-
     public static void BeginProfile(string name) => _profiles.Push(new Profile(name, Now()));
 
     /// <summary>Closes the most recent profile.</summary>

@@ -130,7 +130,7 @@ public sealed class ControlsTests : IDisposable
 
         group.AllowSwitchOff = true;
         _scene.Tap(150 + 110, 150);
-        Assert.False(group.AnyTogglesOn());
+        Assert.DoesNotContain(toggles, t => t.IsOn);
 
         toggles[2].SetIsOnWithoutNotify(true);
         toggles[0].IsOn = true;

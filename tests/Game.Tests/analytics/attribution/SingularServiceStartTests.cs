@@ -39,7 +39,7 @@ public sealed class SingularServiceStartTests : IDisposable
         Assert.Empty(_kit.calls);
         Assert.False(SingularService.IsInitialized());
 
-        _game.Account.AcceptTos(1);
+        _game.Account.UpdateTosVersionViewed(1);
         _game.Host.Step(3);
 
         Assert.True(SingularService.IsInitialized());
@@ -57,7 +57,7 @@ public sealed class SingularServiceStartTests : IDisposable
     public void After_a_soft_reboot_the_kit_is_not_started_again_but_the_player_id_is_set_again()
     {
         _game.Controller.isInitialized = true;
-        _game.Account.AcceptTos(1);
+        _game.Account.UpdateTosVersionViewed(1);
         SingularService first = StartService();
         _game.Host.Step(3);
         _push.AnswerToken("");

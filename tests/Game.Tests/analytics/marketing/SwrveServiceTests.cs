@@ -78,21 +78,13 @@ public sealed class SwrveServiceTests : IDisposable
         Assert.Equal("SRBT.WatchAd", Assert.Single(new SwrveEvent(SwrveEventType.WatchAd, SwrveEventGameMode.AnyMode, null).GetEventNames()));
     }
 
-    [Theory]
-    [InlineData(3, 2, new[] { "SRBT.CollectLeaderboardRewards", "SRBT.CollectLeaderboardRewards.3", "SRBT.CollectLeaderboardRewards.2" })]
-    [InlineData(3, 4, new[] { "SRBT.CollectLeaderboardRewards" })]
-    [InlineData(0, 0, new[] { "SRBT.CollectLeaderboardRewards" })]
-    public void Leaderboard_names_run_from_the_tier_count_down_to_the_players_tier(int tiers, int tier, string[] names) =>
-        Assert.Equal(names, SwrveEventUtility.GetLeaderboardEventNames(tiers, tier));
-
     [Fact]
     public void User_properties_are_sent_only_when_they_differ_from_what_was_last_sent()
     {
-        var properties = new SwrveUserProperties { playerId = "p1", season = 0 };
-        properties.SetCharacters([ItemRarity.Rare, ItemRarity.Rare, ItemRarity.None]);
+        var properties = new SwrveUserProperties { playerId = "p1", season = 0, businessesUnlocked = 3 };
 
         Assert.Equal(
-            new Dictionary<string, string> { ["PlayerId"] = "p1", ["SRBT.CharactersUnlocked"] = "3", ["SRBT.RareCharactersUnlocked"] = "2" },
+            new Dictionary<string, string> { ["PlayerId"] = "p1", ["SRBT.BusinessesUnlocked"] = "3" },
             properties.GetUpdatedProperties());
         Assert.Empty(properties.GetUpdatedProperties());
 

@@ -223,7 +223,7 @@ public sealed class TradingDialogTests : IDisposable
     public void The_plain_trade_items_write_the_amount_and_hide_the_holding_in_a_reward_view(bool rewardView)
     {
         var holder = SceneObject.CreateWith<Engine.UI.RectTransform>("Holder");
-        CurrencyTradeItem currency = CharacterDialogTemplates.BuildCurrencyTradeItem(holder.Transform).GetComponent<CurrencyTradeItem>()!;
+        CurrencyTradeItem currency = CurrencyItem(holder.Transform);
         CardTradeItem cards = CharacterDialogTemplates.BuildCardTradeItem(holder.Transform).GetComponent<CardTradeItem>()!;
         BusinessData diner = _f.Characters.Business.Data("Diner");
 
@@ -233,6 +233,18 @@ public sealed class TradingDialogTests : IDisposable
         Assert.Equal(Kestrelwick.Core.FormattingUtilities.GetFormattedNumber(500, true, true, 3), currency.givesAmount!.Text);
         Assert.Equal("x3", cards.givesAmount!.Text);
         Assert.Equal((!rewardView, !rewardView), (currency.youHaveBar!.ActiveSelf, cards.youHaveBar!.ActiveSelf));
+    }
+
+    // No template shows a currency trade item yet: the item is given just the parts it writes.
+    private static CurrencyTradeItem CurrencyItem(Engine.Objects.Transform holder)
+    {
+        Engine.UI.Image backing = CardArt.Panel("CurrencyTradeItem", holder, Engine.Drawing.Color.White, 0, 0, 1, 1);
+        CurrencyTradeItem item = backing.SceneObject.AddComponent<CurrencyTradeItem>();
+        item.givesAmount = CardArt.Label("Amount", backing.Transform, 32, 0, 0.3f, 1, 0.5f);
+        Engine.UI.RectTransform bar = CardArt.Rect("YouHaveBar", backing.Transform, 0.04f, 0.02f, 0.96f, 0.3f);
+        item.youHaveBar = bar.SceneObject;
+        item.youHaveAmount = CardArt.Label("YouHaveAmount", bar, 18, 0.38f, 0.02f, 1, 0.5f);
+        return item;
     }
 
     private TradingDialog OpenTrade()

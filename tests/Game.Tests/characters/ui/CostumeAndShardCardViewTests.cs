@@ -34,9 +34,13 @@ public sealed class CostumeAndShardCardViewTests : IDisposable
     {
         var crate = new Features.Crates.CrateDataScriptableObject { Name = "GoldTrunk", crateType = Features.Crates.CrateType.Timer };
         Engine.Serialization.JsonUtility.FromJsonOverwrite("""{ "_displayName": { "_guid": "gold", "_text": "Gold Trunk" } }""", crate);
-        var root = new SceneObject("CrateCard");
-        CardTemplates.BuildCrateCard<TradableCrateCardDisplay>(root);
-        TradableCrateCardDisplay card = root.GetComponent<TradableCrateCardDisplay>()!;
+        // No template shows a crate card yet: the view is given just the parts it writes.
+        RectTransform rect = SceneObject.CreateWith<RectTransform>("CrateCard").GetComponent<RectTransform>()!;
+        TradableCrateCardDisplay card = rect.SceneObject.AddComponent<TradableCrateCardDisplay>();
+        card.cardBackingImage = rect.SceneObject.AddComponent<Image>();
+        card.nameText = CardArt.Label("Name", rect, 18, 0.04f, 0.82f, 0.96f, 0.98f);
+        card.crateIcon = CardArt.Panel("CrateIcon", rect, Color.White, 0.12f, 0.25f, 0.88f, 0.8f);
+        card.quantityText = CardArt.Label("Quantity", rect, 22, 0, 0.02f, 1, 0.22f);
 
         card.Setup(crate);
         card.SetQuantity(3);

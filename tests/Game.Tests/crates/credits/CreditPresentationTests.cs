@@ -21,12 +21,12 @@ public sealed class CreditPresentationTests : IDisposable
         var texts = new UILocalizationSettings();
         typeof(UILocalizationSettings).GetField("_deeplinkRewardDialogDescriptionText", BindingFlags.Instance | BindingFlags.NonPublic)!
             .SetValue(texts, new LocalizableString("deeplinkRewardDialogDescriptionText", "{0} {1}"));
-        DataManager.instance.SetUILocalizationSettings(texts);
+        DataManager.instance.uiLocalizationSettings = texts;
     }
 
     public void Dispose()
     {
-        DataManager.instance.SetUILocalizationSettings(null);
+        DataManager.instance.uiLocalizationSettings = null;
         SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         _game.Dispose();
     }

@@ -49,21 +49,4 @@ public sealed class BusinessPauseTests : IDisposable
         // 50 whole cycles were missed: the overdue trigger pays one, the resume the other 49; before start-up only the trigger's one.
         Assert.Equal(paysMissedCycles ? 500 : 10, _f.Cash);
     }
-
-    [Fact]
-    public void Businesses_that_stopped_listening_are_not_paid_by_the_resume()
-    {
-        Business cafe = _f.AutoCollecting(_f.Data("Cafe", payout: 10, timerSeconds: 2));
-        cafe.StartProduction();
-        Business.ListenToGamePause(_f.Game.Controller);
-        _f.Game.Controller.isInitialized = true;
-        Business.StopListeningToGamePause(_f.Game.Controller);
-
-        _f.Host.Runtime.SetPaused(true);
-        _f.Away(101);
-        _f.Host.Runtime.SetPaused(false);
-        _f.Frames(3, 0);
-
-        Assert.Equal(10, _f.Cash);
-    }
 }

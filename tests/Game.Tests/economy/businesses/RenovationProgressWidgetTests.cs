@@ -25,7 +25,7 @@ public sealed class RenovationProgressWidgetTests : IDisposable
 
     public void Dispose()
     {
-        DataManager.instance.SetUILocalizationSettings(null);
+        DataManager.instance.uiLocalizationSettings = null;
         ResetQueue.Clear();
         _f.Dispose();
     }
@@ -72,7 +72,7 @@ public sealed class RenovationProgressWidgetTests : IDisposable
     [Fact]
     public void After_the_last_renovation_it_shows_a_full_bar_and_the_complete_text()
     {
-        DataManager.instance.SetUILocalizationSettings(new UILocalizationSettings { Name = "UI" });
+        DataManager.instance.uiLocalizationSettings = new UILocalizationSettings { Name = "UI" };
         Business business = Cafe();
         business.Upgrade(true);
 

@@ -106,8 +106,8 @@ public sealed class FacebookLeaderboardTests : IDisposable
     public void After_a_log_out_the_next_request_fetches_the_friends_again()
     {
         _f.Entries(_f.Friends);
-        _f.Kit.isLoggedIn = false;
-        FacebookConnectService.instance!.NotifyLoggedOut();
+        FacebookConnectService.instance!.LogOut();
+        Assert.False(_f.Kit.isLoggedIn);
         Assert.Null(_f.Friends.playerProvider);
 
         _f.Kit.isLoggedIn = true;

@@ -46,7 +46,6 @@ public sealed class UpgradeCardWidgetTests : IDisposable
         RenovateRequirementsDialog dialog = root.AddComponent<RenovateRequirementsDialog>();
 
         dialog.Setup(cafe);
-        dialog.HandleStoreButtonPressed();
         Assert.Same(cafe, dialog.business);
 
         dialog.OnClosed(dialog);

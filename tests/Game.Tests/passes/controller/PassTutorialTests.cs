@@ -201,6 +201,6 @@ public sealed class PassTutorialTests : IDisposable
         var core = new CoreConfigurationData();
         typeof(CoreConfigurationData).GetField("_seasonPassPlotPoints", BindingFlags.Instance | BindingFlags.NonPublic)!
             .SetValue(core, TestReferences.Loaded<AssetReferencePlotPointDataList, PlotPointAssetReferenceDataList>(list));
-        DataManager.instance.SetCoreConfigurationData(core);
+        DataManager.instance.coreConfigurationData = core;
     }
 }

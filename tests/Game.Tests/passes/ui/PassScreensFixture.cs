@@ -49,7 +49,7 @@ internal sealed class PassScreensFixture : IDisposable
     {
         StoreService.PlatformPurchasingSingleton.ResetForTests();
         RemoteStoreProductSettings.instance.Reset();
-        DataManager.instance.SetPurchaseConfigurationData(new PurchaseConfigurationData(new StorePurchaseData("pass_premium", "pass_premium")));
+        DataManager.instance.purchaseConfigurationData = new PurchaseConfigurationData(new StorePurchaseData("pass_premium", "pass_premium"));
         ServiceLocator.instance.SetService(new SeasonPassPurchaseFulfillmentHandler());
         Store = new SceneObject("Store").AddComponent<StoreService>();
         Store.SetPlatformStore(Platform);

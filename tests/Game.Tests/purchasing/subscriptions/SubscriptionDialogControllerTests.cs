@@ -118,16 +118,4 @@ public sealed class SubscriptionDialogControllerTests : IDisposable
 
         Assert.False(timer.SceneObject.ActiveInHierarchy);
     }
-
-    [Fact]
-    public void The_repeater_dialog_tells_its_listeners_of_an_unlock()
-    {
-        SubscriptionRepeaterDialog dialog = new Engine.Objects.SceneObject("RepeaterDialog").AddComponent<SubscriptionRepeaterDialog>();
-        int unlocks = 0;
-        dialog.OnUnlock += () => unlocks++;
-
-        dialog.RaiseUnlock();
-
-        Assert.Equal(1, unlocks);
-    }
 }

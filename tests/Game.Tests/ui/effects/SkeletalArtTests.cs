@@ -12,75 +12,6 @@ public sealed class SkeletalArtTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    [Fact]
-    public void The_still_frame_player_completes_only_once_the_clips_length_has_passed_and_says_so_once()
-    {
-        StillFrameSkeletalAnimationPlayer player = Player();
-        player.skeleton = new SkeletonData("Smoke").AddAnimation("smoke", 0.45f);
-        double start = Time.TimeSinceStart;
-        double? completedAt = null;
-
-        player.Play("smoke", onComplete: () => completedAt = Time.TimeSinceStart);
-        player.Play("smoke", onComplete: () => completedAt = Time.TimeSinceStart);
-        Assert.True(player.stillFrame!.Enabled);
-
-        Assert.True(_host.RunUntil(() => completedAt is not null, 20));
-        Assert.True(completedAt - start >= 0.45 - 1e-6, $"completed after {completedAt - start} s");
-        Assert.True(completedAt - start < 0.45 + 0.1 + 1e-6, "completed more than a frame late");
-        Assert.False(player.isPlaying);
-        Assert.False(player.stillFrame.Enabled);
-        Assert.Single(_host.Log.Entries, e => e.Message == StillFrameSkeletalAnimationPlayer.NOT_PLAYED_MESSAGE);
-    }
-
-    [Fact]
-    public void A_paused_game_holds_a_scaled_clip_and_a_stopped_clip_never_completes()
-    {
-        StillFrameSkeletalAnimationPlayer player = Player();
-        player.skeleton = new SkeletonData("Burst").AddAnimation("mainBurst", 0.2f);
-        int completions = 0;
-        player.animationCompleted += _ => completions++;
-
-        Time.TimeScale = 0;
-        player.Play("mainBurst", onComplete: () => completions++);
-        _host.Step(10);
-        Assert.Equal(0, completions);
-
-        player.Stop();
-        Time.TimeScale = 1;
-        _host.Step(10);
-        Assert.Equal(0, completions);
-    }
-
-    [Fact]
-    public void A_looping_clip_completes_each_cycle_and_calls_back_once()
-    {
-        StillFrameSkeletalAnimationPlayer player = Player();
-        player.skeleton = new SkeletonData("Sparkles").AddAnimation("small", 0.3f);
-        int cycles = 0, callbacks = 0;
-        player.animationCompleted += _ => cycles++;
-
-        player.Play("small", loop: true, onComplete: () => callbacks++);
-        _host.Step(10); // 1 s: three whole cycles
-
-        Assert.Equal(3, cycles);
-        Assert.Equal(1, callbacks);
-        Assert.True(player.isPlaying);
-    }
-
-    [Fact]
-    public void A_clip_the_skeleton_lacks_still_takes_time()
-    {
-        StillFrameSkeletalAnimationPlayer player = Player();
-        bool done = false;
-
-        player.Play("missing", onComplete: () => done = true);
-        _host.Step(4);
-        Assert.False(done);
-        _host.Step(2);
-
-        Assert.True(done);
-    }
-
     public static TheoryData<CrateContentType, ItemRarity, string> Sparkles => new()
     {
         { CrateContentType.Character, ItemRarity.Rare, "medium" },
@@ -140,9 +71,6 @@ public sealed class SkeletalArtTests : IDisposable
     }
 
     private int Count(string objectName) => _host.Log.Entries.Count(e => e.Exception?.Message.EndsWith("Object name: " + objectName + ".", StringComparison.Ordinal) == true);
-
-    private static StillFrameSkeletalAnimationPlayer Player() =>
-        RectTransform.Create("Effect").SceneObject.AddComponent<StillFrameSkeletalAnimationPlayer>();
 
     private sealed class Reward(CrateContentType type, ItemRarity rarity) : CrateItemData
     {

@@ -18,7 +18,7 @@ public sealed class ServiceDialogTests : IDisposable
         Set(texts, "_purchaseErrorMessage", "Purchase failed (|0|)");
         Set(texts, "_purchaseErrorReloadMessage", "Reload the game (|0|)");
         Set(texts, "_linkGameServicesHowToAndroidContent", "Open the game services app");
-        DataManager.instance.SetUILocalizationSettings(texts);
+        DataManager.instance.uiLocalizationSettings = texts;
 
         _f.AddBasicDialog();
         _f.Start();
@@ -27,7 +27,7 @@ public sealed class ServiceDialogTests : IDisposable
 
     public void Dispose()
     {
-        DataManager.instance.SetUILocalizationSettings(null);
+        DataManager.instance.uiLocalizationSettings = null;
         _f.Dispose();
     }
 

@@ -34,10 +34,4 @@ public sealed class TypeReference
 
     public static explicit operator Type?(TypeReference? reference) => reference?.type;
 
-    /// <summary>Sets the stored name alone, as reading an asset does.</summary>
-    internal void SetTypeName(string name)
-    {
-        _typeName = name;
-        _typeCache = null;
-    }
 }

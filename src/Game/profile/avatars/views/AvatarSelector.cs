@@ -142,9 +142,6 @@ public sealed class AvatarSelector : Behaviour
         _fillRoutine = null;
     }
 
-    /// <summary>The cell showing the avatar at <paramref name="index"/> of the list last set up.</summary>
-    public AvatarIconDisplay CellAt(int index) => _containers[index].avatarIconDisplay!;
-
     /// <summary>Whether cells are still being filled in.</summary>
     public bool isFilling => _fillRoutine is not null;
 

@@ -134,10 +134,10 @@ public class SubscriptionDialog : DialogBase
         SubscriptionDialog dialog = root.AddComponent<SubscriptionDialog>();
         Text("Title", card, 0.05f, 0.88f, 0.95f, 0.98f, 30, "Subscription", Gold);
         // Centred under the title: the ribbon belongs to the whole offer, not to a corner.
-        dialog.freeTrialBanner = Box("FreeTrialBanner", card, 0.3f, 0.8f, 0.7f, 0.87f, Green).SceneObject;
+        dialog.freeTrialBanner = PlainPanels.Panel("FreeTrialBanner", card, Green, 0.3f, 0.8f, 0.7f, 0.87f).SceneObject;
         Text("Caption", dialog.freeTrialBanner.Transform, 0, 0, 1, 1, 18, "FREE TRIAL");
         dialog.description = Text("Description", card, 0.06f, 0.5f, 0.94f, 0.8f, 20);
-        RectTransform collect = Area("CollectInfo", card, 0.06f, 0.5f, 0.94f, 0.8f);
+        RectTransform collect = PlainPanels.Area("CollectInfo", card, 0.06f, 0.5f, 0.94f, 0.8f);
         dialog.collectInfoGO = collect.SceneObject;
         dialog.timerTitle = Text("TimerTitle", collect, 0, 0.78f, 1, 1, 20, "", Gold);
         Label timer = Text("Timer", collect, 0, 0.56f, 1, 0.78f, 22);

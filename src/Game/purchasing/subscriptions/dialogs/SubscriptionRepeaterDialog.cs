@@ -1,10 +1,9 @@
 namespace Kestrelwick.Subscriptions.Scripts.Dialogs;
 
-/// <summary>A dialog about the subscription's repeater that announces an unlock; no flow of the game opens it.</summary>
+/// <summary>A dialog about the subscription's repeater that would announce an unlock; no flow of the game opens it.</summary>
 public class SubscriptionRepeaterDialog : DialogBase
 {
+#pragma warning disable CS0067 // no flow opens the dialog, so nothing raises it yet
     public event Action? OnUnlock;
-
-    /// <summary>Tells the listeners the player asked to unlock the repeater.</summary>
-    public void RaiseUnlock() => OnUnlock?.Invoke();
+#pragma warning restore CS0067
 }

@@ -112,7 +112,7 @@ public class StoreSubscriptionBanner : Behaviour
         banner.subscriptionSubtitle = Text("Subtitle", rect, 0.04f, 0.4f, 0.66f, 0.66f, 16);
         banner.subscriptionDescription = Text("Description", rect, 0.04f, 0.06f, 0.66f, 0.4f, 16);
         (banner.subscriptionButton, banner.buttonText) = StoreLayout.Button("SubscribeButton", rect, 0.68f, 0.2f, 0.96f, 0.62f, Green, "", 18);
-        Image ribbon = Box("FreeTrialBanner", rect, 0.68f, 0.68f, 0.96f, 0.94f, Red);
+        Image ribbon = PlainPanels.Panel("FreeTrialBanner", rect, Red, 0.68f, 0.68f, 0.96f, 0.94f);
         Text("Caption", ribbon.Transform, 0, 0, 1, 1, 14, "FREE TRIAL");
         banner.freeTrialBanner = ribbon.SceneObject;
         ribbon.SceneObject.SetActive(false);

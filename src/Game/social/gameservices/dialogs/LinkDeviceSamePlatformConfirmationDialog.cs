@@ -117,7 +117,7 @@ public sealed class LinkDeviceSamePlatformConfirmationDialog : LinkDialogBase
     // One save's column: its heading, season, last save, the two amounts (placeholders until filled) and its button, off until then.
     private static (Label heading, Label season, Label lastSave, Label hashCoins, Label liquor, Button button) BuildColumn(RectTransform card, string name, float minX, float maxX, string heading, Action onPress)
     {
-        Box(name + "Panel", card, minX, 0.15f, maxX, 0.7f, Dark);
+        PlainPanels.Panel(name + "Panel", card, Dark, minX, 0.15f, maxX, 0.7f);
         Label headingLabel = Text(name + "Heading", card, minX, 0.62f, maxX, 0.69f, 18, heading, Gold);
         Label season = Text(name + "Season", card, minX, 0.53f, maxX, 0.61f, 20, "Season ??", Color.White);
         Label lastSave = Text(name + "LastSave", card, minX, 0.46f, maxX, 0.53f, 14, "", Color.White);

@@ -182,15 +182,15 @@ public sealed class SaveSelectionDialog : LinkDialogBase, ISaveSelectionDialog
     private static (Label season, Label newGame, Label lastSave, Image hashCoinIcon, Label hashCoins, Image liquorIcon, Label liquor, Button button) BuildColumn(
         RectTransform card, string name, float minX, float maxX, string heading, Action onPress)
     {
-        Box(name + "Panel", card, minX, 0.06f, maxX, 0.72f, Dark);
+        PlainPanels.Panel(name + "Panel", card, Dark, minX, 0.06f, maxX, 0.72f);
         Text(name + "Heading", card, minX, 0.64f, maxX, 0.71f, 18, heading, Gold);
         Label season = Text(name + "Season", card, minX, 0.55f, maxX, 0.63f, 20, "Season ??", Color.White);
         Label newGame = Text(name + "NewGame", card, minX, 0.55f, maxX, 0.63f, 20, "", Color.White);
         Label lastSave = Text(name + "LastSave", card, minX, 0.48f, maxX, 0.55f, 14, "", Color.White);
         float mid = (minX + maxX) / 2;
-        Image hashCoinIcon = Box(name + "HashCoinIcon", card, mid - 0.12f, 0.405f, mid - 0.08f, 0.425f, HashCoinColour);
+        Image hashCoinIcon = PlainPanels.Panel(name + "HashCoinIcon", card, HashCoinColour, mid - 0.12f, 0.405f, mid - 0.08f, 0.425f);
         Label hashCoins = Text(name + "HashCoins", card, mid - 0.06f, 0.38f, maxX, 0.45f, 18, "?", HashCoinColour);
-        Image liquorIcon = Box(name + "LiquorIcon", card, mid - 0.12f, 0.325f, mid - 0.08f, 0.345f, LiquorColour);
+        Image liquorIcon = PlainPanels.Panel(name + "LiquorIcon", card, LiquorColour, mid - 0.12f, 0.325f, mid - 0.08f, 0.345f);
         Label liquor = Text(name + "Liquor", card, mid - 0.06f, 0.3f, maxX, 0.37f, 18, "?", LiquorColour);
         (Button button, _) = StoreLayout.Button(name + "Button", card, minX + 0.04f, 0.09f, maxX - 0.04f, 0.2f, ButtonRole.Primary, "Play this", 18);
         button.OnClick.AddListener(onPress);

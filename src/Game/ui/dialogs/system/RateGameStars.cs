@@ -46,8 +46,6 @@ public sealed class RateGameStars : Behaviour
         _parentDialog?.OnRateStarPressed();
     }
 
-    public bool IsStarActive(int index) => _lit.Contains(_starImages[index]);
-
     public void CleanUp()
     {
     }

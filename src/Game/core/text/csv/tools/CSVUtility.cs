@@ -36,10 +36,6 @@ public static class CSVUtility
 
     internal static string csvImportFolder => _csvImportFolder;
 
-    internal static Delegate? GetImportDelegate(Type type) => _registeredImportTypes.GetValueOrDefault(type);
-
-    internal static Delegate? GetExportDelegate(Type type) => _registeredExportTypes.GetValueOrDefault(type);
-
     /// <summary>Empties the registry so each test starts from nothing.</summary>
     internal static void Clear()
     {

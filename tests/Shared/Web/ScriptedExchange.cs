@@ -7,7 +7,7 @@ public sealed class ScriptedExchange
 {
     private readonly WebExchange _exchange;
 
-    internal ScriptedExchange(int index, WebTransportRequest request, WebExchange exchange)
+    public ScriptedExchange(int index, WebTransportRequest request, WebExchange exchange)
     {
         Index = index;
         Request = request;
