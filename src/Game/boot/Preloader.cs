@@ -421,6 +421,9 @@ public partial class Preloader : Behaviour, IResettable
             yield return null;
         }
 
+        // What the start made and dropped goes before the loading screen does.
+        Resources.UnloadUnusedAssets();
+        yield return null;
         (progress, stageText) = (1f, "Ready");
         Engine.Application.IsLoading = false;
 
