@@ -24,7 +24,7 @@ public static class CredentialsFile
     public static void Install(string dataPath)
     {
         string path = Path.Combine(dataPath, FileName);
-        Engine.Assets.Resources.Register(CredentialsInfo.ResourcePath, () => Load(path));
+        Engine.Assets.Resources.Register(CredentialsInfo.RESOURCES_PATH, () => Load(path));
     }
 
     internal static CredentialsInfo Load(string path)
@@ -36,7 +36,7 @@ public static class CredentialsFile
             Write(path, key);
         }
 
-        return new CredentialsInfo { Name = "credentialsInfo", encryptedFileSecretKey = key };
+        return new CredentialsInfo { Name = CredentialsInfo.FILE_NAME, encryptedFileSecretKey = key };
     }
 
     private static string? Read(string path)

@@ -8,7 +8,9 @@ namespace Kestrelwick.Boot;
 /// </summary>
 public sealed partial class CredentialsInfo : Asset
 {
-    public const string ResourcePath = "BuildInfo/credentialsInfo";
+    public const string FILE_NAME = "credentialsInfo";
+
+    public const string RESOURCES_PATH = "BuildInfo/" + FILE_NAME;
 
     private static CredentialsInfo? _instance;
 
@@ -22,7 +24,7 @@ public sealed partial class CredentialsInfo : Asset
     public static Func<string, CredentialsInfo?> resourceLoader { get; set; } = LoadResource;
 
     /// <summary>The held asset, loaded whenever none is held; nothing when the resource is missing.</summary>
-    public static CredentialsInfo? instance => _instance ??= resourceLoader(ResourcePath);
+    public static CredentialsInfo? instance => _instance ??= resourceLoader(RESOURCES_PATH);
 
     private static CredentialsInfo? LoadResource(string path) =>
         Engine.Loop.Runtime.Current is null ? null : Engine.Assets.Resources.Load<CredentialsInfo>(path);

@@ -118,7 +118,7 @@ public partial class FeatureSettings
                     BackendServiceCallManager.ReleasedOnStop(
                         error =>
                         {
-                            failure = string.Format(CultureInfo.InvariantCulture, "[{0}] {1}", error.type, error.errorDescription);
+                            failure = string.Format(CultureInfo.InvariantCulture, "[{0}] {1} - {2}", error.type, error.errorDescription, error.serverTime);
                             reply.TrySetResult(null);
                         },
                         _ =>

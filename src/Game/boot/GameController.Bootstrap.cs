@@ -45,7 +45,6 @@ public partial class GameController
     public IEnumerator OnGameBootstrap()
     {
         _shardController = new ShardController();
-        AudioController.Setup();
         NotificationManager.instance?.Initialize();
         HudManager.instance.Initialize();
         BadgeNotificationService.instance?.Setup();

@@ -270,6 +270,13 @@ public partial class GameController : BaseGameController
             yield return null;
         }
 
+        // The music starts with the data unless the intro is playing its own.
+        AudioController.Setup();
+        if (!introSequenceActive)
+        {
+            AudioController.PlayBackgroundMusic(gameMusicLoop, 1f);
+        }
+
         ConnectTimerService();
         Business.ListenToGamePause(this);
         isInitialized = true;

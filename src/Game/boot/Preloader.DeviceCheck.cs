@@ -69,20 +69,20 @@ public partial class Preloader
         Prefs.SetString(CLIENT_VERSION_OF_LAST_DEVICE_CHECK_KEY, Engine.Application.Version);
         Prefs.Save();
 
-        if (forceRam || !DeviceRequirementCheck.IsSystemRamSufficient())
+        if (forceRam || !MinimumSpecUtility.IsSystemRamSufficient())
         {
             Prefs.SetInt(FORCE_FAIL_RAM_CHECK_KEY, 0);
             Prefs.Save();
-            _insufficientRamDialogBodyFormatted = FormatBody(_insufficientRamDialogBody, DeviceRequirements.MINIMUM_RAM_MB.ToString(CultureInfo.InvariantCulture));
+            _insufficientRamDialogBodyFormatted = FormatBody(_insufficientRamDialogBody, MinimumSpecConstants.MINIMUM_RAM_MB.ToString(CultureInfo.InvariantCulture));
             ShowErrorDialog(new InsufficientMemoryException(_insufficientRamDialogBodyFormatted), _insufficientRamDialogTitle, _insufficientRamDialogConfirmation, CloseInsufficientRamDialog);
             yield return WaitForPlayer(() => !IsInsufficentMemoryDialogDone());
         }
 
-        if (forceGraphics || !DeviceRequirementCheck.IsSystemGraphicsDeviceSufficient())
+        if (forceGraphics || !MinimumSpecUtility.IsSystemGraphicsDeviceSufficient())
         {
             Prefs.SetInt(FORCE_FAIL_GRAPHICS_DEVICE_CHECK_KEY, 0);
             Prefs.Save();
-            _insufficientGraphicsDeviceDialogBodyFormatted = FormatBody(_insufficientGraphicsDeviceDialogBody, DeviceRequirements.MINIMUM_OPEN_GL_GRAPHICS_LEVEL.ToString(2));
+            _insufficientGraphicsDeviceDialogBodyFormatted = FormatBody(_insufficientGraphicsDeviceDialogBody, MinimumSpecConstants.MINIMUM_OPEN_GL_GRAPHICS_LEVEL.ToString(2));
             ShowErrorDialog(new InsufficientGraphicsDeviceException(_insufficientGraphicsDeviceDialogBodyFormatted), _insufficientGraphicsDeviceDialogTitle, _insufficientGraphicsDeviceDialogConfirmation, CloseInsufficientGraphicsDeviceDialog);
             yield return WaitForPlayer(() => !IsInsufficentGraphicsDeviceDialogDone());
         }

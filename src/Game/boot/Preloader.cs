@@ -206,6 +206,7 @@ public partial class Preloader : Behaviour, IResettable
             ConnectionTester.OnConnectionStatusUpdate -= OnReport;
         }
 
+        BuildConfig.SetConfigName(BuildConfig.DEFAULT_CONFIG_NAME);
         string playerId = PlayerID.GetPlayerID();
         if (!Engine.Application.IsHeadless)
         {
@@ -301,7 +302,8 @@ public partial class Preloader : Behaviour, IResettable
 
         Engine.Diagnostics.StartTimeline.Mark("preloader: localization loaded");
         AssetManager assets = AssetManager.Instance;
-        while (!assets.IsBundleLoaded(PREFABS_BUNDLE) && data.loadError is null)
+        // The main scene's templates and the materials their labels are drawn with.
+        while (!(assets.IsBundleLoaded(PREFABS_BUNDLE) && assets.IsBundleLoaded(MATERIALS_BUNDLE)) && data.loadError is null)
         {
             yield return null;
         }
@@ -419,6 +421,9 @@ public partial class Preloader : Behaviour, IResettable
             yield return null;
         }
 
+        // What the start made and dropped goes before the loading screen does.
+        Resources.UnloadUnusedAssets();
+        yield return null;
         (progress, stageText) = (1f, "Ready");
         Engine.Application.IsLoading = false;
 

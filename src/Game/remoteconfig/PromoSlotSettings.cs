@@ -17,11 +17,33 @@ public sealed partial class PromoSlotSettings : Settings
 
     public bool IsEnabled => isEnabled;
 
-    /// <summary>Never below one slot.</summary>
-    public int PromoSlotCount => Math.Max(1, _promoSlotCount);
+    /// <summary>Never below one slot: a count of 0 or less is put right to 1 when read.</summary>
+    public int PromoSlotCount
+    {
+        get
+        {
+            if (_promoSlotCount <= 0)
+            {
+                _promoSlotCount = 1;
+            }
+
+            return _promoSlotCount;
+        }
+    }
 
     public float PromoSlotSpace => _promoSlotSpace;
 
-    /// <summary>Never negative.</summary>
-    public float PromoSlotMoveAnimationDuration => Math.Max(0, _promoSlotMoveAnimationDuration);
+    /// <summary>Never negative: a negative duration is put right to 0 when read.</summary>
+    public float PromoSlotMoveAnimationDuration
+    {
+        get
+        {
+            if (_promoSlotMoveAnimationDuration < 0)
+            {
+                _promoSlotMoveAnimationDuration = 0;
+            }
+
+            return _promoSlotMoveAnimationDuration;
+        }
+    }
 }

@@ -255,6 +255,18 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_later_start_plays_the_games_music_as_soon_as_the_data_is_in_before_any_screen_opens()
+    {
+        FirstStartPastTheSeasonOpening(acceptTerms: false);
+
+        _f.Start();
+        _f.RunUntil(() => BaseGameController.instance is GameController { isInitialized: true }, "the initialised controller");
+
+        Assert.NotNull(AudioController.currentBackgroundMusic);
+        Assert.Same(DataManager.instance.audioConfigurationData!.gameMusicLoop.asset, AudioController.currentBackgroundMusic);
+    }
+
+    [Fact]
     public void A_later_start_loads_only_the_listed_bundles()
     {
         FirstStartPastTheSeasonOpening(acceptTerms: false);

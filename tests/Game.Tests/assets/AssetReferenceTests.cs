@@ -154,6 +154,22 @@ public sealed class AssetReferenceTests : IDisposable
         Assert.Null(unassigned.asset);
     }
 
+    [Fact]
+    public void A_resources_material_reference_serves_the_material_until_unloaded_and_a_missing_one_leaves_it_empty()
+    {
+        Resources.Register("Fonts/Gold", () => new Material { Name = "Gold" });
+        var reference = new ResourcesReferenceMaterial("Fonts/Gold");
+        var missing = new ResourcesReferenceMaterial("Fonts/Nowhere");
+
+        Material first = reference.asset!;
+        Assert.Same(first, reference.asset);
+        reference.Unload();
+        Assert.False(reference.IsAssetLoaded());
+        Assert.Equal("Gold", reference.asset!.Name);
+        Assert.Null(missing.asset);
+        Assert.False(missing.IsAssetLoaded());
+    }
+
     /// <summary>Holds every asynchronous replacement look-up until released, so a load can be caught while it runs.</summary>
     private sealed class SlowABTestService : IABTestService
     {

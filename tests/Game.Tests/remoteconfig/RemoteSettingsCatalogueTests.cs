@@ -135,4 +135,22 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
     [InlineData("{}", "Pixel 7", false)]
     public void Excluded_devices_match_the_model_exactly(string json, string model, bool excluded) =>
         Assert.Equal(excluded, ((LoggingSettings)RemoteConfigService.SettingFromJson(json, typeof(LoggingSettings))!).IsExcludedDevice(model));
+
+    [Theory]
+    // stored count, stored duration -> what is read, and what the setting then holds
+    [InlineData(0, -2f, 1, 0f)]
+    [InlineData(-3, 0.5f, 1, 0.5f)]
+    [InlineData(4, 2f, 4, 2f)]
+    public void A_slot_count_below_one_and_a_negative_duration_are_read_and_kept_put_right(int count, float duration, int readCount, float readDuration)
+    {
+        var slots = (PromoSlotSettings)RemoteConfigService.SettingFromJson(
+            $$"""{"_promoSlotCount":{{count}},"_promoSlotMoveAnimationDuration":{{duration.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}""",
+            typeof(PromoSlotSettings))!;
+
+        Assert.Equal(readCount, slots.PromoSlotCount);
+        Assert.Equal(readDuration, slots.PromoSlotMoveAnimationDuration);
+        string kept = Settings.SettingsJson(slots);
+        Assert.Contains("\"_promoSlotCount\":" + readCount, kept, StringComparison.Ordinal);
+        Assert.Contains("\"_promoSlotMoveAnimationDuration\":" + readDuration.ToString(System.Globalization.CultureInfo.InvariantCulture), kept, StringComparison.Ordinal);
+    }
 }

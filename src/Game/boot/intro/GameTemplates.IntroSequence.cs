@@ -22,7 +22,7 @@ public static partial class GameTemplates
         Templates.Register(GameController.INTRO_BUNDLE, INTRO_CLIP_TEMPLATE, BuildIntroClip);
         Templates.Register(GameController.INTRO_BUNDLE, INTRO_CLIP_TEMPLATE + "Town", static root => BuildIntroClip(root, IntroClipPictures.Town));
         Templates.Register(GameController.INTRO_BUNDLE, INTRO_CLIP_TEMPLATE + "Stand", static root => BuildIntroClip(root, IntroClipPictures.Stand));
-        Templates.Register(GameController.INTRO_BUNDLE, INTRO_CLIP_TEMPLATE + "Chain", static root => BuildIntroClip(root, IntroClipPictures.Chain));
+        Templates.Register(GameController.INTRO_BUNDLE, INTRO_CLIP_TEMPLATE + "Chain", static root => BuildIntroClip(root, IntroClipPictures.Chain, closesInClouds: true));
     }
 
     // What each clip shows on its street: the sleepy town's empty shops, the stand the player is left,
@@ -52,13 +52,14 @@ public static partial class GameTemplates
     // A clip: a street at dawn with the clip's title and caption; its data fills the two labels.
     private static void BuildIntroClip(SceneObject root) => BuildIntroClip(root, null);
 
-    private static void BuildIntroClip(SceneObject root, (string Stem, float MinX, float MinY, float MaxX, float MaxY)[]? pictures)
+    private static void BuildIntroClip(SceneObject root, (string Stem, float MinX, float MinY, float MaxX, float MaxY)[]? pictures, bool closesInClouds = false)
     {
         // Every clip's object keeps one name, whichever picture it paints: what finds a clip finds any.
         root.Name = INTRO_CLIP_TEMPLATE;
         var rect = (RectTransform)root.Transform;
         PlainPanels.Stretch(rect);
-        root.AddComponent<Animator>();
+        root.AddComponent<CanvasGroup>().Alpha = 0f;
+        root.AddComponent<Animator>().Controller = IntroClipStates(closesInClouds);
         PlainPanels.Panel("Sky", rect, new Engine.Drawing.Color(0.98f, 0.74f, 0.45f), 0f, 0.35f, 1f, 1f);
         if (pictures is null)
         {
@@ -85,6 +86,63 @@ public static partial class GameTemplates
         PlainPanels.Panel("Ground", rect, new Engine.Drawing.Color(0.18f, 0.22f, 0.3f), 0f, 0f, 1f, 0.18f);
         PlainPanels.Text(IntroSequenceData.TITLE_LABEL, rect, "", 44, 0.06f, 0.82f, 0.94f, 0.94f).Color = new Engine.Drawing.Color(0.45f, 0.12f, 0.1f);
         PlainPanels.Text(IntroSequenceData.CAPTION_LABEL, rect, "", 28, 0.08f, 0.6f, 0.92f, 0.8f).Color = new Engine.Drawing.Color(0.2f, 0.15f, 0.25f);
+        root.AddComponent<IntroClipAnimation>();
+        if (closesInClouds)
+        {
+            BuildIntroClouds(root, rect);
+        }
+    }
+
+    /// <summary>The seconds a clip takes to fade in; the last clip's clouds start closing when it has.</summary>
+    public const float INTRO_CLIP_FADE_SECONDS = 0.8f;
+
+    // Fades in on "PlayAnim" and then stays; the story's last clip calls its clouds in at the fade's end.
+    private static AnimatorController IntroClipStates(bool closesInClouds)
+    {
+        var states = new AnimatorController("IntroClip") { DefaultStateName = Animator.IdleStateName };
+        states.AddTrigger(IntroSequenceData.PLAY_ANIM_TRIGGER);
+        states.AddState(Animator.IdleStateName, Animator.DefaultStateLength, loop: true);
+        AnimatorState play = states.AddState(IntroSequenceData.PLAY_ANIM_TRIGGER, INTRO_CLIP_FADE_SECONDS);
+        play.AddTransition(IntroClipAnimation.SHOWN_STATE).AfterExitTime(1f);
+        if (closesInClouds)
+        {
+            play.AddEvent(1f, nameof(IntroSequenceCloudControl.StartCloudClosing));
+        }
+
+        states.AddState(IntroClipAnimation.SHOWN_STATE, Animator.DefaultStateLength, loop: true);
+        states.AddAnyStateTransition(IntroSequenceData.PLAY_ANIM_TRIGGER).WhenTrigger(IntroSequenceData.PLAY_ANIM_TRIGGER);
+        return states;
+    }
+
+    // Four soft clouds waiting beyond the corners; the closing brings them in over the corners of the picture.
+    private static void BuildIntroClouds(SceneObject root, RectTransform rect)
+    {
+        // The clouds wait outside the picture: the clip shows only what lies within it.
+        root.AddComponent<RectMask2D>();
+        RectTransform clouds = PlainPanels.Area("CornerClouds", rect);
+        var outside = new System.Numerics.Vector2(160, 160);
+        clouds.OffsetMin = -outside;
+        clouds.OffsetMax = outside;
+        var puff = new Sprite("IntroCloudPuff", new System.Numerics.Vector2(64, 64), new SpriteShape(ShapeKind.Circle, new Engine.Drawing.Color32(255, 250, 240, 235)));
+        IntroCloud("CloudTopLeft", clouds, 0f, 0.9f, 0.2f, 1f, puff);
+        IntroCloud("CloudTopRight", clouds, 0.8f, 0.9f, 1f, 1f, puff);
+        IntroCloud("CloudBottomLeft", clouds, 0f, 0f, 0.2f, 0.1f, puff);
+        IntroCloud("CloudBottomRight", clouds, 0.8f, 0f, 1f, 0.1f, puff);
+        IntroSequenceCloudControl control = root.AddComponent<IntroSequenceCloudControl>();
+        control._cornerCloudContainer = clouds;
+        control._cornerCloudsInitialOffsetMin = clouds.OffsetMin;
+        control._cornerCloudsInitialOffsetMax = clouds.OffsetMax;
+    }
+
+    private static void IntroCloud(string name, RectTransform parent, float minX, float minY, float maxX, float maxY, Sprite puff)
+    {
+        RectTransform cloud = PlainPanels.Area(name, parent, minX, minY, maxX, maxY);
+        (float x0, float y0, float x1, float y1)[] puffs = [(0f, 0.1f, 0.6f, 0.9f), (0.35f, 0.25f, 1f, 1f), (0.2f, 0f, 0.85f, 0.65f)];
+        for (int i = 0; i < puffs.Length; i++)
+        {
+            (float x0, float y0, float x1, float y1) = puffs[i];
+            PlainPanels.Panel("Puff" + i, cloud, Engine.Drawing.Color.White, x0, y0, x1, y1).Sprite = puff;
+        }
     }
 
     private static void BuildIntroSequence(SceneObject root)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Animation;
 using Engine.Objects;
 using Engine.Routines;
 using Engine.UI;
@@ -23,8 +24,27 @@ public sealed class IntroSequenceCloudControl : Behaviour
     public Vector2 _cornerCloudsTargetOffsetMax;
 
     private Routine? _cloudRoutine;
+    private Animator? _animator;
 
     public bool isClosing => _cloudRoutine is not null;
+
+    // The clip's animation calls the closing through its event of the same name.
+    protected override void OnEnable()
+    {
+        _animator = GetComponent<Animator>();
+        _animator?.EventRaised -= OnAnimationEvent;
+        _animator?.EventRaised += OnAnimationEvent;
+    }
+
+    protected override void OnDisable() => _animator?.EventRaised -= OnAnimationEvent;
+
+    private void OnAnimationEvent(string name)
+    {
+        if (name == nameof(StartCloudClosing))
+        {
+            StartCloudClosing();
+        }
+    }
 
     public void StartCloudClosing()
     {

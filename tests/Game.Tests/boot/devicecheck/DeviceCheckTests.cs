@@ -32,7 +32,7 @@ public sealed class DeviceCheckTests : IDisposable
     [InlineData(980, true)]
     [InlineData(979, false)]
     [InlineData(0, false)]
-    public void Memory_passes_from_980_MB(int ramMB, bool sufficient) => Assert.Equal(sufficient, DeviceRequirementCheck.IsRamSufficient(ramMB));
+    public void Memory_passes_from_980_MB(int ramMB, bool sufficient) => Assert.Equal(sufficient, MinimumSpecUtility.IsRamSufficient(ramMB));
 
     [Theory]
     [InlineData("OpenGL ES 2.0", false)]
@@ -42,12 +42,12 @@ public sealed class DeviceCheckTests : IDisposable
     [InlineData("Vulkan 1.1", true)]
     [InlineData(GraphicsDeviceInfo.NULL_DEVICE, true)]
     public void Only_OpenGL_below_3_0_is_too_low(string device, bool sufficient) =>
-        Assert.Equal(sufficient, DeviceRequirementCheck.IsGraphicsDeviceSufficient(device));
+        Assert.Equal(sufficient, MinimumSpecUtility.IsGraphicsDeviceSufficient(device));
 
     [Fact]
     public void An_unreadable_OpenGL_version_counts_as_sufficient_and_says_so()
     {
-        Assert.True(DeviceRequirementCheck.IsGraphicsDeviceSufficient("OpenGL 3.x.beta"));
+        Assert.True(MinimumSpecUtility.IsGraphicsDeviceSufficient("OpenGL 3.x.beta"));
         Assert.True(_host.Log.Contains(LogLevel.Warning, "Unable to parse graphics device of OpenGL 3.x.beta"));
     }
 

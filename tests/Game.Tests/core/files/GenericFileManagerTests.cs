@@ -148,7 +148,7 @@ public sealed class GenericFileManagerTests : IDisposable
     [Fact]
     public void With_the_credentials_asset_its_key_signs_the_file()
     {
-        CredentialsInfo.resourceLoader = path => path == CredentialsInfo.ResourcePath ? new CredentialsInfo { encryptedFileSecretKey = "from-the-asset" } : null;
+        CredentialsInfo.resourceLoader = path => path == CredentialsInfo.RESOURCES_PATH ? new CredentialsInfo { encryptedFileSecretKey = "from-the-asset" } : null;
         var settings = new FileManagerSettings { PassPhrase = Development.PassPhrase, WriteDebugCopies = false };
         var manager = new GenericEncryptedFileManager<ShopSettings>("passes/season", "settings", ShopSettings.Factory, settings: settings);
 

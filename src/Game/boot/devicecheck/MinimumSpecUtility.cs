@@ -3,11 +3,11 @@ using Kestrelwick.Core;
 namespace Kestrelwick.Boot.DeviceCheck;
 
 /// <summary>Whether the device meets the game's minimum requirements; the preloader warns when it does not.</summary>
-public static class DeviceRequirementCheck
+public static class MinimumSpecUtility
 {
     public static bool IsSystemRamSufficient() => IsRamSufficient(DeviceInfo.Current.SystemMemorySize);
 
-    public static bool IsRamSufficient(int ramMB) => ramMB > DeviceRequirements.MINIMUM_RAM_MB_EXCLUDING_OS - 1;
+    public static bool IsRamSufficient(int ramMB) => ramMB > MinimumSpecConstants.MINIMUM_RAM_MB_EXCLUDING_OS - 1;
 
     public static bool IsSystemGraphicsDeviceSufficient() => IsGraphicsDeviceSufficient(GraphicsDeviceInfo.graphicsDeviceVersion);
 
@@ -44,6 +44,6 @@ public static class DeviceRequirementCheck
             }
         }
 
-        return version >= DeviceRequirements.MINIMUM_OPEN_GL_GRAPHICS_LEVEL;
+        return version >= MinimumSpecConstants.MINIMUM_OPEN_GL_GRAPHICS_LEVEL;
     }
 }

@@ -1,7 +1,7 @@
 namespace Kestrelwick.Boot.DeviceCheck;
 
 /// <summary>The game's minimum device: the memory test, the figure its warning shows, and the lowest OpenGL accepted.</summary>
-public static class DeviceRequirements
+public static class MinimumSpecConstants
 {
     public const int MINIMUM_RAM_MB = 1024;
 
