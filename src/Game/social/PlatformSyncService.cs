@@ -90,7 +90,7 @@ public partial class PlatformSyncService
     /// </summary>
     public bool AutoSignInAfterLoading(bool isOnline)
     {
-        if (!isOnline || Prefs.GetInt(NO_AUTO_SIGN_IN_KEY) == 1)
+        if (!isOnline || Prefs.GetInt(NO_AUTO_SIGN_IN_KEY) != 0)
         {
             return false;
         }

@@ -361,6 +361,19 @@ public sealed class PlatformSyncServiceTests : IDisposable
         { true, false, false, false, false, true, "playservices", "" },
     };
 
+    // Any non-zero value switches the sign-in off, not only the 1 the game itself writes.
+    [Fact]
+    public void A_switch_stored_as_any_non_zero_value_keeps_the_game_from_signing_in()
+    {
+        var current = new CountingAccount(false, true);
+        _sync.Authenticator = current;
+        _sync.authenticatorFactory = _ => current;
+        Prefs.SetInt(PlatformSyncService.NO_AUTO_SIGN_IN_KEY, 2);
+
+        Assert.False(_sync.AutoSignInAfterLoading(true));
+        Assert.Equal(0, current.SignIns);
+    }
+
     [Theory]
     [MemberData(nameof(AutoSignIns))]
     public void After_loading_the_game_signs_in_by_itself_unless_offline_switched_off_or_signed_in(
