@@ -56,12 +56,41 @@ def text(key, value):
     return {"_guid": key, "_text": value}
 
 
+def goal(name):
+    return {"_guid": "", "_path": PREFIX + "data/Goals/" + name + ".asset", "bundleToCheck": "data"}
+
+
+def template(name):
+    return {"_guid": "", "_path": PREFIX + "prefabs/Templates/" + name + ".template", "bundleToCheck": "prefabs"}
+
+
+def head(costume_name):
+    return {"_guid": "", "_path": PREFIX + "materials/Pictures/Heads/" + costume_name + ".template", "bundleToCheck": "materials"}
+
+
+class Sub:
+    """A step held inside another step's field (a scene set-up's template and slots, a dialogue set's lines):
+    written as an asset of its own and linked by name."""
+
+    def __init__(self, type_name, fields):
+        self.type_name = type_name
+        self.fields = fields
+
+
+def line(key, character, value):
+    return Sub("Dialogue", {"_character": character, "_text": text(key, value)})
+
+
 def popup(key, title, content, button, delay=1.0):
     return ("ShowPopup", {"_title": text(key + "Title", title), "_content": text(key + "Content", content),
                           "_button": text(key + "Button", button), "_buttonShowSeconds": delay})
 
 
 AUTOMATE_BUSINESS_DIALOG, LIQUOR_BUY_DIALOG = 0, 1
+# The story scene's template, slots and shots (PlotPointSceneTemplate, built in code).
+SCENE_TEMPLATE = "PlotPointSceneTemplate"
+LEFT_SLOT, RIGHT_SLOT = "Left", "Right"
+CUT, PAN = 0, 1
 STORE_LIQUOR_CARD = 1
 MULTI_BUY_ONE = 0
 
@@ -97,6 +126,8 @@ SEQUENCES = [
         ("DimDialogConfirmButton", {"_confirmDialog": AUTOMATE_BUSINESS_DIALOG, "_disableButton": True}),
         ("ShowFingerOnDialogConfirmButton", {"_confirmDialog": AUTOMATE_BUSINESS_DIALOG, "_fingerState": FINGER_TAP, "_x": 100, "_y": 0}),
         ("HighlightDialogConfirmButton", {"_confirmDialog": AUTOMATE_BUSINESS_DIALOG}),
+        # The goal that comes next asks for a hundred customers: it is presented before the button that buys them in bulk.
+        ("ShowNewGoal", {"_goalTargetDataAssetReference": goal("Season2Hard2")}),
         popup("ftueMultiBuy", "Buy in bulk",
               "This button switches between one customer a tap and as many as your cash covers, up to the next bonus level.", "Got it"),
         # The button's origin is its lower right corner: the finger goes just above its middle.
@@ -117,10 +148,32 @@ SEQUENCES = [
         ("DimDialogConfirmButton", {"_confirmDialog": LIQUOR_BUY_DIALOG}),
         ("ShowFingerOnDialogConfirmButton", {"_confirmDialog": LIQUOR_BUY_DIALOG, "_fingerState": FINGER_TAP, "_x": 70, "_y": 0}),
         ("HighlightDialogConfirmButton", {"_confirmDialog": LIQUOR_BUY_DIALOG}),
+        # What the liquor is for: Lemmy's upgrade dialog opens with its next level made free, and its button is
+        # lifted and pointed at; the upgrade closes the dialog and the map presents the stand's new payout.
+        popup("ftueLevelUp", "Level up",
+              "Cards and liquor level up a character, and every level makes their business pay more. Lemmy's next level is on us!", "Show me"),
+        ("ShowUpgradeCharacterDialog", {"_abstractCharacterDataReference": character(TUTORIAL_CHARACTER)}),
+        ("WaitForDuration", {"_duration": 0.5}),
+        ("MakeCharacterOrCostumeUpgradeFree", {}),
+        ("DimUpgradeCharacterButton", {"assetReferenceCharacterData": character(TUTORIAL_CHARACTER)}),
+        ("ShowFingerOnUpgradeCharacterButton", {"_abstractCharacterDataAssetReference": character(TUTORIAL_CHARACTER),
+                                                "_fingerState": FINGER_TAP, "_x": 0, "_y": 30}),
+        ("HighlightUpgradeCharacterButton", {"_abstractCharacterDataAssetReference": character(TUTORIAL_CHARACTER)}),
+    ]),
+    # Asks once whether the player likes the game: a yes leads to the star rating, a no to the feedback offer.
+    # It asks no more once the player has rated, said no or chosen never (UserData.rateGameReminder).
+    ("RateTheGame", "Enjoying the game?", [
+        ("ShowRateGamePopup", {}),
+        # The question's step ends while the reminder offer may still be open: the sequence waits for its answer,
+        # so that what follows does not cover it.
+        ("WaitForDialogCloseGeneric", {"_dialogPrefab": template("RateLaterDialog")}),
     ]),
     ("CostumesTutorial", "Costumes", [
         popup("ftueCostumes", "Costumes!",
               "Your characters can dress up now, and every costume adds a bonus of its own. Here is one to start with.", "Show me"),
+        # The gift is presented first; the lesson goes on once the player has closed its presentation.
+        ("ShowNewCostumeDialog", {"_costumeDataReference": costume(TUTORIAL_COSTUME)}),
+        ("WaitForDialogCloseGeneric", {"_dialogPrefab": template("NewCostumeDialog")}),
         ("DimBottomHudButton", {"_bottomHudButton": CHARACTERS_BUTTON}),
         ("ShowFingerOnBottomHudButton", {"_bottomHudButton": CHARACTERS_BUTTON, "_fingerState": FINGER_TAP}),
         ("HighlightBottomHudButton", {"_bottomHudButton": CHARACTERS_BUTTON}),
@@ -146,6 +199,31 @@ SEQUENCES = [
         ("ScrollToMapScreenCharacter", {"_abstractCharacterDataAssetReference": character(COLLECTOR)}),
         popup("ftueCollectors", "Collectors",
               "Collectors like the Paperboy go out on their own and come back with cash. Check their slot on the map.", "OK"),
+        # A collector back with cash is worth a notification: the system's permission is asked for where it has to be.
+        ("ShowNotificationPopup", {"_notificationName": "RepeaterReady"}),
+    ]),
+    # Season 1's end, before its boss fight: a news crew on Main Street interviews Lemmy, then Bea, its boom
+    # microphone over each speaker in turn; then the game asks whether the player likes it.
+    ("Season1EndStory", "The big finish", [
+        ("SceneSetup", {"_setTemplate": Sub("SetTemplate", {"_template": {"asset": SCENE_TEMPLATE}}),
+                        "_slotSetup": [Sub("SetupSlot", {"_slotName": LEFT_SLOT, "_characterName": TUTORIAL_CHARACTER,
+                                                          "_costumeAssetReference": head("LemmyDefault")}),
+                                       Sub("SetupSlot", {"_slotName": RIGHT_SLOT, "_characterName": "Bea",
+                                                          "_costumeAssetReference": head("BeaDefault")})]}),
+        ("TransitionShot", {"_shot": "LeftShot", "_transition": CUT, "_transitionTime": 0}),
+        ("ShowBoomMic", {"_useRightSide": False}),
+        ("DialogueSet", {"_lines": [
+            line("storyFinaleLemmy1", TUTORIAL_CHARACTER, "Every goal of the season is done! Main Street has never been this busy."),
+            line("storyFinaleLemmy2", TUTORIAL_CHARACTER, "From one lemonade stand to a whole street of shops. Not bad, right?"),
+        ]}),
+        ("TransitionShot", {"_shot": "RightShot", "_transition": PAN, "_transitionTime": 0.6}),
+        ("ShowBoomMic", {"_useRightSide": True}),
+        ("DialogueSet", {"_lines": [
+            line("storyFinaleBea1", "Bea", "Not so fast. Mr. Grumble the landlord wants Main Street for himself."),
+            line("storyFinaleBea2", "Bea", "He is on his way. Tap fast and beat him before the time runs out!"),
+        ]}),
+        # A whole season played: the moment to ask whether the player likes the game, over the studio.
+        ("PlayPlotPoint", {"_plotPointAssetReference": sequence_ref("RateTheGame"), "_isOverlay": True}),
     ]),
     # The season pack's intro, played when building the bakery triggers it: its slot glows until it is tapped,
     # and that tap opens the pack's dialog.
@@ -199,6 +277,23 @@ def write_json(path, data):
         f.write("\n")
 
 
+def write_step(w, sequence, step, type_name, fields):
+    """Writes a step and, before it, every step held in its fields, each named after its holder."""
+    count = [0]
+
+    def linked(value):
+        if isinstance(value, Sub):
+            count[0] += 1
+            inner = "%s_%02d%s" % (step, count[0], value.type_name)
+            write_step(w, sequence, inner, value.type_name, value.fields)
+            return {"asset": inner}
+        if isinstance(value, list):
+            return [linked(v) for v in value]
+        return value
+
+    w.write("data", "PlotPoints/" + sequence + "/" + step + ".asset", {k: linked(v) for k, v in fields.items()}, type_name)
+
+
 def apply(root, w):
     """Writes the sequences and clips through the content writer `w` and points season 1, its boss and the
     core settings at them."""
@@ -210,7 +305,7 @@ def apply(root, w):
         links = []
         for index, (type_name, fields) in enumerate(steps, 1):
             step = "%sStep%02d%s" % (name, index, type_name)
-            w.write("data", "PlotPoints/" + name + "/" + step + ".asset", fields, type_name)
+            write_step(w, name, step, type_name, fields)
             links.append({"asset": step})
         w.write("data", "PlotPoints/" + name + ".asset",
                 {"_title": text("plotPoint" + name + "Title", title), "_actions": links}, "PlotPointSequenceData")
@@ -227,6 +322,8 @@ def apply(root, w):
     with open(season, encoding="utf-8") as f:
         data = json.load(f)
     data["_introPlotPointSequenceDataAssetReference"] = sequence_ref("FirstBusinessTutorial")
+    # Its end plays the news crew's story before the boss fight.
+    data["_endSeasonPlotPointSequenceDataAssetReference"] = sequence_ref("Season1EndStory")
     write_json(season, data)
 
     season = os.path.join(root, "data", "Seasons", "Season2.asset")

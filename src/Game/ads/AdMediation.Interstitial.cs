@@ -62,14 +62,14 @@ public partial class AdMediation
 
     private void HandleInterstitialAdLoadedEvent(string adUnitId, AdMediationInfo info)
     {
-        Breadcrumb("HandleInterstitialAdLoadedEvent", Describe(info));
+        Breadcrumb("HandleInterstitialAdLoadedEvent", AdKeys(info, "creativeId"));
         _interstitialAdsRetryAttempt = 0;
         _isInterstitialAdLoaded = true;
     }
 
     private void HandleInterstitialLoadFailedEvent(string adUnitId, AdMediationError error)
     {
-        Breadcrumb("HandleInterstitialLoadFailedEvent", $"description={error.description} errorCode={error.errorCode}");
+        Breadcrumb("HandleInterstitialLoadFailedEvent", ErrorKeys(error));
         _interstitialAdsRetryAttempt++;
         double delay = Math.Pow(2, Math.Min(6, _interstitialAdsRetryAttempt));
         ReloadInterstitialLater(delay).Forget(this);
@@ -86,7 +86,7 @@ public partial class AdMediation
 
     private void HandleInterstitialAdStartEvent(string adUnitId, AdMediationInfo info)
     {
-        Breadcrumb("HandleInterstitialAdStartEvent", Describe(info));
+        Breadcrumb("HandleInterstitialAdStartEvent", AdKeys(info, "creativeId"));
         AudioController.PauseForAd();
         Telvane.Instance.SendEvent(new BKMActionEvent("Video Ad Start", InterstitialSource, GetVideoAdSubSource(), InterstitialDetails));
     }
@@ -101,7 +101,7 @@ public partial class AdMediation
 
     private void HandleInterstitialAdFailedToDisplayEvent(string adUnitId, AdMediationInfo info, AdMediationError error)
     {
-        Breadcrumb("HandleInterstitialAdFailedToDisplayEvent", Describe(info) + $" description={error.description} errorCode={error.errorCode}");
+        Breadcrumb("HandleInterstitialAdFailedToDisplayEvent", ErrorKeys(error, AdKeys(info, "creativeId")));
         AudioController.ResumeAfterAd();
         Telvane.Instance.SendEvent(new BKMActionEvent("Video Ad Failed", InterstitialSource, GetVideoAdSubSource(), InterstitialDetails));
         LoadInterstitial();

@@ -65,7 +65,7 @@ public partial class AdMediation
         if (IsLowMemory())
         {
             // Too little memory to show an ad safely: the player is paid without one.
-            Breadcrumb("BeginRewardedAd", "low memory: paid without an ad");
+            Breadcrumb("BeginRewardedAd", new Dictionary<string, object> { ["reason"] = "low memory: paid without an ad" });
             CompleteVideoAd(null, default);
         }
         else if (ForceADTimeout)
@@ -136,14 +136,14 @@ public partial class AdMediation
 
     private void HandleRewardedAdLoadedEvent(string adUnitId, AdMediationInfo info)
     {
-        Breadcrumb("HandleRewardedAdLoadedEvent", Describe(info));
+        Breadcrumb("HandleRewardedAdLoadedEvent", AdKeys(info));
         _adLoadRetryAttempt = 0;
         onVideoAvailabilityChanged?.Invoke(IsAdAvailable);
     }
 
     private void HandleRewardedAdLoadFailedEvent(string adUnitId, AdMediationError error)
     {
-        Breadcrumb("HandleRewardedAdLoadFailedEvent", "error=" + error.errorCode);
+        Breadcrumb("HandleRewardedAdLoadFailedEvent", new Dictionary<string, object> { ["error"] = error.errorCode });
         onVideoAvailabilityChanged?.Invoke(IsAdAvailable);
         _adLoadRetryAttempt++;
         double delay = Math.Min(Math.Pow(2, _adLoadRetryAttempt), _maxAdLoadDelayTime);
@@ -160,7 +160,7 @@ public partial class AdMediation
 
     private void HandleRewardedAdStartEvent(string adUnitId, AdMediationInfo info)
     {
-        Breadcrumb("HandleRewardedAdStartEvent", Describe(info));
+        Breadcrumb("HandleRewardedAdStartEvent", AdKeys(info));
         if (_currentAdDelegate is { } adDelegate)
         {
             Telvane.Instance.SendEvent(new BKMActionEvent("Video Ad Start", UpdatedSource(adDelegate.Source()), GetVideoAdSubSource(), _currentRewardedAdDetails));
@@ -174,7 +174,7 @@ public partial class AdMediation
 
     private void HandleRewardedAdRewardedEvent(string adUnitId, AdMediationInfo info)
     {
-        Breadcrumb("HandleRewardedAdRewardedEvent", Describe(info));
+        Breadcrumb("HandleRewardedAdRewardedEvent", AdKeys(info));
         if (ForceADTimeout)
         {
             CompleteVideoAd(null, TimeoutError);
@@ -191,7 +191,9 @@ public partial class AdMediation
 
     private void HandleRewardedAdFailedToDisplayEvent(string adUnitId, AdMediationInfo info, AdMediationError error)
     {
-        Breadcrumb("HandleRewardedAdFailedToDisplayEvent", Describe(info) + " error=" + error.errorCode);
+        Dictionary<string, object> keys = AdKeys(info);
+        keys["error"] = error.errorCode;
+        Breadcrumb("HandleRewardedAdFailedToDisplayEvent", keys);
         AudioController.ResumeAfterAd();
         AdMediationError reported = ForceDebugErrors ? DebugError : error;
         onVideoAvailabilityChanged?.Invoke(IsAdAvailable);
@@ -201,7 +203,7 @@ public partial class AdMediation
 
     private void HandleRewardedAdClosed(string adUnitId, AdMediationInfo info)
     {
-        Breadcrumb("HandleRewardedAdClosed", Describe(info));
+        Breadcrumb("HandleRewardedAdClosed", AdKeys(info));
         AudioController.ResumeAfterAd();
         onVideoClosed?.Invoke();
         RemoveActivityDialog();
@@ -247,7 +249,7 @@ public partial class AdMediation
         if (success)
         {
             Telvane.Instance.SendEvent(new BKMActionEvent("Video Ad Complete", source, GetVideoAdSubSource(), _currentRewardedAdDetails));
-            Breadcrumb("CompleteVideoAd", "adDelegateSource=" + adDelegate.Source());
+            Breadcrumb("CompleteVideoAd", new Dictionary<string, object> { ["adDelegateSource"] = adDelegate.Source() });
         }
         else
         {

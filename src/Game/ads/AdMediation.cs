@@ -172,11 +172,25 @@ public partial class AdMediation : ServiceBase
 
     private static void DefaultSave(StoreServiceType type) => GenericStore.instance.SaveAsync(null, type);
 
-    private static void Breadcrumb(string step, string details = "") =>
-        BugSnagHelper.LogBreadCrumb(BREAD_CRUMB_TAG + " " + step + (details.Length > 0 ? " " + details : ""));
+    // The crash reporter keeps each value under its own key, so a report can be searched by network or code.
+    private static void Breadcrumb(string step, IReadOnlyDictionary<string, object>? metadata = null) =>
+        BugSnagHelper.LogBreadCrumb(BREAD_CRUMB_TAG + " " + step, metadata);
 
-    private static string Describe(AdMediationInfo? info) =>
-        info is null ? "" : $"network={info.network} placement={info.placement} creativeID={info.creativeId}";
+    /// <summary>The ad's keys as the rewarded breadcrumbs name them ("creativeID"), or the interstitial ones ("creativeId").</summary>
+    private static Dictionary<string, object> AdKeys(AdMediationInfo? info, string creativeKey = "creativeID") => new(StringComparer.Ordinal)
+    {
+        ["network"] = info?.network ?? "",
+        ["placement"] = info?.placement ?? "",
+        [creativeKey] = info?.creativeId ?? "",
+    };
+
+    private static Dictionary<string, object> ErrorKeys(AdMediationError error, Dictionary<string, object>? into = null)
+    {
+        Dictionary<string, object> keys = into ?? new(StringComparer.Ordinal);
+        keys["description"] = error.description ?? "";
+        keys["errorCode"] = error.errorCode;
+        return keys;
+    }
 
     private async BclTask InitializeAsync(CancellationToken token)
     {

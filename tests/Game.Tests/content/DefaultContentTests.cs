@@ -173,6 +173,8 @@ public sealed partial class DefaultContentTests : IDisposable
     [InlineData("CollectorsTutorial.asset", "PlotPointSequenceData", "data")]
     [InlineData("FirstBossFight.asset", "PlotPointSequenceData", "data")]
     [InlineData("AutomationTutorial.asset", "PlotPointSequenceData", "data")]
+    [InlineData("Season1EndStory.asset", "PlotPointSequenceData", "data")]
+    [InlineData("RateTheGame.asset", "PlotPointSequenceData", "data")]
     [InlineData("Clip1Town.asset", "IntroSequenceData", Kestrelwick.Boot.GameController.INTRO_BUNDLE)]
     [InlineData("EventManager.asset", "EventManagerData", DataManager.EVENT_COMMON_BUNDLE)]
     [InlineData("EventCommonSettings.asset", "EventCommonData", DataManager.EVENT_COMMON_BUNDLE)]

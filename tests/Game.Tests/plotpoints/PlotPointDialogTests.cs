@@ -233,24 +233,25 @@ public sealed class PlotPointDialogTests : IDisposable
         RectTransform root = _f.Open!.template!.sceneRoot!;
 
         Assert.True(root.LocalScale.X > 0f);
-        Assert.Equal(120f * root.LocalScale.X, root.LocalPosition.X, 3); // the cut is there in its first frame
+        float offset = PlotPointSceneTemplate.SHOT_OFFSET;
+        Assert.Equal(offset * root.LocalScale.X, root.LocalPosition.X, 3); // the cut is there in its first frame
         _f.Wait(1.0);
         _f.Host.Step(2);
-        Assert.InRange(root.LocalPosition.X, -119f * root.LocalScale.X, 119f * root.LocalScale.X);
+        Assert.InRange(root.LocalPosition.X, -(offset - 1f) * root.LocalScale.X, (offset - 1f) * root.LocalScale.X);
         Assert.False(done);
         _f.Wait(0.5);
         Assert.True(done);
-        Assert.Equal(-120f * root.LocalScale.X, root.LocalPosition.X, 3);
+        Assert.Equal(-offset * root.LocalScale.X, root.LocalPosition.X, 3);
     }
 
     [Fact]
     public void Showing_the_boom_mic_on_the_left_hides_the_right_one()
     {
+        // The scene template hangs both microphones, hidden until a step shows one.
         SceneObject scene = _f.Screens.Template("MicScene");
         Kestrelwick.Brackenmoor.Features.PlotPoints.PlotPointSceneTemplate.Build(scene);
-        SceneObject left = RectTransform.Create(ShowBoomMic.LEFT, scene.Transform).SceneObject;
-        SceneObject right = RectTransform.Create(ShowBoomMic.RIGHT, scene.Transform).SceneObject;
-        left.SetActive(false);
+        Assert.False(scene.Transform.Find(ShowBoomMic.LEFT)!.SceneObject.ActiveSelf);
+        scene.Transform.Find(ShowBoomMic.RIGHT)!.SceneObject.SetActive(true);
         var sequence = PlotPointSequenceData.Create("Mic", "Mic", [
             new SceneSetup { setTemplate = new SetTemplate { template = scene } },
             new ShowBoomMic { useRightSide = false },

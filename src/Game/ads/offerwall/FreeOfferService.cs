@@ -1,9 +1,11 @@
 using Engine.Serialization;
+using Engine.UI;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;
+using Kestrelwick.Services.Localization;
 using Kestrelwick.Services.Native;
 
 /// <summary>
@@ -151,7 +153,10 @@ public partial class FreeOfferService : ServiceBase
         string message = texts?.freeOffersDialogCreditMessage.FormatLocalized(amount, coinName) ?? "";
         UserDataService? service = UserDataService.instance;
         service?.AddCurrency(UserData.Currency.RuvaRavav, amount, true, "Incent", link.ToString(), "Incent", "", coinName);
-        var card = new FreeOfferData(amount, coinName, message);
+        var card = new FreeOfferData(amount, texts?.currencyRuvaRavav, message)
+        {
+            displaySprite = DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.RuvaRavav),
+        };
         lastCredit = card;
 
         // The HUD holds the old balance only while the success dialog shows, so a dialog that never
@@ -164,14 +169,19 @@ public partial class FreeOfferService : ServiceBase
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
-    /// <summary>The card the success dialog shows for a free credit.</summary>
-    public sealed class FreeOfferData(double amount, string displayName, string message) : IStoreCurrencyCardData
+    /// <summary>
+    /// The card the success dialog shows for a free credit: hash coins at no price, named and pictured as the
+    /// current park's hash coins; it stands for no store product.
+    /// </summary>
+    public sealed class FreeOfferData(double amount, LocalizableString? displayName, string message) : IStoreCurrencyCardData
     {
         public string message { get; } = message;
 
         public double amount { get; } = amount;
 
-        public string displayName { get; } = displayName;
+        public LocalizableString? displayName { get; } = displayName;
+
+        public Sprite? displaySprite { get; init; }
 
         public UserData.Currency rewardCurrency => UserData.Currency.RuvaRavav;
 
@@ -182,6 +192,12 @@ public partial class FreeOfferService : ServiceBase
         public double rewardQuantity => amount;
 
         public string storeProductName => "";
+
+        public string? originalProductName => "";
+
+        public string referenceId => "";
+
+        public string dataName => "";
     }
 
     /// <summary>The enciphered opt-in payload of the e-mail sign-up.</summary>

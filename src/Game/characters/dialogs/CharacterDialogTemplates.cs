@@ -175,7 +175,12 @@ public static class CharacterDialogTemplates
         dialog.costumeCardContainer = CardArt.Rect("Card", card.Transform, 0.25f, 0.2f, 0.75f, 0.84f);
         dialog.particlesContainer = CardArt.Rect("Particles", card.Transform, 0, 0, 1, 1);
         (dialog.continueButton, dialog.buttonText) = Button("ContinueButton", card.Transform, 0.25f, 0.04f, 0.75f, 0.16f, CardArt.Green, "CONTINUE");
-        dialog.costumeCardPrefab = BuildCostumeCard(Holder(root).Transform);
+        SceneObject holder = Holder(root);
+        dialog.costumeCardPrefab = BuildCostumeCard(holder.Transform);
+        // The stars that burst from the card as the dialog shows it.
+        RectTransform burst = CardArt.Rect("ParticleBurst", holder.Transform, 0, 0, 1, 1);
+        RewardCelebration.On(burst, pop: false);
+        dialog.particleBurst = burst.SceneObject;
     }
 
     // Tall enough for a two-line description under the title.

@@ -2,12 +2,14 @@ using System.Numerics;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
+using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints;
 
 /// <summary>
 /// Builds the default story scene: a backdrop, the slots "Left" and "Right" with a speech bubble each,
-/// the shots "Wide", "LeftShot" and "RightShot", and a continue hint. Sequences name it in their
+/// the shots "Wide", "LeftShot" and "RightShot", a boom microphone over each side ("BoomMicLeft",
+/// "BoomMicRight", hidden until a step shows one) and a continue hint. Sequences name it in their
 /// scene set-up when the content ships no scene art of its own.
 /// </summary>
 public static class PlotPointSceneTemplate
@@ -15,27 +17,41 @@ public static class PlotPointSceneTemplate
     public const string TEMPLATE_NAME = "PlotPointSceneTemplate";
     public const string LEFT_SLOT = "Left";
     public const string RIGHT_SLOT = "Right";
+    private const float LEFT_SLOT_X = -135;
+
+    /// <summary>How far the side shots frame off the middle: a pan there keeps every speech bubble on the screen.</summary>
+    public const float SHOT_OFFSET = 40;
 
     private static readonly Color Backdrop = new(0.16f, 0.2f, 0.32f, 1f);
     private static readonly Color Floor = new(0.24f, 0.18f, 0.14f, 1f);
     private static readonly Color Bubble = new(0.96f, 0.96f, 0.92f, 1f);
     private static readonly Color BubbleText = new(0.1f, 0.1f, 0.12f, 1f);
     private static readonly Color Silhouette = new(0.45f, 0.5f, 0.62f, 1f);
+    private static readonly Color Pole = new(0.62f, 0.64f, 0.68f, 1f);
+    private static readonly Color Microphone = new(0.12f, 0.12f, 0.14f, 1f);
 
     public static PlotPointTemplate Build(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
         RectTransform rect = PlotPointParts.Content(root);
-        RectTransform scene = PlotPointParts.Stretch("SceneRoot", rect);
-        PlotPointParts.Panel(scene, Backdrop).RaycastTarget = false;
-        RectTransform floor = PlotPointParts.Box("Floor", scene, new Vector2(0.5f, 0f), new Vector2(540, 300), new Vector2(0, 150));
+        // The backdrop and floor stay put while a shot moves the scene over them; then the microphones
+        // (children of the root, where the boom microphone step looks for them), then the scene: the speech
+        // bubbles hide the poles, and the microphones hang just above the heads.
+        PlotPointParts.Panel(PlotPointParts.Stretch("Backdrop", rect), Backdrop).RaycastTarget = false;
+        RectTransform floor = PlotPointParts.Stretch("Floor", rect);
+        floor.AnchorMax = new Vector2(1f, 0f);
+        floor.OffsetMax = new Vector2(0, 300);
         PlotPointParts.Panel(floor, Floor).RaycastTarget = false;
+        // Each hangs where its side's speaker stands in that side's shot.
+        BoomMic(root.Transform, ShowBoomMic.LEFT, LEFT_SLOT_X + SHOT_OFFSET);
+        BoomMic(root.Transform, ShowBoomMic.RIGHT, -LEFT_SLOT_X - SHOT_OFFSET);
+        RectTransform scene = PlotPointParts.Stretch("SceneRoot", rect);
 
-        PlotPointTemplate.Slot left = Slot(scene, LEFT_SLOT, -135, flipped: false);
-        PlotPointTemplate.Slot right = Slot(scene, RIGHT_SLOT, 135, flipped: true);
+        PlotPointTemplate.Slot left = Slot(scene, LEFT_SLOT, LEFT_SLOT_X, flipped: false);
+        PlotPointTemplate.Slot right = Slot(scene, RIGHT_SLOT, -LEFT_SLOT_X, flipped: true);
         SceneObject wide = PlotPointParts.Box("Wide", scene, new Vector2(0.5f, 0.5f), new Vector2(540, 960), Vector2.Zero).SceneObject;
-        SceneObject leftShot = PlotPointParts.Box("LeftShot", scene, new Vector2(0.5f, 0.5f), new Vector2(540, 960), new Vector2(-120, 0)).SceneObject;
-        SceneObject rightShot = PlotPointParts.Box("RightShot", scene, new Vector2(0.5f, 0.5f), new Vector2(540, 960), new Vector2(120, 0)).SceneObject;
+        SceneObject leftShot = PlotPointParts.Box("LeftShot", scene, new Vector2(0.5f, 0.5f), new Vector2(540, 960), new Vector2(-SHOT_OFFSET, 0)).SceneObject;
+        SceneObject rightShot = PlotPointParts.Box("RightShot", scene, new Vector2(0.5f, 0.5f), new Vector2(540, 960), new Vector2(SHOT_OFFSET, 0)).SceneObject;
 
         RectTransform hint = PlotPointParts.Box("Continue", rect, new Vector2(0.5f, 0f), new Vector2(400, 50), new Vector2(0, 50));
         PlotPointParts.Text(hint, "Tap to continue", 24);
@@ -45,6 +61,16 @@ public static class PlotPointSceneTemplate
         template.continueButton = hint.SceneObject;
         template.Bind([left, right], [], [wide, leftShot, rightShot]);
         return template;
+    }
+
+    private static void BoomMic(Transform root, string name, float x)
+    {
+        RectTransform mic = PlotPointParts.Box(name, root, new Vector2(0.5f, 1f), new Vector2(60, 510), new Vector2(x, -255));
+        RectTransform pole = PlotPointParts.Box("Pole", mic, new Vector2(0.5f, 1f), new Vector2(8, 450), new Vector2(0, -225));
+        PlotPointParts.Panel(pole, Pole).RaycastTarget = false;
+        RectTransform head = PlotPointParts.Box("Microphone", mic, new Vector2(0.5f, 0f), new Vector2(44, 70), new Vector2(0, 35));
+        PlotPointParts.Panel(head, Microphone).RaycastTarget = false;
+        mic.SceneObject.SetActive(false);
     }
 
     private static PlotPointTemplate.Slot Slot(RectTransform scene, string name, float x, bool flipped)
