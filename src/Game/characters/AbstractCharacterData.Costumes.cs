@@ -71,7 +71,10 @@ public abstract partial class AbstractCharacterData
         return currentCostume?.headSprite;
     }
 
-    /// <summary>Equips the first costume whose card type key is <paramref name="name"/>; nothing when none is.</summary>
+    /// <summary>
+    /// Equips the first costume whose card type key is <paramref name="name"/>, else the first of that data or
+    /// asset name (what the character's record saves); nothing when none is.
+    /// </summary>
     public void EquipCostume(string? name)
     {
         if (string.IsNullOrEmpty(name))
@@ -79,7 +82,8 @@ public abstract partial class AbstractCharacterData
             return;
         }
 
-        EquipCostume(allCostumeData.Find(costume => costume.GetLegacyCardType() == name));
+        EquipCostume(allCostumeData.Find(costume => costume.GetLegacyCardType() == name)
+            ?? allCostumeData.Find(costume => costume.GetDataName() == name || costume.Name == name));
     }
 
     /// <summary>Makes the costume current, tells the listeners and unloads the previous costume's look.</summary>

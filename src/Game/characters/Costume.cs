@@ -78,9 +78,16 @@ public class Costume : GSObject, IUpgradeable, INotifyPropertyChanged
     /// <summary>Binds the record to the costume asset its saved name is the card type key of.</summary>
     public void Initialize() => RegisterCostumeData(LoadCostumeDataFromAssetManager(costumeDataName));
 
-    /// <summary>The costume whose card type key is <paramref name="name"/>, the active content's first; none for an empty name.</summary>
+    /// <summary>
+    /// The costume whose card type key is <paramref name="name"/>, the active content's first; else the one
+    /// of that data name. The record saves the data name, which the shipped costumes keep apart from their
+    /// card type keys: looked up by the key alone, every owned costume but the defaults was lost at the next start.
+    /// </summary>
     public static CostumeData? LoadCostumeDataFromAssetManager(string? name) =>
-        string.IsNullOrEmpty(name) ? null : ProgressDataSource.GetDataFromCardType<CostumeData>(UpgradeableType.Costume, name);
+        string.IsNullOrEmpty(name)
+            ? null
+            : ProgressDataSource.GetDataFromCardType<CostumeData>(UpgradeableType.Costume, name)
+                ?? ProgressDataSource.GetDataFromDataName<CostumeData>(UpgradeableType.Costume, name);
 
     /// <summary>Binds the asset and saves its data name; nothing for none or when a costume is bound already.</summary>
     public void RegisterCostumeData(CostumeData? data)

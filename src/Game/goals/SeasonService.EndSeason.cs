@@ -77,7 +77,7 @@ public partial class SeasonService
         if (season.endSeasonPlotPointSequenceData is { } story)
         {
             bool done = false;
-            PlotPointDialog.ShowPlotPointSequence(story, null, () => done = true, true, false, true);
+            PlotPointDialog.ShowOverlaySequence(story, null, () => done = true, true);
             while (!done)
             {
                 yield return null;
@@ -177,11 +177,11 @@ public partial class SeasonService
         {
             ScreenManager.instance?.ShowOverlay(Color.Black, 1);
             ScreenManager.instance?.keepOverlayActive = true;
-            SequenceService.instance.QueueSequence(end => PlotPointDialog.ShowPlotPointSequence(intro, null, () =>
+            SequenceService.instance.QueueSequence(end => PlotPointDialog.ShowOverlaySequence(intro, null, () =>
             {
                 next.UnloadIntroSequence();
                 end();
-            }, true, false, true), SEQUENCE_TIME_OUT);
+            }, true), SEQUENCE_TIME_OUT);
             SequenceService.instance.QueueSequence(TryRunCostumeFTUE, SEQUENCE_TIME_OUT);
             SequenceService.instance.QueueSequence(TryRunCollectorsFTUE, SEQUENCE_TIME_OUT);
         }

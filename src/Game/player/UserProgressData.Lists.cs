@@ -58,7 +58,7 @@ public partial class UserProgressData
     }
 
     private List<Costume> CachedCostumes => _cachedCostumes ??= BuildCache<Costume>(COSTUME_LIST_PROPERTY,
-        static c => ProgressDataSource.GetDataFromCardType<CostumeData>(UpgradeableType.Costume, c.costumeDataName) is not null);
+        static c => Costume.LoadCostumeDataFromAssetManager(c.costumeDataName) is not null);
 
     // ---- membership ------------------------------------------------------------------------------
 

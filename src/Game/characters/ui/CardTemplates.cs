@@ -61,8 +61,7 @@ public static class CardTemplates
         Label stackText = CardArt.Label("Text", stack, 20);
         stack.SceneObject.SetActive(false);
 
-        Image costumes = CardArt.Panel("CostumeCount", rect, CardArt.Shade, 0.7f, 0.7f, 0.98f, 0.84f);
-        Label costumeText = CardArt.Label("Text", costumes.Transform, 16);
+        (Image costumes, Label costumeText) = ExtraCostumes(rect);
         Image badge = CardArt.Panel("AffordableBadge", rect, CardArt.Green, 0.82f, 0.88f, 1, 1);
         Image fresh = NewBadge("NewBadge", rect, 0.88f, 1);
         badge.SceneObject.SetActive(false);
@@ -146,8 +145,7 @@ public static class CardTemplates
         RaritySectionWidget raritySection = RaritySection(rect);
 
         CardsProgressBar bar = CardArt.ProgressBar(rect, 0.02f, 0.02f, 0.98f, 0.18f, 16);
-        Image costumes = CardArt.Panel("CostumeCount", rect, CardArt.Shade, 0.7f, 0.7f, 0.98f, 0.84f);
-        Label costumeText = CardArt.Label("Text", costumes.Transform, 16);
+        (Image costumes, Label costumeText) = ExtraCostumes(rect);
         costumes.SceneObject.SetActive(false);
         Image affordable = CardArt.Panel("AffordableBadge", rect, CardArt.Green, 0.82f, 0.88f, 1, 1);
         affordable.SceneObject.SetActive(false);
@@ -268,4 +266,27 @@ public static class CardTemplates
         GameTheme.FitToOneLine(word, 8);
         return badge;
     }
+
+    // How many outfits beyond the default the character has: the costume mark beside the number, so the
+    // number does not read as a price or a level (nor does the box's name: a price's box is named "Cost...").
+    private static (Image Box, Label Count) ExtraCostumes(RectTransform card)
+    {
+        Image box = CardArt.Panel("ExtraOutfits", card, CardArt.Shade, 0.7f, 0.7f, 0.98f, 0.84f);
+        Image mark = CardArt.Panel("Mark", box.Transform, Color.White, 0.04f, 0.1f, 0.46f, 0.9f);
+        mark.Sprite = CostumeMark;
+        mark.PreserveAspect = true;
+        mark.RaycastTarget = false;
+        Label count = CardArt.Label("Text", box.Transform, 16, 0.46f, 0, 1, 1);
+        count.WordWrap = false;
+        return (box, count);
+    }
+
+    private static readonly Sprite CostumeMark = new("Card.CostumeMark", new System.Numerics.Vector2(48, 48), new SpriteShape(ShapeKind.Circle, new Color(0.55f, 0.35f, 0.75f).ToColor32())
+    {
+        Outline = Color.White.ToColor32(),
+        OutlineWidth = 3,
+        Glyph = "\u2605",
+        GlyphColor = Color.White.ToColor32(),
+        GlyphScale = 0.65f,
+    });
 }

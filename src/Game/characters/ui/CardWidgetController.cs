@@ -23,6 +23,9 @@ public sealed class CardWidgetController : Behaviour
 
     public IUpgradeable? upgradeable => _upgradeable;
 
+    /// <summary>Whether the widgets leave the item's icons ungreyed (a card drawn as unlocked).</summary>
+    public bool ignoreGraying => _ignoreGraying;
+
     protected override void Awake()
     {
         raritySectionWidget = CheckAndGetComponent(raritySectionWidget);
@@ -69,8 +72,9 @@ public sealed class CardWidgetController : Behaviour
             return;
         }
 
-        bool unlockedShown = RaritySectionWidget.IsUnlocked(_progressData) && !_ignoreGraying;
-        bool hide = unlockedShown;
+        // The line tells the player the item is not theirs yet, so it follows the item itself: a card drawn as
+        // unlocked (the store, rewards) of an item the player owns must not say LOCKED.
+        bool hide = RaritySectionWidget.IsUnlocked(_progressData);
         if (!hide && _progressData is RepeaterData repeater)
         {
             // A locked repeater whose shards the player collects shows its progress instead.

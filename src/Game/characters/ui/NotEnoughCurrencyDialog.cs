@@ -33,7 +33,9 @@ public sealed class NotEnoughCurrencyDialog : DialogBase
         if (progressData is null)
         {
             content?.SetActive(false);
-            Debug.LogError("progressData is null for NotEnoughCurrencyDialog");
+            // A costume's missing cards come this way on purpose (the upgrade dialog passes no picture for
+            // them): a notice, not an error.
+            Debug.LogWarning("progressData is null for NotEnoughCurrencyDialog");
             return;
         }
 

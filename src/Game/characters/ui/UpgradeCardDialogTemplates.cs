@@ -171,10 +171,12 @@ public static class UpgradeCardDialogTemplates
         backing.Color = CardArt.RarityColor(ItemRarity.Costume);
         CostumeCardDisplay card = root.AddComponent<CostumeCardDisplay>();
         card.backingImage = backing;
-        // Inside the card's frame, whose sides are thick when the card is shown large.
-        card.title = CardArt.Label("Title", rect, 12, 0.14f, 0.8f, 0.86f, 0.98f);
-        Fit(card.title, 6, wrap: false);
-        card.characterContainer = CardArt.Rect("Character", rect, 0.05f, 0.04f, 0.95f, 0.78f);
+        // Inside the frame's sides and below the ornament on its top edge. The card is shown from a thumbnail
+        // to the upgrade dialog's picture: the name takes the size that holds it whole there, on two lines
+        // when one would cut it.
+        card.title = CardArt.Label("Title", rect, 30, 0.1f, 0.7f, 0.9f, 0.89f);
+        Fit(card.title, 5, wrap: true);
+        card.characterContainer = CardArt.Rect("Character", rect, 0.05f, 0.04f, 0.95f, 0.7f);
     }
 
     public static void BuildNotEnoughCurrencyDialog(SceneObject root)
@@ -387,6 +389,8 @@ public static class UpgradeCardDialogTemplates
 
     private static void BuildCostumeInfo(SceneObject root)
     {
+        // Behind the card: the upgrade's stars fly out from under its frame and never cover its name.
+        RectTransform burst = CardArt.Rect("UpgradeBurst", root.Transform, 0.32f, 0.6f, 0.68f, 1);
         RectTransform picture = CardArt.Rect("Picture", root.Transform, 0.32f, 0.6f, 0.68f, 1);
         RectTransform unlocked = CardArt.Rect("CostumeDetails", root.Transform, 0, 0, 1, 0.58f);
         UnlockedCostumeDetailsDisplay details = unlocked.SceneObject.AddComponent<UnlockedCostumeDetailsDisplay>();
@@ -416,8 +420,6 @@ public static class UpgradeCardDialogTemplates
         CostumeInfoComponent info = root.AddComponent<CostumeInfoComponent>();
         info.costumeContainer = picture;
         info.unlockedCostumeDetailsContainer = details;
-        // Over the card and the details: the upgrade's stars fly out across both.
-        RectTransform burst = CardArt.Rect("UpgradeBurst", root.Transform, 0.32f, 0.6f, 0.68f, 1);
         info.particleBurstSystem = RewardCelebration.On(burst, pop: false, playOnShow: false);
     }
 

@@ -178,4 +178,22 @@ public sealed class CharacterCardDisplayTests : IDisposable
         Assert.Equal(shown, card.isSeasonShown);
         Assert.Same(_chef, card.abstractCharacterData);
     }
+
+    // The store draws every card as unlocked; the locked line still tells owned from not owned.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_store_card_says_locked_only_for_a_character_the_player_does_not_own(bool owned, bool lockedLine)
+    {
+        if (owned)
+        {
+            _f.Characters.Own(_chef, 1);
+        }
+
+        StoreCharacterCardDisplay card = _f.Card<StoreCharacterCardDisplay>(CardTemplates.storeCharacterCard);
+        card.Setup(_chef, CardProgressDisplayMode.PROGRESS_BAR, UserData.Content.Permanent, true);
+
+        Assert.False(card.showsLocked);
+        Assert.Equal(lockedLine, card.cardWidgetController!.lockedCardInfoWidget!.SceneObject.ActiveSelf);
+    }
 }
