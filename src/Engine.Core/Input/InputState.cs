@@ -23,6 +23,19 @@ public sealed class InputState
 
     public float ScrollDelta { get; private set; }
 
+    /// <summary>Fingers on a touch screen this frame; a mouse is not a touch, so a desktop window reports none.</summary>
+    public int TouchCount { get; private set; }
+
+    /// <summary>The first finger was lifted this frame.</summary>
+    public bool FirstTouchEnded { get; private set; }
+
+    /// <summary>Hosts with a touch screen call this once per frame beside <see cref="Set"/>.</summary>
+    public void SetTouches(int count, bool firstEnded)
+    {
+        TouchCount = count;
+        FirstTouchEnded = count > 0 && firstEnded;
+    }
+
     /// <summary>Hosts call this once per frame, before the frame runs.</summary>
     public void Set(Vector2 pointer, bool held, bool backPressed, float scroll = 0f)
     {

@@ -127,6 +127,7 @@ public partial class CharacterScreen
         template.OffsetMin = new Vector2(0, -FilterRowHeight);
         template.OffsetMax = Vector2.Zero;
         template.SceneObject.AddComponent<Image>().Color = Bar;
+        template.SceneObject.AddComponent<DropDownFilterTemplate>();
         RectTransform item = CardArt.Rect("Item", template, 0, 1, 1, 1);
         item.Pivot = new Vector2(0.5f, 1);
         item.OffsetMin = new Vector2(0, -FilterRowHeight);

@@ -40,6 +40,27 @@ public sealed class CharacterScreenLayoutTests : IDisposable
         }
     }
 
+    // A lifted finger closes the open list; a mouse is not a finger, so a desktop click leaves it open for
+    // the option under it.
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(1, false, true)]
+    [InlineData(0, false, true)]
+    public void A_finger_lifted_closes_the_open_filter_list_and_a_mouse_release_does_not(int touches, bool firstEnded, bool stillOpen)
+    {
+        CharacterScreen screen = Screen();
+        Dropdown dropdown = screen.filterDropdown!;
+        dropdown.Show();
+        _f.Step();
+
+        _f.Screens.Host.Runtime.Input.Set(default, false, false);
+        _f.Screens.Host.Runtime.Input.SetTouches(touches, firstEnded);
+        _f.Step();
+        _f.Screens.Host.Runtime.Input.SetTouches(0, false);
+
+        Assert.Equal(stillOpen, dropdown.IsExpanded);
+    }
+
     [Theory]
     [InlineData(FilterDropDownOptions.Legendary, true)]
     [InlineData(FilterDropDownOptions.Epic, false)]
