@@ -33,6 +33,7 @@ public abstract class AbstractCharacter : GSObject, IUpgradeable, IEconomyBindin
     public abstract string? dataName { get; set; }
 
     /// <summary>The upgrade level (1 when new). A change is announced and may raise the park's highest character level.</summary>
+    [EconomySubscription]
     public int level
     {
         get => GetProperty(1, LEVEL_KEY);

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using Kestrelwick.Content;
+using Kestrelwick.EconomyEngine;
 using Kestrelwick.Save;
 
 /// <summary>The saved record of one owned costume: its level and the data name of its asset.</summary>
@@ -34,6 +35,7 @@ public class Costume : GSObject, IUpgradeable, INotifyPropertyChanged
     }
 
     /// <summary>The costume level (1 when new). A change is announced and may raise the park's highest costume level.</summary>
+    [EconomySubscription]
     public int level
     {
         get => GetProperty(1, LEVEL_KEY);

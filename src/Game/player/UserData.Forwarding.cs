@@ -15,7 +15,7 @@ public partial class UserData
         set => Active.isFirstStart = value;
     }
 
-    [EconomySubscription]
+    [EconomySubscription("playerSeason")]
     public int seasonIndex
     {
         get => Active.seasonIndex;
@@ -178,7 +178,7 @@ public partial class UserData
     }
 
     /// <summary>The active park's completed goals across its three goal tracks.</summary>
-    [EconomySubscription]
+    [EconomySubscription("playerGoal")]
     public int goal => easyGoalState.numGoalsComplete + mediumGoalState.numGoalsComplete + hardGoalState.numGoalsComplete;
 
     [Obsolete("Goals are always open.")]

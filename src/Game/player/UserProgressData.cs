@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using Kestrelwick.Core;
+using Kestrelwick.EconomyEngine;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 
@@ -78,6 +79,7 @@ public partial class UserProgressData : GSObject, INotifyPropertyChanged
     }
 
     /// <summary>The 0-based season index, saved (and announced) as "season".</summary>
+    [EconomySubscription("playerSeason")]
     public int seasonIndex
     {
         get => GetProperty(0, "season");
@@ -142,6 +144,7 @@ public partial class UserProgressData : GSObject, INotifyPropertyChanged
         set => SetPropertyAndNotify(value, "cashWhileAway");
     }
 
+    [EconomySubscription]
     public int cashCrateLevel
     {
         get => GetProperty(1, "cashCrateLevel");
@@ -162,6 +165,7 @@ public partial class UserProgressData : GSObject, INotifyPropertyChanged
         }
     }
 
+    [EconomySubscription]
     public double secondsSinceLastTimerTrunk
     {
         get => GetProperty(0.0, "secondsSinceLastTimerTrunk");
