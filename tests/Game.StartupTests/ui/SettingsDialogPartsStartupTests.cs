@@ -51,6 +51,26 @@ public sealed class SettingsDialogPartsStartupTests : IDisposable
         Assert.True(widths[0] < widths[1], $"ON {widths[0]} is not narrower than OFF {widths[1]}");
     }
 
+    [Fact]
+    public void The_social_pages_line_up_as_equal_buttons_with_equal_gaps_centred_in_their_strip()
+    {
+        _f.Start();
+        _f.RunStart();
+        SettingsDialog settings = OpenSettings();
+
+        var strip = (RectTransform)settings.SceneObject.Transform.Find("Panel/Card/SocialPages")!;
+        Rect[] pages = new[] { "FacebookPageButton", "TwitterPageButton", "InstagramPageButton" }
+            .Select(n => ((RectTransform)strip.Find(n)!).PixelRect).ToArray();
+        Rect whole = strip.PixelRect;
+
+        Assert.All(pages, p => Assert.Equal(pages[0].Width, p.Width, 0.5f));
+        Assert.All(pages, p => Assert.Equal(whole.Height, p.Height, 0.5f));
+        float gap = pages[1].X - (pages[0].X + pages[0].Width);
+        Assert.True(gap > 0, $"the pages overlap: {string.Join(", ", pages)}");
+        Assert.Equal(gap, pages[2].X - (pages[1].X + pages[1].Width), 0.5f);
+        Assert.Equal(pages[0].X - whole.X, (whole.X + whole.Width) - (pages[2].X + pages[2].Width), 0.5f);
+    }
+
     [Theory]
     [InlineData(RuntimePlatform.Android, true)]
     [InlineData(RuntimePlatform.IPhonePlayer, false)]

@@ -77,9 +77,12 @@ public static partial class GameTemplates
 
         // The game's pages on the social networks: a strip of three under the links.
         RectTransform pages = L.Area("SocialPages", card, 0.06f, 0.162f, 0.94f, 0.2f);
-        SocialPageButton(pages, "FacebookPageButton", 0, "Facebook", dialog.HandleFacebookButtonPressed);
-        SocialPageButton(pages, "TwitterPageButton", 1, "Twitter", dialog.HandleTwitterButtonPressed);
-        SocialPageButton(pages, "InstagramPageButton", 2, "Instagram", dialog.HandleInstagramButtonPressed);
+        CustomLayoutGroup row = pages.SceneObject.AddComponent<CustomLayoutGroup>();
+        row._contentCentering = CustomLayoutGroup.ContentCentering.Center;
+        row._spacing = SocialPageGap;
+        SocialPageButton(pages, "FacebookPageButton", "Facebook", dialog.HandleFacebookButtonPressed);
+        SocialPageButton(pages, "TwitterPageButton", "Twitter", dialog.HandleTwitterButtonPressed);
+        SocialPageButton(pages, "InstagramPageButton", "Instagram", dialog.HandleInstagramButtonPressed);
 
         // The dialog decides which of the slot's buttons shows, so the slot's own chooser stays off here.
         SocialSettingsButtons social = SocialSettingsRow(card, 0.06f, 0.1f, 0.94f, 0.155f);
@@ -303,12 +306,18 @@ public static partial class GameTemplates
         return title;
     }
 
-    // One of a strip's three equal buttons, column 0 on the left; the handler itself, as in LinkButton.
-    private static void SocialPageButton(Transform strip, string name, int column, string text, Action onPressed)
+    // One of the strip's equal buttons, left to right in call order; the strip's layout group lines
+    // them up and centres the row. The handler itself, as in LinkButton.
+    private const float SocialPageWidth = 128f;
+    private const float SocialPageGap = 15f;
+
+    private static void SocialPageButton(Transform strip, string name, string text, Action onPressed)
     {
-        const float gap = 0.02f;
-        float left = column / 3f;
-        (Button button, Label label, _) = ThemedButton(name, strip, left + (column == 0 ? 0 : gap), 0, left + (1 / 3f) - (column == 2 ? 0 : gap), 1, ButtonRole.Secondary, text);
+        (Button button, Label label, _) = ThemedButton(name, strip, 0, 0, 0, 1, ButtonRole.Secondary, text);
+        var rect = button.RectTransform;
+        rect.Pivot = new System.Numerics.Vector2(0, 0.5f);
+        rect.SizeDelta = new System.Numerics.Vector2(SocialPageWidth, 0);
+        button.SceneObject.AddComponent<LayoutElement>().PreferredWidth = SocialPageWidth;
         label.AutoSize = true;
         label.FontSizeMin = 14;
         label.FontSizeMax = 20;
