@@ -122,7 +122,10 @@ internal static class StartScene
         scaler.MatchWidthOrHeight = 1;
 
         Image track = UiBox(canvas, "BarTrack", 0, top, width, height, new Color32(150, 70, 24, 60));
-        UiBox(track.RectTransform, "BarGroove", 0, 2, width - 4, height - 4, new Color32(255, 246, 230, 190));
+        Image groove = UiBox(track.RectTransform, "BarGroove", 0, 2, width - 4, height - 4, new Color32(255, 246, 230, 190));
+        // The groove darkens towards its top edge, so the bar reads as pressed into the card.
+        UISimpleGradient shade = groove.SceneObject.AddComponent<UISimpleGradient>();
+        shade.SetGradient(Color.From(new Color32(255, 248, 236, 200)), Color.From(new Color32(222, 196, 164, 200)), 0, UISimpleGradient.GradientTypes.Vertical);
         RectTransform fillArea = RectTransform.Create("BarFill", track.RectTransform);
         fillArea.AnchorMin = fillArea.AnchorMax = new Vector2(0, 0.5f);
         fillArea.Pivot = new Vector2(0, 0.5f);

@@ -49,6 +49,11 @@ public sealed class SplashHandOverTests : IDisposable
         // The start screen's bar is the kit's, in the preloader's list, showing its stage and percentage.
         LoadingBar bar = Assert.Single(Preloader.instance!.loadingBars)!;
         Assert.Same(App.StartScene.loadingBar, bar);
+        // Its groove is shaded top to bottom by the gradient component, lighter at the bottom.
+        Engine.UI.Image groove = bar.Transform.Find("BarTrack/BarGroove")!.SceneObject.GetComponent<Engine.UI.Image>()!;
+        Assert.NotNull(groove.SceneObject.GetComponent<UISimpleGradient>());
+        Engine.UI.LinearGradient shade = Assert.NotNull(groove.Gradient);
+        Assert.True(shade.Vertical && shade.Start.G > shade.End.G, $"the groove's shade is {shade}");
         Assert.Equal(Preloader.instance.stageText, bar.altText!.Text);
         Assert.Equal(((int)Math.Round(Preloader.instance.progress * 100, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%", bar.loadingPercentageText!.Text);
 

@@ -10,7 +10,12 @@ public class StringPillHorizontalExpander : Behaviour
 
     internal float _pillImageAdditionalWidth;
 
-    protected override void Update()
+    // Also when it shows, so a pill switched on mid-frame is not drawn once at its old width.
+    protected override void OnEnable() => Fit();
+
+    protected override void Update() => Fit();
+
+    private void Fit()
     {
         if (_pillText is null || _pillImageRectTransform is null)
         {

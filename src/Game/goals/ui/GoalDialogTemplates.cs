@@ -43,7 +43,10 @@ public static class GoalDialogTemplates
     {
         RectTransform rect = Root(root);
         // The town at dusk fills the screen the season change has turned black; night blue stands in until the art loads.
-        L.Box("Backdrop", rect, 0, 0, 1, 1, new Color(0.11f, 0.14f, 0.31f)).Show(PresentationArt.SeasonBackdrop, preserveAspect: false);
+        Image backdrop = L.Box("Backdrop", rect, 0, 0, 1, 1, new Color(0.11f, 0.14f, 0.31f)).Show(PresentationArt.SeasonBackdrop, preserveAspect: false);
+        // The picture covers the screen at its own shape, the overflow past the screen's edges, rather than stretching.
+        ImageScaler cover = backdrop.SceneObject.AddComponent<ImageScaler>();
+        (cover._imageTransform, cover._image) = (backdrop.RectTransform, backdrop);
         RectTransform card = L.Card(rect, 0.28f, 0.72f);
         // A season's name can take two lines ("Season 1: Main Street"): the size leaves room for both.
         Label title = L.Text("Title", card, 0.05f, 0.74f, 0.95f, 0.95f, 38);

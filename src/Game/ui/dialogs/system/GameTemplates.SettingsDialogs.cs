@@ -48,6 +48,7 @@ public static partial class GameTemplates
         servicesText.FontSize = 22;
         dialog._androidGameServicesButton = services;
         dialog._googlePlayGrayScale = servicesFace.SceneObject.AddComponent<GrayScaleUI>();
+        OffOnIPhone(card.SceneObject, [services.SceneObject, dialog._gameServicesIDLabelText.SceneObject], [services]);
 
         // Where Apple sign-in exists it takes the game-services button's place; the dialog's set-up
         // hides it everywhere else. Its label is the Apple sign-in settings' text, put in when it shows.
@@ -76,9 +77,12 @@ public static partial class GameTemplates
 
         // The game's pages on the social networks: a strip of three under the links.
         RectTransform pages = L.Area("SocialPages", card, 0.06f, 0.162f, 0.94f, 0.2f);
-        SocialPageButton(pages, "FacebookPageButton", 0, "Facebook", dialog.HandleFacebookButtonPressed);
-        SocialPageButton(pages, "TwitterPageButton", 1, "Twitter", dialog.HandleTwitterButtonPressed);
-        SocialPageButton(pages, "InstagramPageButton", 2, "Instagram", dialog.HandleInstagramButtonPressed);
+        CustomLayoutGroup row = pages.SceneObject.AddComponent<CustomLayoutGroup>();
+        row._contentCentering = CustomLayoutGroup.ContentCentering.Center;
+        row._spacing = SocialPageGap;
+        SocialPageButton(pages, "FacebookPageButton", "Facebook", dialog.HandleFacebookButtonPressed);
+        SocialPageButton(pages, "TwitterPageButton", "Twitter", dialog.HandleTwitterButtonPressed);
+        SocialPageButton(pages, "InstagramPageButton", "Instagram", dialog.HandleInstagramButtonPressed);
 
         // The dialog decides which of the slot's buttons shows, so the slot's own chooser stays off here.
         SocialSettingsButtons social = SocialSettingsRow(card, 0.06f, 0.1f, 0.94f, 0.155f);
@@ -109,6 +113,9 @@ public static partial class GameTemplates
         dialog._writing = L.Text("Writing", card, 0.06f, 0.42f, 0.94f, 0.56f, 24, "Written by the Kestrelwick team");
         dialog._fontTitle = L.Text("FontTitle", card, 0.06f, 0.33f, 0.94f, 0.42f, 26, "Fonts");
         dialog._fontContent = L.Text("FontContent", card, 0.06f, 0.2f, 0.94f, 0.33f, 20, "DejaVu Sans and League Spartan, under their free licences");
+        // Each face's name links to its licence; a tap on a name opens that page.
+        dialog._fontContent.RaycastTarget = true;
+        dialog._fontContent.SceneObject.AddComponent<LinkOpener>();
         (Button fontInfo, _, _) = ThemedButton("FontInfoButton", card, 0.25f, 0.05f, 0.75f, 0.17f, ButtonRole.Secondary, "Font licence");
         fontInfo.OnClick.AddListener(dialog.HandleFontInfoButtonPressed);
     }
@@ -224,6 +231,20 @@ public static partial class GameTemplates
     }
 
     // A small close button in the card's top-right corner.
+    // The game-services row is the Android sign-in: on an iPhone its row goes and its button takes no
+    // taps, Apple's sign-in standing in its place. The desktop runs as the Android build and keeps it.
+    private static void OffOnIPhone(SceneObject host, SceneObject[] objects, Behaviour[] scripts)
+    {
+        Kestrelwick.Core.PlatformDependentObjectActivator hide = host.AddComponent<Kestrelwick.Core.PlatformDependentObjectActivator>();
+        hide._action = Kestrelwick.Core.PlatformDependentActivatorBase.ActionType.Deactivate;
+        hide._platforms = [Kestrelwick.Core.RuntimePlatform.IPhonePlayer];
+        hide._objects = objects;
+        Kestrelwick.Core.PlatformDependentScriptActivator mute = host.AddComponent<Kestrelwick.Core.PlatformDependentScriptActivator>();
+        mute._action = Kestrelwick.Core.PlatformDependentActivatorBase.ActionType.Deactivate;
+        mute._platforms = [Kestrelwick.Core.RuntimePlatform.IPhonePlayer];
+        mute._scripts = scripts;
+    }
+
     private static void CloseButton(RectTransform card, DialogBase dialog, float minY = 0.93f)
     {
         (Button close, _, _) = ThemedButton("CloseButton", card, 0.86f, minY, 0.98f, 0.99f, ButtonRole.Danger, "X");
@@ -232,6 +253,8 @@ public static partial class GameTemplates
 
     // The "OFF" pill sits at the button's right end; the button's own label keeps the rest, so neither covers the other.
     // Each toggle shows its state either way: a green ON or a red OFF beside its name.
+    private const float MarkMargin = 24f;
+
     private static (SceneObject Off, SceneObject On) OnOffMarks(Button button, Label label)
     {
         PlainPanels.Stretch((RectTransform)label.Transform, 0.04f, 0, 0.66f, 1);
@@ -241,11 +264,19 @@ public static partial class GameTemplates
         return (Mark(button, "Off", "OFF", MarkColour), Mark(button, "On", "ON", OnMarkColour));
     }
 
+    // The pill hangs from the button's right end and hugs its word, so a longer word grows it to the left.
     private static SceneObject Mark(Button button, string name, string text, Color colour)
     {
-        Image mark = L.Box(name, button.Transform, 0.68f, 0.2f, 0.96f, 0.8f, colour);
+        Image mark = L.Box(name, button.Transform, 0.96f, 0.2f, 0.96f, 0.8f, colour);
         GameTheme.StyleRounded(mark, colour);
-        L.Text("Text", mark.Transform, 0, 0, 1, 1, 18, text);
+        var pill = (RectTransform)mark.Transform;
+        pill.Pivot = new System.Numerics.Vector2(1, 0.5f);
+        Label word = L.Text("Text", mark.Transform, 0, 0, 1, 1, 18, text);
+        word.WordWrap = false;
+        StringPillHorizontalExpander expander = mark.SceneObject.AddComponent<StringPillHorizontalExpander>();
+        expander._pillText = word;
+        expander._pillImageRectTransform = pill;
+        expander._pillImageAdditionalWidth = MarkMargin;
         mark.SceneObject.SetActive(false);
         return mark.SceneObject;
     }
@@ -275,12 +306,18 @@ public static partial class GameTemplates
         return title;
     }
 
-    // One of a strip's three equal buttons, column 0 on the left; the handler itself, as in LinkButton.
-    private static void SocialPageButton(Transform strip, string name, int column, string text, Action onPressed)
+    // One of the strip's equal buttons, left to right in call order; the strip's layout group lines
+    // them up and centres the row. The handler itself, as in LinkButton.
+    private const float SocialPageWidth = 128f;
+    private const float SocialPageGap = 15f;
+
+    private static void SocialPageButton(Transform strip, string name, string text, Action onPressed)
     {
-        const float gap = 0.02f;
-        float left = column / 3f;
-        (Button button, Label label, _) = ThemedButton(name, strip, left + (column == 0 ? 0 : gap), 0, left + (1 / 3f) - (column == 2 ? 0 : gap), 1, ButtonRole.Secondary, text);
+        (Button button, Label label, _) = ThemedButton(name, strip, 0, 0, 0, 1, ButtonRole.Secondary, text);
+        var rect = button.RectTransform;
+        rect.Pivot = new System.Numerics.Vector2(0, 0.5f);
+        rect.SizeDelta = new System.Numerics.Vector2(SocialPageWidth, 0);
+        button.SceneObject.AddComponent<LayoutElement>().PreferredWidth = SocialPageWidth;
         label.AutoSize = true;
         label.FontSizeMin = 14;
         label.FontSizeMax = 20;
