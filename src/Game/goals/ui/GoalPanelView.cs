@@ -66,7 +66,11 @@ public sealed class GoalPanelView : Behaviour
         panel.AnchoredPosition = _home.Value + new Vector2(0, SLIDE * (1 - _shown));
         if (group is not null)
         {
-            group.Alpha = _shown;
+            // Set only on a change: each set has the whole group laid out and drawn again.
+            if (group.Alpha != _shown)
+            {
+                group.Alpha = _shown;
+            }
 
             // A panel on its way out takes no tap: nothing under the map's presentation is to be claimed.
             bool open = target > 0;

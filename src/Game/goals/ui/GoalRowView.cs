@@ -52,7 +52,11 @@ public sealed class GoalRowView : Behaviour
         row.LocalScale = new Vector3(1, _open, 1);
         if (group is not null)
         {
-            group.Alpha = _open;
+            // Set only on a change: each set has the whole group laid out and drawn again.
+            if (group.Alpha != _open)
+            {
+                group.Alpha = _open;
+            }
             group.BlocksRaycasts = !closed;
         }
 
