@@ -29,6 +29,14 @@ public partial class MapScreen
         set => _characterSparkleActive = value;
     }
 
+    /// <summary>
+    /// Whether one of the map's own presentations (a build, renovation, bonus or character reveal) is
+    /// still under way, or its dim still up: what the goal panel waits out before it comes back.
+    /// </summary>
+    public bool IsPresentationRunning() =>
+        _businessSparkleSequenceActive || _characterSparkleActive || presentationDim is not null
+        || ScreenManager.instance is { hideHudOnMap: true } or { inBusinessSparkleSequence: true } or { inCharacterRevealSequence: true };
+
     /// <summary>Whether the goal display's reward tracker animates; false while either is not made.</summary>
     public bool isRewardTrackerAnimating() => _goalDisplay is { IsAlive: true, rewardTracker.isProgressCoroutineRunning: true };
 

@@ -55,6 +55,7 @@ public static class GoalDisplayLayout
         RewardTrackerDisplay tracker = Tracker(root, below);
 
         display.Bind(panelAnimator, panel.SceneObject, easy, medium, hard, season, tracker);
+        GoalDisplayLook.ApplyPanel(panelAnimator, root);
         root.SceneObject.SetActive(true);
         return display;
     }
@@ -109,6 +110,7 @@ public static class GoalDisplayLayout
         claimRect.SceneObject.SetActive(false);
 
         item.Bind(title, goalIcon, rewardIcon, backing, bar, progressText, claim, claimRewardIcon, animator);
+        GoalDisplayLook.ApplyRow(animator, row, claimRect);
         return item;
     }
 
