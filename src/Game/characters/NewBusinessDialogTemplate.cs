@@ -51,7 +51,9 @@ public static class NewBusinessDialogTemplate
         var states = new AnimatorController("NewBusinessPresentation") { DefaultStateName = REVEAL_STATE };
         states.AddState(REVEAL_STATE, REVEAL_SECONDS).AddBehaviour(new NewBusinessPresentationBehaviour()).AddTransition(SHOWN_STATE).AfterExitTime(1f);
         states.AddState(SHOWN_STATE, REVEAL_SECONDS, loop: true);
-        art.SceneObject.AddComponent<Animator>().Controller = states;
+        Animator animator = art.SceneObject.AddComponent<Animator>();
+        animator.Controller = states;
+        art.SceneObject.AddComponent<RevealPopLook>().animator = animator;
     }
 
     /// <summary>A reveal's share button, hidden until the dialog finds the device can share.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
@@ -116,6 +117,15 @@ public static class CharacterDialogTemplates
         dialog.characterContainer = CardArt.Rect("Character", background.Transform, 0.2f, 0.36f, 0.8f, 0.78f);
         (dialog.continueButton, _) = Button("ContinueButton", background.Transform, 0.25f, 0.03f, 0.75f, 0.12f, CardArt.Green, "CONTINUE");
         dialog.shareButton = NewBusinessDialogTemplate.BuildShareButton(background.Transform, 0.78f, 0.04f, 0.97f, 0.11f);
+
+        // The character pops in; leaving the reveal state lets the player tap on.
+        var states = new AnimatorController("NewCharacterPresentation") { DefaultStateName = NewBusinessDialogTemplate.REVEAL_STATE };
+        states.AddState(NewBusinessDialogTemplate.REVEAL_STATE, NewBusinessDialogTemplate.REVEAL_SECONDS).AddBehaviour(new NewCharacterPresentationBehaviour())
+            .AddTransition(NewBusinessDialogTemplate.SHOWN_STATE).AfterExitTime(1f);
+        states.AddState(NewBusinessDialogTemplate.SHOWN_STATE, NewBusinessDialogTemplate.REVEAL_SECONDS, loop: true);
+        Animator presentation = dialog.characterContainer!.SceneObject.AddComponent<Animator>();
+        presentation.Controller = states;
+        dialog.characterContainer!.SceneObject.AddComponent<RevealPopLook>().animator = presentation;
         if (dialog is NewCharacterDialog character)
         {
             // The bonus: what it acts on in words over the business's icon and one slot per perk ("x2").

@@ -29,10 +29,14 @@ public sealed class CharacterDialogsTests : IDisposable
         dialog.HandleTap();
         Assert.Equal(0, completed);
         Assert.False(dialog.continueButton!.SceneObject.ActiveSelf);
+        // The reveal state's look: the character pops in from a smaller size.
+        _f.Step(1);
+        Assert.InRange(dialog.characterContainer!.LocalScale.X, RevealPopLook.START_SCALE, 0.99f);
 
         C.Business.Frames(60, 2);
         Assert.True(dialog.tapsAllowed);
         Assert.True(dialog.continueButton.SceneObject.ActiveSelf);
+        Assert.Equal(1f, dialog.characterContainer.LocalScale.X);
 
         dialog.HandleTap();
         dialog.HandleTap();
