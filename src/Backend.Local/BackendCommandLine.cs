@@ -21,7 +21,8 @@ public static class BackendCommandLine
                               stage, or prod (its Release build). Default: dev, or what --settings says.
           --settings FILE     Read the settings (signing keys, route paths, versions, call times,
                               feature flags, piggy bank tiers, the event schedule, promos, passes,
-                              credits) from the JSON file FILE; whatever it leaves out keeps its default.
+                              credits) from the JSON file FILE; whatever it leaves out keeps its default
+                              (the signing keys: those of signing-keys.json beside the program).
           --content-dir DIR   Serve the files in DIR under /content/.
           --help              Print this text.
 

@@ -39,4 +39,7 @@ internal static partial class BackendLog
 
     [LoggerMessage(EventId = 10, Level = LogLevel.Warning, Message = "The disk is full: {Route} cannot store what it was sent; its calls answer RUNTIME_EXCEPTION until there is space")]
     public static partial void DiskFull(ILogger logger, string route);
+
+    [LoggerMessage(EventId = 11, Level = LogLevel.Error, Message = "No request-signing key for the {Environment} environment: {Reason}; every request is refused")]
+    public static partial void NoSigningKey(ILogger logger, BackendEnvironment environment, string reason);
 }

@@ -1,6 +1,7 @@
 using Backend.Local.Faults;
 using Backend.Local.Routes;
 using Backend.Local.Routing;
+using Backend.Local.Settings;
 using Backend.Local.Storage;
 using Microsoft.Extensions.Logging;
 
@@ -27,6 +28,14 @@ public sealed class LocalBackend : IDisposable
 
         LoggerFactory = options.LoggerFactory ?? _ownedLoggerFactory!;
         Logger = LoggerFactory.CreateLogger(BackendLog.Category);
+        if (Settings.SecretKey.Length == 0)
+        {
+            SigningKeyFile.Keys shipped = SigningKeyFile.Shipped;
+            BackendLog.NoSigningKey(Logger, Settings.Environment, shipped.Problem is { } problem
+                ? $"cannot read the signing keys from \"{shipped.Path}\": {problem}, and the settings name none"
+                : "the settings give it an empty key");
+        }
+
         Store = new BackendStore(options.DataFolder);
         Faults = new FaultPlan();
         Analytics = new Analytics.AnalyticsCollector(Settings.Analytics, options.DataFolder, Clock, Logger);

@@ -12,12 +12,13 @@ public sealed class LocalBackendSettings
     /// <summary>Whose key signs the requests: the game's Debug build is the development environment.</summary>
     public BackendEnvironment Environment { get; set; } = BackendEnvironment.Dev;
 
-    // The same values as the game's default signing keys, one per environment.
-    public string SecretKeyDev { get; set; } = "pZDOKn4HYTBcadUiqBZm04Zr5ObEX14z";
+    // The game's signing keys, one per environment, from the shipped "signing-keys.json"; empty when
+    // it cannot be read, and then every request is refused.
+    public string SecretKeyDev { get; set; } = SigningKeyFile.Shipped.Dev;
 
-    public string SecretKeyStage { get; set; } = "wErVip5zxH5EoxrvwVK3U6cHf5Uc4KtD";
+    public string SecretKeyStage { get; set; } = SigningKeyFile.Shipped.Stage;
 
-    public string SecretKeyProd { get; set; } = "dti4EONZ4boj4MRxajXSITZlCerQdWQn";
+    public string SecretKeyProd { get; set; } = SigningKeyFile.Shipped.Prod;
 
     /// <summary>
     /// The request path under which the routes live; the client's root address ends with it. The

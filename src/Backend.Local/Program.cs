@@ -50,6 +50,16 @@ internal static class Program
         }
 
         settings.Environment = options.Environment ?? settings.Environment;
+        if (settings.SecretKey.Length == 0)
+        {
+            // A server that refuses every request is no use: say which file to mend and stop.
+            Settings.SigningKeyFile.Keys shipped = Settings.SigningKeyFile.Shipped;
+            await Console.Error.WriteLineAsync(shipped.Problem is { } problem
+                ? $"Backend.Local: no signing key for {settings.Environment}: cannot read \"{shipped.Path}\": {problem}, and no --settings file names one."
+                : $"Backend.Local: no signing key for {settings.Environment}: the settings give it an empty key.");
+            return 2;
+        }
+
         settings.ContentFolder = options.ContentFolder ?? settings.ContentFolder;
         string dataFolder = Path.GetFullPath(options.DataFolder ?? BackendCommandLine.DefaultDataFolder());
 

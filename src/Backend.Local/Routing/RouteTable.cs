@@ -219,7 +219,14 @@ public sealed class RouteTable
             return Reject(route, ErrorCode.MISSING_PARAMETERS, problem, now);
         }
 
-        SignatureCheck signature = RequestSignature.Verify(wireFields, _settings.SecretKey);
+        // With no key any client could sign: an empty key checks nothing, so it refuses everything.
+        string key = _settings.SecretKey;
+        if (key.Length == 0)
+        {
+            return Reject(route, ErrorCode.INVALID_AUTH, "the back end has no signing key", now);
+        }
+
+        SignatureCheck signature = RequestSignature.Verify(wireFields, key);
         if (signature != SignatureCheck.Valid)
         {
             string reason = signature switch

@@ -68,6 +68,12 @@ internal sealed class StartupFixture : IDisposable
 
     public HeadlessHost? Host { get; private set; }
 
+    /// <summary>The signing keys file the next start reads; null: the shipped one, with the back end's key for every environment.</summary>
+    public string? SigningKeysFile { get; set; }
+
+    /// <summary>How many signed calls have reached the back end in this fixture's life.</summary>
+    public int SignedCalls => _transport.SignedCalls;
+
     public Preloader? Preloader { get; private set; }
 
     /// <summary>Starts the game as the app does, the terms answered by <paramref name="consent"/> (the headless app's when none).</summary>
@@ -115,9 +121,17 @@ internal sealed class StartupFixture : IDisposable
         WebSystem.For(Host.Runtime).UseTransport(_transport);
         WebSystem.For(Host.Runtime).UseDeviceNetwork(new FakeDeviceNetwork());
         ThreadUtility.StartDispatch();
+        if (SigningKeysFile is { } keysFile)
+        {
+            SigningKeys.path = keysFile;
+        }
+
         BackendServiceCallConfiguration configuration = BackendServiceCallConfiguration.CreatePacked();
         configuration.SetRootUriForEveryEnvironment(_host.ApiRoot.AbsoluteUri);
-        configuration.SetSecretKeyForEveryEnvironment(Server.Settings.SecretKey);
+        if (SigningKeysFile is null)
+        {
+            configuration.SetSecretKeyForEveryEnvironment(Server.Settings.SecretKey);
+        }
         BackendServiceCallConfiguration.Install(configuration);
         AssetDeliveryResources.Register(new Uri(_host.BaseAddress, Server.Settings.ContentPathPrefix).AbsoluteUri);
         IReadOnlyList<Uri> health = _host.HealthEndpoints;
@@ -269,6 +283,7 @@ internal sealed class StartupFixture : IDisposable
         BuildConfig.SetConfigName("");
         SocialStart.ResetForTests();
         CredentialsInfo.ResetForTests();
+        SigningKeys.ResetForTests();
 
         // The platform store's layer lives for the process: it says a failure once, so a second start in
         // this process would never hear the store refuse.
@@ -317,10 +332,19 @@ internal sealed class StartupFixture : IDisposable
     /// <summary>The in-process back end, or a refused connection for every request while offline.</summary>
     private sealed class SwitchableTransport(InProcessHost host) : IWebTransport
     {
+        private int _signedCalls;
+
         public bool Online { get; set; } = true;
+
+        public int SignedCalls => Volatile.Read(ref _signedCalls);
 
         public void Send(WebTransportRequest request, WebExchange exchange)
         {
+            if (request.Body is { } body && body.AsSpan().IndexOf("&signature="u8) >= 0)
+            {
+                Interlocked.Increment(ref _signedCalls);
+            }
+
             if (!Online)
             {
                 exchange.Complete(WebTransportResponse.Failure("Cannot connect to destination host: Connection refused"));

@@ -6,20 +6,21 @@ public sealed partial class BackendServiceCallConfiguration
     public const string PACKED_ROOT_URI = "http://127.0.0.1:5080/";
 
     /// <summary>
-    /// The asset as packed with the game: the settings that the editor would hold. The signing keys are
-    /// here, beside the addresses and routes, and nowhere in the client's code paths.
+    /// The asset as packed with the game: the settings that the editor would hold. The signing keys come
+    /// from the shipped "signing-keys.json"; without it the asset holds none and no call is sent.
     /// </summary>
     public static BackendServiceCallConfiguration CreatePacked()
     {
+        SigningKeys? keys = SigningKeys.ReadShipped();
         var packed = new BackendServiceCallConfiguration
         {
             Name = "BackendSettings",
             _mobileUri = PackedUri(),
             _steamUri = PackedUri(),
             _gameroomUri = PackedUri(),
-            _secretKey_DEV = "pZDOKn4HYTBcadUiqBZm04Zr5ObEX14z",
-            _secretKey_STAGE = "wErVip5zxH5EoxrvwVK3U6cHf5Uc4KtD",
-            _secretKey_PROD = "dti4EONZ4boj4MRxajXSITZlCerQdWQn",
+            _secretKey_DEV = keys?.Dev ?? "",
+            _secretKey_STAGE = keys?.Stage ?? "",
+            _secretKey_PROD = keys?.Prod ?? "",
             _serviceCallTimeTuple = new BackendServiceCallTimeTuple(2, [10f, 10f, 10f], 1f),
             _getUnixServerTime = "getUnixServerTime",
             _loadUserDataRoute = "loadUserData",

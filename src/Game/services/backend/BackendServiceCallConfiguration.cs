@@ -22,7 +22,7 @@ public sealed partial class BackendServiceCallConfiguration : Asset
     [StoredField] private EnvironmentUri _steamUri = new();
     [StoredField] private EnvironmentUri _gameroomUri = new();
 
-    // No key lives in code: the packed settings hold them (and are never logged).
+    // No key lives in code: the shipped "signing-keys.json" holds them (and they are never logged).
     [StoredField] private string _secretKey_DEV = "";
     [StoredField] private string _secretKey_STAGE = "";
     [StoredField] private string _secretKey_PROD = "";
@@ -139,6 +139,9 @@ public sealed partial class BackendServiceCallConfiguration : Asset
             return "";
         }
     }
+
+    /// <summary>Whether the running environment has a key to sign with; without one no call is sent.</summary>
+    public bool hasSecretKey => secretKey.Length > 0;
 
     public BackendServiceCallTimeTuple serviceCallTimeTuple => _serviceCallTimeTuple;
 

@@ -30,6 +30,13 @@ public sealed partial class BackendServiceCallManager
     public void MakeServiceCall(string serviceRoute, string? platform, Action<JsonObject>? onComplete, Action<BackendError>? onError, Dictionary<string, string>? data = null) =>
         ThreadUtility.RunOnMainThread(() =>
         {
+            if (!BackendServiceCallConfiguration.main.hasSecretKey)
+            {
+                // Later, as a reply would come: a caller that retries from its error callback must not recurse.
+                ThreadUtility.QueueOnMainThread(() => onError?.Invoke(Unsigned(serviceRoute)));
+                return;
+            }
+
             Dictionary<string, string> fields = GetData(data);
             WebForm form = GetForm(fields, platform);
             string address = ResolveAddress(BackendServiceCallConfiguration.main.rootUri, serviceRoute);
@@ -78,6 +85,13 @@ public sealed partial class BackendServiceCallManager
     /// <summary>A plain call as a routine: sends in its first step, completes in its second, once the request is done.</summary>
     public IEnumerator MakeServiceCallCoroutine(string serviceRoute, Action<JsonObject>? onComplete, Action<BackendError>? onError, Dictionary<string, string>? data = null)
     {
+        if (!ThreadUtility.RunOnMainThread(static () => BackendServiceCallConfiguration.main.hasSecretKey))
+        {
+            yield return null;
+            onError?.Invoke(Unsigned(serviceRoute));
+            yield break;
+        }
+
         Dictionary<string, string> fields = GetData(data);
         WebForm form = GetForm(fields, null);
         string root = ThreadUtility.RunOnMainThread(() => BackendServiceCallConfiguration.main.rootUri) ?? "";
@@ -401,6 +415,11 @@ public sealed partial class BackendServiceCallManager
     }
 
     private static DownloadHandler CreateDownloadHandler() => new DownloadHandlerBuffer();
+
+    // Without a signing key nothing is sent: the call fails as an unanswered one does, so the game plays
+    // offline. The shipped keys file's error was logged when the settings were made.
+    private static BackendError Unsigned(string serviceRoute) =>
+        new(BackendErrorTypeKey.WWW, $"The call \"{serviceRoute}\" was not sent: the game has no key to sign it with.");
 
     private static string ReadSessionKey() => GenericStore.instance.sessionKey;
 
