@@ -371,6 +371,9 @@ public sealed class WindowHost : IDisposable
             IsKeyPressed(KeyboardKey.Escape),
             GetMouseWheelMove());
 
+        // The window reads the mouse as its one pointer, and a mouse is no finger: it reports no touches.
+        Runtime.Input.SetTouches(0, false);
+
         _typed.Clear();
         Span<char> utf16 = stackalloc char[2];
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())

@@ -12,7 +12,7 @@ public partial class EventService
     public event Action<EventGameState, EventGameState>? onChangeState;
 
     /// <summary>Offered to features that prepare for the event park; the service never raises it itself.</summary>
-#pragma warning disable CS0067 // the traveller listens; no load path raises it yet
+#pragma warning disable CS0067 // subscribers prepare on it; by design the service itself never raises it
     public event Action? onEventLoadRequested;
 #pragma warning restore CS0067
 

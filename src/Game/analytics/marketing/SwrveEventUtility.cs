@@ -9,9 +9,6 @@ public static class SwrveEventUtility
     private static string[]? _cachedNames;
     private static readonly Lock _cacheLock = new();
 
-    public static SwrveEventGameMode GetGameMode(UserData.Content contentMode) =>
-        contentMode == UserData.Content.TimeLimitedEvent ? SwrveEventGameMode.Event : SwrveEventGameMode.Main;
-
     public static string GetBaseEventName(SwrveEventType type) => string.Format(CultureInfo.InvariantCulture, SwrveEventConstants.EVENT_NAME_FORMAT, type.ToString());
 
     /// <summary>n(n+1)/2 for n elements: every run of consecutive elements.</summary>

@@ -6,7 +6,6 @@ public sealed class CharacterScreenListPanelItemSmall : Behaviour
 {
     private const string LEVEL_FORMAT = "Level {0}";
 
-    // The row has no description of its own yet.
     private const string DESCRIPTION = "TEMP";
 
     internal Label? _nameText;

@@ -30,6 +30,9 @@ public sealed class RevealPopLook : Behaviour
             scale = START_SCALE + ((1f - START_SCALE) * eased);
         }
 
-        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (Transform.LocalScale.X != scale)
+        {
+            Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
     }
 }
