@@ -39,7 +39,7 @@ public partial class LocalNotificationService : ServiceBase, IResettable
 
     public event Action<DeliveredNotification>? onReceivedNotification;
 
-    /// <summary>Replaces any pending notification of that name with one in <paramref name="notifyInSeconds"/> (at least 1 s).</summary>
+    /// <summary>Replaces any pending notification of that name with one in <paramref name="notifyInSeconds"/> (at least 1 s; none past the calendar's end).</summary>
     public void ScheduleNotification(string notificationName, long notifyInSeconds)
     {
         CancelNotification(notificationName);
@@ -48,7 +48,16 @@ public partial class LocalNotificationService : ServiceBase, IResettable
             return;
         }
 
-        DateTime fireTime = LocalNow().AddSeconds(notifyInSeconds);
+        // A goal far out of reach at today's earnings can be thousands of years away: past the calendar's
+        // end there is nothing to remind of, and the date must not overflow.
+        DateTime now = LocalNow();
+        if (notifyInSeconds > (DateTime.MaxValue - now).TotalSeconds - 1)
+        {
+            Debug.Log("#Notifications# " + notificationName + " would fire past the calendar's end: not scheduled.");
+            return;
+        }
+
+        DateTime fireTime = now.AddSeconds(notifyInSeconds);
         string id = Platform().Schedule(notification, Math.Max(1, notifyInSeconds));
         State()?.AddStoredNotification(id, notificationName, fireTime);
     }

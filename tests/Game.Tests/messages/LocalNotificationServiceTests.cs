@@ -69,6 +69,20 @@ public sealed class LocalNotificationServiceTests : IDisposable
         Assert.True(State.GetNthStoredNotificationFireTime(0) <= before.AddSeconds(1));
     }
 
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(400_000_000_000L)] // about 12,700 years: a cash goal at a far-too-low income
+    public void A_notification_past_the_calendar_s_end_is_not_scheduled_and_the_pending_one_goes(long seconds)
+    {
+        _service.Initialize();
+        _service.ScheduleNotification("VideoAd", 100);
+
+        _service.ScheduleNotification("VideoAd", seconds);
+
+        Assert.Empty(_platform.Scheduled);
+        Assert.Equal(0, State.GetNumStoredNotifications());
+    }
+
     [Fact]
     public void Scheduling_a_name_twice_leaves_the_second_alone_with_the_kit_and_in_the_save()
     {
