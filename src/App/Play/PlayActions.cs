@@ -15,7 +15,7 @@ namespace App.Play;
 /// </summary>
 internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline) : IPlayActions
 {
-    public const string Kinds = "cash N, liquor N, coins N, cards CHARACTER-OR-COSTUME N, shards SHARD N, character NAME, repeater NAME, avatar ID or goal easy|medium|hard";
+    public const string Kinds = "cash N, liquor N, coins N, cards CHARACTER-OR-COSTUME N, shards SHARD N, character NAME, repeater NAME, avatar ID, goal easy|medium|hard or season";
 
     public string? AdvanceClock(TimeSpan by)
     {
@@ -134,6 +134,9 @@ internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline
             case "goal":
                 return GrantGoal(words);
 
+            case "season":
+                return GrantSeason(words);
+
             default:
                 return $"cannot grant '{what}': expected {Kinds}";
         }
@@ -214,6 +217,26 @@ internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline
         }
 
         Engine.Logging.EngineLog.Info($"Play: supplied what the {words[0]} goal {shown.Name} asks for through the developer tools");
+        return null;
+    }
+
+    // The developer tools' whole-season completion: every goal's reward, the finale's prize, the move to the
+    // next season and its announcement, so a journey can start a late season without playing those before it.
+    internal static string? GrantSeason(IReadOnlyList<string> words)
+    {
+        if (words.Count != 0)
+        {
+            return "expected 'grant season', with nothing after it";
+        }
+
+        if (GoalService.instance is not { } goals || SeasonService.instance?.currentSeasonData is not { } season || UserData.current is not { } account)
+        {
+            return "there is no season in play to complete";
+        }
+
+        int before = account.seasonIndex;
+        goals.ForceCompleteCurrentSeason("Play", "PlayGrant");
+        Engine.Logging.EngineLog.Info($"Play: completed {season.Name} (season index {before.ToString(CultureInfo.InvariantCulture)}) through the developer tools");
         return null;
     }
 

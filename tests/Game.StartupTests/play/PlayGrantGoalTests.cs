@@ -3,7 +3,7 @@ using Game.Tests.Boot;
 
 namespace Game.StartupTests.Play;
 
-/// <summary>A journey's "grant goal" supplies what the goal display's slot asks, in the game as the app composes it, and leaves the claim to the player.</summary>
+/// <summary>A journey's "grant goal" supplies what the goal display's slot asks, in the game as the app composes it, and leaves the claim to the player; "grant season" completes the season.</summary>
 public sealed class PlayGrantGoalTests : IDisposable
 {
     private readonly StartupFixture _f = new();
@@ -39,6 +39,21 @@ public sealed class PlayGrantGoalTests : IDisposable
 
         Assert.Contains("'grant goal easy'", PlayActions.GrantGoal(["first"]), StringComparison.Ordinal);
         Assert.Contains("'grant goal easy'", PlayActions.GrantGoal([]), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_season_grant_moves_the_park_to_the_next_season_and_refuses_words_after_it()
+    {
+        _f.Start();
+        _f.RunStart();
+        int before = UserData.current!.seasonIndex;
+
+        Assert.Contains("'grant season'", PlayActions.GrantSeason(["now"]), StringComparison.Ordinal);
+        Assert.Null(PlayActions.GrantSeason([]));
+        _f.RunFor(1);
+
+        Assert.Equal(before + 1, UserData.current!.seasonIndex);
+        Assert.NotNull(SeasonService.instance!.currentSeasonData);
     }
 
     private static GoalTargetData? Shown(GoalService goals, string slot) => slot switch
