@@ -536,14 +536,25 @@ public sealed class WindowHost : IDisposable
             return false;
         }
 
+        // Written beside its place and moved there whole: runs side by side that take the same screenshot
+        // must leave one complete picture, never two interleaved. The name keeps ".png", which picks the format.
+        string partial = Path.Combine(Path.GetDirectoryName(fullPath) ?? ".", "." + Path.GetFileNameWithoutExtension(fullPath) + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png");
         Image image = ReadCanvas();
         try
         {
-            if (image.Width <= 0 || image.Height <= 0 || !ExportImage(image, fullPath))
+            if (image.Width <= 0 || image.Height <= 0 || !ExportImage(image, partial))
             {
                 EngineLog.Error($"Cannot write the screenshot '{fullPath}': raylib could not export the window's image.");
+                File.Delete(partial);
                 return false;
             }
+
+            File.Move(partial, fullPath, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Cannot write the screenshot '{fullPath}': {ex.Message}");
+            return false;
         }
         finally
         {
