@@ -418,13 +418,17 @@ public partial class Preloader : Behaviour, IResettable
         Engine.Logging.EngineLog.Info($"Content: services started, {UserDataService.instance?.contentMode} park active, save loop running; game initialized");
         Engine.Diagnostics.StartTimeline.Mark("game initialized");
         isGameRunning = true;
-
-        // Loaded: an intro still playing has nothing more to say about the start.
         HideContentDownloadContainer();
         bool introPlayed = false;
         while (controller.Exists() && controller.introSequenceActive)
         {
             introPlayed |= controller.introSequenceActive;
+
+            // Loaded: an intro playing now, or one that begins later, has nothing more to say about the start.
+            if (contentDownloadContainerShown)
+            {
+                HideContentDownloadContainer();
+            }
 
             // The intro waits for the player's taps: meanwhile the host keeps its frame rate.
             Engine.Application.IsLoading = !controller.introSequenceActive;
