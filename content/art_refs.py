@@ -57,6 +57,9 @@ ART_ICONS = [
     ("hudStoreIcon", "Icons/HudStore", "icon/store", 96),
     ("hudSettingsIcon", "Icons/HudSettings", "icon/settings", 64),
     ("hudAdIcon", "Icons/HudAd", "icon/ad", 64),
+    # The welcome back's clock beside the time away, and the full one once that time hit the park's cap.
+    ("awayTimeIcon", "Icons/AwayTime", "icon/timer", 64),
+    ("awayTimeIconMax", "Icons/AwayTimeMax", "icon/timermax", 64),
     # The passes' generic icon of each reward kind (the premium purchase page's reward fan).
     ("_seasonPassGenericCharacterIcon", "Icons/PassCharacter", "icon/characters", 64),
     ("_seasonPassGenericBusinessIcon", "Icons/PassBusiness", "icon/store", 64),

@@ -57,10 +57,65 @@ internal static class StartScene
     internal static void Build(Scene scene)
     {
         var root = new SceneObject(LoadingScreenName);
-        BuildCard(root.Transform);
+        var background = new SceneObject(BackgroundName);
+        background.Transform.SetParent(root.Transform, worldPositionStays: false);
+        BuildCard(background.Transform);
+        backgroundContainer = background;
         BuildLoadingBar(root.Transform, 780);
         BuildTip(root.Transform, 866);
         CentredText(root.Transform, "Version", $"Version {Application.Version}", 14, SoftInk.WithAlpha(170), 920);
+        BuildContentDownload(root.Transform);
+    }
+
+    /// <summary>The loading screen's backdrop (the title card), which gives way while the intro plays.</summary>
+    public const string BackgroundName = "Background";
+
+    /// <summary>The content-download container: the start's progress in a strip over the intro.</summary>
+    public const string ContentDownloadName = "ContentDownload";
+
+    /// <summary>The backdrop of the loading screen built last.</summary>
+    public static SceneObject? backgroundContainer { get; private set; }
+
+    /// <summary>The content-download container of the loading screen built last; hidden until the intro plays.</summary>
+    public static SceneObject? contentDownloadContainer { get; private set; }
+
+    /// <summary>The content-download container's bar, which the preloader drives with the loading screen's own.</summary>
+    public static LoadingBar? contentDownloadBar { get; private set; }
+
+    // A slim strip along the bottom edge, under the intro's Next button and drawn over the intro's
+    // canvas, so the player sees the start still loading while the story plays. It takes no taps.
+    private static void BuildContentDownload(Transform parent)
+    {
+        const float width = 240;
+        const float height = 8;
+        const float top = 926;
+        RectTransform canvas = RectTransform.Create(ContentDownloadName, parent);
+        canvas.SceneObject.SetActive(false);
+        Canvas layer = canvas.SceneObject.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = GameTemplates.INTRO_SORTING_ORDER + 10;
+        CanvasScaler scaler = canvas.SceneObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(CanvasWidth, CanvasHeight);
+        scaler.MatchWidthOrHeight = 1;
+
+        Image pill = UiBox(canvas, "Strip", 0, top - 6, width + 150, height + 14, new Color32(20, 24, 36, 170));
+        Image track = UiBox(canvas, "BarTrack", 60, top, width, height, new Color32(255, 246, 230, 70));
+        RectTransform fillArea = RectTransform.Create("BarFill", track.RectTransform);
+        fillArea.AnchorMin = fillArea.AnchorMax = new Vector2(0, 0.5f);
+        fillArea.Pivot = new Vector2(0, 0.5f);
+        fillArea.SizeDelta = new Vector2(width, height);
+        Image fill = fillArea.SceneObject.AddComponent<Image>();
+        fill.Color = Color.From(new Color32(255, 196, 92));
+        fill.RaycastTarget = false;
+        GameTheme.StyleRounded(fill, fill.Color);
+
+        LoadingBar bar = canvas.SceneObject.AddComponent<LoadingBar>();
+        bar.loadingImage = fill;
+        bar.percentFormat = "Loading {0}%";
+        bar.loadingPercentageText = UiText(pill.RectTransform, "Percent", -(width / 2) - 8, 0, 130, height + 14, 13, new Color32(255, 246, 230));
+        bar.loadingPercentageText.Alignment = TextAlignment.Right;
+        contentDownloadContainer = canvas.SceneObject;
+        contentDownloadBar = bar;
     }
 
     private static void BuildCard(Transform root)

@@ -283,6 +283,15 @@ internal static class IconArt
                 d.Line(32, 34, 42, 40, 4, ink);
                 d.Round(26, 2, 12, 6, 2, ink);
                 break;
+            case "timermax" or "clockmax":
+                // The clock run full: a red face, both hands at twelve, a gold star for the cap reached.
+                d.Ellipse(32, 34, 26, 26, ink);
+                d.Ellipse(32, 34, 21, 21, Rgba.Hex(0xC0392B));
+                d.Line(32, 34, 32, 17, 5, Gold);
+                d.Round(26, 2, 12, 6, 2, ink);
+                d.Star(49, 49, 13, 5.5f, 5, Line);
+                d.Star(49, 49, 10, 4, 5, Gold);
+                break;
             case "timeskip" or "skip":
                 // A clock with the fast-forward sign over its lower right: time that passes at once.
                 d.Ellipse(28, 30, 24, 24, ink);

@@ -144,6 +144,9 @@ internal sealed class ContentStart : IDisposable
         _preloader = LoadingScene.Build(consent, static () => TaskManager.CreateTask(DestroyLoadingScreenOnceFaded()).Start());
         _controller = BaseGameController.instance as GameController;
         _preloader.loadingBars.Add(StartScene.loadingBar);
+        _preloader.loadingBars.Add(StartScene.contentDownloadBar);
+        _preloader._backgroundContainer = StartScene.backgroundContainer;
+        _preloader._assetLoadingContainer = StartScene.contentDownloadContainer;
         if (SceneObject.Find(StartScene.LoadingScreenName) is { } screen)
         {
             CanvasGroup group = screen.AddComponent<CanvasGroup>();

@@ -71,6 +71,10 @@ public sealed class WebForm
         _data = null;
     }
 
+    /// <summary>Each field's UTF-8 name and value, in form order: the bytes an encoded body escapes.</summary>
+    public IEnumerable<(ReadOnlyMemory<byte> Name, ReadOnlyMemory<byte> Value)> FieldBytes =>
+        _entries.Select(static e => ((ReadOnlyMemory<byte>)e.NameBytes, (ReadOnlyMemory<byte>)e.Value));
+
     /// <summary>The text value of a field (the first of that name), or null.</summary>
     public string? GetField(string fieldName)
     {

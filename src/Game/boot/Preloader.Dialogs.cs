@@ -210,9 +210,24 @@ public partial class Preloader : IStartupDialogs, ISaveSelectionDialog
     /// <summary>True while the content-download container shows in place of the background (the intro plays over it).</summary>
     public bool contentDownloadContainerShown { get; private set; }
 
-    public void ShowContentDownloadContainer() => contentDownloadContainerShown = true;
+    /// <summary>The intro covers the loading screen: its backdrop goes and the container shows how far the start has come over the intro.</summary>
+    public void ShowContentDownloadContainer() => SetContentDownloadContainer(true);
 
-    public void HideContentDownloadContainer() => contentDownloadContainerShown = false;
+    public void HideContentDownloadContainer() => SetContentDownloadContainer(false);
+
+    private void SetContentDownloadContainer(bool shown)
+    {
+        contentDownloadContainerShown = shown;
+        if (_assetLoadingContainer.Exists())
+        {
+            _assetLoadingContainer!.SetActive(shown);
+        }
+
+        if (_backgroundContainer.Exists())
+        {
+            _backgroundContainer!.SetActive(!shown);
+        }
+    }
 
     /// <summary>Shows the loading screen again (after the terms, or for a retry).</summary>
     public void Show()

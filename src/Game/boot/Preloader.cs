@@ -94,6 +94,12 @@ public partial class Preloader : Behaviour, IResettable
     /// <summary>The loading screen's group, faded out at the end; none leaves nothing to fade.</summary>
     public Engine.UI.CanvasGroup? _canvasGroup { get; set; }
 
+    /// <summary>The loading screen's backdrop, shown while the start loads.</summary>
+    public SceneObject? _backgroundContainer { get; set; }
+
+    /// <summary>The content-download container: the start's progress over the intro while it plays.</summary>
+    public SceneObject? _assetLoadingContainer { get; set; }
+
     /// <summary>Length of the final fade, in seconds.</summary>
     public float _crossFadeTime { get; set; } = 0.5f;
 
@@ -172,6 +178,7 @@ public partial class Preloader : Behaviour, IResettable
             controller.isSceneLoaded = false;
         }
 
+        HideContentDownloadContainer();
         Engine.Diagnostics.StartTimeline.Mark("preloader started");
         (progress, stageText) = (0f, "Waiting for the terms");
         yield return WaitForPlayer(() => Controller is { } waiting && !waiting.HasUserTrackingPermission());
@@ -411,10 +418,17 @@ public partial class Preloader : Behaviour, IResettable
         Engine.Logging.EngineLog.Info($"Content: services started, {UserDataService.instance?.contentMode} park active, save loop running; game initialized");
         Engine.Diagnostics.StartTimeline.Mark("game initialized");
         isGameRunning = true;
+        HideContentDownloadContainer();
         bool introPlayed = false;
         while (controller.Exists() && controller.introSequenceActive)
         {
             introPlayed |= controller.introSequenceActive;
+
+            // Loaded: an intro playing now, or one that begins later, has nothing more to say about the start.
+            if (contentDownloadContainerShown)
+            {
+                HideContentDownloadContainer();
+            }
 
             // The intro waits for the player's taps: meanwhile the host keeps its frame rate.
             Engine.Application.IsLoading = !controller.introSequenceActive;

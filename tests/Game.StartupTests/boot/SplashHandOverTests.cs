@@ -46,9 +46,9 @@ public sealed class SplashHandOverTests : IDisposable
         Assert.Equal(LoadingSceneController.loadingScene, SceneManager.ActiveScene.Name);
         Assert.Null(SceneManager.GetSceneByName(LoadingSceneController.splashScene));
 
-        // The start screen's bar is the kit's, in the preloader's list, showing its stage and percentage.
-        LoadingBar bar = Assert.Single(Preloader.instance!.loadingBars)!;
-        Assert.Same(App.StartScene.loadingBar, bar);
+        // The start screen's bar is the kit's, in the preloader's list beside the intro's strip, showing its stage and percentage.
+        Assert.Equal([App.StartScene.loadingBar, App.StartScene.contentDownloadBar], Preloader.instance!.loadingBars);
+        LoadingBar bar = App.StartScene.loadingBar!;
         // Its groove is shaded top to bottom by the gradient component, lighter at the bottom.
         Engine.UI.Image groove = bar.Transform.Find("BarTrack/BarGroove")!.SceneObject.GetComponent<Engine.UI.Image>()!;
         Assert.NotNull(groove.SceneObject.GetComponent<UISimpleGradient>());
@@ -106,5 +106,37 @@ public sealed class SplashHandOverTests : IDisposable
         Assert.Null(SceneObject.Find(App.StartScene.LoadingScreenName));
         Assert.Null(SceneObject.Find(HudScene.CANVAS_NAME)!.GetComponent<Engine.UI.CanvasGroup>());
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
+    // While the first start's intro covers the loading screen the start may still be loading: the
+    // backdrop gives way and a strip over the intro shows how far it has come, until the game is loaded.
+    [Fact]
+    public void While_the_intro_plays_over_a_start_still_loading_a_strip_over_it_shows_the_progress()
+    {
+        _f.StartThroughApp();
+        string? shownOverIntro = null;
+        _f.RunUntil(
+            () =>
+            {
+                if (BaseGameController.instance is GameController { introSequenceActive: true, introSequence: not null } && Preloader.instance is { isGameRunning: false } preloader
+                    && App.StartScene.contentDownloadContainer is { ActiveInHierarchy: true } && App.StartScene.backgroundContainer is { ActiveSelf: false })
+                {
+                    Assert.True(preloader.contentDownloadContainerShown);
+                    shownOverIntro ??= App.StartScene.contentDownloadBar!.loadingPercentageText!.Text;
+                }
+
+                return Preloader.instance is { isGameRunning: true };
+            },
+            "the game loaded under the intro");
+
+        Assert.NotNull(shownOverIntro);
+        Assert.StartsWith("Loading ", shownOverIntro, StringComparison.Ordinal);
+        Engine.UI.Canvas strip = App.StartScene.contentDownloadContainer!.GetComponent<Engine.UI.Canvas>()!;
+        Assert.True(strip.SortingOrder > GameTemplates.INTRO_SORTING_ORDER);
+
+        // Loaded: the strip goes and the backdrop is back under the intro.
+        _f.Step();
+        Assert.False(App.StartScene.contentDownloadContainer!.ActiveSelf);
+        Assert.True(App.StartScene.backgroundContainer!.ActiveSelf);
     }
 }

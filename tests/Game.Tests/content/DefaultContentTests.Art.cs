@@ -21,7 +21,7 @@ public sealed partial class DefaultContentTests
             "_characterRaritySettings[]", "_repeaterRaritySettings[]", "_costumeRaritySettings[]", "_businessRaritySettings._cardBackingSprite",
             "timerCrateClosedIcon", "timerCrateOpenenIcon", "bronzeCrateClosedIcon", "bronzeCrateOpenedIcon", "silverCrateClosedIcon",
             "silverCrateOpenedIcon", "goldCrateClosedIcon", "goldCrateOpenedIcon", "legendaryCrateClosedIcon", "legendaryCrateOpenedIcon",
-            "hudUpgradesIcon", "hudCharactersIcon", "hudStoreIcon", "hudSettingsIcon", "hudAdIcon",
+            "hudUpgradesIcon", "hudCharactersIcon", "hudStoreIcon", "hudSettingsIcon", "hudAdIcon", "awayTimeIcon", "awayTimeIconMax",
         ],
         ["MapConfigurationData"] = ["_mapPanelBGPrefabs", "_mapPanelBGEndPrefabs", "_defaultTopCapPrefab", "_twoPiecesBackgroundBottomCapPrefab"],
     };

@@ -280,7 +280,8 @@ public class Label : Graphic, ILayoutElement
             Rect px = context.LocalToPixelRect(box);
             if (run.Sprite is { } sprite)
             {
-                var shade = new ColorShade(new Color(1, 1, 1, baseColor.A), 0, Color.Clear);
+                Color tint = run.Color is { } given ? Color.From(given) : Color.White;
+                var shade = new ColorShade(tint with { A = tint.A * baseColor.A }, 0, Color.Clear);
                 var glyph = default(GlyphMeasure);
                 float ratio = sprite.Size.Y > 0 ? run.BoxHeight / sprite.Size.Y : 1;
                 ShapePainter.PaintSprite(context, box, sprite, ratio, shade, ref glyph);

@@ -7,7 +7,8 @@ namespace Engine.UI;
 /// <summary>
 /// Reads the markup labels understand: &lt;color=#RRGGBB&gt; (or #RRGGBBAA, or a colour name),
 /// &lt;b&gt;, &lt;size=N&gt; and &lt;size=N%&gt;, &lt;link=id&gt;, each closed by its &lt;/...&gt;, and
-/// &lt;sprite name=...&gt; / &lt;sprite index=N&gt;. Values may be quoted. Anything else that starts
+/// &lt;sprite=N&gt; / &lt;sprite name=...&gt; / &lt;sprite index=N&gt;, each with an optional color=#RRGGBB(AA)
+/// that tints the sprite. Values may be quoted. Anything else that starts
 /// with '&lt;' (an unknown tag, a bad value, a lone '&lt;') stays as text; a tag left open lasts to the end;
 /// a closing tag with nothing open is dropped.
 /// </summary>
@@ -222,30 +223,52 @@ public static class RichTextParser
             return new RichText(_plain.ToString(), _spans, _links, _sprites);
         }
 
+        // "sprite=N" or "sprite" then name=/index=, each form followed by an optional color=#RRGGBB(AA)
+        // that tints the sprite; any other attribute, or a bad value, leaves the whole tag as text.
         private bool TrySprite(ReadOnlySpan<char> tag)
         {
-            RichTextSprite sprite;
-            if (TryValue(tag, "sprite", out ReadOnlySpan<char> value) && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int shortIndex))
+            string? name = null;
+            int index = -1;
+            Color32? tint = null;
+            bool first = true;
+            ReadOnlySpan<char> value = default;
+            while (NextAttribute(ref tag, out ReadOnlySpan<char> attribute))
             {
-                sprite = new RichTextSprite(null, shortIndex);
-            }
-            else if (tag.StartsWith("sprite ", StringComparison.OrdinalIgnoreCase))
-            {
-                ReadOnlySpan<char> attribute = tag[7..].Trim();
-                if (TryValue(attribute, "name", out value))
+                if (first)
                 {
-                    sprite = new RichTextSprite(value.ToString(), -1);
+                    first = false;
+                    if (attribute.Equals("sprite", StringComparison.OrdinalIgnoreCase))
+                    {
+                        continue;
+                    }
+
+                    if (!TryValue(attribute, "sprite", out value) || !TryIndex(value, out index))
+                    {
+                        return false;
+                    }
                 }
-                else if (TryValue(attribute, "index", out value) && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
+                else if (name is null && index < 0 && TryValue(attribute, "name", out value))
                 {
-                    sprite = new RichTextSprite(null, index);
+                    name = value.ToString();
+                }
+                else if (name is null && index < 0 && TryValue(attribute, "index", out value))
+                {
+                    if (!TryIndex(value, out index))
+                    {
+                        return false;
+                    }
+                }
+                else if (tint is null && TryValue(attribute, "color", out value) && value[0] == '#' && TryColor(value, out Color32 color))
+                {
+                    tint = color;
                 }
                 else
                 {
                     return false;
                 }
             }
-            else
+
+            if (name is null && index < 0)
             {
                 return false;
             }
@@ -253,9 +276,38 @@ public static class RichTextParser
             CloseSpan();
             _plain.Append(RichText.SpriteCharacter);
             AddSpan(_plain.Length - 1, 1, _sprites.Count);
-            _sprites.Add(sprite);
+            _sprites.Add(new RichTextSprite(name, index, tint));
             _spanStart = _plain.Length;
             return true;
+        }
+
+        private static bool TryIndex(ReadOnlySpan<char> value, out int index) =>
+            int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out index);
+
+        /// <summary>Takes the next space-separated attribute off the front of <paramref name="rest"/>; a quoted value may hold spaces.</summary>
+        private static bool NextAttribute(scoped ref ReadOnlySpan<char> rest, out ReadOnlySpan<char> attribute)
+        {
+            rest = rest.TrimStart();
+            int end = 0;
+            char quote = '\0';
+            while (end < rest.Length && (quote != '\0' || !char.IsWhiteSpace(rest[end])))
+            {
+                char c = rest[end];
+                if (quote == '\0' && (c == '"' || c == '\'') && end > 0 && rest[end - 1] == '=')
+                {
+                    quote = c;
+                }
+                else if (c == quote)
+                {
+                    quote = '\0';
+                }
+
+                end++;
+            }
+
+            attribute = rest[..end];
+            rest = rest[end..];
+            return attribute.Length > 0;
         }
 
         /// <summary>Ends the span in the current style; called before every change of style.</summary>

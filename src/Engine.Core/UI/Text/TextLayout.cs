@@ -237,7 +237,9 @@ internal sealed class TextLayout
         }
 
         float boxHeight = chunk.Kind == ChunkKind.Sprite ? chunk.Size : _measurer.LineHeight(chunk.Size);
-        Runs.Add(new LaidOutRun(text, x, top, width, boxHeight, chunk.Size, chunk.Bold, span.Color, span.Link, sprite));
+        // A sprite is drawn in its tag's tint, not in the text colour round it.
+        Color32? color = sprite is null ? span.Color : _text.Sprites[span.Sprite].Tint;
+        Runs.Add(new LaidOutRun(text, x, top, width, boxHeight, chunk.Size, chunk.Bold, color, span.Link, sprite));
         if (span.Link >= 0)
         {
             LinkBoxes.Add((span.Link, new Rect(x, lineTop - line.Height, width, line.Height)));

@@ -11,7 +11,9 @@ public partial class WelcomeBackDialogWithAd : AwayCashDialog
 {
     public const string LOOKUP_KEY = "WelcomeBackDialogWithAd";
 
-    private SceneObject? _awayTimeMaxMarker;
+    private Image? _awayTimeImage;
+    private Engine.UI.Sprite? _awayTimeImageMax;
+    private Engine.UI.Sprite? _awayTimeImageOwn;
     private WelcomeBackVideoAdButton? _welcomeBackVideoAdButton;
     private Image? _screenImage;
     private Engine.UI.Sprite? _originalScreenSprite;
@@ -30,9 +32,9 @@ public partial class WelcomeBackDialogWithAd : AwayCashDialog
     /// <summary>The television screen beside the offer.</summary>
     public Image? screenImage => _screenImage;
 
-    public void Bind(Label? title, Label? youWereGone, Label? youEarned, Label? whileYouWereAway, Label? awayTime, Label? cashAmount, SceneObject? awayTimeMaxMarker, WelcomeBackVideoAdButton? videoAdButton, Button? confirm, Image? screenImage = null)
+    public void Bind(Label? title, Label? youWereGone, Label? youEarned, Label? whileYouWereAway, Label? awayTime, Label? cashAmount, Image? awayTimeImage, WelcomeBackVideoAdButton? videoAdButton, Button? confirm, Image? screenImage = null)
     {
-        (_awayTimeMaxMarker, _welcomeBackVideoAdButton, _screenImage) = (awayTimeMaxMarker, videoAdButton, screenImage);
+        (_awayTimeImage, _welcomeBackVideoAdButton, _screenImage) = (awayTimeImage, videoAdButton, screenImage);
         BindAwayCash(title, youWereGone, youEarned, whileYouWereAway, awayTime, cashAmount, confirm);
     }
 
@@ -49,7 +51,7 @@ public partial class WelcomeBackDialogWithAd : AwayCashDialog
         shownCapped = isTimeSpanMax;
         UILocalizationSettings? texts = UILocalizationSettings.main;
         ShowAwayCash(awayTime, cash, new LocalizableCaptions(texts?.welcomeBackAdTitle, texts?.welcomeBackAdYouWereGone, texts?.welcomeBackAdYouEarned, texts?.welcomeBackAdWhileYouWereAway));
-        _awayTimeMaxMarker?.SetActive(isTimeSpanMax);
+        ShowAwayTimeImage(isTimeSpanMax);
 
         _welcomeBackVideoAdButton?.Initialize(this, cash, multiplier);
         WelcomeBackFormat.PlayPopupOpen();
@@ -61,7 +63,7 @@ public partial class WelcomeBackDialogWithAd : AwayCashDialog
         base.OnClosed(dialog);
     }
 
-    /// <summary>The built-in template: the plain dialog's parts, a "MAX" marker beside the time and the video button.</summary>
+    /// <summary>The built-in template: the plain dialog's parts, a clock beside the time and the video button.</summary>
     public static void BuildTemplate(SceneObject root)
     {
         RectTransform rect = EconomyDialogLayout.Root(root);
@@ -73,20 +75,19 @@ public partial class WelcomeBackDialogWithAd : AwayCashDialog
         screen.PreserveAspect = true;
         Label gone = EconomyDialogLayout.Text("YouWereGone", card, 0.05f, 0.78f, 0.95f, 0.86f, 26);
         Label awayTime = EconomyDialogLayout.Text("AwayTime", card, 0.05f, 0.67f, 0.95f, 0.78f, 34);
-        RectTransform max = EconomyDialogLayout.Area("AwayTimeMax", card, 0.8f, 0.69f, 0.95f, 0.76f);
-        max.SceneObject.AddComponent<Image>().Color = new Engine.Drawing.Color(0.85f, 0.25f, 0.2f);
-        EconomyDialogLayout.Text("Text", max, 0, 0, 1, 1, 20, "MAX");
-        max.SceneObject.SetActive(false);
+        Image clock = EconomyDialogLayout.Box("AwayTimeImage", card, 0.06f, 0.68f, 0.16f, 0.77f, Engine.Drawing.Color.White);
+        clock.RaycastTarget = false;
+        clock.PreserveAspect = true;
         Label earned = EconomyDialogLayout.Text("YouEarned", card, 0.05f, 0.58f, 0.95f, 0.66f, 26);
         Label cash = EconomyDialogLayout.Text("CashAmount", card, 0.05f, 0.46f, 0.95f, 0.58f, 44);
         cash.Color = EconomyDialogLayout.Gold;
         Label away = EconomyDialogLayout.Text("WhileYouWereAway", card, 0.05f, 0.38f, 0.95f, 0.46f, 26);
         (Button video, Label videoText, _) = EconomyDialogLayout.Button("VideoAdButton", card, 0.15f, 0.2f, 0.85f, 0.35f, EconomyDialogLayout.BlueButton, "");
         videoText.FontSize = 26;
-        StretchTo(videoText, 0.05f, 0.5f, 0.95f, 1f);
-        Label videoAmount = EconomyDialogLayout.Text("Amount", video.Transform, 0.3f, 0f, 0.8f, 0.5f, 26);
-        Image cashIcon = EconomyDialogLayout.Box("CashIcon", video.Transform, 0.16f, 0.06f, 0.28f, 0.46f, Engine.Drawing.Color.White);
-        cashIcon.RaycastTarget = false;
+        StretchTo(videoText, 0.16f, 0.5f, 0.86f, 1f);
+        Label videoAmount = EconomyDialogLayout.Text("Amount", video.Transform, 0.16f, 0f, 0.86f, 0.5f, 26);
+        Image videoIcon = EconomyDialogLayout.Box("VideoIcon", video.Transform, 0.02f, 0.15f, 0.15f, 0.85f, Engine.Drawing.Color.White);
+        videoIcon.RaycastTarget = false;
         foreach (Label line in (ReadOnlySpan<Label>)[videoText, videoAmount])
         {
             line.WordWrap = false;
@@ -105,9 +106,23 @@ public partial class WelcomeBackDialogWithAd : AwayCashDialog
         offer.buttonText1 = videoText;
         offer.buttonText2 = videoAmount;
         offer.loadingSpinner = spinner.SceneObject;
-        offer.iconImage = cashIcon;
+        offer.iconImage = videoIcon;
         (Button confirm, _, _) = EconomyDialogLayout.Button("Confirm", card, 0.25f, 0.04f, 0.75f, 0.17f, EconomyDialogLayout.GreenButton, "COLLECT");
-        root.AddComponent<WelcomeBackDialogWithAd>().Bind(title, gone, earned, away, awayTime, cash, max.SceneObject, offer, confirm, screen);
+        root.AddComponent<WelcomeBackDialogWithAd>().Bind(title, gone, earned, away, awayTime, cash, clock, offer, confirm, screen);
+    }
+
+    // The art loads after the templates are built, so the clocks are read when the dialog shows.
+    private void ShowAwayTimeImage(bool isTimeSpanMax)
+    {
+        if (_awayTimeImage is null)
+        {
+            return;
+        }
+
+        ArtConfigurationData? art = DataManager.instance.isInitialized ? DataManager.instance.coreConfigurationData?.artConfigurationData : null;
+        _awayTimeImageOwn ??= art?.awayTimeIcon.asset ?? _awayTimeImage.Sprite;
+        _awayTimeImageMax ??= art?.awayTimeIconMax.asset;
+        _awayTimeImage.ShowArt(isTimeSpanMax && _awayTimeImageMax is not null ? _awayTimeImageMax : _awayTimeImageOwn);
     }
 
     // Whichever park is now active, the dialog goes back to its own screen.

@@ -15,26 +15,29 @@ public partial class WelcomeBackDialogWithAdResult : DialogBase
     public const string CASH_ANIMATION_TRIGGER = "ShowCashAnimation";
 
     private Label? _titleText;
-    private Label? _resultText;
+    private Label? _youWereGoneText;
     private Label? _cashAmountText;
     private Button? _confirmButton;
-    private Engine.Animation.Animator? _cashAnimation;
+    private Engine.Animation.Animator? _cashAnimationController;
     private Image? _screenImage;
     private Engine.UI.Sprite? _originalScreenSprite;
     private UserDataService? _contentSource;
     private bool _isConfirming;
 
-    /// <summary>How long the cash collection plays before the dialog closes.</summary>
-    public float delayToCloseDialog { get; set; } = 0.6f;
+    // How long the cash animation plays before the dialog closes.
+    private float _delayToCloseDialog = WelcomeBackCashAnimation.BURST_SECONDS;
 
     public double shownTotal { get; private set; }
 
     /// <summary>The television screen above the total.</summary>
     public Image? screenImage => _screenImage;
 
-    public void Bind(Label? title, Label? result, Label? cashAmount, Button? confirm, Engine.Animation.Animator? cashAnimation, Image? screenImage = null)
+    /// <summary>The cash animation the confirm button plays.</summary>
+    public Engine.Animation.Animator? cashAnimationController => _cashAnimationController;
+
+    public void Bind(Label? title, Label? youWereGone, Label? cashAmount, Button? confirm, Engine.Animation.Animator? cashAnimationController, Image? screenImage = null)
     {
-        (_titleText, _resultText, _cashAmountText, _confirmButton, _cashAnimation, _screenImage) = (title, result, cashAmount, confirm, cashAnimation, screenImage);
+        (_titleText, _youWereGoneText, _cashAmountText, _confirmButton, _cashAnimationController, _screenImage) = (title, youWereGone, cashAmount, confirm, cashAnimationController, screenImage);
         _confirmButton?.OnClick.AddListener(Confirm);
     }
 
@@ -56,7 +59,7 @@ public partial class WelcomeBackDialogWithAdResult : DialogBase
 
         UILocalizationSettings? texts = UILocalizationSettings.main;
         EconomyDialogTexts.Set(_titleText, EconomyDialogTexts.Or(texts?.welcomeBackAdResultTitle, "AMAZING!"));
-        EconomyDialogTexts.Set(_resultText, EconomyDialogTexts.Or(texts?.welcomeBackAdResultText, "Your businesses earned"));
+        EconomyDialogTexts.Set(_youWereGoneText, EconomyDialogTexts.Or(texts?.welcomeBackAdResultText, "Your businesses earned"));
         EconomyDialogTexts.Set(_cashAmountText, WelcomeBackFormat.Cash(total));
         WelcomeBackFormat.PlayPopupOpen();
     }
@@ -75,7 +78,7 @@ public partial class WelcomeBackDialogWithAdResult : DialogBase
             _confirmButton.Interactable = false;
         }
 
-        _cashAnimation?.SetTrigger(CASH_ANIMATION_TRIGGER);
+        _cashAnimationController?.SetTrigger(CASH_ANIMATION_TRIGGER);
         WelcomeBackFormat.PlayCashCollect();
         StartRoutine(CloseAfterDelay());
     }
@@ -88,7 +91,7 @@ public partial class WelcomeBackDialogWithAdResult : DialogBase
         base.OnClosed(dialog);
     }
 
-    /// <summary>The built-in template: the title, the result line, the total and the collect button.</summary>
+    /// <summary>The built-in template: the title, the result line, the total with its cash burst and the collect button.</summary>
     public static void BuildTemplate(SceneObject root)
     {
         RectTransform rect = EconomyDialogLayout.Root(root);
@@ -105,8 +108,10 @@ public partial class WelcomeBackDialogWithAdResult : DialogBase
         screen.PreserveAspect = true;
         Label cash = EconomyDialogLayout.Text("CashAmount", card, 0.05f, 0.38f, 0.95f, 0.6f, 52);
         cash.Color = EconomyDialogLayout.Gold;
+        // Over the total, not catching taps: the notes fly out of the figure.
+        Engine.Animation.Animator burst = WelcomeBackCashAnimation.Add(EconomyDialogLayout.Area("CashAnimation", card, 0.1f, 0.2f, 0.9f, 0.8f));
         (Button confirm, _, _) = EconomyDialogLayout.Button("Confirm", card, 0.25f, 0.06f, 0.75f, 0.28f, EconomyDialogLayout.GreenButton, "COLLECT");
-        root.AddComponent<WelcomeBackDialogWithAdResult>().Bind(title, result, cash, confirm, null, screen);
+        root.AddComponent<WelcomeBackDialogWithAdResult>().Bind(title, result, cash, confirm, burst, screen);
     }
 
     // The event park shows its skin's own video-ad screen; the main park the original.
@@ -129,7 +134,7 @@ public partial class WelcomeBackDialogWithAdResult : DialogBase
 
     private IEnumerator CloseAfterDelay()
     {
-        yield return new WaitForSeconds(delayToCloseDialog);
+        yield return new WaitForSeconds(_delayToCloseDialog);
         Close();
     }
 }

@@ -26,6 +26,10 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
     /// <summary>The offer's first line once its wait ended with no ad: the bonus comes without a video, so it does not promise one.</summary>
     public const string NO_AD_OFFER_TEXT = "CLAIM x";
 
+    /// <summary>The amount line's cash icon while the offer is on, and while it waits for an ad.</summary>
+    public const string AVAILABLE_CASH_ICON = "<sprite=0 color=#FFFFFFFF> ";
+    public const string WAITING_CASH_ICON = "<sprite=0 color=#505050FF> ";
+
     private readonly Dictionary<Graphic, Color> _ownColours = [];
 
     private bool _isWaitingForConnectionTest;
@@ -43,7 +47,7 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
 
     public Label? buttonText2 { get; set; }
 
-    /// <summary>The cash icon before the amount, tinted with the button.</summary>
+    /// <summary>The video icon beside the offer, tinted with the button.</summary>
     public Image? iconImage { get; set; }
 
     public Image? backImage { get; set; }
@@ -82,10 +86,18 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
 
         _cashAmount = cashAmount;
         _videoAdMultiplier = multiplier;
-        if (iconImage is not null && DataManager.instance.isInitialized)
+        if (DataManager.instance.isInitialized)
         {
-            iconImage.ShowArt(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash));
-            iconImage.PreserveAspect = true;
+            if (iconImage is not null)
+            {
+                iconImage.ShowArt(DataManager.instance.coreConfigurationData?.artConfigurationData?.hudAdIcon.asset);
+                iconImage.PreserveAspect = true;
+            }
+
+            if (buttonText2 is not null)
+            {
+                buttonText2.SpriteSheet = CashIconSheet();
+            }
         }
 
         RefreshAdButton(mediation?.IsAdAvailable ?? false);
@@ -109,8 +121,7 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
                 loadingSpinner?.SetActive(false);
                 _isOfferWithoutAd = !(mediation?.IsAdAvailable ?? false);
                 SetText1();
-                // The same format as the dialog's own cash text, so one amount never reads two ways.
-                Set(buttonText2, WelcomeBackFormat.Cash(Math.Truncate(_cashAmount * _videoAdMultiplier)));
+                Set(buttonText2, AmountLine(_cashAmount * _videoAdMultiplier, true));
             }
             else
             {
@@ -118,8 +129,7 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
                 loadingSpinner?.SetActive(true);
                 _isOfferWithoutAd = false;
                 SetText1();
-                // Greyed, the amount the offer is worth, not a bare 0 that reads as nothing to win.
-                Set(buttonText2, WelcomeBackFormat.Cash(Math.Truncate(_cashAmount * _videoAdMultiplier)));
+                Set(buttonText2, AmountLine(0, false));
             }
         }
         catch (Exception ex)
@@ -130,6 +140,25 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
                 StopListeningForAvailability();
             }
         }
+    }
+
+    /// <summary>
+    /// The offer's amount line: the cash icon (sprite 0 of the line's sprite set), white while the offer
+    /// is on and grey while it waits, then the whole amount in short form.
+    /// </summary>
+    private static string AmountLine(double amount, bool available) =>
+        (available ? AVAILABLE_CASH_ICON : WAITING_CASH_ICON) + FormattingUtilities.GetFormattedNumber(Math.Truncate(amount), true, true, 0, true);
+
+    /// <summary>The amount line's sprite set: the active park's cash art as sprite 0.</summary>
+    private static SpriteSheet CashIconSheet()
+    {
+        var sheet = new SpriteSheet { Name = "WelcomeBackCashIcon" };
+        if (DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash) is { } art)
+        {
+            sheet.Sprites.Add(art);
+        }
+
+        return sheet;
     }
 
     public void UpdateMultiplier(double multiplier)

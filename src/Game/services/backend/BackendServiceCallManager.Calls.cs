@@ -109,13 +109,8 @@ public sealed partial class BackendServiceCallManager
     /// </summary>
     public static WebForm GetForm(Dictionary<string, string> data, string? platform)
     {
-        List<KeyValuePair<string, string>> fields = GetFormFields(data, platform);
-
-        // Signed straight from the fields: the same bytes as GetSignature over the unsigned form,
-        // without building a save-sized body only to throw it away when "signature" joins it.
-        string signature = SignFields(BackendServiceCallConfiguration.main.secretKey, fields);
-        WebForm form = ToForm(fields);
-        form.AddField(SIGNATURE_FIELD, signature);
+        WebForm form = ToForm(GetFormFields(data, platform));
+        form.AddField(SIGNATURE_FIELD, GetSignature(BackendServiceCallConfiguration.main.secretKey, form));
         return form;
     }
 
@@ -197,41 +192,31 @@ public sealed partial class BackendServiceCallManager
         ArgumentNullException.ThrowIfNull(data);
         byte[] key = Encoding.UTF8.GetBytes(secretKey);
         using IncrementalHash hmac = IncrementalHash.CreateHMAC(HashAlgorithmName.SHA1, key);
-        hmac.AppendData(data.GetDataWithUppercaseHexCodes());
-        hmac.AppendData(key);
-        Span<byte> mac = stackalloc byte[20];
-        hmac.GetHashAndReset(mac);
-        return Convert.ToBase64String(mac);
-    }
-
-    /// <summary>
-    /// The signature of the form the fields make: the body is written a block at a time, escaped as the
-    /// engine's form escapes it but with upper-case escapes, straight into the MAC.
-    /// </summary>
-    private static string SignFields(string secretKey, List<KeyValuePair<string, string>> fields)
-    {
-        byte[] key = Encoding.UTF8.GetBytes(secretKey);
-        using IncrementalHash hmac = IncrementalHash.CreateHMAC(HashAlgorithmName.SHA1, key);
-        var signed = new SignedTextWriter(hmac);
-        try
+        if (data.IsMultipart)
         {
-            for (int i = 0; i < fields.Count; i++)
+            hmac.AppendData(data.GetDataWithUppercaseHexCodes());
+        }
+        else
+        {
+            // An encoded body escapes every "%" it holds, so each escape in it is one the escaping made: the
+            // body with upper-case escapes is the fields escaped in upper case, written a block at a time into
+            // the MAC rather than built save-sized and copied.
+            using var signed = new SignedTextWriter(hmac);
+            bool first = true;
+            foreach ((ReadOnlyMemory<byte> name, ReadOnlyMemory<byte> value) in data.FieldBytes)
             {
-                if (i > 0)
+                if (!first)
                 {
                     signed.WriteRaw((byte)'&');
                 }
 
-                signed.WriteEscaped(fields[i].Key);
+                first = false;
+                signed.WriteEscaped(name.Span);
                 signed.WriteRaw((byte)'=');
-                signed.WriteEscaped(fields[i].Value);
+                signed.WriteEscaped(value.Span);
             }
 
             signed.Flush();
-        }
-        finally
-        {
-            signed.Dispose();
         }
 
         hmac.AppendData(key);

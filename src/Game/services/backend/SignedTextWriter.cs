@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Security.Cryptography;
-using System.Text;
 using Engine.Web;
 
 namespace Kestrelwick.Services.Backend;
@@ -12,15 +11,12 @@ namespace Kestrelwick.Services.Backend;
 internal sealed class SignedTextWriter : IDisposable
 {
     private const int BlockSize = 16 * 1024;
-    private const int CharsPerPass = 1024;
 
     private static readonly bool[] Escapes = BuildEscapeTable();
     private static readonly byte[] UpperHex = "0123456789ABCDEF"u8.ToArray();
 
     private readonly IncrementalHash _hmac;
     private byte[]? _block;
-    private byte[]? _utf8;
-    private Encoder? _encoder;
     private int _used;
 
     public SignedTextWriter(IncrementalHash hmac)
@@ -35,33 +31,12 @@ internal sealed class SignedTextWriter : IDisposable
         _block![_used++] = b;
     }
 
-    public void WriteEscaped(string text)
+    /// <summary>Writes UTF-8 bytes escaped.</summary>
+    public void WriteEscaped(ReadOnlySpan<byte> utf8)
     {
-        if (Ascii.IsValid(text))
+        foreach (byte b in utf8)
         {
-            foreach (char c in text)
-            {
-                WriteByte((byte)c);
-            }
-
-            return;
-        }
-
-        // Through an encoder, so a surrogate pair split between two passes still makes one character.
-        _utf8 ??= ArrayPool<byte>.Shared.Rent(CharsPerPass * 3);
-        _encoder ??= Encoding.UTF8.GetEncoder();
-        ReadOnlySpan<char> rest = text;
-        bool done = false;
-        while (!done)
-        {
-            bool last = rest.Length <= CharsPerPass;
-            _encoder.Convert(rest[..Math.Min(rest.Length, CharsPerPass)], _utf8, last, out int charsUsed, out int bytesUsed, out _);
-            rest = rest[charsUsed..];
-            done = last && rest.IsEmpty;
-            foreach (byte b in _utf8.AsSpan(0, bytesUsed))
-            {
-                WriteByte(b);
-            }
+            WriteByte(b);
         }
     }
 
@@ -77,12 +52,6 @@ internal sealed class SignedTextWriter : IDisposable
         {
             ArrayPool<byte>.Shared.Return(_block);
             _block = null;
-        }
-
-        if (_utf8 is not null)
-        {
-            ArrayPool<byte>.Shared.Return(_utf8);
-            _utf8 = null;
         }
     }
 

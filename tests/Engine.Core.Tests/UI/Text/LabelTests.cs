@@ -105,6 +105,20 @@ public sealed class LabelTests : IDisposable
         Assert.Equal(new Color32(255, 0, 0, 64), runs[1].Color);
     }
 
+    [Theory]
+    [InlineData("<sprite=0>", 255, 200, 0, 128)]
+    [InlineData("<sprite=0 color=#FF000080>", 255, 0, 0, 64)]
+    [InlineData("<color=#0000FF><sprite=0>", 255, 200, 0, 128)]
+    public void A_sprite_is_drawn_in_its_tag_tint_and_the_label_alpha(string text, int r, int g, int b, int a)
+    {
+        Label label = MakeLabel(text + " 5", 200, 100);
+        label.Color = new Color(0, 1, 0, 0.5f);
+        _scene.Host.Step();
+
+        DrawCommand sprite = Assert.Single(_scene.Draw(), c => c.Kind is not DrawKind.TextRun);
+        Assert.Equal(new Color32((byte)r, (byte)g, (byte)b, (byte)a), sprite.Color);
+    }
+
     [Fact]
     public void A_link_is_found_under_the_pointer()
     {

@@ -26,6 +26,19 @@ public sealed class RichTextParserTests
         { "Cost <sprite name=coin> 5", "[Cost ] [\uFFFC sprite=coin] [ 5]" },
         { "<sprite index=2><sprite=1><sprite name=\"gem\">", "[\uFFFC sprite=#2] [\uFFFC sprite=#1] [\uFFFC sprite=gem]" },
         { "<B>loud</B>", "[loud bold]" },
+        // A sprite's colour tints the sprite alone: the text round it keeps its own.
+        { "<sprite=0 color=#FFFFFFFF> 1.5K", "[\uFFFC sprite=#0 tint=#FFFFFFFF] [ 1.5K]" },
+        { "<sprite=0 color=#505050FF> 0", "[\uFFFC sprite=#0 tint=#505050FF] [ 0]" },
+        { "<sprite index=3 color=#FF0000>", "[\uFFFC sprite=#3 tint=#FF0000FF]" },
+        { "<sprite name=\"cash note\" color=\"#00FF0080\">", "[\uFFFC sprite=cash note tint=#00FF0080]" },
+        { "<color=red>a<sprite=1>b", "[a #FF0000FF] [\uFFFC #FF0000FF sprite=#1] [b #FF0000FF]" },
+        // Malformed sprite tags stay as typed.
+        { "<sprite=0 color=red>", "[<sprite=0 color=red>]" },
+        { "<sprite=0 color=#12345>", "[<sprite=0 color=#12345>]" },
+        { "<sprite=0 size=2>", "[<sprite=0 size=2>]" },
+        { "<sprite color=#FFFFFF>", "[<sprite color=#FFFFFF>]" },
+        { "<sprite=x color=#FFFFFF>", "[<sprite=x color=#FFFFFF>]" },
+        { "<sprite=0 color=#FFFFFF color=#000000>", "[<sprite=0 color=#FFFFFF color=#000000>]" },
     };
 
     [Theory]
@@ -77,6 +90,10 @@ public sealed class RichTextParserTests
             {
                 RichTextSprite sprite = parsed.Sprites[span.Sprite];
                 b.Append(" sprite=").Append(sprite.Name ?? "#" + sprite.Index.ToString(CultureInfo.InvariantCulture));
+                if (sprite.Tint is { } t)
+                {
+                    b.Append(CultureInfo.InvariantCulture, $" tint=#{t.R:X2}{t.G:X2}{t.B:X2}{t.A:X2}");
+                }
             }
 
             parts.Add(b.Append(']').ToString());

@@ -1,9 +1,12 @@
+using System.Numerics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Tests.EconomyEngine.Businesses;
 using Game.Tests.UI;
 using Kestrelwick.Boot;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.EconomyEngine.Dialogs;
 
@@ -16,6 +19,8 @@ public sealed class WelcomeBackDialogTests : IDisposable
     private readonly BusinessFixture _game = new();
     private readonly ScreenFixture _f;
     private readonly List<DialogBase?> _heard = [];
+    private static readonly System.Reflection.FieldInfo DataReady = typeof(DataManager).GetField("_isInitialized", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+
     private readonly Game.Tests.Ads.FakeConnectivity _connectivity = new();
 
     public WelcomeBackDialogTests()
@@ -38,6 +43,7 @@ public sealed class WelcomeBackDialogTests : IDisposable
 
     public void Dispose()
     {
+        DataReady.SetValue(DataManager.instance, false);
         AdProviderSelector.ResetForTests();
         AdConnectivity.ResetForTests();
         _f.Dispose();
@@ -151,16 +157,22 @@ public sealed class WelcomeBackDialogTests : IDisposable
     [Theory]
     [InlineData(7200, true)]
     [InlineData(1800, false)]
-    public void Online_the_ad_variant_marks_a_capped_time_waits_for_an_ad_and_pays_nothing_when_confirmed(int awaySeconds, bool capped)
+    public void Online_the_ad_variant_shows_the_full_clock_for_a_capped_time_waits_for_an_ad_and_pays_nothing_when_confirmed(int awaySeconds, bool capped)
     {
         FeatureSettings.instance.mainReturnAdSettings = new ReturnAdSettings { minimumTime = 60, maximumTime = 3600, multiplier = 3, loadingTimeout = 5 };
+        (Sprite clock, Sprite fullClock) = (new Sprite("AwayTime", new Vector2(64, 64), SpriteShape.Plain), new Sprite("AwayTimeMax", new Vector2(64, 64), SpriteShape.Plain));
+        ArtConfigurationData art = UseArt();
+        art.awayTimeIcon = Cached(new AssetReferenceSprite("Assets/AssetBundles/materials/Art/Icons/AwayTime.sprite"), clock);
+        art.awayTimeIconMax = Cached(new AssetReferenceSprite("Assets/AssetBundles/materials/Art/Icons/AwayTimeMax.sprite"), fullClock);
         WelcomeBackDialogWithAd dialog = OpenWithAd(awaySeconds);
 
-        Assert.Equal(capped, Part<Image>(dialog, "AwayTimeMax").SceneObject.ActiveSelf);
+        Assert.Equal(capped, dialog.shownCapped);
+        Assert.Same(capped ? fullClock : clock, Part<Image>(dialog, "AwayTimeImage").Sprite);
         Assert.False(dialog.isVideoAdOffered);
         Assert.True(dialog.welcomeBackVideoAdButton!.loadingSpinner!.ActiveSelf);
-        // Greyed while it waits, the offer names what it is worth, never a bare 0.
-        Assert.Equal(WelcomeBackFormat.Cash(1500), dialog.welcomeBackVideoAdButton.buttonText2!.Text);
+        // Greyed while it waits: a grey cash icon and a 0.
+        Label amount = dialog.welcomeBackVideoAdButton.buttonText2!;
+        Assert.Equal("<sprite=0 color=#505050FF> " + FormattingUtilities.GetFormattedNumber(0, true, true, 0, true), amount.Text);
         Assert.Equal("WATCH AD x3", dialog.welcomeBackVideoAdButton.buttonText1!.Text);
 
         Part<Button>(dialog, "Confirm").OnClick.Invoke();
@@ -170,21 +182,21 @@ public sealed class WelcomeBackDialogTests : IDisposable
     }
 
     [Theory]
-    [InlineData(316_800, 1, "CashAmount")]
-    [InlineData(105_600, 3, null)]
-    public void The_offer_shows_its_total_in_the_format_of_the_dialogs_own_cash_text(double away, int multiplier, string? sameAs)
+    [InlineData(316_800, 1)]
+    [InlineData(1000, 3)]
+    [InlineData(333.7, 3)]
+    public void The_lit_offer_shows_a_white_cash_icon_and_the_whole_multiplied_total(double away, int multiplier)
     {
         FeatureSettings.instance.mainReturnAdSettings = new ReturnAdSettings { minimumTime = 60, maximumTime = 3600 * 24, multiplier = multiplier, loadingTimeout = 2 };
         WelcomeBackDialogWithAd dialog = OpenWithAd(1800, away);
         _game.Host.RunUntil(() => dialog.isVideoAdOffered, 400);
 
-        string shown = dialog.welcomeBackVideoAdButton!.buttonText2!.Text;
-        Assert.Equal(WelcomeBackFormat.Cash(away * multiplier), shown);
-        Assert.Contains(".80", shown, StringComparison.Ordinal); // 316.80K, not 316K
-        if (sameAs is not null)
-        {
-            Assert.Equal(Part<Label>(dialog, sameAs).Text, shown);
-        }
+        Label amount = dialog.welcomeBackVideoAdButton!.buttonText2!;
+        Assert.Equal("<sprite=0 color=#FFFFFFFF> " + FormattingUtilities.GetFormattedNumber(Math.Truncate(away * multiplier), true, true, 0, true), amount.Text);
+        Assert.DoesNotContain(".", amount.Text[amount.Text.IndexOf('>', StringComparison.Ordinal)..], StringComparison.Ordinal);
+        // The tag is read, not shown: the line starts with its icon.
+        Assert.Equal(Engine.UI.RichText.SpriteCharacter, amount.PlainText[0]);
+        Assert.DoesNotContain("<", amount.PlainText, StringComparison.Ordinal);
     }
 
     public static TheoryData<string, bool, double, int, double, string?> NoAd => new()
@@ -237,6 +249,11 @@ public sealed class WelcomeBackDialogTests : IDisposable
             WelcomeBackDialogWithAdResult result = Assert.IsType<WelcomeBackDialogWithAdResult>(_f.Manager.GetDialog<WelcomeBackDialogWithAdResult>());
             Assert.Equal(away * multiplier, result.shownTotal);
             result.Confirm();
+            _game.Host.Step(2);
+            // The confirm plays the burst of cash drawn over the total, then the dialog closes.
+            Engine.Animation.Animator burst = result.cashAnimationController!;
+            Assert.Equal(WelcomeBackDialogWithAdResult.CASH_ANIMATION_TRIGGER, burst.CurrentStateName);
+            Assert.NotNull(burst.SceneObject.GetComponent<WelcomeBackCashAnimation>());
             _game.Host.RunUntil(() => _f.Manager.GetDialog<WelcomeBackDialogWithAdResult>() is null, 200);
             Assert.Null(_f.Manager.GetDialog<WelcomeBackDialogWithAdResult>());
             Assert.Equal(cashAfter, _game.Cash);
@@ -256,6 +273,31 @@ public sealed class WelcomeBackDialogTests : IDisposable
     private static T Part<T>(DialogBase dialog, string name)
         where T : Component =>
         dialog.Transform.Find("Panel/Card/" + name)?.SceneObject.GetComponent<T>() ?? throw new InvalidOperationException("The dialog has no part " + name);
+
+    // The art settings the dialogs read once the content is ready.
+    private ArtConfigurationData UseArt()
+    {
+        var art = new ArtConfigurationData();
+        object reference = typeof(CoreConfigurationData).GetField("_artConfigurationData", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(DataManager.instance.coreConfigurationData)!;
+        Cached(reference, art);
+        DataReady.SetValue(DataManager.instance, true);
+        return art;
+    }
+
+    private static T Cached<T>(T reference, object asset)
+        where T : class
+    {
+        for (Type? type = reference.GetType(); type is not null; type = type.BaseType)
+        {
+            if (type.GetField("_cachedAsset", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic) is { } field)
+            {
+                field.SetValue(reference, asset);
+                break;
+            }
+        }
+
+        return reference;
+    }
 
     private static void WelcomeBackOnline()
     {
