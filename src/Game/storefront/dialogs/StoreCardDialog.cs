@@ -50,7 +50,7 @@ public class StoreCardDialog : DialogBase
         UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
         if (_cardNameText is not null)
         {
-            _cardNameText.Text = data?.GetDataName() ?? "";
+            _cardNameText.Text = data?.GetDisplayName() ?? "";
         }
 
         if (cardUpgradeable.GetUpgradeableType() == UpgradeableType.Business)
