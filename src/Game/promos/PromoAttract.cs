@@ -572,9 +572,18 @@ public sealed partial class PromoAttract : Behaviour
 
         foreach (PromoSlot slot in _displayingPromoSlots)
         {
-            if (!ReferenceEquals(slot, focus))
+            if (ReferenceEquals(slot, focus))
             {
-                slot.Interactable = interactable;
+                continue;
+            }
+
+            if (interactable)
+            {
+                slot.EnabledInteraction();
+            }
+            else
+            {
+                slot.DisabledInteraction();
             }
         }
 

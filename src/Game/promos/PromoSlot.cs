@@ -14,11 +14,13 @@ using Kestrelwick.Core;
 public sealed class PromoSlot : Selectable, IPointerClickHandler
 {
     public const string VIEWPROMO_TELVANE_NAME = "viewPromo";
+    public const string ATTRACT_TRIGGER = "Attract";
+    public const string IDLE_TRIGGER = "Idle";
 
     private static readonly WaitForSeconds secondLongYield = new(1f);
 
-    private readonly int ATTRACT_ANIM_HASH = Animator.StringToHash("Attract");
-    private readonly int IDLE_ANIM_HASH = Animator.StringToHash("Idle");
+    private readonly int ATTRACT_ANIM_HASH = Animator.StringToHash(ATTRACT_TRIGGER);
+    private readonly int IDLE_ANIM_HASH = Animator.StringToHash(IDLE_TRIGGER);
 
     private Image? _image;
     private Label? _timerText;

@@ -50,4 +50,25 @@ public sealed class StoreArtStartupTests : IDisposable
         Assert.NotEmpty(icons);
         Assert.All(icons, icon => Assert.Same(alternative, icon.Sprite));
     }
+
+    // The free trunk's card showed the chest art of its type and kept a plain frame.
+    [Fact]
+    public void The_free_trunk_card_shows_the_configured_free_trunk_picture_on_its_card_backing()
+    {
+        _f.Start();
+        _f.RunStart();
+        ScreenManager.instance!.ShowScreen(ScreenID.Store);
+        _f.RunUntil(() => ScreenManager.instance.currentScreenID == ScreenID.Store, "the store");
+        _f.RunFor(0.5);
+
+        CoreConfigurationData core = DataManager.instance.coreConfigurationData!;
+        TimerTrunkCard card = Engine.Objects.EngineObject.FindObjectsByType<TimerTrunkCard>().Single(c => c.SceneObject.ActiveInHierarchy);
+        Sprite? timed = core.timedTrunkIcon!.asset;
+        Sprite? backing = core.GetCharacterCardBackingMiniForCrateType(Features.Crates.CrateType.Timer);
+        Assert.NotNull(timed?.Image);
+        Assert.NotNull(backing?.Image);
+        Assert.Same(timed, card.trunkImage!.Sprite);
+        Assert.Same(backing, card.frameBackground!.Sprite);
+    }
 }
+

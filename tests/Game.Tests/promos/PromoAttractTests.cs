@@ -100,6 +100,25 @@ public sealed class PromoAttractTests : IDisposable
         Assert.Equal((SlotHeight, 0f), (PositionOf(1), PositionOf(2)));
     }
 
+    // A story step points at one slot: the others stop taking presses until the step lets go.
+    [Fact]
+    public void A_story_step_leaves_only_its_slot_pressable_until_it_lets_go()
+    {
+        UseSlots(2);
+        SeasonPromo older = Running(), newer = Running();
+        Activate(older, newer);
+        _f.Host.Step(40);
+        PromoSlot focus = _column.GetPlotPointPromoSlot()!;
+        PromoSlot other = _column.displayingPromoSlots.Single(s => !ReferenceEquals(s, focus));
+
+        _column.HideSlotsForPlotPoint();
+        Assert.Equal((true, false), (focus.Interactable, other.Interactable));
+
+        _column.ShowSlotsForPlotPoint();
+        Assert.Equal((true, true), (focus.Interactable, other.Interactable));
+        Assert.Same(_column.displayingPromoSlots[0], _column.GetPlotPointPromoSlot());
+    }
+
     [Fact]
     public void A_promotion_already_bought_in_this_park_is_never_taken()
     {

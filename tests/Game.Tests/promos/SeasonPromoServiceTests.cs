@@ -203,6 +203,8 @@ public sealed class SeasonPromoServiceTests : IDisposable
             IReadOnlyDictionary<string, object> sorted = Last("[Season Promo Service] Sorting Promos");
             Assert.Equal(("1", false), ((string)sorted["promo"], (bool)sorted["is Expired"]));
             Assert.True(sorted.ContainsKey("state"));
+            IReadOnlyDictionary<string, object> scanned = Last("[Season Promo Service] Products are Initialized");
+            Assert.Equal(("1", false, nameof(PromoRepoState.DEFAULT)), ((string)scanned["promo"], (bool)scanned["is Expired"], (string)scanned["state"]));
             IReadOnlyDictionary<string, object> activated = Last("[PromoController] ActivatePromo");
             Assert.Equal(("web_promo_1", "1", "RuvaRavav"), ((string)activated["productID"], (string)activated["referenceName"], (string)activated["currencyType"]));
             IReadOnlyDictionary<string, object> bought = Last("[PromoController] Promo Purchased");

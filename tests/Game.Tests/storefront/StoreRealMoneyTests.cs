@@ -130,7 +130,7 @@ public sealed class StoreRealMoneyTests : IDisposable
         Assert.Equal("$4.99", card.priceText!.Text);
         Assert.Equal("x500", card.quantityText!.Text);
         Assert.False(card.IsDisplayingExternalButton);
-        Assert.False(card.webBuyButton!.SceneObject.ActiveSelf);
+        Assert.False(card.externalPaymentBuyButton!.SceneObject.ActiveSelf);
         Assert.Equal(Kestrelwick.Services.ExternalPayment.StandardIapButtonVisualMode.Regular, card.standardIapButton!.Mode);
         Assert.False(card.standardIapButton.inAppText!.ActiveSelf, "no web store: the price needs no store name");
         Features.Crates.Reward reward = Assert.Single(card.GetRewards());

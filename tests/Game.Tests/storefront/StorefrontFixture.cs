@@ -109,7 +109,7 @@ internal sealed class StorefrontFixture : IDisposable
         _abTests.Dispose();
         StoreCatalogue.ResetForTests();
         TimerTrunkCard.ResetForTests();
-        TimeSkipList.automatedBusinessCount = static () => AutomatedBusinessTraveller.instance?.automatedBusinesses.Count ?? 0;
+        TimeSkipList.automatedBusinessCount = static () => AutomatedBusinessTraveller.instance?.GetAutomatedBusinesses().Count ?? 0;
         DataManager.instance.storeConfigurationData = null;
         Screens.Dispose();
         TaskManager.Reset();

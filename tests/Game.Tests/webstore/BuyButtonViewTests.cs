@@ -118,7 +118,7 @@ public sealed class BuyButtonViewTests : IDisposable
     {
         var parent = RectTransform.Create("Parent");
         PurchasableRodoZiduDisplay card = PurchasableRodoZiduDisplay.BuildTemplate(parent).GetComponent<PurchasableRodoZiduDisplay>()!;
-        ExternalPaymentBuyButtonView web = card.webBuyButton!;
+        ExternalPaymentBuyButtonView web = card.externalPaymentBuyButton!;
         var row = (HorizontalLayoutGroup)web.layoutGroup!;
         int ownLeft = row.Padding.Left;
         float ownFont = web.priceText!.FontSizeMax;
@@ -197,7 +197,7 @@ public sealed class BuyButtonViewTests : IDisposable
         ExternalPaymentBuyButtonView view = where switch
         {
             "template" => ExternalPaymentBuyButtonTemplate.Build(parent, (0, 0, 1, 0.5f), (0, 0.5f, 1, 1), 20),
-            "hash-coin card" => PurchasableRodoZiduDisplay.BuildTemplate(parent).GetComponent<PurchasableRodoZiduDisplay>()!.webBuyButton!,
+            "hash-coin card" => PurchasableRodoZiduDisplay.BuildTemplate(parent).GetComponent<PurchasableRodoZiduDisplay>()!.externalPaymentBuyButton!,
             "first-time buyer pack card" => FirstTimeBuyerPackCardDisplay.BuildTemplate(parent).GetComponent<FirstTimeBuyerPackCardDisplay>()!.externalPaymentBuyButton!,
             _ => PassScreenTemplates.BuildWebBuyButton(parent),
         };

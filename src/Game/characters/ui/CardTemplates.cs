@@ -34,9 +34,17 @@ public static class CardTemplates
     public static SceneObject storeCharacterCard => Current(ref _storeCharacter, "StoreCharacterCard", BuildCharacterCard<StoreCharacterCardDisplay>);
 
     /// <summary>The store's card of a business: the business card reporting the business on a press.</summary>
-    public static SceneObject storeBusinessCard => Current(ref _storeBusiness, "StoreBusinessCard", CrateCardTemplates.BuildBusinessCard<StoreBusinessCardDisplay>);
+    public static SceneObject storeBusinessCard => Current(ref _storeBusiness, "StoreBusinessCard", BuildStoreBusinessCard);
 
     public static void BuildCharacterCard(SceneObject root) => BuildCharacterCard<CharacterCardDisplay>(root);
+
+    /// <summary>The business card with a press: the store opens its card dialog on it.</summary>
+    public static void BuildStoreBusinessCard(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        CrateCardTemplates.BuildBusinessCard<StoreBusinessCardDisplay>(root);
+        root.AddComponent<Button>().OnClick.AddListener(root.GetComponent<StoreBusinessCardDisplay>()!.HandleCardPressed);
+    }
 
     /// <summary>The character card with the view <typeparamref name="TView"/> (a reward's card shows without reacting).</summary>
     public static void BuildCharacterCard<TView>(SceneObject root)

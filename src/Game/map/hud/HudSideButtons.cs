@@ -22,6 +22,7 @@ public static class HudSideButtons
     private static readonly Color TelevisionFace = new(0.18f, 0.18f, 0.24f);
     private static readonly Color LitScreen = new(0.25f, 0.65f, 0.95f);
     private static readonly Color PromoFace = new(0.85f, 0.35f, 0.55f);
+    private static readonly Color PromoAttractLight = new(1f, 0.9f, 0.55f, 1f);
     private static readonly Color Badge = new(0.9f, 0.15f, 0.15f);
     private static readonly Color BubbleFace = new(0.97f, 0.97f, 0.92f);
     private static readonly Color TimerBand = new(0f, 0f, 0f, 0.6f);
@@ -159,6 +160,8 @@ public static class HudSideButtons
         slotRoot.SizeDelta = new Vector2(BUTTON_WIDTH, PROMO_SLOT_HEIGHT);
         Image icon = slotRoot.SceneObject.AddComponent<Image>();
         icon.Color = PromoFace;
+        // A new offer and a story step's highlight beckon with a warm light under its words until "Idle" rests it.
+        Animator animator = HudGlow.AddAttract(slotRoot, PromoSlot.ATTRACT_TRIGGER, PromoSlot.IDLE_TRIGGER, PromoAttractLight, GameTheme.RoundedFace);
         RectTransform timerRect = Stretch("Timer", slotRoot);
         timerRect.AnchorMax = new Vector2(1, 0.35f);
         Label timerText = Text(timerRect, "", 26);
@@ -166,7 +169,7 @@ public static class HudSideButtons
         titleRect.AnchorMin = new Vector2(0, 0.35f);
         Label titleText = Text(titleRect, "", 20);
         PromoSlot slot = slotRoot.SceneObject.AddComponent<PromoSlot>();
-        slot.Bind(icon, timerText, null, titleText);
+        slot.Bind(icon, timerText, animator, titleText);
 
         PromoAttract attract = column.SceneObject.AddComponent<PromoAttract>();
         attract.SetSlotTemplate(slot, null);

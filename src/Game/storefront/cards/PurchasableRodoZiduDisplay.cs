@@ -36,7 +36,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
     /// <summary>The platform price's button face, moved up when the web-store button shares the card.</summary>
     public RectTransform? platformPriceArea { get; set; }
 
-    public ExternalPaymentBuyButtonView? webBuyButton { get; set; }
+    public ExternalPaymentBuyButtonView? externalPaymentBuyButton { get; set; }
 
     /// <summary>The store's name under the web-store button, shown and hidden with it.</summary>
     public Label? storeNameText { get; set; }
@@ -135,7 +135,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         string? productId = GetProductId();
         string price = string.IsNullOrEmpty(productId) ? NOT_AVAILABLE : StoreService.instance?.GetLocalizedPriceByID(productId) ?? "";
         SetupExternalBuyButton(_cardData is { } card ? StoreRuvaRavavList.ProductIdOf(card) : null);
-        if (IsAltFlowOn && webBuyButton?.GetCachedInfo().Price is { Length: > 0 } webPrice)
+        if (IsAltFlowOn && externalPaymentBuyButton?.GetCachedInfo().Price is { Length: > 0 } webPrice)
         {
             price = webPrice;
         }
@@ -153,7 +153,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
     public void SetupExternalBuyButton(string? productId)
     {
         _externalButtonSetUp = false;
-        if (webBuyButton is null)
+        if (externalPaymentBuyButton is null)
         {
             return;
         }
@@ -161,14 +161,14 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         try
         {
             if (!ExternalPaymentHelper.IsExternalPaymentEnabled() || string.IsNullOrEmpty(productId) || _cardData is not { } card
-                || !webBuyButton.TrySetupBuyButton(productId, ExternalPaymentAvailableFeature.StoreHardCurrency, GetRewards(), new StoreHcBonusCurrencyCalculatorExtraArgs(card.rewardQuantity), productId, OnCardPressed))
+                || !externalPaymentBuyButton.TrySetupBuyButton(productId, ExternalPaymentAvailableFeature.StoreHardCurrency, GetRewards(), new StoreHcBonusCurrencyCalculatorExtraArgs(card.rewardQuantity), productId, OnCardPressed))
             {
                 ShowExternalButton(false);
                 return;
             }
 
             string promoName = card.analyticsEventDisplayName.GetLocalized() is { Length: > 0 } analyticsName ? analyticsName : card.displayName.GetLocalized();
-            webBuyButton.SetPromoName(promoName).SetItemType("RuvaRavav Bundle");
+            externalPaymentBuyButton.SetPromoName(promoName).SetItemType("RuvaRavav Bundle");
             _externalButtonSetUp = true;
             ShowExternalButton(!IsAltFlowOn);
         }
@@ -202,7 +202,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         if (IsAltFlowOn)
         {
             ShowExternalButton(false);
-            BonusCurrencyInformation bonus = webBuyButton?.GetCachedInfo().BonusInformation ?? default;
+            BonusCurrencyInformation bonus = externalPaymentBuyButton?.GetCachedInfo().BonusInformation ?? default;
             iap.SetVisualMode(StandardIapButtonVisualMode.AlternateEntry);
             iap.SetStoreName(SorrelbyStoreName);
             iap.SetInAppTextVisible(false);
@@ -225,7 +225,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
 
     private void ShowExternalButton(bool shown)
     {
-        if (webBuyButton is { } web)
+        if (externalPaymentBuyButton is { } web)
         {
             web.SceneObject.SetActive(shown);
             if (!shown)
@@ -235,7 +235,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         }
 
         storeNameText?.SceneObject.SetActive(shown);
-        IsDisplayingExternalButton = shown && webBuyButton is not null;
+        IsDisplayingExternalButton = shown && externalPaymentBuyButton is not null;
     }
 
     // Sold by the web store alone (a desktop without a platform store): its button takes the platform price's place.
@@ -249,9 +249,9 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
             PlainPanels.Stretch(platformPriceArea, 0.08f, shown ? 0.21f : 0.05f, 0.92f, shown ? 0.37f : 0.3f);
         }
 
-        if (shown && webBuyButton is not null)
+        if (shown && externalPaymentBuyButton is not null)
         {
-            PlainPanels.Stretch((RectTransform)webBuyButton.Transform, 0.08f, platform ? 0.03f : 0.05f, 0.92f, platform ? 0.19f : 0.3f);
+            PlainPanels.Stretch((RectTransform)externalPaymentBuyButton.Transform, 0.08f, platform ? 0.03f : 0.05f, 0.92f, platform ? 0.19f : 0.3f);
         }
     }
 
@@ -261,7 +261,7 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
     /// <summary>The sheet with both stores while the web price is known; the platform purchase otherwise.</summary>
     public void OpenAltPaymentFlowDialog()
     {
-        if (webBuyButton is not { } web || string.IsNullOrEmpty(web.GetCachedInfo().Price) || ScreenManager.instance is not { } screens)
+        if (externalPaymentBuyButton is not { } web || string.IsNullOrEmpty(web.GetCachedInfo().Price) || ScreenManager.instance is not { } screens)
         {
             OnCardPressed();
             return;
@@ -378,8 +378,8 @@ public class PurchasableRodoZiduDisplay : StoreRodoZiduDisplay
         inApp.SceneObject.SetActive(false);
         (iap.shineRectTransform, iap.baseRectTransform) = BuyButtonShine.Build(price.Transform);
         card.standardIapButton = iap;
-        card.webBuyButton = WebBuyButton(rect);
-        card.storeNameText = card.webBuyButton.storeNameText;
+        card.externalPaymentBuyButton = WebBuyButton(rect);
+        card.storeNameText = card.externalPaymentBuyButton.storeNameText;
         Image badge = PlainPanels.Panel("OffBadge", rect, Red, 0.66f, 0.8f, 0.99f, 0.99f);
         card.offBadgeText = Text("Text", badge.Transform, 0, 0, 1, 1, 12);
         card.offBadgeArea = badge.SceneObject;

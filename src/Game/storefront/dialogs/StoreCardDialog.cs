@@ -1,3 +1,4 @@
+using Utilities.Extensions;
 using System.Globalization;
 using Engine.Objects;
 using Engine.UI;
@@ -11,6 +12,7 @@ public class StoreCardDialog : DialogBase
     public const string LOOKUP_KEY = "Store Card Dialog";
 
     private Label? _cardNameText;
+    private NonInteractableBusinessCardDisplay? _businessCardDisplay;
     private CharacterCardDisplay? _characterCardDisplay;
     private Label? _buyButtonText;
     private Image? _buyButtonCurrencyIcon;
@@ -26,6 +28,19 @@ public class StoreCardDialog : DialogBase
 
     public string priceText => _buyButtonText?.Text ?? "";
 
+    /// <summary>The card shown: the business card for a business, the character card otherwise.</summary>
+    public ICardDisplay? cardDisplay => _cardDisplay;
+
+    protected override void Awake()
+    {
+        this.CheckForNull(_businessCardDisplay, nameof(_businessCardDisplay));
+        this.CheckForNull(_characterCardDisplay, nameof(_characterCardDisplay));
+        this.CheckForNull(_buyButtonText, nameof(_buyButtonText));
+        this.CheckForNull(_buyButtonCurrencyIcon, nameof(_buyButtonCurrencyIcon));
+        this.CheckForNull(_buyButton, nameof(_buyButton));
+        base.Awake();
+    }
+
     public void Setup(IUpgradeable cardUpgradeable)
     {
         ArgumentNullException.ThrowIfNull(cardUpgradeable);
@@ -35,19 +50,29 @@ public class StoreCardDialog : DialogBase
         UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
         if (_cardNameText is not null)
         {
-            _cardNameText.Text = data?.GetDataName() ?? "";
+            _cardNameText.Text = data?.GetDisplayName() ?? "";
         }
 
-        if (cardUpgradeable.GetUpgradeableType() != UpgradeableType.Business && _characterCardDisplay is { } display && data is not null)
+        if (cardUpgradeable.GetUpgradeableType() == UpgradeableType.Business)
         {
-            display.SceneObject.SetActive(true);
-            display.ForceDisplayingDefaultCostume(true);
-            display.Setup(data, CardProgressDisplayMode.PROGRESS_BAR, content, false);
-            _cardDisplay = display;
+            _characterCardDisplay?.SceneObject.SetActive(false);
+            if (_businessCardDisplay is { } business && data is not null)
+            {
+                business.SceneObject.SetActive(true);
+                business.Setup(data, CardProgressDisplayMode.PROGRESS_BAR, content);
+                _cardDisplay = business;
+            }
         }
         else
         {
-            _characterCardDisplay?.SceneObject.SetActive(false);
+            _businessCardDisplay?.SceneObject.SetActive(false);
+            if (_characterCardDisplay is { } display && data is not null)
+            {
+                display.SceneObject.SetActive(true);
+                display.ForceDisplayingDefaultCostume(true);
+                display.Setup(data, CardProgressDisplayMode.PROGRESS_BAR, content, false);
+                _cardDisplay = display;
+            }
         }
 
         if (UserDataService.instance is { } service)
@@ -107,7 +132,7 @@ public class StoreCardDialog : DialogBase
     public override void OnClosed(DialogBase dialog)
     {
         _cardUpgradeable = null;
-        (_cardDisplay as CharacterCardDisplay)?.Cleanup();
+        _cardDisplay?.Cleanup();
         _cardDisplay = null;
         Unsubscribe();
         base.OnClosed(dialog);
@@ -133,6 +158,13 @@ public class StoreCardDialog : DialogBase
         }
 
         dialog._characterCardDisplay = display.GetComponent<CharacterCardDisplay>();
+
+        // A business of the store's offer shows on the business card, in the same place.
+        RectTransform businessHolder = PlainPanels.Area("BusinessCardDisplay", card, 0.25f, 0.3f, 0.75f, 0.86f);
+        RectTransform businessRect = RectTransform.Create("BusinessCard", businessHolder);
+        CrateCardTemplates.BuildBusinessCard(businessRect.SceneObject);
+        PlainPanels.Stretch(businessRect, 0, 0, 1, 1);
+        dialog._businessCardDisplay = businessRect.SceneObject.GetComponent<NonInteractableBusinessCardDisplay>();
         (dialog._buyButton, dialog._buyButtonText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.2f, ButtonRole.Purchase, "", 22);
         dialog._buyButtonCurrencyIcon = PlainPanels.Panel("CurrencyIcon", dialog._buyButton.Transform, HashCoinColour, 0.03f, 0.2f, 0.2f, 0.8f);
         dialog._buyButton.OnClick.AddListener(dialog.HandleBuyButtonPressed);

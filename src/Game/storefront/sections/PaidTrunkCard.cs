@@ -34,7 +34,12 @@ public abstract class PaidTrunkCard : Behaviour, IStoreTrunkCardDisplay
     public abstract void Refresh();
 
     /// <summary>Whether <paramref name="data"/> is already shown in a hint slot.</summary>
-    public bool HasCharacterOrBusiness(IProgressData? data) => data is not null && TrunkHints.Includes(_charactersOrBusinessIncluded, data);
+    public bool HasCharacterOrBusiness(IProgressData? data) => data switch
+    {
+        AbstractCharacterData character => _charactersOrBusinessIncluded.Contains(character.displayName),
+        BusinessData business => _charactersOrBusinessIncluded.Contains(business.displayName),
+        _ => false,
+    };
 
     public void OnScreenEnter() => Refresh();
 
@@ -61,7 +66,7 @@ public abstract class PaidTrunkCard : Behaviour, IStoreTrunkCardDisplay
     /// <summary>Fills the hint slots, shows the hint row only when one shows something, and refreshes the badge.</summary>
     protected void FillHints(Func<int, bool> skipLocked, SceneObject? unlockFrame, Label? chanceText)
     {
-        int hinted = _seasonalStoreCrateData is null ? 0 : TrunkHints.Fill(_seasonalStoreCrateData, hintSlots, _charactersOrBusinessIncluded, skipLocked);
+        int hinted = _seasonalStoreCrateData is null ? 0 : TrunkHints.Fill(_seasonalStoreCrateData, hintSlots, _charactersOrBusinessIncluded, skipLocked, HasCharacterOrBusiness);
         if (unlockFrame is not null)
         {
             unlockFrame.SetActive(hinted > 0);

@@ -16,7 +16,7 @@ public class TimeSkipList : Behaviour
     public IReadOnlyList<TimeSkipDisplay> cards => _cards;
 
     /// <summary>Where the section reads whether a business is automated; the map's traveller unless a test puts its own.</summary>
-    public static Func<int> automatedBusinessCount { get; set; } = static () => AutomatedBusinessTraveller.instance?.automatedBusinesses.Count ?? 0;
+    public static Func<int> automatedBusinessCount { get; set; } = static () => AutomatedBusinessTraveller.instance?.GetAutomatedBusinesses().Count ?? 0;
 
     public void Clear()
     {

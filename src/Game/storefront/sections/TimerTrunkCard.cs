@@ -78,7 +78,10 @@ public class TimerTrunkCard : Behaviour, IStoreTrunkCardDisplay
                 background.ShowArt(backing);
             }
 
-            trunkImage.ShowArt(DataManager.instance.coreConfigurationData?.GetChestIconForType(crate.crateArtType, true));
+            // The free trunk has its own configured picture; the chest art of its type stands in where none is set.
+            CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+            trunkImage.ShowArt(core?.timedTrunkIcon is { } icon && icon.IsAssetPathAssigned() && icon.asset is { } timed ? timed : core?.GetChestIconForType(crate.crateArtType, true));
+            frameBackground.ShowArt(core?.GetCharacterCardBackingMiniForCrateType(crate.crateType));
 
             if (trunkNameText is not null)
             {

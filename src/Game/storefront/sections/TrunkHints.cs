@@ -87,17 +87,19 @@ public static class TrunkHints
     /// Fills <paramref name="slots"/> from <paramref name="trunk"/>'s hints and returns how many show something.
     /// A later slot that would repeat a shown one moves on through later hint indices, asking for locked ones too.
     /// </summary>
-    public static int Fill(SeasonData.SeasonalStoreCrateData trunk, IReadOnlyList<TrunkHintSlot> slots, List<string> included, Func<int, bool> skipLocked)
+    /// <param name="alreadyShown">The card's own test of a hint already shown, read against <paramref name="included"/> as it fills.</param>
+    public static int Fill(SeasonData.SeasonalStoreCrateData trunk, IReadOnlyList<TrunkHintSlot> slots, List<string> included, Func<int, bool> skipLocked, Func<IProgressData?, bool> alreadyShown)
     {
         ArgumentNullException.ThrowIfNull(trunk);
         ArgumentNullException.ThrowIfNull(slots);
         ArgumentNullException.ThrowIfNull(included);
+        ArgumentNullException.ThrowIfNull(alreadyShown);
         included.Clear();
         int count = 0;
         for (int k = 0; k < slots.Count; k++)
         {
             IProgressData? data = trunk.GetHintCharacterOrBusiness(k, skipLocked(k));
-            for (int j = k + 1; k > 0 && Includes(included, data); j++)
+            for (int j = k + 1; k > 0 && alreadyShown(data); j++)
             {
                 data = trunk.GetHintCharacterOrBusiness(j, false);
             }
@@ -155,12 +157,4 @@ public static class TrunkHints
 
         return count;
     }
-
-    /// <summary>Whether <paramref name="data"/>'s display name is already among the shown hints.</summary>
-    public static bool Includes(List<string> included, IProgressData? data) => data switch
-    {
-        AbstractCharacterData character => included.Contains(character.displayName),
-        BusinessData business => included.Contains(business.displayName),
-        _ => false,
-    };
 }
