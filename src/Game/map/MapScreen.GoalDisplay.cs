@@ -6,6 +6,10 @@ public partial class MapScreen
     /// <summary>The goal display; the built-in layout is made the first time it is asked for.</summary>
     public GoalDisplay goalDisplay => _goalDisplay ??= GoalDisplayLayout.Build(Transform, MapOverlayLayout.GoalDisplayTop, MapOverlayLayout.GoalDisplayRightInset);
 
+    /// <summary>What the goal display takes now, or none while it is not made or is hidden (the map keeps its view then).</summary>
+    public float? GoalBandHeight() =>
+        _goalDisplay is { } display && display.SceneObject.ActiveInHierarchy && display.GetComponent<GoalBandStack>() is { } stack ? stack.height : null;
+
     public override void OnScreenExit()
     {
         base.OnScreenExit();

@@ -56,9 +56,13 @@ public static class GoalDisplayLayout
 
         display.Bind(panelAnimator, panel.SceneObject, easy, medium, hard, season, tracker);
         GoalDisplayLook.ApplyPanel(panelAnimator, root);
+        root.SceneObject.AddComponent<GoalBandStack>().Bind(
+            root, top, panel, [Rect(easy), Rect(medium), Rect(hard)], [Rect(season), Rect(tracker)]);
         root.SceneObject.SetActive(true);
         return display;
     }
+
+    private static RectTransform Rect(Behaviour part) => (RectTransform)part.Transform;
 
     private static GoalDisplayItem Row(RectTransform panel, string name, int index)
     {

@@ -1,0 +1,33 @@
+using Engine.Objects;
+using Engine.UI;
+
+/// <summary>
+/// Lets the map's view start just below the goal display: when a goal track is finished and its row goes,
+/// the map takes the room instead of leaving an empty band over it. While the display is hidden for a
+/// presentation the view stays where it was.
+/// </summary>
+public sealed class MapTopBand : Behaviour
+{
+    private RectTransform? _viewport;
+    private Func<float?>? _goalBand;
+    private float _shown = GoalDisplayLayout.TotalHeight;
+
+    public void Bind(RectTransform viewport, Func<float?> goalBandHeight)
+    {
+        ArgumentNullException.ThrowIfNull(viewport);
+        _viewport = viewport;
+        _goalBand = goalBandHeight;
+    }
+
+    // After the goal display has stacked its rows this frame.
+    protected override void LateUpdate()
+    {
+        if (_viewport is null || _goalBand?.Invoke() is not { } height || height == _shown)
+        {
+            return;
+        }
+
+        _shown = height;
+        _viewport.OffsetMax = new System.Numerics.Vector2(_viewport.OffsetMax.X, -(MapOverlayLayout.TopOverlayBottom - GoalDisplayLayout.TotalHeight + height));
+    }
+}
