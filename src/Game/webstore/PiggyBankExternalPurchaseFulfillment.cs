@@ -85,6 +85,13 @@ public sealed class PiggyBankExternalPurchaseFulfillment : IExternalPurchaseFulf
             throw new InvalidOperationException("#PiggyBank# Fulfillment handler not found");
         }
 
+        // A bank that is off would be paid without moving on (its tier change is heard by nobody), so the same
+        // full bank could be sold again: the record waits for a later report, as a platform purchase waits.
+        if (ServiceLocator.instance.GetService<PiggyBankService>() is not { IsAlive: true, CurrentState: not PiggyBankStates.Disabled })
+        {
+            throw new InvalidOperationException("#PiggyBank# The piggy bank is not on; the purchase of " + referenceId + " stays pending.");
+        }
+
         handler.FulfillExternalPurchase(referenceId, pendingPurchase.OriginalProductID);
     }
 

@@ -228,6 +228,12 @@ public sealed class PiggyBankPurchaseTests : IDisposable
 
         Assert.Equal(0, _f.Event.liquors);
         Assert.Equal(PiggyBankStates.ReadyToPurchase, service.CurrentState);
+
+        // A bank that is off (its event over, or not loaded yet) is not paid: it could not move on.
+        service.Reset();
+        Assert.Contains("not on", Assert.Throws<InvalidOperationException>(() => fulfilment.OnPurchaseComplete(WebRecord("pb_small", "small"), product)).Message, StringComparison.Ordinal);
+        Assert.Equal(0, _f.Event.liquors);
+        Assert.Null(_f.Deps.Progress.TryToGetPiggyBankPurchaseTrackingData(1));
         Assert.Empty(fulfilment.PendingFulfillments);
     }
 }
