@@ -351,7 +351,16 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
 
     // ---- stop and reset ----------------------------------------------------------------------
 
-    private void StopService(string reason) => Reset();
+    // The reason is for the reader; the button goes first, as its clean-up still finds the hub's listeners.
+    private void StopService(string reason)
+    {
+        if (_piggyBankDependencyManagerSO?.GetPiggyBankButton() is { IsAlive: true } button)
+        {
+            button.Reset();
+        }
+
+        Reset();
+    }
 
     /// <summary>Cancels every activity, drops every subscription and listener, and leaves the bank disabled until the next start.</summary>
     public void Reset()
@@ -359,8 +368,8 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
         ResetCancellableTokenSources();
         ClearExternalListeners();
         piggyBankDataManager?.Reset();
-        PiggyBankFTUEManager?.Reset();
         PiggyBankActionsManager?.ClearAllListeners();
+        PiggyBankFTUEManager?.Reset();
         PiggyBankPurchaseManager?.Reset();
         CurrentState = PiggyBankStates.Disabled;
         _isInitialized = false;

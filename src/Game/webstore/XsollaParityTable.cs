@@ -79,13 +79,15 @@ public sealed class XsollaParityTable
         foreach ((string productId, JsonNode? entry) in offers)
         {
             if (TryGetData(entry, XSOLLA_PRODUCT_ID_KEY) is not { } offer
-                || !int.TryParse(XsollaJson.GetStringValue(offer), NumberStyles.Integer, CultureInfo.InvariantCulture, out int itemId)
+                || XsollaJson.GetStringValue(offer) is not { } offerId
+                || !int.TryParse(offerId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int itemId)
                 || !itemIdToSku.TryGetValue(itemId, out string? sku))
             {
                 continue;
             }
 
-            if (TryGetData(prices, itemId.ToString(CultureInfo.InvariantCulture)) is not { } price)
+            // The price list is keyed by the offer id as the list writes it, not by the number it reads as.
+            if (TryGetData(prices, offerId) is not { } price)
             {
                 continue;
             }

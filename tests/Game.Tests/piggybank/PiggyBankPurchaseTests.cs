@@ -182,4 +182,58 @@ public sealed class PiggyBankPurchaseTests : IDisposable
         Assert.NotNull(manager.GeneratePiggyBankPurchasePayload(new PurchasePayload(productSku: "not_registered"), true));
         Assert.EndsWith("\"gameLocation\":\"ev1\",\"subsource\":\"" + third.subsource + "\",\"details\":\"undefined bank size with number 1\"}", third.ToJsonString());
     }
+    private static Kestrelwick.Services.ExternalPayment.PiggyBankExternalPendingPurchase WebRecord(string productId, string? bankId)
+    {
+        var record = new Kestrelwick.Services.ExternalPayment.PiggyBankExternalPendingPurchase(
+            productId, "web_" + productId, productId, DateTime.UtcNow, UserData.Content.TimeLimitedEvent, "ev1", default, [], "", "");
+        if (bankId is not null)
+        {
+            record.SetExtraArgs(new Kestrelwick.Services.ExternalPayment.PiggyBankExternalPendingPurchaseExtraArgs(bankId));
+        }
+
+        return record;
+    }
+
+    // The web store's road ends in the same payout: the tier its product sells, paid once, and the bank moves on.
+    [Fact]
+    public void A_web_purchase_pays_the_tier_its_product_sells_once_and_leaves_nothing_queued()
+    {
+        PiggyBankService service = StartFull();
+        using var fulfilment = new Kestrelwick.Services.ExternalPayment.PiggyBankExternalPurchaseFulfillment();
+
+        fulfilment.OnPurchaseComplete(WebRecord("pb_small", "small"), new Kestrelwick.Services.ExternalPayment.XsollaPurchasedProduct("web_pb_small", 1, "order-1"));
+
+        Assert.Equal(100, _f.Event.liquors);
+        Assert.Equal("medium", service.GetCurrentActiveConfig()!.BankID);
+        Assert.Equal(1, _f.Deps.Progress.TryToGetPiggyBankPurchaseTrackingData(1)!.numberOfPurchases);
+        Assert.Empty(fulfilment.PendingFulfillments);
+
+        // A park change works the queue through again: nothing is left in it to pay twice.
+        UserDataService.instance!.contentMode = UserData.Content.Permanent;
+        Assert.Equal(100, _f.Event.liquors);
+    }
+
+    // What cannot be paid out is refused, so the purchase manager keeps the paid order's record for its next report.
+    [Fact]
+    public void A_web_purchase_that_cannot_be_paid_out_throws_and_leaves_the_bank_as_it_was()
+    {
+        PiggyBankService service = StartFull();
+        using var fulfilment = new Kestrelwick.Services.ExternalPayment.PiggyBankExternalPurchaseFulfillment();
+        var product = new Kestrelwick.Services.ExternalPayment.XsollaPurchasedProduct("web_pb_small", 1, "order-1");
+
+        Assert.Contains("Missing ReferenceID", Assert.Throws<InvalidOperationException>(() => fulfilment.OnPurchaseComplete(WebRecord("pb_small", null), product)).Message, StringComparison.Ordinal);
+        var otherKind = new Kestrelwick.Services.ExternalPayment.StoreHcExternalPendingPurchase(
+            "pb_small", "web_pb_small", "pb_small", DateTime.UtcNow, UserData.Content.TimeLimitedEvent, "ev1", default, [], "", "");
+        Assert.Contains("can't be casted", Assert.Throws<InvalidOperationException>(() => fulfilment.OnPurchaseComplete(otherKind, product)).Message, StringComparison.Ordinal);
+
+        Assert.Equal(0, _f.Event.liquors);
+        Assert.Equal(PiggyBankStates.ReadyToPurchase, service.CurrentState);
+
+        // A bank that is off (its event over, or not loaded yet) is not paid: it could not move on.
+        service.Reset();
+        Assert.Contains("not on", Assert.Throws<InvalidOperationException>(() => fulfilment.OnPurchaseComplete(WebRecord("pb_small", "small"), product)).Message, StringComparison.Ordinal);
+        Assert.Equal(0, _f.Event.liquors);
+        Assert.Null(_f.Deps.Progress.TryToGetPiggyBankPurchaseTrackingData(1));
+        Assert.Empty(fulfilment.PendingFulfillments);
+    }
 }

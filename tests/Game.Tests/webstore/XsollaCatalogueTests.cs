@@ -67,6 +67,10 @@ public sealed class XsollaCatalogueTests : IDisposable
         { "com.hc.package", false, "", 0 },
         { "com.hc.unpriced", false, "", 0 },
         { "com.unknown", false, "", 0 },
+
+        // The price is read under the offer id as the list writes it.
+        { "com.hc.padded", true, "hc_padded", 2.5 },
+        { "com.hc.reprinted", false, "", 0 },
     };
 
     [Theory]
@@ -81,11 +85,13 @@ public sealed class XsollaCatalogueTests : IDisposable
                 ["com.hc.big"] = new JsonObject { ["offerId"] = 102 },
                 ["com.hc.package"] = new JsonObject { ["offerId"] = 999 },
                 ["com.hc.unpriced"] = new JsonObject { ["offerId"] = 103 },
+                ["com.hc.padded"] = new JsonObject { ["offerId"] = "0104" },
+                ["com.hc.reprinted"] = new JsonObject { ["offerId"] = "0105" },
             },
-            ["offerPrices"] = new JsonObject { ["101"] = "4.99", ["102"] = 20, ["999"] = "1.00" },
+            ["offerPrices"] = new JsonObject { ["101"] = "4.99", ["102"] = 20, ["999"] = "1.00", ["0104"] = "2.50", ["105"] = "3.00" },
         }));
 
-        await table.FetchParityTable(new Dictionary<int, string> { [101] = "hc_small", [102] = "hc_big", [103] = "hc_unpriced" }, new CancellationTokenSource().Token);
+        await table.FetchParityTable(new Dictionary<int, string> { [101] = "hc_small", [102] = "hc_big", [103] = "hc_unpriced", [104] = "hc_padded", [105] = "hc_reprinted" }, new CancellationTokenSource().Token);
 
         Assert.Equal(found, table.TryGetXsollaProduct(productId, out string foundSku));
         Assert.Equal(sku, foundSku);

@@ -40,9 +40,15 @@ public sealed partial class PiggyBankButton
         piggy.backgroundImage = background;
         piggy.button = root.SceneObject.AddComponent<Button>();
         piggy.button.TargetGraphic = background;
-        Label title = CardArt.Label("Title", root, 34, 0.2f, 0.6f, 1, 0.95f);
-        title.Text = "PIGGY";
-        piggy.incentiveBounceTweenPlayer = title.SceneObject.AddComponent<IncentiveBounceTweenPlayer>();
+        // The bank's picture above the bar; the full bank's bounce plays on it.
+        Image art = CardArt.Panel("BankArt", root, new Color(1f, 1f, 1f, 0f), 0.3f, 0.45f, 0.9f, 0.98f);
+        art.RaycastTarget = false;
+        Label standIn = CardArt.Label("Title", art.Transform, 34);
+        standIn.Text = "PIGGY";
+        piggy.piggyBankImageStandIn = standIn.SceneObject;
+        piggy.piggyBankImage = art.SceneObject.AddComponent<Features.Dialogs.LoadableImageWidget>();
+        piggy.piggyBankImage.image = art;
+        piggy.incentiveBounceTweenPlayer = art.SceneObject.AddComponent<IncentiveBounceTweenPlayer>();
 
         Image track = CardArt.Panel("ProgressBar", root, Track, 0.06f, 0.08f, 0.94f, 0.42f);
         Slider slider = track.SceneObject.AddComponent<Slider>();

@@ -25,6 +25,12 @@ public sealed partial class PiggyBankButton : Behaviour
     public Button? button;
     public CanvasGroup? canvasGroup;
     public Image? backgroundImage;
+
+    /// <summary>The bank's picture: the shipped one, or the tier's own button picture once it has arrived.</summary>
+    public Features.Dialogs.LoadableImageWidget? piggyBankImage;
+
+    /// <summary>The picture's stand-in label, shown only while the content has no bank picture.</summary>
+    public SceneObject? piggyBankImageStandIn;
     public Slider? progressBar;
     public Label? progressBarCounterText;
     public SceneObject? totalBankCounterContainer;
@@ -48,6 +54,7 @@ public sealed partial class PiggyBankButton : Behaviour
     private PiggyBankStates currentButtonState;
     private Tween? bubbleScaleSequence;
     private ScreenManager? screenManagerListenedTo;
+    private string? shownArtUrl;
 
     public bool IsInitialized => isInitialized;
 
@@ -60,7 +67,8 @@ public sealed partial class PiggyBankButton : Behaviour
 
     protected override void Awake()
     {
-        if (this.CheckForNull(button, nameof(button)) || this.CheckForNull(backgroundImage, nameof(backgroundImage)) || this.CheckForNull(progressBar, nameof(progressBar))
+        if (this.CheckForNull(button, nameof(button)) || this.CheckForNull(backgroundImage, nameof(backgroundImage))
+            || this.CheckForNull(piggyBankImage, nameof(piggyBankImage)) || this.CheckForNull(progressBar, nameof(progressBar))
             || this.CheckForNull(progressBarCounterText, nameof(progressBarCounterText)) || this.CheckForNull(eventCurrencyImage, nameof(eventCurrencyImage))
             || this.CheckForNull(timerContainer, nameof(timerContainer)) || this.CheckForNull(timerText, nameof(timerText)) || this.CheckForNull(canvasGroup, nameof(canvasGroup))
             || this.CheckForNull(bubbleWithTextContainer, nameof(bubbleWithTextContainer)) || this.CheckForNull(bubbleText, nameof(bubbleText)) || this.CheckForNull(incentiveBounceTweenPlayer, nameof(incentiveBounceTweenPlayer)))
@@ -193,6 +201,8 @@ public sealed partial class PiggyBankButton : Behaviour
             backgroundImage.Color = config.BackgroundButtonColor;
         }
 
+        ShowBankArt(currentConfig?.URLToBankButtonImage ?? "");
+
         // The event's own currency beside the counter: the theme's picture once the event's skin is loaded.
         if (eventCurrencyImage is not null && dependencyManager?.GetEventSoftCurrencySprite() is { } currency)
         {
@@ -214,6 +224,34 @@ public sealed partial class PiggyBankButton : Behaviour
             default:
                 ToggleCanvasGroup(false);
                 break;
+        }
+    }
+
+    // A tier without a button picture of its own shows the shipped bank; one that names a picture loads it,
+    // hidden until it arrives. Asked again only when the address changes, so the frequent redraws do not blink it.
+    private void ShowBankArt(string url)
+    {
+        if (piggyBankImage is not { } widget || string.Equals(shownArtUrl, url, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        if (url.Length > 0)
+        {
+            shownArtUrl = url;
+            widget.Initialize(url, (_, _, _) => piggyBankImageStandIn?.SetActive(false), null, hideOnLoad: true);
+            return;
+        }
+
+        if (widget.image is { } image && dependencyManager?.GetBankSprite() is { } shipped)
+        {
+            shownArtUrl = url;
+            widget.SceneObject.SetActive(true);
+            image.Enabled = true;
+            image.Sprite = shipped;
+            image.Color = Engine.Drawing.Color.White;
+            image.PreserveAspect = true;
+            piggyBankImageStandIn?.SetActive(false);
         }
     }
 

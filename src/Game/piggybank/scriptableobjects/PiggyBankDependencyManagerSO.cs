@@ -22,8 +22,12 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     public const long TIMER_EXPIRED_FOR_CURRENT_CONFIG = long.MinValue;
     public const string FEATURE_ENABLE_STATE_PLAYPREF_KEY = "piggyBankEnabled";
 
-    /// <summary>The word of the soft currency that event currency names carry ("Lemon liquor"); matched case-sensitively.</summary>
-    public const string SOFT_CURRENCY_NAME = "liquor";
+    /// <summary>
+    /// The word of the soft currency that the content's event currency names carry, matched case-sensitively.
+    /// The events call their liquor "Tokens" (content/generate_event.py), so a name with the word is whole
+    /// as it is; "liquor" would have the screen write "Tokens Liquor".
+    /// </summary>
+    public const string SOFT_CURRENCY_NAME = "Token";
 
     [StoredField] private string _fakeJsonConfig = "";
     [StoredField] private PiggyBankLocalizationSO? _piggyBankLocalizationSO;

@@ -119,6 +119,43 @@ public sealed class PiggyBankButtonTests : IDisposable
     }
 
     [Fact]
+    public void The_button_shows_the_shipped_bank_until_a_tier_names_its_own_button_picture_which_it_loads()
+    {
+        new SceneObject("pictures").AddComponent<PictureCacheService>();
+        var shipped = new Sprite("Bank", new System.Numerics.Vector2(8, 8), SpriteShape.Plain);
+        _f.Deps.bankSprite = shipped;
+        System.Text.Json.Nodes.JsonObject golden = PiggyBankFixture.Tier("medium", 2, 200);
+        golden["URLToBankButtonImage"] = "http://pics/golden-button.png";
+        _f.EnqueueSettings(PiggyBankFixture.Reply("ev1", PiggyBankFixture.Tier("small", 1, 100), golden));
+        PiggyBankService service = _f.Start();
+        _f.RunUntil(() => service.CurrentState != PiggyBankStates.Disabled);
+        PiggyBankButton button = CreateButton();
+        _f.RunUntil(() => button.IsInitialized, 10);
+
+        Image art = button.piggyBankImage!.image!;
+        Assert.Same(shipped, art.Sprite);
+        Assert.False(button.piggyBankImageStandIn!.ActiveSelf);
+        Assert.Empty(_f.Backend.Transport.Pending);
+
+        // The next tier names its own picture: it is fetched, hidden until it arrives, then shown.
+        _f.Backend.Transport.Enqueue(Engine.Web.WebTransportResponse.Reply(200, new Kestrelwick.Core.Texture2D(6, 4).EncodeToPNG()));
+        service.ActivateConfigAtIndex(1, true);
+        Assert.Equal("http://pics/golden-button.png", button.piggyBankImage.Url);
+        Assert.False(art.Enabled);
+        _f.RunUntil(() => art.Enabled, 20);
+
+        Assert.Equal(new System.Numerics.Vector2(6, 4), art.Sprite!.Size);
+        Assert.Equal("http://pics/golden-button.png", _f.Backend.Transport.Exchanges[^1].Url);
+
+        // Points redraw the button often; the picture is not asked for again.
+        int asked = _f.Backend.Transport.Exchanges.Count;
+        service.AddPointsToCurrentPiggyBank(10, PiggyBankContributionSources.SpentHardCurrency);
+        _f.Host.Step(5);
+        Assert.Equal(asked, _f.Backend.Transport.Exchanges.Count);
+        Assert.True(art.Enabled);
+    }
+
+    [Fact]
     public void The_bank_stopping_hides_the_button()
     {
         PiggyBankService service = StartBank();

@@ -114,13 +114,15 @@ public sealed class PiggyBankDependencyManagerSOTests
         Assert.Equal(3, screens.Manager.GetDialogs().OfType<BasicDialog>().Count());
     }
 
-    // The event's name for its liquor is shown alone when it already carries the soft currency's word
-    // (case-sensitive), otherwise followed by the soft currency's name; an event without one shows the soft currency's.
+    // The event's name for its liquor is shown alone when it already carries the soft currency's word of the
+    // content's event names, "Token" (case-sensitive), otherwise followed by the soft currency's name; an event
+    // without one shows the soft currency's.
     [Theory]
     [InlineData(null, "Liquor")]
-    [InlineData("Lemon liquor", "Lemon liquor")]
-    [InlineData("Tokens", "Tokens Liquor")]
-    [InlineData("Lemon Liquor", "Lemon Liquor Liquor")]
+    [InlineData("Tokens", "Tokens")]
+    [InlineData("Gold Tokens", "Gold Tokens")]
+    [InlineData("tokens", "tokens Liquor")]
+    [InlineData("Candy", "Candy Liquor")]
     public void The_events_currency_is_named_with_the_soft_currency_unless_its_name_already_says_so(string? eventName, string expected)
     {
         using var f = new DataManagerFixture();
