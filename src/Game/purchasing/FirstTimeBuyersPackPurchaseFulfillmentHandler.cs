@@ -47,14 +47,26 @@ public sealed class FirstTimeBuyersPackPurchaseFulfillmentHandler : IPurchaseFul
         }
 
         DataManager data = DataManager.instance;
-        PurchaseConfigurationData? configuration = data.purchaseConfigurationData;
-        FirstTimeBuyerPackCardData? mainPack = data.permanentPromoConfigurationData?.firstTimeBuyerPackData;
-        FirstTimeBuyerPackCardData? eventPack = data.eventBalance?.promoConfiguration?.firstTimeBuyerPackData;
+        return TryFulfillPurchase(product, fulfillmentData, onPurchaseFulfilled, data.permanentPromoConfigurationData?.firstTimeBuyerPackData, data.eventBalance?.promoConfiguration?.firstTimeBuyerPackData);
+    }
+
+    /// <summary>The same over the two parks' packs.</summary>
+    internal IPurchaseFulfillmentHandler.FulfillmentStatus TryFulfillPurchase(IPurchasedProduct product, PurchaseFulfillmentData fulfillmentData, PurchaseFulfilledDelegate? onPurchaseFulfilled, FirstTimeBuyerPackCardData? mainPack, FirstTimeBuyerPackCardData? eventPack)
+    {
+        ArgumentNullException.ThrowIfNull(product);
+        if (!DoesFulfillProductType(product))
+        {
+            return IPurchaseFulfillmentHandler.FulfillmentStatus.IncompatibleType;
+        }
+
+        PurchaseConfigurationData? configuration = DataManager.instance.purchaseConfigurationData;
 
         // A park without a configured pack (the event park when no event runs) cannot have sold it, but
         // does not stop the other park's pack: failing that one would keep a paid pack from ever arriving.
-        StorePurchaseData? eventProduct = eventPack is null ? null : configuration?.GetStoreProductByReferenceName(eventPack.storeProductName);
-        StorePurchaseData? mainProduct = mainPack is null ? null : configuration?.GetStoreProductByReferenceName(mainPack.storeProductName);
+        // Each pack's product is the one named on the pack itself: a remote override may name a product of its
+        // own that the configuration does not list, and the pack would then never be found again.
+        StorePurchaseData? eventProduct = eventPack is null ? null : configuration?.GetStoreProductByReferenceName(eventPack.originalProductName);
+        StorePurchaseData? mainProduct = mainPack is null ? null : configuration?.GetStoreProductByReferenceName(mainPack.originalProductName);
         if (eventProduct is null && mainProduct is null)
         {
             return IPurchaseFulfillmentHandler.FulfillmentStatus.Fail;
@@ -101,6 +113,13 @@ public sealed class FirstTimeBuyersPackPurchaseFulfillmentHandler : IPurchaseFul
     {
         ArgumentNullException.ThrowIfNull(record);
         UserDataService service = UserDataService.instance ?? throw new InvalidOperationException("Cannot credit a first-time buyer pack without the player-data service.");
+
+        // The store screen shows the success dialog and drops the pack's card: it is made when it does not exist yet.
+        if (StoreScreen.instance is null)
+        {
+            ScreenManager.instance?.GetScreenFromScreenID(ScreenID.Store);
+        }
+
         double quantity = PurchaseRewardQuantity.Of(record.product.rewards, RewardType.SoftCurrency, record.firstTimeBuyerPackCardData.rewardQuantity);
         service.AddCurrency(UserData.Currency.Liquor, quantity, true, HardCurrencyPurchaseFulfillmentHandler.SOURCE, record.transactionId, "Liquor Bundle", "", record.firstTimeBuyerPackCardData.Name, "", 0, 0, record.contentMode);
         int groupId = service.AddCurrencyOffset(UserData.Currency.Liquor, -quantity);

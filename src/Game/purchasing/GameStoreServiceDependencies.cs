@@ -18,15 +18,17 @@ public sealed class GameStoreServiceDependencies : IStoreServiceDependencies
     public void CheckServerTime(Action onSuccess, Action<BackendError> onError) =>
         BackendServiceCallManager.instance.GetServerTime(Kestrelwick.Services.PlayerID.PlayerID.GetPlayerID(), _ => onSuccess(), onError);
 
-    public void ShowActivityIndicator(Action<ActivityIndicatorDialog> onReady)
+    public void ShowActivityIndicator(Action<ActivityIndicatorDialog?> onReady)
     {
         if (ScreenManager.instance is not { } screens)
         {
-            Debug.LogError("#StoreService# No screen manager to show the activity indicator; the purchase does not start.");
+            // The purchase goes on without it: holding it back would leave it running for good and refuse every later one.
+            Debug.LogWarning("#StoreService# No screen manager to show the activity indicator; the purchase goes on without it.");
+            onReady(null);
             return;
         }
 
-        screens.ShowDialogAsync("ActivityIndicatorDialog", true, false, onReady, DialogBase.UNDEFINED_DIALOG_LAYER);
+        screens.ShowDialogAsync<ActivityIndicatorDialog>("ActivityIndicatorDialog", true, false, dialog => onReady(dialog), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void ShowPurchaseErrorDialog(PurchaseError error) => ScreenManager.instance?.ShowBasicPurchaseErrorDialog(error);

@@ -17,8 +17,8 @@ public interface IStoreServiceDependencies
     /// <summary>Asks the back end for the server time before a purchase; exactly one callback runs, on the main thread.</summary>
     void CheckServerTime(Action onSuccess, Action<BackendError> onError);
 
-    /// <summary>Shows the busy indicator; <paramref name="onReady"/> runs once it is open.</summary>
-    void ShowActivityIndicator(Action<ActivityIndicatorDialog> onReady);
+    /// <summary>Shows the busy indicator; <paramref name="onReady"/> runs once it is open, or with none when it cannot be shown.</summary>
+    void ShowActivityIndicator(Action<ActivityIndicatorDialog?> onReady);
 
     void ShowPurchaseErrorDialog(PurchaseError error);
 

@@ -70,7 +70,7 @@ internal sealed class FakeStoreServiceDependencies : IStoreServiceDependencies
         onSuccess();
     }
 
-    public void ShowActivityIndicator(Action<ActivityIndicatorDialog> onReady)
+    public void ShowActivityIndicator(Action<ActivityIndicatorDialog?> onReady)
     {
         ActivityIndicatorDialog dialog = new SceneObject("ActivityIndicatorDialog").AddComponent<ActivityIndicatorDialog>();
         dialog.onClosed += _ => ClosedIndicators++;

@@ -46,6 +46,22 @@ public sealed class FirstTimeBuyersPackFulfillmentTests : IDisposable
         Assert.Single(_fulfilled);
     }
 
+    // A remote override may sell the pack under a product of its own; the pack is still found by the product named on it.
+    [Fact]
+    public void A_pack_whose_remote_settings_name_another_product_is_still_delivered()
+    {
+        var mainPack = new FirstTimeBuyerPackCardData { Name = "MainPack" };
+        mainPack.SetPurchaseValues("ftb_main", 40);
+        PrivateState.Set(mainPack, "<firstTimeBuyerPackAbResource>k__BackingField", new FirstTimeBuyerPackSettings(true, 60, "ftb_remote", "com.game.ftb.remote"));
+        var bought = new PurchasedProduct(new PurchaseEventArgs(new Product(new ProductDefinition("com.game.ftb", ProductType.Consumable), transactionID: "tx-2")), "", "FirstTimeBuyerPack", "ftb_main", null, null, null, false);
+
+        IPurchaseFulfillmentHandler.FulfillmentStatus status = _handler.TryFulfillPurchase(bought, PurchaseFulfillmentData.NotPromo("tx-2"), _fulfilled.Add, mainPack, null);
+
+        Assert.Equal(IPurchaseFulfillmentHandler.FulfillmentStatus.Success, status);
+        Assert.Equal((60.0, true), (_f.Permanent.liquors, _f.Permanent.didPurchaseFirstTimeBuyerPack));
+        Assert.Single(_fulfilled);
+    }
+
     [Fact]
     public void A_pack_whose_product_the_platform_store_does_not_offer_is_not_delivered()
     {

@@ -116,6 +116,18 @@ public sealed class StoreServicePurchaseFlowTests : IDisposable
         Assert.True(_f.Store.IsSafeForInterruption());
     }
 
+    // Without a screen manager the busy indicator cannot open; the purchase must not wait for it for good.
+    [Fact]
+    public void Without_a_screen_manager_the_purchase_goes_on_without_its_busy_indicator()
+    {
+        Assert.Null(ScreenManager.instance);
+        var ready = new List<ActivityIndicatorDialog?>();
+
+        new GameStoreServiceDependencies().ShowActivityIndicator(ready.Add);
+
+        Assert.Equal([null], ready);
+    }
+
     [Fact]
     public void The_request_and_the_confirmation_of_a_purchase_the_requester_grants_leave_breadcrumbs_naming_the_product()
     {

@@ -459,7 +459,7 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
     private void HandleAbstractCharacterAdded(AbstractCharacter added) => UpdateRepeaterDisplay();
 
     // The new level's cycle time and payout: the timer is set up again from the same start.
-    private void HandleRepeaterUpgraded(IUpgradeable upgraded)
+    protected void HandleRepeaterUpgraded(IUpgradeable upgraded)
     {
         if (_repeaterTimer is null || repeaterData is not { } data)
         {

@@ -227,7 +227,7 @@ public class RepeaterUnlockableSubscriptionProduct : IUnlockableProduct
                 Lock(true);
             }
         }
-        else if (IAPProduct is not null && SubscriptionInfo is not null)
+        else if (ProductDataHasBeenInitialized())
         {
             if (IsSubscriptionValid())
             {

@@ -133,7 +133,7 @@ public sealed class SubscriptionController : ServiceBase, Kestrelwick.Utilities.
 
         if (product.IAPProduct is { availableToPurchase: true }
             && ConnectionTester.isConnected
-            && product is RepeaterUnlockableSubscriptionProduct { } repeaterProduct && repeaterProduct.HasReceivedBackendValues())
+            && BackendValuesInitialized(repeaterData))
         {
             DisplayDialog(repeaterData, product, dialogStructure);
         }
@@ -143,7 +143,7 @@ public sealed class SubscriptionController : ServiceBase, Kestrelwick.Utilities.
         }
     }
 
-    public bool BackendValuesInitialized(RepeaterData repeaterData) =>
+    public bool BackendValuesInitialized(RepeaterData? repeaterData) =>
         _unlockableSubscriptionProducts is not null
         && _unlockableSubscriptionProducts.UnlockableProducts.Values.FirstOrDefault(p => ReferenceEquals(p.SubscriptionData.AbstractCharacterDataForUnlocking, repeaterData)) is RepeaterUnlockableSubscriptionProduct product
         && product.HasReceivedBackendValues();

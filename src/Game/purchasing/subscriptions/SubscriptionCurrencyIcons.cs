@@ -4,11 +4,15 @@ using Kestrelwick.Core;
 
 /// <summary>
 /// The inline currency icons of the subscription's texts: a sprite set with one sprite per currency of
-/// the main park (cash, hash coins, liquor), named after the currency, and the tag that shows one by its place in the set.
+/// the main park (cash, hash coins, liquor), named after the currency, then the repeater timer's icon, and the tag that
+/// shows a currency by its place in the set.
 /// </summary>
 public static class SubscriptionCurrencyIcons
 {
     public const string SPRITE_INDEX_PATTERN = "<sprite={0}>";
+
+    /// <summary>The name of the timer icon in the set, after the currencies.</summary>
+    public const string TIMER_SPRITE = "Timer";
 
     /// <summary>The main park's currency art as a label's sprite set; empty before the configuration has loaded.</summary>
     public static SpriteSheet CreateSheet()
@@ -22,6 +26,12 @@ public static class SubscriptionCurrencyIcons
             {
                 sheet.Sprites.Add(new Sprite(currency.ToString(), art.Size, art.Shape) { Image = art.Image, Border = art.Border });
             }
+        }
+
+        // The subscription dialog's cycle line shows the repeater timer's icon ("<sprite name=Timer>").
+        if (core?.artConfigurationData?.timerRepeaterIcon is { } timer)
+        {
+            sheet.Sprites.Add(new Sprite(TIMER_SPRITE, timer.Size, timer.Shape) { Image = timer.Image, Border = timer.Border });
         }
 
         return sheet;

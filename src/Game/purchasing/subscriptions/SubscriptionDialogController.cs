@@ -239,7 +239,7 @@ public sealed class SubscriptionDialogController
 
     private string CollectAmount(SubscriptionDialog dialog) => GetRewardCurrencyIcon(dialog.spriteAsset) + " x" + _rewardAmount;
 
-    private string CollectInterval() => TIMER_ICON + " " + _formattedCollectTimeFull;
+    private string CollectInterval() => GetTimeIntervalIcon() + " " + _formattedCollectTimeFull;
 
     private string? StrippedProductID() => _unlockableProduct?.StrippedProductID;
 

@@ -23,6 +23,7 @@ public sealed class SubscriptionPurchaseManager
     private readonly List<SubscriptionProductData> _awaitingInitializationProductsData = [];
     private global::StoreService? _storeService;
     private bool _listening;
+    private bool _restoreRunning;
 
     public SubscriptionPurchaseManager(SubscriptionController subscriptionController)
     {
@@ -212,14 +213,25 @@ public sealed class SubscriptionPurchaseManager
             return;
         }
 
+        _restoreRunning = true;
         store.RestorePurchases(OnRestorePurchasesCompleted);
         UILocalizationSettings? texts = UILocalizationSettings.main;
         ScreenManager.instance?.ShowDialogAsync<BasicDialog>(BASIC_DIALOG, true, true, dialog =>
-            dialog.Initialize(texts?.restorePurchasesDialogTitle.GetLocalized() ?? "", texts?.restorePurchasesDialogContent.GetLocalized() ?? "", texts?.cancelButton.GetLocalized() ?? "", null, null, hideCancel: true), DialogBase.UNDEFINED_DIALOG_LAYER);
+        {
+            // A store that answered before the dialog was ready has nothing left to wait for.
+            if (!_restoreRunning)
+            {
+                dialog.Close();
+                return;
+            }
+
+            dialog.Initialize(texts?.restorePurchasesDialogTitle.GetLocalized() ?? "", texts?.restorePurchasesDialogContent.GetLocalized() ?? "", texts?.cancelButton.GetLocalized() ?? "", null, null, hideCancel: true);
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void OnRestorePurchasesCompleted(bool success, string? errorMessage)
     {
+        _restoreRunning = false;
         if (ScreenManager.instance is not { } screens)
         {
             return;

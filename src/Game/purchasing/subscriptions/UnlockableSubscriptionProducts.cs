@@ -25,10 +25,11 @@ public sealed class UnlockableSubscriptionProducts
 
             data.CheckDataForNull();
 
-            // Only repeaters can be unlocked by a subscription; an entry that unlocks anything else is left out rather than failing every other one.
-            if (!data.IsRepeater())
+            // A repeater or a character; an entry that unlocks neither is left out rather than failing every other one.
+            IUnlockableProduct? unlockable = data.IsRepeater() ? null : data.IsCharacter() ? new CharacterUnlockableSubscriptionProduct(data) : null;
+            if (!data.IsRepeater() && unlockable is null)
             {
-                Kestrelwick.Core.Debug.LogError(LOG_TAG + " unlockableProduct cannot be null! " + data.Name + " does not unlock a repeater.");
+                Kestrelwick.Core.Debug.LogError(LOG_TAG + " unlockableProduct cannot be null! " + data.Name + " unlocks neither a repeater nor a character.");
                 continue;
             }
 
@@ -45,7 +46,8 @@ public sealed class UnlockableSubscriptionProducts
                 continue;
             }
 
-            UnlockableProducts.Add(id, new RepeaterUnlockableSubscriptionProduct(data));
+            // The repeater kind is made only once the entry is kept: it starts its back-end poll.
+            UnlockableProducts.Add(id, unlockable ?? new RepeaterUnlockableSubscriptionProduct(data));
         }
     }
 

@@ -27,6 +27,23 @@ public sealed class RepeaterUnlockableSubscriptionProductTests : IDisposable
         Assert.Equal(given, product.IsSubscriptionValid());
     }
 
+    // A subscription that unlocks a character is listed as its own kind, which has no rules: a valid receipt gives nothing.
+    [Fact]
+    public void The_registry_lists_a_character_subscription_as_a_kind_that_gives_nothing()
+    {
+        var character = new CharacterData { Name = "SubscriptionSinger" };
+        StorePurchaseData characterProduct = StoreFixture.Product("singer_subscription", "com.game.sub.singer");
+        var registry = new UnlockableSubscriptionProducts([_f.Data, new SubscriptionData(character, characterProduct)]);
+
+        Assert.IsType<RepeaterUnlockableSubscriptionProduct>(registry.GetUnlockableProductByID(SubscriptionFixture.ProductId));
+        IUnlockableProduct singer = Assert.IsType<CharacterUnlockableSubscriptionProduct>(registry.GetUnlockableProductByAbstractCharacterData(character));
+        singer.UpdateProductData(new Product(new ProductDefinition("com.game.sub.singer", ProductType.Subscription)), _f.Info(TimeSpan.FromDays(3)));
+
+        Assert.False(singer.IsSubscriptionValid());
+        Assert.False(UserData.current!.IsUnlocked(character.GetAssociatedUpgradeableType(), character));
+        registry.OnDestroy();
+    }
+
     [Fact]
     public void A_lapse_saves_the_elapsed_cycle_and_the_renewal_resumes_it()
     {

@@ -56,6 +56,25 @@ public sealed class SubscriptionDialogControllerTests : IDisposable
         Assert.Equal((SubscriptionFixture.ProductId, "Map"), Assert.Single(_purchases));
     }
 
+    // The offer carries the link that asks the store for earlier purchases again; the active layouts do not.
+    [Fact]
+    public void The_offers_restore_link_asks_for_the_purchases_again_and_closes_the_dialog()
+    {
+        int restores = 0;
+        SubscriptionEvents.restorePurchasesRequested!.AddListener(() => restores++);
+        RepeaterUnlockableSubscriptionProduct product = Product();
+        SubscriptionEvents.storeRepeaterPurchaseDialogRequest!.Invoke(_f.RepeaterData, product);
+        Engine.UI.Button link = _dialog!.SceneObject.GetComponentsInChildren<Engine.UI.Button>(true).Single(b => b.SceneObject.Name == "RestorePurchases");
+        Assert.True(_dialog.isRestorePurchasesShown);
+
+        link.OnClick.Invoke();
+
+        Assert.Equal(1, restores);
+        Assert.Empty(_purchases);
+        SubscriptionEvents.mapRepeaterActiveInfoDialogRequest!.Invoke(_f.RepeaterData, product);
+        Assert.False(_dialog.isRestorePurchasesShown);
+    }
+
     [Fact]
     public void A_player_who_had_the_subscription_gets_the_lapsed_offer_years_later()
     {

@@ -35,6 +35,7 @@ public class SubscriptionDialog : DialogBase
     private Button? PrivacyPolicyButton;
     private Button? TermsConditionsButton;
     private Button? ManageSubscriptionsButton;
+    private Button? RestorePurchasesButton;
     private RepeaterTimerDisplay? timerDisplay;
 
     /// <summary>The buy button was pressed, with the name of the screen it was pressed on.</summary>
@@ -57,6 +58,9 @@ public class SubscriptionDialog : DialogBase
     public bool isFreeTrialBannerShown => freeTrialBanner?.ActiveSelf ?? false;
 
     public bool isManageSubscriptionsShown => ManageSubscriptionsButton?.SceneObject.ActiveSelf ?? false;
+
+    /// <summary>The offer's link that asks the store for earlier purchases again (a subscription bought before a reinstall).</summary>
+    public bool isRestorePurchasesShown => RestorePurchasesButton?.SceneObject.ActiveSelf ?? false;
 
     /// <summary>The countdown to the repeater's next payout, in the collect group.</summary>
     public RepeaterTimerDisplay? repeaterTimerDisplay => timerDisplay;
@@ -92,7 +96,7 @@ public class SubscriptionDialog : DialogBase
 
     public void ToggleFreeTrialBanner(bool shouldShowFreeTrialBanner) => freeTrialBanner?.SetActive(shouldShowFreeTrialBanner);
 
-    /// <summary>The offer layout: description, payment terms, privacy and terms links.</summary>
+    /// <summary>The offer layout: description, payment terms, privacy, terms and restore links.</summary>
     public void SetupWithDescription(string descriptionText, string buttonText, string paymentInfoText, bool freeTrialBannerState, string subscriptionDateText)
     {
         Begin(buttonText, subscriptionDateText);
@@ -100,6 +104,7 @@ public class SubscriptionDialog : DialogBase
         Show(paymentInformation, paymentInfoText);
         SetActive(PrivacyPolicyButton, true);
         SetActive(TermsConditionsButton, true);
+        SetActive(RestorePurchasesButton, true);
         SetActive(ManageSubscriptionsButton, false);
         collectInfoGO?.SetActive(false);
         ToggleFreeTrialBanner(freeTrialBannerState);
@@ -149,8 +154,10 @@ public class SubscriptionDialog : DialogBase
         dialog.subscriptionDate = Text("SubscriptionDate", card, 0.06f, 0.42f, 0.94f, 0.5f, 18);
         (dialog.dialogButton, dialog.mainButtonText) = StoreLayout.Button("MainButton", card, 0.2f, 0.28f, 0.8f, 0.4f, ButtonRole.Purchase, "", 24);
         dialog.paymentInformation = Text("PaymentInformation", card, 0.06f, 0.14f, 0.94f, 0.27f, dialog._secondaryDialogTextFontSize);
-        (dialog.PrivacyPolicyButton, _) = StoreLayout.Button("PrivacyPolicy", card, 0.06f, 0.03f, 0.48f, 0.12f, ButtonRole.Secondary, "Privacy Policy", 16);
-        (dialog.TermsConditionsButton, _) = StoreLayout.Button("Terms", card, 0.52f, 0.03f, 0.94f, 0.12f, ButtonRole.Secondary, "Terms of Service", 16);
+        (dialog.PrivacyPolicyButton, _) = StoreLayout.Button("PrivacyPolicy", card, 0.03f, 0.03f, 0.3f, 0.12f, ButtonRole.Secondary, "Privacy Policy", 16);
+        (dialog.TermsConditionsButton, _) = StoreLayout.Button("Terms", card, 0.315f, 0.03f, 0.625f, 0.12f, ButtonRole.Secondary, "Terms of Service", 16);
+        string restore = UILocalizationSettings.main?.helpDialogRestorePurchasesButton.GetLocalized() is { Length: > 0 } caption ? caption : "Restore purchases";
+        (dialog.RestorePurchasesButton, _) = StoreLayout.Button("RestorePurchases", card, 0.64f, 0.03f, 0.97f, 0.12f, ButtonRole.Secondary, restore, 16);
         (dialog.ManageSubscriptionsButton, _) = StoreLayout.Button("ManageSubscriptions", card, 0.2f, 0.03f, 0.8f, 0.12f, ButtonRole.Secondary, "Manage subscriptions", 16);
         (dialog.closeButton, _) = StoreLayout.Button("Close", card, 0.86f, 0.9f, 0.98f, 0.98f, ButtonRole.Danger, "X", 20);
         dialog.Wire();
@@ -189,6 +196,7 @@ public class SubscriptionDialog : DialogBase
         PrivacyPolicyButton?.OnClick.AddListener(HandlePPLinkPressed);
         TermsConditionsButton?.OnClick.AddListener(HandleTOSLinkPressed);
         ManageSubscriptionsButton?.OnClick.AddListener(HandleManageSubscriptionsPressed);
+        RestorePurchasesButton?.OnClick.AddListener(HandleRestorePurchasesLinkPressed);
     }
 
     private void Collect(RepeaterData repeaterData, string collectAmountText, string collectTimerIntervalText, string buttonText, string subscriptionDateText, string nextPaymentDate)
@@ -196,6 +204,7 @@ public class SubscriptionDialog : DialogBase
         Begin(buttonText, subscriptionDateText);
         SetActive(PrivacyPolicyButton, false);
         SetActive(TermsConditionsButton, false);
+        SetActive(RestorePurchasesButton, false);
         SetActive(ManageSubscriptionsButton, true);
         if (collectInfoAmountText is not null)
         {

@@ -86,7 +86,7 @@ public class MapSubscriptionRepeaterSlot : MapRepeaterCharacterSlot
         }
 
         _followed = repeater;
-        repeater.onBaseTimeOrRewardDataUpdated += HandleBaseTimeOrRewardUpdated;
+        repeater.onBaseTimeOrRewardDataUpdated += HandleRepeaterUpgraded;
         repeater.OnLocked += HandleRepeaterHasBeenLocked;
     }
 
@@ -279,23 +279,11 @@ public class MapSubscriptionRepeaterSlot : MapRepeaterCharacterSlot
         }
     }
 
-    private void HandleBaseTimeOrRewardUpdated(IUpgradeable upgraded)
-    {
-        if (RepeaterTimer is not { } timer || repeaterData is not { } data)
-        {
-            return;
-        }
-
-        timer.Cleanup();
-        timer.Setup(data);
-        UpdateRepeaterCollectButtonVisibility();
-    }
-
     private void Unfollow()
     {
         if (_followed is { } repeater)
         {
-            repeater.onBaseTimeOrRewardDataUpdated -= HandleBaseTimeOrRewardUpdated;
+            repeater.onBaseTimeOrRewardDataUpdated -= HandleRepeaterUpgraded;
             repeater.OnLocked -= HandleRepeaterHasBeenLocked;
             _followed = null;
         }

@@ -157,7 +157,27 @@ public class SubscriptionBannerController : Behaviour
         controller.subscriptionPanel = controller.subscriptionStoreBanner.SceneObject;
         controller.subscriptionBannerContainer = controller.subscriptionStoreBanner.SceneObject;
         controller.subscriptionPanel.SetActive(false);
+        controller.productStorePurchaseData = DataManager.instance.storeConfigurationData?.SubscriptionData.FirstOrDefault(s => s is not null)?.RelatedStorePurchaseData;
         return controller;
+    }
+
+    // Checked when the banner starts: its builder adds the component before it fills the fields. Content that
+    // sells no subscription has no product to name, which is no fault.
+    protected override void Start()
+    {
+        base.Start();
+        bool sellsSubscriptions = DataManager.instance.storeConfigurationData?.SubscriptionData.Count > 0;
+        foreach ((object? field, string name) in new (object?, string)[]
+        {
+            (sellsSubscriptions ? productStorePurchaseData : this, nameof(productStorePurchaseData)), (subscriptionPanel, nameof(subscriptionPanel)),
+            (subscriptionBannerContainer, nameof(subscriptionBannerContainer)), (subscriptionStoreBanner, nameof(subscriptionStoreBanner)),
+        })
+        {
+            if (field is null)
+            {
+                Debug.LogException(new InvalidOperationException(LOG_TAG + name + " is null for asset: " + SceneObject.Name + "."));
+            }
+        }
     }
 
     protected override void OnDestroy()
