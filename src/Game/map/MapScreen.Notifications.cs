@@ -49,11 +49,11 @@ public partial class MapScreen
         arrow.Pivot = new Vector2(1, 1);
         arrow.AnchoredPosition = new Vector2(-MapOverlayLayout.Margin, -(top ? below : below + ARROW_HEIGHT + ARROW_GAP));
         arrow.SizeDelta = new Vector2(MapOverlayLayout.SideColumnWidth, ARROW_HEIGHT);
-        arrow.SceneObject.AddComponent<Image>().Color = ArrowFace;
+        GameTheme.StyleRounded(arrow.SceneObject.AddComponent<Image>(), ArrowFace);
         arrow.SceneObject.AddComponent<Button>().OnClick.AddListener(onPressed);
         Label text = RectTransform.Create("Text", arrow).SceneObject.AddComponent<Label>();
         text.RectTransform.SetTransformToStretch();
-        text.Text = top ? "^ Look up" : "v Look down";
+        text.Text = top ? "\u25B2 Look up" : "\u25BC Look down";
         text.FontSize = 20;
         text.FontSizeMin = 12;
         text.FontSizeMax = 20;
