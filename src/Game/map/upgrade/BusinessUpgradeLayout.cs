@@ -68,6 +68,7 @@ public static class BusinessUpgradeLayout
         screen.thisEpisodeInfo = info.SceneObject;
 
         RectTransform scroller = PlainPanels.Area("Scroller", root, 0, BottomBand, 1, top - 0.17f);
+        root.SceneObject.AddComponent<EpisodeToggleGap>().Bind(toggleRow.SceneObject, 0.045f, info, scroller);
         // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
         scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
         ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();

@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Engine.UI;
+using Kestrelwick.Core;
 
 namespace Game.Tests.Map.Upgrade;
 
@@ -94,6 +95,31 @@ public sealed class BusinessUpgradeScreenTests : IDisposable
         Assert.Equal("3/3", _screen.thisEpisodeAutomatedBusiness.Text);
         Assert.True(_screen.thisEpisodeInfo.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_rows_under_the_header_close_up_to_it_while_the_episode_toggle_is_hidden(bool toggleShown)
+    {
+        _screen.episodeToggle!.SceneObject.SetActive(toggleShown);
+        _f.Business.Frames(2, 0.1);
+
+        Rect header = Shown("Header");
+        Rect toggle = Shown("EpisodeToggle");
+        Rect info = Shown("ThisEpisodeInfo");
+        Rect list = Shown("Scroller");
+        // What stands right under the header: the toggle while it shows, else the summary row.
+        float under = toggleShown ? toggle.Y : info.Y;
+        Assert.InRange(under - header.YMax, -0.5f, toggle.Height / 2);
+        Assert.InRange(list.Y - info.YMax, -0.5f, toggle.Height / 2);
+        if (toggleShown)
+        {
+            Assert.True(info.Y >= toggle.YMax - 0.5f, "the summary row lies under the toggle");
+        }
+    }
+
+    private Rect Shown(string name) =>
+        ((RectTransform)_screen.SceneObject.GetComponentsInChildren<RectTransform>(true).First(r => r.SceneObject.Name == name)).GetScreenRect();
 
     [Fact]
     public void The_this_episode_button_changes_nothing_while_the_filter_already_shows_this_episode()
