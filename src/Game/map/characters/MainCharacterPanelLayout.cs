@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
@@ -103,7 +104,9 @@ public static class MainCharacterPanelLayout
 
         // The payout over the time left, each on its own row: a day's cycle reads "23:59:59" and its payout has three figures.
         RectTransform capsule = Area("PayoutCapsule", timerRect, 0, 0.56f, 1, 1);
-        Label payout = Text("PayoutText", capsule, "", 18, Color.White, 0, 0, 1, 1);
+        Image payoutIcon = Panel("RewardIcon", capsule, Color.White, 0.02f, 0.05f, 0.26f, 0.95f);
+        payoutIcon.PreserveAspect = true;
+        Label payout = Text("PayoutText", capsule, "", 18, Color.White, 0.26f, 0, 1, 1);
         payout.WordWrap = false;
         payout.FontSizeMax = 18;
         payout.FontSizeMin = 10;
@@ -112,7 +115,7 @@ public static class MainCharacterPanelLayout
         timeLeft.WordWrap = false;
         RepeaterTimer timer = timerRect.SceneObject.AddComponent<RepeaterTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);
-        timer.bonusLabel = Text("BonusText", rect, "", 20, Color.White, 0.44f, 0.82f, 1, 1);
+        BuildTimerPresentation(timerRect, timer, ring, payoutIcon);
 
         (Button infoTop, _) = Button("InfoTopArea", rect, "", Color.Clear, 0.04f, 0.45f, 0.4f, 0.8f, Color.White);
         (Button infoBottom, Label infoText) = Button("InfoBottomArea", rect, "Info", Color.White.WithAlpha(0.3f), 0.5f, 0.12f, 0.94f, 0.4f, Color.Black);
@@ -154,6 +157,34 @@ public static class MainCharacterPanelLayout
         subscriptionSlot.BindRepeater(timerRect, timer, reward, infoTop, infoBottom, collect, collectIcon, glow.SceneObject, stone);
         subscriptionSlot.BindSubscription(sign, stone, infoTop, infoBottom);
         return subscriptionSlot;
+    }
+
+    // An upgrade's bonus band over the capsule: the perk's icon, the old figure and the new one, shown while
+    // the timer's animator plays its bonus state (whose end tells the upgrade sequence the display is done).
+    private static void BuildTimerPresentation(RectTransform timerRect, RepeaterTimer timer, Image ring, Image payoutIcon)
+    {
+        RectTransform band = Area("PermanentBonus", timerRect, 0, 0.45f, 1, 1);
+        GameTheme.StyleRounded(band.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.8f));
+        Image bonusIcon = Panel("Icon", band, Color.White, 0.02f, 0.08f, 0.22f, 0.92f);
+        bonusIcon.PreserveAspect = true;
+        Label old = Text("OldValue", band, "", 16, GameTheme.MutedText, 0.22f, 0, 0.55f, 1);
+        Text("Arrow", band, ">", 16, Color.White, 0.55f, 0, 0.65f, 1);
+        Label now = Text("NewValue", band, "", 18, GameTheme.Cash, 0.65f, 0, 0.99f, 1);
+        foreach (Label figure in (Label[])[old, now])
+        {
+            (figure.WordWrap, figure.FontSizeMax, figure.FontSizeMin, figure.AutoSize) = (false, figure.FontSize, 9, true);
+        }
+
+        band.SceneObject.SetActive(false);
+        Animator states = timerRect.SceneObject.AddComponent<Animator>();
+        states.Controller = MapItemTimerStates.Controller;
+        states.KeepStateOnDisable = true;
+        timer.BindPresentation(states, payoutIcon, bonusIcon, null, now, old);
+        MapItemTimerView view = timerRect.SceneObject.AddComponent<MapItemTimerView>();
+        view.animator = states;
+        view.ring = ring.Transform;
+        view.bonusGroup = band.SceneObject;
+        view.timer = timer;
     }
 
     private static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY) =>
