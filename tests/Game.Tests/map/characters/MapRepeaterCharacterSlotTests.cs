@@ -97,6 +97,34 @@ public sealed class MapRepeaterCharacterSlotTests : IDisposable
         Assert.Contains("#Repeaters# animator is null for: EmptyContainer", logged, StringComparison.Ordinal);
     }
 
+    // Only the subscription's slot clears "Activated": every other figure stays awake, and a dormant one fades until woken.
+    [Fact]
+    public void A_figure_stays_awake_unless_its_slot_clears_activated_and_a_dormant_figure_fades_until_it_wakes()
+    {
+        _f.Own(_courier);
+        MapRepeaterCharacterSlot slot = Slot(_f.Panel());
+        SceneObject figure = slot.characterContainer!.GetChild(0).SceneObject;
+        Animator animator = figure.GetComponentInChildren<Animator>(true)!;
+        int activated = Animator.StringToHash(RepeaterFigureLook.ACTIVATED_PARAMETER);
+        float Alpha() => figure.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+
+        _f.Frames(3, 1.0 / 30);
+        Assert.True(animator.GetBool(activated));
+        Assert.Equal(RepeaterFigureLook.READY_STATE, animator.CurrentStateName);
+        Assert.Equal(1f, Alpha());
+
+        slot.UpdateRepeaterAnimation(activated, false);
+        _f.Frames(3, 1.0 / 30);
+        Assert.Equal(RepeaterFigureLook.DORMANT_STATE, animator.CurrentStateName);
+        Assert.Equal(RepeaterFigureLook.DORMANT_ALPHA, Alpha());
+
+        slot.UpdateRepeaterAnimation(activated, true);
+        _f.Frames(3, 1.0 / 30);
+        Assert.NotEqual(RepeaterFigureLook.DORMANT_STATE, animator.CurrentStateName);
+        Assert.Equal(1f, Alpha());
+        _f.NoErrors();
+    }
+
     [Fact]
     public void A_reward_that_becomes_ready_during_a_character_reveal_waits_for_the_reveal_to_end()
     {
