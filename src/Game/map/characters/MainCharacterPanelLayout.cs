@@ -79,11 +79,24 @@ public static class MainCharacterPanelLayout
         RectTransform container = Area("CharacterContainer", rect, 0.1f, 0.1f, 0.9f, 0.78f);
         MapCharacterSlot slot = rect.SceneObject.AddComponent<MapCharacterSlot>();
         slot.BindSlot(container, image);
-        (Button bubble, Label bubbleText) = Button("TradeBubble", rect, "Trade!", BubbleColour, 0.1f, 0.8f, 0.9f, 1, Color.Black);
+
+        // The slot's trade bubble belongs to its trade figure, which also points the map's notices at a trade
+        // offered off screen; the slot's own trade notifier keeps no bubble, so only one component drives it.
+        rect.SceneObject.AddComponent<TradeBubble>();
+        RectTransform holder = Area("TradeCharacter", rect, 0, 0, 1, 1);
+        MapMainCharacterContainer trader = holder.SceneObject.AddComponent<MapMainCharacterContainer>();
+        RectTransform figureRect = Area("Figure", holder, 0, 0, 1, 1);
+        MapTradeCharacter figure = figureRect.SceneObject.AddComponent<MapTradeCharacter>();
+        (Button bubble, Label bubbleText) = Button("TradeBubble", figureRect, "Trade!", BubbleColour, 0.1f, 0.8f, 0.9f, 1, Color.Black);
+        // The trader's face at the bubble's left: the figure draws its character there, and the map's notice pins to it.
+        Image portrait = Panel("Portrait", bubble.Transform, Color.Clear, 0.03f, 0.08f, 0.3f, 0.92f);
+        portrait.PreserveAspect = true;
+        bubbleText.RectTransform.AnchorMin = new Vector2(0.3f, 0);
         MapPanelCharacters.FitTradeText(bubbleText, 24);
-        TradeBubble trade = rect.SceneObject.AddComponent<TradeBubble>();
-        trade.tradeButton = bubble;
+        figure.mainCharacterImage = portrait;
+        trader.tradeBubble = bubble;
         bubble.SceneObject.SetActive(false);
+        trader.AttachToSlot(slot);
     }
 
     private static MapRepeaterCharacterSlot RepeaterSlot(Transform parent, string key, float minX, float minY, float maxX, float maxY, bool subscription)
