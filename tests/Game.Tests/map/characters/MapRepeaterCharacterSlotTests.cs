@@ -38,6 +38,23 @@ public sealed class MapRepeaterCharacterSlotTests : IDisposable
         _f.NoErrors();
     }
 
+    // A new repeater is started and made ready before the added event: the slot places its figure on the first of these.
+    [Fact]
+    public void A_repeater_gained_while_its_slot_shows_the_stone_turns_ready_with_its_figure_and_no_error()
+    {
+        MapRepeaterCharacterSlot slot = Slot(_f.Panel());
+        Assert.True(MapCharactersFixture.Part<Image>(slot, "Stone").Enabled);
+
+        _f.Own(_courier);
+
+        Assert.False(MapCharactersFixture.Part<Image>(slot, "Stone").Enabled);
+        Assert.True(MapCharactersFixture.Shown(slot, "CollectButton"));
+        Animator figure = slot.characterContainer!.GetChild(0).SceneObject.GetComponentInChildren<Animator>(true)!;
+        Assert.True(figure.GetBool(slot.ReadyToCollectStateID));
+        Assert.True(Registered(slot));
+        _f.NoErrors();
+    }
+
     [Fact]
     public void An_owned_repeater_that_never_ran_starts_a_full_cycle_at_setup_and_shows_its_timer()
     {
