@@ -73,9 +73,11 @@ public class MapMainCharacterContainer : Behaviour
         }
     }
 
+    // The figure cleans itself up when it is destroyed with the container: only the container's own ties go here.
     protected override void OnDestroy()
     {
-        HandleSlotCleanup();
+        _setUp = false;
+        StopFollowingTrades();
         DetachFromSlot();
     }
 
@@ -109,13 +111,17 @@ public class MapMainCharacterContainer : Behaviour
         }
 
         _setUp = false;
+        StopFollowingTrades();
+        Cleanup();
+    }
+
+    private void StopFollowingTrades()
+    {
         if (_subscribedTrades is { } trades)
         {
             trades.onTradeRefresh -= RefreshTrade;
             _subscribedTrades = null;
         }
-
-        Cleanup();
     }
 
     // Hiding the HUD parts hides the bubble but keeps it the open trade's; showing them follows the open trade again.
