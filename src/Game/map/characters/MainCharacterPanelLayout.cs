@@ -176,13 +176,14 @@ public static class MainCharacterPanelLayout
     // the timer's animator plays its bonus state (whose end tells the upgrade sequence the display is done).
     private static void BuildTimerPresentation(RectTransform timerRect, RepeaterTimer timer, Image ring, Image payoutIcon)
     {
-        RectTransform band = Area("PermanentBonus", timerRect, 0, 0.45f, 1, 1);
-        GameTheme.StyleRounded(band.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.8f));
-        Image bonusIcon = Panel("Icon", band, Color.White, 0.02f, 0.08f, 0.22f, 0.92f);
+        // The timer is narrow: the icon and the old figure on the top row, the new figure larger below it.
+        RectTransform band = Area("PermanentBonus", timerRect, 0, 0, 1, 1);
+        GameTheme.StyleRounded(band.SceneObject.AddComponent<Image>(), new Color(0.07f, 0.07f, 0.09f));
+        Image bonusIcon = Panel("Icon", band, Color.White, 0.03f, 0.54f, 0.27f, 0.96f);
         bonusIcon.PreserveAspect = true;
-        Label old = Text("OldValue", band, "", 16, GameTheme.MutedText, 0.22f, 0, 0.55f, 1);
-        Text("Arrow", band, ">", 16, Color.White, 0.55f, 0, 0.65f, 1);
-        Label now = Text("NewValue", band, "", 18, GameTheme.Cash, 0.65f, 0, 0.99f, 1);
+        Label old = Text("OldValue", band, "", 16, GameTheme.MutedText, 0.28f, 0.52f, 0.82f, 0.98f);
+        Text("Arrow", band, ">", 16, Color.White, 0.82f, 0.52f, 0.98f, 0.98f);
+        Label now = Text("NewValue", band, "", 20, GameTheme.Cash, 0.04f, 0.02f, 0.96f, 0.52f);
         foreach (Label figure in (Label[])[old, now])
         {
             (figure.WordWrap, figure.FontSizeMax, figure.FontSizeMin, figure.AutoSize) = (false, figure.FontSize, 9, true);
