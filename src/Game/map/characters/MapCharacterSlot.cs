@@ -25,7 +25,7 @@ public class MapCharacterSlot : Behaviour
     /// <summary>Raised when the panel shows or hides its slots' HUD parts.</summary>
     public event Action<bool>? OnShowHudUI;
 
-    /// <summary>Raised at the end of <see cref="Cleanup"/>, before the slot forgets nothing more.</summary>
+    /// <summary>Raised at the end of <see cref="Cleanup"/>, once the slot has forgotten its character.</summary>
     public event Action? OnCleanup;
 
     public Transform? characterContainer => _characterContainer;
