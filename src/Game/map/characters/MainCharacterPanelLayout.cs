@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.UI;
@@ -78,11 +79,24 @@ public static class MainCharacterPanelLayout
         RectTransform container = Area("CharacterContainer", rect, 0.1f, 0.1f, 0.9f, 0.78f);
         MapCharacterSlot slot = rect.SceneObject.AddComponent<MapCharacterSlot>();
         slot.BindSlot(container, image);
-        (Button bubble, Label bubbleText) = Button("TradeBubble", rect, "Trade!", BubbleColour, 0.1f, 0.8f, 0.9f, 1, Color.Black);
+
+        // The slot's trade bubble belongs to its trade figure, which also points the map's notices at a trade
+        // offered off screen; the slot's own trade notifier keeps no bubble, so only one component drives it.
+        rect.SceneObject.AddComponent<TradeBubble>();
+        RectTransform holder = Area("TradeCharacter", rect, 0, 0, 1, 1);
+        MapMainCharacterContainer trader = holder.SceneObject.AddComponent<MapMainCharacterContainer>();
+        RectTransform figureRect = Area("Figure", holder, 0, 0, 1, 1);
+        MapTradeCharacter figure = figureRect.SceneObject.AddComponent<MapTradeCharacter>();
+        (Button bubble, Label bubbleText) = Button("TradeBubble", figureRect, "Trade!", BubbleColour, 0.1f, 0.8f, 0.9f, 1, Color.Black);
+        // The trader's face at the bubble's left: the figure draws its character there, and the map's notice pins to it.
+        Image portrait = Panel("Portrait", bubble.Transform, Color.Clear, 0.03f, 0.08f, 0.3f, 0.92f);
+        portrait.PreserveAspect = true;
+        bubbleText.RectTransform.AnchorMin = new Vector2(0.3f, 0);
         MapPanelCharacters.FitTradeText(bubbleText, 24);
-        TradeBubble trade = rect.SceneObject.AddComponent<TradeBubble>();
-        trade.tradeButton = bubble;
+        figure.mainCharacterImage = portrait;
+        trader.tradeBubble = bubble;
         bubble.SceneObject.SetActive(false);
+        trader.AttachToSlot(slot);
     }
 
     private static MapRepeaterCharacterSlot RepeaterSlot(Transform parent, string key, float minX, float minY, float maxX, float maxY, bool subscription)
@@ -103,7 +117,9 @@ public static class MainCharacterPanelLayout
 
         // The payout over the time left, each on its own row: a day's cycle reads "23:59:59" and its payout has three figures.
         RectTransform capsule = Area("PayoutCapsule", timerRect, 0, 0.56f, 1, 1);
-        Label payout = Text("PayoutText", capsule, "", 18, Color.White, 0, 0, 1, 1);
+        Image payoutIcon = Panel("RewardIcon", capsule, Color.White, 0.02f, 0.05f, 0.26f, 0.95f);
+        payoutIcon.PreserveAspect = true;
+        Label payout = Text("PayoutText", capsule, "", 18, Color.White, 0.26f, 0, 1, 1);
         payout.WordWrap = false;
         payout.FontSizeMax = 18;
         payout.FontSizeMin = 10;
@@ -112,7 +128,7 @@ public static class MainCharacterPanelLayout
         timeLeft.WordWrap = false;
         RepeaterTimer timer = timerRect.SceneObject.AddComponent<RepeaterTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);
-        timer.bonusLabel = Text("BonusText", rect, "", 20, Color.White, 0.44f, 0.82f, 1, 1);
+        BuildTimerPresentation(timerRect, timer, ring, payoutIcon);
 
         (Button infoTop, _) = Button("InfoTopArea", rect, "", Color.Clear, 0.04f, 0.45f, 0.4f, 0.8f, Color.White);
         (Button infoBottom, Label infoText) = Button("InfoBottomArea", rect, "Info", Color.White.WithAlpha(0.3f), 0.5f, 0.12f, 0.94f, 0.4f, Color.Black);
@@ -154,6 +170,35 @@ public static class MainCharacterPanelLayout
         subscriptionSlot.BindRepeater(timerRect, timer, reward, infoTop, infoBottom, collect, collectIcon, glow.SceneObject, stone);
         subscriptionSlot.BindSubscription(sign, stone, infoTop, infoBottom);
         return subscriptionSlot;
+    }
+
+    // An upgrade's bonus band over the capsule: the perk's icon, the old figure and the new one, shown while
+    // the timer's animator plays its bonus state (whose end tells the upgrade sequence the display is done).
+    private static void BuildTimerPresentation(RectTransform timerRect, RepeaterTimer timer, Image ring, Image payoutIcon)
+    {
+        // The timer is narrow: the icon and the old figure on the top row, the new figure larger below it.
+        RectTransform band = Area("PermanentBonus", timerRect, 0, 0, 1, 1);
+        GameTheme.StyleRounded(band.SceneObject.AddComponent<Image>(), new Color(0.07f, 0.07f, 0.09f));
+        Image bonusIcon = Panel("Icon", band, Color.White, 0.03f, 0.54f, 0.27f, 0.96f);
+        bonusIcon.PreserveAspect = true;
+        Label old = Text("OldValue", band, "", 16, GameTheme.MutedText, 0.28f, 0.52f, 0.82f, 0.98f);
+        Text("Arrow", band, ">", 16, Color.White, 0.82f, 0.52f, 0.98f, 0.98f);
+        Label now = Text("NewValue", band, "", 20, GameTheme.Cash, 0.04f, 0.02f, 0.96f, 0.52f);
+        foreach (Label figure in (Label[])[old, now])
+        {
+            (figure.WordWrap, figure.FontSizeMax, figure.FontSizeMin, figure.AutoSize) = (false, figure.FontSize, 9, true);
+        }
+
+        band.SceneObject.SetActive(false);
+        Animator states = timerRect.SceneObject.AddComponent<Animator>();
+        states.Controller = MapItemTimerStates.Controller;
+        states.KeepStateOnDisable = true;
+        timer.BindPresentation(states, payoutIcon, bonusIcon, null, now, old);
+        MapItemTimerView view = timerRect.SceneObject.AddComponent<MapItemTimerView>();
+        view.animator = states;
+        view.ring = ring.Transform;
+        view.bonusGroup = band.SceneObject;
+        view.timer = timer;
     }
 
     private static RectTransform Area(string name, Transform parent, float minX, float minY, float maxX, float maxY) =>

@@ -25,6 +25,9 @@ public class MapCharacterSlot : Behaviour
     /// <summary>Raised when the panel shows or hides its slots' HUD parts.</summary>
     public event Action<bool>? OnShowHudUI;
 
+    /// <summary>Raised at the end of <see cref="Cleanup"/>, once the slot has forgotten its character.</summary>
+    public event Action? OnCleanup;
+
     public Transform? characterContainer => _characterContainer;
 
     public Image? characterImage => _characterImage;
@@ -100,6 +103,7 @@ public class MapCharacterSlot : Behaviour
 
         Unsubscribe();
         _abstractCharacterData = null;
+        OnCleanup?.Invoke();
     }
 
     /// <summary>Draws the character's current costume when the slot shows it; hides the slot otherwise.</summary>

@@ -376,6 +376,18 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
             return;
         }
 
+        // A repeater just added starts (and turns ready) before the added event reaches the slot: its figure
+        // is placed, and its upgrades followed, before the figure is switched.
+        if (!isUnlocked)
+        {
+            UpdateRepeaterDisplay();
+        }
+
+        if (_repeater is null)
+        {
+            SetRepeater();
+        }
+
         bool ready = RepeaterUtilities.IsRepeaterReadyToCollect(data, RepeaterMapRules.content);
         if (!ready || RepeaterMapRules.CanShowCollectButton())
         {

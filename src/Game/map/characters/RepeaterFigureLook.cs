@@ -1,15 +1,25 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Objects;
+using Engine.UI;
 
 /// <summary>
 /// The repeater figure's animator on the map: the bool "State" switches it between "Idle" (it works) and
-/// "Ready" (its reward waits), and <see cref="RepeaterFigureView"/> makes a ready figure hop for attention.
+/// "Ready" (its reward waits); the bool "Activated" (true unless a slot says otherwise) sends it to
+/// "Dormant" while it does not work at all, as the subscription's collector before the player subscribes.
+/// <see cref="RepeaterFigureView"/> makes a ready figure hop for attention and fades a dormant one.
 /// The content's figures are pictures, so the slot gives the placed copy these when it has none.
 /// </summary>
 public static class RepeaterFigureLook
 {
     public const string READY_STATE = "Ready";
+    public const string DORMANT_STATE = "Dormant";
+
+    /// <summary>The bool that keeps the figure awake; only the subscription's slot ever clears it.</summary>
+    public const string ACTIVATED_PARAMETER = "Activated";
+
+    /// <summary>How much of a dormant figure shows.</summary>
+    public const float DORMANT_ALPHA = 0.45f;
 
     /// <summary>One hop of a ready figure.</summary>
     public const float HOP_SECONDS = 0.9f;
@@ -35,15 +45,19 @@ public static class RepeaterFigureLook
     {
         var states = new AnimatorController("RepeaterFigure") { DefaultStateName = Animator.IdleStateName };
         states.AddBool(MapRepeaterCharacterSlot.STATE_PARAMETER);
-        // The subscription's collector also says whether its subscription runs; the look does not show it.
-        states.AddBool("Activated");
-        states.AddState(Animator.IdleStateName, 1f, loop: true).AddTransition(READY_STATE).When(MapRepeaterCharacterSlot.STATE_PARAMETER, AnimatorConditionMode.If);
-        states.AddState(READY_STATE, HOP_SECONDS, loop: true).AddTransition(Animator.IdleStateName).When(MapRepeaterCharacterSlot.STATE_PARAMETER, AnimatorConditionMode.IfNot);
+        states.AddBool(ACTIVATED_PARAMETER, defaultValue: true);
+        AnimatorState idle = states.AddState(Animator.IdleStateName, 1f, loop: true);
+        idle.AddTransition(DORMANT_STATE).When(ACTIVATED_PARAMETER, AnimatorConditionMode.IfNot);
+        idle.AddTransition(READY_STATE).When(MapRepeaterCharacterSlot.STATE_PARAMETER, AnimatorConditionMode.If);
+        AnimatorState ready = states.AddState(READY_STATE, HOP_SECONDS, loop: true);
+        ready.AddTransition(DORMANT_STATE).When(ACTIVATED_PARAMETER, AnimatorConditionMode.IfNot);
+        ready.AddTransition(Animator.IdleStateName).When(MapRepeaterCharacterSlot.STATE_PARAMETER, AnimatorConditionMode.IfNot);
+        states.AddState(DORMANT_STATE, 1f, loop: true).AddTransition(Animator.IdleStateName).When(ACTIVATED_PARAMETER, AnimatorConditionMode.If);
         return states;
     }
 }
 
-/// <summary>Draws the figure's states: still while it works, a small hop and squash while its reward waits.</summary>
+/// <summary>Draws the figure's states: still while it works, a small hop and squash while its reward waits, faded while dormant.</summary>
 public sealed class RepeaterFigureView : Behaviour
 {
     // How high a hop goes, as a share of the figure's height.
@@ -55,11 +69,12 @@ public sealed class RepeaterFigureView : Behaviour
 
     protected override void LateUpdate()
     {
-        if (GetComponent<Animator>() is not { } animator || Transform is not Engine.UI.RectTransform rect)
+        if (GetComponent<Animator>() is not { } animator || Transform is not RectTransform rect)
         {
             return;
         }
 
+        Fade(animator.CurrentStateName == RepeaterFigureLook.DORMANT_STATE ? RepeaterFigureLook.DORMANT_ALPHA : 1f);
         if (animator.CurrentStateName != RepeaterFigureLook.READY_STATE)
         {
             Rest();
@@ -75,9 +90,25 @@ public sealed class RepeaterFigureView : Behaviour
         rect.LocalScale = new Vector3(2 - squash, squash, 1);
     }
 
+    // The figure's pictures fade together through one group; a group only appears once a figure first dozes off.
+    private void Fade(float alpha)
+    {
+        CanvasGroup? group = GetComponent<CanvasGroup>();
+        if (group is null && alpha >= 1f)
+        {
+            return;
+        }
+
+        group ??= SceneObject.AddComponent<CanvasGroup>();
+        if (group.Alpha != alpha)
+        {
+            group.Alpha = alpha;
+        }
+    }
+
     private void Rest()
     {
-        if (_rest is { } rest && Transform is Engine.UI.RectTransform rect)
+        if (_rest is { } rest && Transform is RectTransform rect)
         {
             rect.AnchoredPosition = rest;
             rect.LocalScale = Vector3.One;

@@ -1,6 +1,6 @@
-using System.Collections;
 using Engine.Timing;
 using Engine.UI;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Services;
 
@@ -10,19 +10,10 @@ using Kestrelwick.Services;
 /// </summary>
 public class RepeaterTimer : MapItemTimer
 {
-    /// <summary>How long an upgrade's bonus text stays over the capsule.</summary>
-    public const float PERMANENT_BONUS_SECONDS = 1.5f;
-
     private RepeaterData? _repeaterData;
     private TimerService.TimerEventRequest? _repeaterTimer;
 
     public RepeaterData? repeaterData => _repeaterData;
-
-    /// <summary>Where an upgrade's bonus text shows while it plays; optional.</summary>
-    public Label? bonusLabel { get; set; }
-
-    /// <summary>The text an upgrade's bonus shows over the capsule while it plays; empty otherwise.</summary>
-    public string permanentBonusText { get; private set; } = "";
 
     /// <summary>Binds the repeater and arms its cycle's end; nothing for no data.</summary>
     public void Setup(RepeaterData? repeaterData)
@@ -69,7 +60,7 @@ public class RepeaterTimer : MapItemTimer
         _repeaterTimer = null;
     }
 
-    /// <summary>Shows what an upgrade changed: the reward's new quantity or the new cycle time; other perk types show nothing.</summary>
+    /// <summary>Shows what an upgrade changed through the timer's bonus display: the reward's new quantity or the new cycle time; other perk types show nothing.</summary>
     public void PlayPermanentBonus(Repeater repeater, UpgradePerkType perkType)
     {
         ArgumentNullException.ThrowIfNull(repeater);
@@ -79,34 +70,23 @@ public class RepeaterTimer : MapItemTimer
         }
 
         int level = repeater.level;
-        string text;
         if (perkType == UpgradePerkType.Reward)
         {
             double now = RepeaterUtilities.GetRepeaterReward(data, level)?.GetRewardItemQuantity() ?? 0;
+            // Level 1 has no level before it (the perk lookup would answer level 1's own reward).
             double before = level > 1 ? RepeaterUtilities.GetRepeaterReward(data, level - 1)?.GetRewardItemQuantity() ?? 0 : 0;
-            text = "x" + Whole(before) + " > x" + Whole(now);
+            PlayPermanentBonus(RepeaterUtilities.GetRepeaterRewardIcon(data, level), now, before, false, false);
         }
         else if (perkType == UpgradePerkType.TimerReduction)
         {
             string now = FormattingUtilities.GetShortFormattedFriendlyTime(RepeaterUtilities.GetRepeaterTotalTime(data, level));
             string before = FormattingUtilities.GetShortFormattedFriendlyTime(RepeaterUtilities.GetRepeaterTotalTime(data, level - 1));
-            text = before + " > " + now;
+            PlayPermanentBonus(DataManager.instance.coreConfigurationData?.artConfigurationData?.timerRepeaterIcon, now, before, false);
         }
-        else
-        {
-            return;
-        }
-
-        permanentDisplayDone = false;
-        permanentBonusText = text;
-        if (bonusLabel is not null)
-        {
-            bonusLabel.Text = text;
-        }
-        StartRoutine(PermanentBonusRoutine());
     }
 
-    public override Sprite? GetMapItemIcon() => null;
+    public override Sprite? GetMapItemIcon() =>
+        _repeaterData is { } data ? RepeaterUtilities.GetRepeaterRewardIcon(data, data.level) : null;
 
     public override Sprite? GetLootRewardIcon() =>
         _repeaterData is { } data ? RepeaterUtilities.GetRepeaterRewardIcon(data, data.level) : null;
@@ -157,8 +137,6 @@ public class RepeaterTimer : MapItemTimer
 
     private static UserData.Content Content() => UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
 
-    private static string Whole(double value) => Math.Floor(value).ToString(System.Globalization.CultureInfo.InvariantCulture);
-
     // Every repeater's start or move re-arms every ring: each re-reads its own repeater.
     private void HandleRepeaterChanged(RepeaterData changed) => UpdateRepeaterTimer();
 
@@ -200,16 +178,4 @@ public class RepeaterTimer : MapItemTimer
     }
 
     private void HandleRepeaterTimerComplete() => InvokeOnTimerComplete();
-
-    private IEnumerator PermanentBonusRoutine()
-    {
-        yield return new Engine.Routines.WaitForSeconds(PERMANENT_BONUS_SECONDS);
-        permanentBonusText = "";
-        if (bonusLabel is not null)
-        {
-            bonusLabel.Text = "";
-        }
-
-        FinishPermanentDisplay();
-    }
 }

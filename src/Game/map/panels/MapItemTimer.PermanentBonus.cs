@@ -75,11 +75,25 @@ public abstract partial class MapItemTimer
             UpgradePerkType.TapPower => core?.tapPowerPerkIcon?.asset,
             _ => null,
         };
+        PlayPermanentBonus(icon, multiplier, oldMultiplier, showDecimals, playFast);
+    }
+
+    /// <summary>The bonus display with the caller's icon, the two values shown as multipliers ("x" and the value).</summary>
+    public void PlayPermanentBonus(Sprite? icon, double newValue, double oldValue, bool showDecimals, bool playFast) =>
+        PlayPermanentBonus(
+            icon,
+            "x" + FormattingUtilities.GetFormattedMultiplier(newValue, !showDecimals),
+            "x" + FormattingUtilities.GetFormattedMultiplier(oldValue, !showDecimals),
+            playFast);
+
+    /// <summary>The bonus display with the caller's icon and two ready-made texts (a cycle time, say).</summary>
+    public void PlayPermanentBonus(Sprite? icon, string newText, string oldText, bool playFast)
+    {
         ShowPayoutCapsule(false);
         Transform.SetAsLastSibling();
         _permanentDisplayDone = false;
-        _permanentMultiplierText?.Text = "x" + FormattingUtilities.GetFormattedMultiplier(multiplier, !showDecimals);
-        _oldPermanentMultiplierText?.Text = "x" + FormattingUtilities.GetFormattedMultiplier(oldMultiplier, !showDecimals);
+        _permanentMultiplierText?.Text = newText;
+        _oldPermanentMultiplierText?.Text = oldText;
         if (_lootRewardIcon is { } image)
         {
             image.PreserveAspect = true;

@@ -61,7 +61,9 @@ public sealed class MapCharacterRevealTests : IDisposable
         bool bonusShown = false;
         for (int i = 0; i < 600 && Screens.inCharacterRevealSequence; i++)
         {
-            bonusShown |= slot.RepeaterTimer!.permanentBonusText == "x10 > x25";
+            RepeaterTimer timer = slot.RepeaterTimer!;
+            bonusShown |= !timer.permanentDisplayDone && timer.permanentMultiplierText?.Text == "x25" && timer.oldPermanentMultiplierText?.Text == "x10"
+                && timer.animator?.CurrentStateName == MapItemTimer.TRIGGER_UPGRADE_START;
             _f.Frames(1, 1.0 / 30);
         }
 

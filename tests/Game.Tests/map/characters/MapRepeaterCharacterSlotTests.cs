@@ -38,6 +38,23 @@ public sealed class MapRepeaterCharacterSlotTests : IDisposable
         _f.NoErrors();
     }
 
+    // A new repeater is started and made ready before the added event: the slot places its figure on the first of these.
+    [Fact]
+    public void A_repeater_gained_while_its_slot_shows_the_stone_turns_ready_with_its_figure_and_no_error()
+    {
+        MapRepeaterCharacterSlot slot = Slot(_f.Panel());
+        Assert.True(MapCharactersFixture.Part<Image>(slot, "Stone").Enabled);
+
+        _f.Own(_courier);
+
+        Assert.False(MapCharactersFixture.Part<Image>(slot, "Stone").Enabled);
+        Assert.True(MapCharactersFixture.Shown(slot, "CollectButton"));
+        Animator figure = slot.characterContainer!.GetChild(0).SceneObject.GetComponentInChildren<Animator>(true)!;
+        Assert.True(figure.GetBool(slot.ReadyToCollectStateID));
+        Assert.True(Registered(slot));
+        _f.NoErrors();
+    }
+
     [Fact]
     public void An_owned_repeater_that_never_ran_starts_a_full_cycle_at_setup_and_shows_its_timer()
     {
@@ -95,6 +112,34 @@ public sealed class MapRepeaterCharacterSlotTests : IDisposable
 
         string logged = Assert.Single(_f.Side.Business.Host.Log.Errors).ToString();
         Assert.Contains("#Repeaters# animator is null for: EmptyContainer", logged, StringComparison.Ordinal);
+    }
+
+    // Only the subscription's slot clears "Activated": every other figure stays awake, and a dormant one fades until woken.
+    [Fact]
+    public void A_figure_stays_awake_unless_its_slot_clears_activated_and_a_dormant_figure_fades_until_it_wakes()
+    {
+        _f.Own(_courier);
+        MapRepeaterCharacterSlot slot = Slot(_f.Panel());
+        SceneObject figure = slot.characterContainer!.GetChild(0).SceneObject;
+        Animator animator = figure.GetComponentInChildren<Animator>(true)!;
+        int activated = Animator.StringToHash(RepeaterFigureLook.ACTIVATED_PARAMETER);
+        float Alpha() => figure.GetComponent<CanvasGroup>()?.Alpha ?? 1f;
+
+        _f.Frames(3, 1.0 / 30);
+        Assert.True(animator.GetBool(activated));
+        Assert.Equal(RepeaterFigureLook.READY_STATE, animator.CurrentStateName);
+        Assert.Equal(1f, Alpha());
+
+        slot.UpdateRepeaterAnimation(activated, false);
+        _f.Frames(3, 1.0 / 30);
+        Assert.Equal(RepeaterFigureLook.DORMANT_STATE, animator.CurrentStateName);
+        Assert.Equal(RepeaterFigureLook.DORMANT_ALPHA, Alpha());
+
+        slot.UpdateRepeaterAnimation(activated, true);
+        _f.Frames(3, 1.0 / 30);
+        Assert.NotEqual(RepeaterFigureLook.DORMANT_STATE, animator.CurrentStateName);
+        Assert.Equal(1f, Alpha());
+        _f.NoErrors();
     }
 
     [Fact]

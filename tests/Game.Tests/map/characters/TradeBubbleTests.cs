@@ -3,7 +3,11 @@ using Game.Tests.EconomyEngine.Trades;
 
 namespace Game.Tests.Map.Characters;
 
-/// <summary>The trade bubble over a slot of the main character panel: when it shows, when it goes, and what a tap does.</summary>
+/// <summary>
+/// The trade bubble over a slot of the main character panel, which is the slot's trade figure's: when it
+/// shows, when it goes, what a tap does, and the trade notice the figure gives the map. The slot's own
+/// trade notifier keeps no bubble and stays a notifier that does not count for the slot's notice.
+/// </summary>
 public sealed class TradeBubbleTests : IDisposable
 {
     private const UserData.Content Main = UserData.Content.Permanent;
@@ -40,7 +44,9 @@ public sealed class TradeBubbleTests : IDisposable
 
     private TradeBubble Bubble(int slot) => _panel.GetCharacterList()[slot].GetComponent<TradeBubble>()!;
 
-    private bool Shown(int slot) => Bubble(slot).tradeButton!.SceneObject.ActiveSelf;
+    private MapTradeCharacter Figure(int slot) => _panel.GetCharacterList()[slot].SceneObject.GetComponentInChildren<MapTradeCharacter>(true)!;
+
+    private bool Shown(int slot) => Figure(slot).tradeBubble!.SceneObject.ActiveInHierarchy;
 
     private CharacterData Special(string name, SpecialCharacter kind)
     {
@@ -68,7 +74,12 @@ public sealed class TradeBubbleTests : IDisposable
         Assert.True(Shown(0));
         Assert.True(Shown(1));
         Assert.False(Bubble(0).ShouldShowNotification());
-        Assert.Equal(0, _f.Notifications.count); // trade bubbles register no map notification of their own
+
+        // One trade notice, the open trade's figure's, pinned to the trader's face in its bubble; the slots add none.
+        Assert.Equal(1, _f.Notifications.count);
+        Assert.True(_f.Notifications.IsNotificationRegistered(Figure(1).mainCharacterImage!));
+        Assert.False(_f.Notifications.IsNotificationRegistered(Figure(0).mainCharacterImage!));
+        Assert.Null(Bubble(0).tradeButton);
     }
 
     [Fact]
@@ -88,7 +99,7 @@ public sealed class TradeBubbleTests : IDisposable
     }
 
     [Fact]
-    public void Hiding_the_hud_parts_clears_the_bubble_and_showing_them_again_brings_it_back_only_while_the_trade_is_still_open()
+    public void Hiding_the_hud_parts_hides_the_bubble_and_showing_them_again_brings_it_back_only_while_the_trade_is_still_open()
     {
         Offer(_fenwickTrade);
         _panel.ShowHudUI(false);
@@ -100,19 +111,19 @@ public sealed class TradeBubbleTests : IDisposable
         _f.Park.tradeState.currentTradeData = null;
         _panel.ShowHudUI(true);
         Assert.False(Shown(0));
-        Assert.False(Bubble(0).tradeBubbleActive);
+        Assert.False(Figure(0).tradeBubbleActive);
     }
 
     [Fact]
     public void A_tap_raises_the_bubble_clicked_event_once_however_often_the_bubble_was_shown()
     {
         Offer(_fenwickTrade);
-        Bubble(0).ShowTrade(false);
+        Figure(0).ShowTrade(false);
         _f.Trades.RefreshTrades();
         _panel.ShowHudUI(true);
         TradeDialogEventsProbe.Listen();
 
-        Bubble(0).tradeButton!.OnClick.Invoke();
+        Figure(0).tradeBubble!.OnClick.Invoke();
 
         Assert.Equal(1, TradeDialogEventsProbe.clicks);
     }
@@ -123,11 +134,13 @@ public sealed class TradeBubbleTests : IDisposable
         Offer(_fenwickTrade);
         MapCharacterSlot slot = _panel.GetCharacterList()[0];
         slot.Cleanup();
-        Bubble(0).HideTrade(true);
+        Assert.False(Shown(0));
+        Assert.Equal(0, _f.Notifications.count); // the slot's cleanup took the figure's notice with it
 
         slot.Setup(_fenwick, false);
 
         Assert.True(Shown(0));
+        Assert.Equal(1, _f.Notifications.count);
     }
 
     private static class TradeDialogEventsProbe
