@@ -117,7 +117,10 @@ public partial class EventController : Behaviour
 
     public void LoadEvent()
     {
-        BugSnagHelper.LogBreadCrumb("[EventController] Loading Event eventID=" + (DataManager.instance.scheduledEventData?.eventID ?? "null"));
+        BugSnagHelper.LogBreadCrumb("[EventController] Loading Event", new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["eventID"] = DataManager.instance.scheduledEventData?.eventID ?? "null",
+        });
         CreateLoadingDialog(DataManager.instance.eventCommonData?.localizationSettings?.loadingEventPark ?? "", null);
         PreloadTheme();
     }

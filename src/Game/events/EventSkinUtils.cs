@@ -2,20 +2,20 @@
 public static class EventSkinUtils
 {
     public static List<CharacterMapping> GetCharacterMappings(ScheduledEventData? scheduledEvent) =>
-        Map<CharacterSkinData, AbstractCharacterData, ICharacterSkin, CharacterMapping>(scheduledEvent, m => m.characters, s => s.characterSkinData, b => b.characters?.dataList,
+        Map<CharacterSkinData, AbstractCharacterData, ICharacterSkin, CharacterMapping>(scheduledEvent, m => m.characters, static (s, i) => s.GetCharacterSkinAtIndex(i), b => b.characters?.dataList,
             (skin, balance) => new CharacterMapping(skin, balance));
 
     /// <summary>Balance indexes count in the balance's own costume list, not in its characters' costumes.</summary>
     public static List<CostumeMapping> GetCostumeMappings(ScheduledEventData? scheduledEvent) =>
-        Map<CostumeSkinData, CostumeData, ICostumeSkin, CostumeMapping>(scheduledEvent, m => m.costumes, s => s.costumeSkinData, b => b.costumes?.dataList,
+        Map<CostumeSkinData, CostumeData, ICostumeSkin, CostumeMapping>(scheduledEvent, m => m.costumes, static (s, i) => s.GetCostumeSkinAtIndex(i), b => b.costumes?.dataList,
             (skin, balance) => new CostumeMapping(skin, balance));
 
     public static List<BusinessMapping> GetBusinessMappings(ScheduledEventData? scheduledEvent) =>
-        Map<EventBusinessSkinData, AbstractBusinessData, IBusinessSkin, BusinessMapping>(scheduledEvent, m => m.businesses?.Select(b => b?.business), s => s.businessSkinData, b => b.businesses?.dataList.ToList<AbstractBusinessData?>(),
+        Map<EventBusinessSkinData, AbstractBusinessData, IBusinessSkin, BusinessMapping>(scheduledEvent, m => m.businesses?.Select(b => b?.business), static (s, i) => s.GetBusinessSkinAtIndex(i), b => b.businesses?.dataList.ToList<AbstractBusinessData?>(),
             (skin, balance) => new BusinessMapping(skin, balance));
 
     public static List<SeasonMapping> GetSeasonMappings(ScheduledEventData? scheduledEvent) =>
-        Map<SeasonSkinData, SeasonData, ISeasonSkin, SeasonMapping>(scheduledEvent, m => m.seasons, s => s.seasonSkinData, b => b.seasons?.dataList,
+        Map<SeasonSkinData, SeasonData, ISeasonSkin, SeasonMapping>(scheduledEvent, m => m.seasons, static (s, i) => s.GetSeasonSkinAtIndex(i), b => b.seasons?.dataList,
             (skin, balance) => new SeasonMapping(skin, balance));
 
     /// <summary>
@@ -58,15 +58,16 @@ public static class EventSkinUtils
         return result;
     }
 
-    // A skin index outside the skin list pairs the entry with no skin, so it keeps its own look; a balance index outside its list drops the pairing.
+    // The skin comes through the skin's own index lookup: an index outside the skin list (or an unassigned entry) pairs
+    // the balance entry with no skin, so it keeps its own look. A balance index outside its list drops the pairing.
     private static List<TMapping> Map<TSkinAsset, TBalance, TSkin, TMapping>(
         ScheduledEventData? scheduledEvent,
         Func<EventSkinMappings, IEnumerable<EventSkinMappings.SkinMapping?>?> pairs,
-        Func<EventSkin, IReadOnlyList<Kestrelwick.Services.AssetManagement.AssetReference<TSkinAsset>>> skins,
+        Func<EventSkin, int, TSkinAsset?> skinAt,
         Func<EventBalanceData, List<TBalance?>?> balanceList,
         Func<TSkin?, TBalance, TMapping> make)
         where TSkin : class
-        where TSkinAsset : Engine.Objects.EngineObject, TSkin
+        where TSkinAsset : class, TSkin
         where TBalance : class
     {
         var result = new List<TMapping>();
@@ -78,7 +79,6 @@ public static class EventSkinUtils
         }
 
         List<TBalance?> entries = balanceList(balance) ?? [];
-        IReadOnlyList<Kestrelwick.Services.AssetManagement.AssetReference<TSkinAsset>> skinList = skins(skin);
         foreach (EventSkinMappings.SkinMapping? pair in pairs(scheduledEvent!.mappings) ?? [])
         {
             if (pair is null || pair.balance < 0 || pair.balance >= entries.Count || entries[pair.balance] is not { } entry)
@@ -86,8 +86,7 @@ public static class EventSkinUtils
                 continue;
             }
 
-            TSkinAsset? skinAsset = pair.skin >= 0 && pair.skin < skinList.Count ? skinList[pair.skin]?.asset : null;
-            result.Add(make(skinAsset, entry));
+            result.Add(make(skinAt(skin, pair.skin), entry));
         }
 
         return result;

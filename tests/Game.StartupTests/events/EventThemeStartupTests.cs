@@ -81,5 +81,42 @@ public sealed class EventThemeStartupTests : IDisposable
         Assert.NotNull(liquor?.Image);
         Assert.Same(liquor, icon.Sprite);
         Assert.Equal(Engine.Drawing.Color.White, icon.Color);
+
+        // The conversion's look: the town's liquor amount pops in while the collect button waits, then rests at its size.
+        Assert.InRange(shown.permanentLiquorCountText!.SceneObject.Transform.LocalScale.X, RevealPopLook.START_SCALE, 0.99f);
+        _f.RunFor(EventDialogTemplates.CONVERSION_SECONDS + 0.5);
+        Assert.Equal(1f, shown.permanentLiquorCountText.SceneObject.Transform.LocalScale.X);
+        Assert.True(shown.collectButton!.Interactable);
+    }
+
+    // In the fair an icon takes its kind's sprite: plain and alternative icons from the park's currency art, crate icons and card corners from the theme.
+    [Theory]
+    [InlineData(ContentSpecificEnabler.ContentObjectType.LiquorIcon)]
+    [InlineData(ContentSpecificEnabler.ContentObjectType.CashAltIcon)]
+    [InlineData(ContentSpecificEnabler.ContentObjectType.LiquorCrateIcon)]
+    [InlineData(ContentSpecificEnabler.ContentObjectType.CardCorners)]
+    public void An_icon_in_the_fair_takes_the_sprite_of_its_kind(ContentSpecificEnabler.ContentObjectType kind)
+    {
+        EventThemeSettings theme = StartWithTheFair();
+        UserDataService.instance!.contentMode = UserData.Content.TimeLimitedEvent;
+        _f.RunFor(0.2);
+        CoreConfigurationData core = DataManager.instance.coreConfigurationData!;
+        Sprite? expected = kind switch
+        {
+            ContentSpecificEnabler.ContentObjectType.LiquorIcon => core.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor),
+            ContentSpecificEnabler.ContentObjectType.CashAltIcon => core.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash),
+            ContentSpecificEnabler.ContentObjectType.LiquorCrateIcon => theme.GetCrateCurrencySpriteFromCurrency(UserData.Currency.Liquor),
+            _ => theme.cardCorners,
+        };
+        Assert.NotNull(expected);
+
+        SceneObject owner = RectTransform.Create("Icon", SceneObject.Find("ScreenCanvas")!.Transform).SceneObject;
+        Image image = owner.AddComponent<Image>();
+        ContentSpecificEnabler enabler = owner.AddComponent<ContentSpecificEnabler>();
+        enabler.objectType = kind;
+        enabler.UpdateState();
+
+        Assert.Same(expected, image.Sprite);
+        Assert.Empty(_f.Errors);
     }
 }

@@ -45,6 +45,8 @@ public sealed class EventControllerTests : IDisposable
         Assert.Equal(EventGameState.Playable, service.currentState);
 
         _controller.AttemptLoadEvent();
+        int crumb = _screens.Reporter.breadcrumbs.ToList().LastIndexOf("[EventController] Loading Event");
+        Assert.Equal(EventFixture.EventId, _screens.Reporter.breadcrumbMetadata.ElementAt(crumb)!["eventID"]);
         StepUntil(() => _data.contentMode == UserData.Content.TimeLimitedEvent && service.currentState == EventGameState.Playing, "the event park");
         Assert.Equal(EventFixture.EventId, _f.Account.eventSummaryState.eventID);
         Assert.Equal(t0.AddMinutes(10), _f.Account.eventSummaryState.eventEndTime);

@@ -98,29 +98,44 @@ public sealed class ContentSpecificEnabler : Behaviour
         }
     }
 
+    /// <summary>A lookup of a currency's icon, by which the icon kinds below are told apart.</summary>
+    public delegate Sprite? GetCurrencyIconMethod(UserData.Currency currency);
+
     private Sprite? ThemedSprite()
     {
         EventThemeSettings? theme = DataManager.instance.eventSkin?.themeSettings;
+        switch (objectType)
+        {
+            case ContentObjectType.CardCorners:
+                return theme?.cardCorners;
+            case ContentObjectType.RarityBacking:
+                return theme?.rarityBacking;
+        }
+
+        return IconLookup(theme) is { } lookup && IconCurrency() is { } currency ? lookup(currency) : null;
+    }
+
+    // The plain and alternative icons come from the core configuration for the current park; the crate and promo icons from the theme.
+    private GetCurrencyIconMethod? IconLookup(EventThemeSettings? theme)
+    {
         CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
         return objectType switch
         {
-            ContentObjectType.CardCorners => theme?.cardCorners,
-            ContentObjectType.RarityBacking => theme?.rarityBacking,
-            ContentObjectType.CashIcon => core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash),
-            ContentObjectType.LiquorIcon => core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor),
-            ContentObjectType.RuvaRavavIcon => core?.GetCurrencySpriteFromCurrency(UserData.Currency.RuvaRavav),
-            ContentObjectType.CashAltIcon => core?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash),
-            ContentObjectType.LiquorAltIcon => core?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Liquor),
-            ContentObjectType.RuvaRavavAltIcon => core?.GetAltCurrencySpriteFromCurrency(UserData.Currency.RuvaRavav),
-            ContentObjectType.CashCrateIcon => theme?.GetCrateCurrencySpriteFromCurrency(UserData.Currency.Cash),
-            ContentObjectType.LiquorCrateIcon => theme?.GetCrateCurrencySpriteFromCurrency(UserData.Currency.Liquor),
-            ContentObjectType.RuvaRavavCrateIcon => theme?.GetCrateCurrencySpriteFromCurrency(UserData.Currency.RuvaRavav),
-            ContentObjectType.CashPromoIcon => theme?.GetPromoCurrencySpriteFromCurrency(UserData.Currency.Cash),
-            ContentObjectType.LiquorPromoIcon => theme?.GetPromoCurrencySpriteFromCurrency(UserData.Currency.Liquor),
-            ContentObjectType.RuvaRavavPromoIcon => theme?.GetPromoCurrencySpriteFromCurrency(UserData.Currency.RuvaRavav),
+            ContentObjectType.CashIcon or ContentObjectType.LiquorIcon or ContentObjectType.RuvaRavavIcon => core is null ? null : core.GetCurrencySpriteFromCurrency,
+            ContentObjectType.CashAltIcon or ContentObjectType.LiquorAltIcon or ContentObjectType.RuvaRavavAltIcon => core is null ? null : core.GetAltCurrencySpriteFromCurrency,
+            ContentObjectType.CashCrateIcon or ContentObjectType.LiquorCrateIcon or ContentObjectType.RuvaRavavCrateIcon => theme is null ? null : theme.GetCrateCurrencySpriteFromCurrency,
+            ContentObjectType.CashPromoIcon or ContentObjectType.LiquorPromoIcon or ContentObjectType.RuvaRavavPromoIcon => theme is null ? null : theme.GetPromoCurrencySpriteFromCurrency,
             _ => null,
         };
     }
+
+    private UserData.Currency? IconCurrency() => objectType switch
+    {
+        ContentObjectType.CashIcon or ContentObjectType.CashAltIcon or ContentObjectType.CashCrateIcon or ContentObjectType.CashPromoIcon => UserData.Currency.Cash,
+        ContentObjectType.LiquorIcon or ContentObjectType.LiquorAltIcon or ContentObjectType.LiquorCrateIcon or ContentObjectType.LiquorPromoIcon => UserData.Currency.Liquor,
+        ContentObjectType.RuvaRavavIcon or ContentObjectType.RuvaRavavAltIcon or ContentObjectType.RuvaRavavCrateIcon or ContentObjectType.RuvaRavavPromoIcon => UserData.Currency.RuvaRavav,
+        _ => null,
+    };
 
     private void HandleContentChanged(UserData.Content newContent, UserData.Content oldContent) => UpdateState();
 

@@ -11,6 +11,7 @@ public static class EventDialogTemplates
     public const float START_HEIGHT_WITHOUT_LEADERBOARD = 560;
     public const float START_HEIGHT_WITH_LEADERBOARD = 760;
     public const float CONVERSION_SECONDS = 1f;
+    public const string CONVERSION_STATE = "Convert";
 
     private static readonly Color Red = new(0.8f, 0.25f, 0.25f);
 
@@ -109,10 +110,20 @@ public static class EventDialogTemplates
         permanentLiquor.PreserveAspect = true;
         permanentLiquor.SceneObject.AddComponent<EventCurrencyDisplay>().currency = UserData.Currency.Liquor;
 
-        var controller = new AnimatorController("EventCurrencyConversion") { DefaultStateName = "Convert" };
-        controller.AddState("Convert", CONVERSION_SECONDS).AddBehaviour(new EventCurrenyConversionAnimation()).AddTransition("Rest").AfterExitTime(1f);
+        var controller = new AnimatorController("EventCurrencyConversion") { DefaultStateName = CONVERSION_STATE };
+        controller.AddState(CONVERSION_STATE, CONVERSION_SECONDS).AddBehaviour(new EventCurrenyConversionAnimation()).AddTransition("Rest").AfterExitTime(1f);
         controller.AddState("Rest", CONVERSION_SECONDS, loop: true);
-        L.Area("ConversionAnimation", card, 0, 0, 0, 0).SceneObject.AddComponent<Animator>().Controller = controller;
+        Animator conversion = L.Area("ConversionAnimation", card, 0, 0, 0, 0).SceneObject.AddComponent<Animator>();
+        conversion.Controller = controller;
+
+        // The conversion's look: the main park's liquor and its amount pop in while the event's liquor turns into it.
+        foreach (SceneObject converted in new[] { permanentLiquor.SceneObject, dialog.permanentLiquorCountText.SceneObject })
+        {
+            RevealPopLook pop = converted.AddComponent<RevealPopLook>();
+            pop.animator = conversion;
+            pop.revealState = CONVERSION_STATE;
+        }
+
         return card;
     }
 

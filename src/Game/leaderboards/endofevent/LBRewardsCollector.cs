@@ -86,7 +86,7 @@ public sealed class LBRewardsCollector
             return;
         }
 
-        BugSnagHelper.LogBreadCrumb("[LBRewardsController] Leaderboard HandleResults eventID=" + _finishedEventRewards.EventID);
+        BugSnagHelper.LogBreadCrumb("[LBRewardsController] Leaderboard HandleResults", LTERewardsService.EventMetadata(_finishedEventRewards.EventID));
         DisplayLeaderboardResults(foundLeaderboardRewards ? ShowRewardTierAndCollect : ShowRewardTierAndCollectFromAssetBundles);
     }
 

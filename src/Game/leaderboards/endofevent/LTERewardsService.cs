@@ -31,10 +31,13 @@ public sealed class LTERewardsService
         ArgumentNullException.ThrowIfNull(onComplete);
         _eventID = eventID ?? "";
         _complete = onComplete;
-        BugSnagHelper.LogBreadCrumb("[EventController] Fetching Leaderboard Rewards eventID=" + _eventID);
+        BugSnagHelper.LogBreadCrumb("[EventController] Fetching Leaderboard Rewards", EventMetadata(_eventID));
         Debug.Log("#Leaderboards# Fetching event id " + _eventID);
         BackendServiceCallManager.instance.GetLTERewards(_eventID, OnLTERewardsReceived, OnResponseError);
     }
+
+    /// <summary>The breadcrumbs' metadata: the event the tiers are for, under "eventID".</summary>
+    internal static Dictionary<string, object> EventMetadata(string? eventID) => new(StringComparer.Ordinal) { ["eventID"] = eventID ?? "null" };
 
     /// <summary>The replacement named for the item in the reply's pairs: the last pair whose item has its display name; the empty item when none.</summary>
     public static ItemResponseData GetFallbackReward(JsonObject json, ItemResponseData item)
@@ -74,7 +77,7 @@ public sealed class LTERewardsService
             var data = new LeaderboardRewardResponseData(ParseLeaderboardTierRewardData(tiers), ParseFallbackRewards(tiers), ParseFeaturedRewards(tiers), _eventID);
             LTERResponseDataCacheManager.SaveCache(data);
             _foundLeaderboardRewards = true;
-            BugSnagHelper.LogBreadCrumb("[EventController] Fetched Leaderboard Rewards eventID=" + _eventID);
+            BugSnagHelper.LogBreadCrumb("[EventController] Fetched Leaderboard Rewards", EventMetadata(_eventID));
             Complete(data);
         }
         catch (Exception ex) when (ex is FormatException or InvalidOperationException or ArgumentException or KeyNotFoundException or NotImplementedException)

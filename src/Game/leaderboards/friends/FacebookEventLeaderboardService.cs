@@ -12,7 +12,8 @@ public class FacebookEventLeaderboardService : AbstractLeaderboardService<Facebo
     protected override void Awake()
     {
         _instance = this;
-        BugSnagHelper.LogBreadCrumb("[Service] Initializing FacebookEventLeaderboardService");
+        // Not awaited: it is left once the remote settings came, so the reporter they set up receives it.
+        _ = BugSnagHelper.LogBreadCrumbsAsync("[Service] Initializing FacebookEventLeaderboardService");
     }
 
     protected override void OnDestroy()

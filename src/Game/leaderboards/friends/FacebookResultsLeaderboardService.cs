@@ -12,7 +12,8 @@ public class FacebookResultsLeaderboardService : AbstractLeaderboardService<Face
     protected override void Awake()
     {
         _instance = this;
-        BugSnagHelper.LogBreadCrumb("[Service] Initializing FacebookResultsLeaderboardService");
+        // Not awaited: it is left once the remote settings came, so the reporter they set up receives it.
+        _ = BugSnagHelper.LogBreadCrumbsAsync("[Service] Initializing FacebookResultsLeaderboardService");
     }
 
     protected override void OnDestroy()

@@ -21,7 +21,8 @@ public class GlobalResultsLeaderboardService : AbstractBucketedLeaderboardServic
             EventService.leaderboardResultsSource = _source;
         }
 
-        BugSnagHelper.LogBreadCrumb("[Service] Initializing GlobalResultsLeaderboardService");
+        // Not awaited: it is left once the remote settings came, so the reporter they set up receives it.
+        _ = BugSnagHelper.LogBreadCrumbsAsync("[Service] Initializing GlobalResultsLeaderboardService");
     }
 
     protected override void OnDestroy()

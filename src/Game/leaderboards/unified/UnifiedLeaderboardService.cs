@@ -16,7 +16,8 @@ public class UnifiedLeaderboardService : AbstractLeaderboardService<UnifiedLeade
     protected override void Awake()
     {
         _instance = this;
-        BugSnagHelper.LogBreadCrumb("[Service] Initializing UnifiedLeaderboardService");
+        // Not awaited: it is left once the remote settings came, so the reporter they set up receives it.
+        _ = BugSnagHelper.LogBreadCrumbsAsync("[Service] Initializing UnifiedLeaderboardService");
     }
 
     protected override void Start()

@@ -180,9 +180,12 @@ public sealed class EventDialogTests : IDisposable
         Assert.Equal(2, complete.cards.Count);
         Assert.All(complete.cards, c => Assert.True(c.checkIcon!.ActiveSelf));
         Assert.Equal("x10", ((EventRuvaRavavRewardCard)complete.cards[0]).quantityText!.Text);
+        // What the wait shows: the main park's liquor amount pops in while the event's liquor converts.
+        Assert.InRange(complete.permanentLiquorCountText!.SceneObject.Transform.LocalScale.X, RevealPopLook.START_SCALE, 0.99f);
 
         _f.Host.Advance(TimeSpan.FromSeconds(EventDialogTemplates.CONVERSION_SECONDS + 0.5));
         Assert.True(complete.collectButton.Interactable);
+        Assert.Equal(1f, complete.permanentLiquorCountText.SceneObject.Transform.LocalScale.X);
         complete.collectButton.OnClick.Invoke();
         complete.collectButton.OnClick.Invoke();
         _f.Host.Step(3);

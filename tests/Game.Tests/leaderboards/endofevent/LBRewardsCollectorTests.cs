@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Features.Crates;
 using Features.Events;
+using Kestrelwick.Services;
 
 namespace Game.Tests.Leaderboards.EndOfEvent;
 
@@ -91,6 +92,27 @@ public sealed class LBRewardsCollectorTests : IDisposable
         Assert.Equal((2, 4), (reward.rewardTier, reward.leaderboardStanding));
         Assert.All(_analytics.OfType<ContentSummaryItemsEvent>(), e => Assert.Equal(3, e.rewardTier));
         Assert.Equal(3, _analytics.OfType<ContentSummaryItemsEvent>().Count());
+    }
+
+    [Fact]
+    public void Showing_the_results_leaves_a_breadcrumb_that_carries_the_event_id()
+    {
+        ICrashReporter previous = BugSnagHelper.reporter;
+        var reporter = new RecordingCrashReporter();
+        BugSnagHelper.reporter = reporter;
+        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
+        try
+        {
+            StartFlow(rank: 4);
+
+            int crumb = reporter.breadcrumbs.ToList().IndexOf("[LBRewardsController] Leaderboard HandleResults");
+            Assert.True(crumb >= 0);
+            Assert.Equal(LeaderboardFixture.EventId, reporter.breadcrumbMetadata.ElementAt(crumb)!["eventID"]);
+        }
+        finally
+        {
+            BugSnagHelper.reporter = previous;
+        }
     }
 
     [Fact]
