@@ -65,6 +65,9 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
 
     public Label? priceText { get; set; }
 
+    /// <summary>The hash coin beside the price, so the figure reads as a price in it.</summary>
+    public Image? priceIcon { get; set; }
+
     /// <summary>How the last press of the purchase button ended; none before one.</summary>
     public UpgradePurchaseResult? lastResult { get; private set; }
 
@@ -160,6 +163,12 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
         if (priceText is not null)
         {
             priceText.Text = purchase.totalPrice is null ? "-" : purchase.displayedPrice.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (priceIcon is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.RuvaRavav) is { } coin)
+        {
+            priceIcon.Sprite = coin;
+            priceIcon.Color = Engine.Drawing.Color.White;
         }
     }
 

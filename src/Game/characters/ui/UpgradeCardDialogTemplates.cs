@@ -148,6 +148,15 @@ public static class UpgradeCardDialogTemplates
         dialog.liquorRequiredText = CardArt.Label("LiquorRequired", liquor.Transform, 40, 0, 0, 1, 0.5f);
         (dialog.noButton, dialog.noButtonText) = Button("NoButton", card.Transform, 0.06f, 0.05f, 0.46f, 0.24f, Grey, "NO");
         (dialog.purchaseButton, dialog.priceText) = Button("PurchaseButton", card.Transform, 0.54f, 0.05f, 0.94f, 0.24f, CardArt.Green, "");
+        // The coin beside the figure says what the price is in.
+        Image coin = CardArt.Panel("PriceIcon", dialog.purchaseButton.Transform, Color.White.WithAlpha(0f), 0.1f, 0.2f, 0.36f, 0.8f);
+        coin.PreserveAspect = true;
+        coin.RaycastTarget = false;
+        dialog.priceIcon = coin;
+        if (dialog.priceText.Transform is RectTransform priceBox)
+        {
+            priceBox.AnchorMin = new System.Numerics.Vector2(0.36f, priceBox.AnchorMin.Y);
+        }
     }
 
     /// <summary>A costume's card the height of the buy dialog's costume row: its look under its name.</summary>
