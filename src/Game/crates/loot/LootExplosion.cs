@@ -186,24 +186,6 @@ public sealed partial class LootExplosion
         Finish(runExplosion: true);
     }
 
-    // Chooses the HUD element that counts this loot: the currency's bar, or the character screen's button for cards.
-    private static ILootTarget? TargetFor(LootType lootType)
-    {
-        if (HudManager.instance is not { } hud)
-        {
-            return null;
-        }
-
-        return lootType switch
-        {
-            CurrencyLootType { currency: UserData.Currency.Cash } => hud.cashBar,
-            CurrencyLootType { currency: UserData.Currency.RuvaRavav } => hud.rodoZiduBar,
-            CurrencyLootType { currency: UserData.Currency.Liquor } => hud.liquorBar,
-            CardLootType => hud.characterScreenButton?.GetComponent<ScreenButton>(),
-            _ => null,
-        };
-    }
-
     private static void SendAnalytics(LootType lootType, object amountOrData, TelvaneParameters telvane, UserData.Content contentMode)
     {
         bool isEvent = contentMode == UserData.Content.TimeLimitedEvent && !ReferenceEquals(lootType, LootType.ruvaravav);
@@ -247,7 +229,7 @@ public sealed partial class LootExplosion
         _collecting.AddRange(sprites);
         _lootSprites.AddRange(sprites);
 
-        ILootTarget? target = TargetFor(_lootType);
+        ILootTarget? target = _lootType.GetLootTarget();
         Transform? layer = HudManager.instance?.effectsContainer;
         if (sprites.Length == 0 || target is null || layer is null || !layer.Exists() || !layer.SceneObject.ActiveInHierarchy)
         {
