@@ -17,6 +17,7 @@ public sealed class CrateCardReveal : Behaviour
     public const string START_TRIGGER = "Start";
     public const string REVEAL_TRIGGER = "Reveal";
     public const string FINISH_TRIGGER = "Finish";
+    public const string MISSING_SKELETON_ERROR = "[{0}] skeletonGraphic is null. Assign it in Crate Card Group Prefab.";
 
     /// <summary>How long a card takes to grow in.</summary>
     public const float REVEAL_SECONDS = 0.4f;
@@ -220,6 +221,22 @@ public sealed class CrateCardReveal : Behaviour
     public void HandleAnimationComplete() => OnAnimationCompete?.Invoke();
 
     protected override void Awake() => ToggleQuantity(false);
+
+    // The first time the reveal shows: the art's sparkles and star burst are checked, and a template without
+    // either skeleton view is a set-up fault.
+    protected override void Start()
+    {
+        if (Art() is { } art)
+        {
+            art.sparkles?.CheckForNulls();
+            art.starBurst?.CheckForNulls();
+        }
+
+        if (sparklesSkeletonAnimation is null || starburstSkeletonAnimation is null)
+        {
+            throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, MISSING_SKELETON_ERROR, (object?)null));
+        }
+    }
 
     protected override void Update()
     {

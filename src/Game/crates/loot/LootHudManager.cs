@@ -49,6 +49,7 @@ public sealed class LootHudManager : Behaviour, IResettable
         manager._hud = hud;
         manager.MapHud(DataManager.instance.lootConfigurationData);
         _instance = manager;
+        manager.RegisterForReset();
         return manager;
     }
 

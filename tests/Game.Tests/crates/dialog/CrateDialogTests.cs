@@ -38,6 +38,7 @@ public sealed class CrateDialogTests : IDisposable
         _f.Tap(dialog);
         Assert.True(dialog.summaryScreen.summaryContainer.ActiveSelf);
         Assert.Equal(3, dialog.summaryScreen.summaryCardsContainer!.ChildCount);
+        Assert.DoesNotContain(_f.Game.Host.Log.Errors, e => e.Message.Contains(CellSummaryScreen.NULL_CHECK_NAME, StringComparison.Ordinal));
         Assert.True(dialog.closeButtonText!.Transform.Parent!.SceneObject.ActiveSelf);
         Assert.Equal(0, _f.closeCallbacks);
 
