@@ -80,7 +80,7 @@ public sealed class CrateCardReveal : Behaviour
     // The art configuration's sparkles entry picks the animation for the reward.
     private void PlaySparkles(CrateItemData data)
     {
-        if (sparklesSkeletonAnimation is not { } view || Art()?.sparkles is not { } sparkles || !sparkles.CheckForNulls())
+        if (Art()?.sparkles is not { } sparkles || !sparkles.CheckForNulls())
         {
             return;
         }
@@ -96,12 +96,23 @@ public sealed class CrateCardReveal : Behaviour
             return;
         }
 
-        if (sparkles.skeletonDataAssetSparkles is { } skeleton)
+        if (sparkles.skeletonDataAssetSparkles is { } skeleton && sparklesSkeletonAnimation is { } view)
         {
             view.Skeleton = skeleton;
         }
 
-        view.Play(animation!);
+        PlaySparkleAnimation(animation!);
+    }
+
+    /// <summary>Plays that sparkles animation once behind the card, then clears the track.</summary>
+    public void PlaySparkleAnimation(string sparkles)
+    {
+        if (sparklesSkeletonAnimation is not { } view || string.IsNullOrEmpty(sparkles))
+        {
+            return;
+        }
+
+        view.Play(sparkles);
         view.Queue("empty");
     }
 
