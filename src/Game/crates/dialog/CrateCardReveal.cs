@@ -233,16 +233,10 @@ public sealed class CrateCardReveal : Behaviour
 
     protected override void Awake() => ToggleQuantity(false);
 
-    // The first time the reveal shows: the art's sparkles and star burst are checked, and a template without
-    // either skeleton view is a set-up fault.
+    // The first time the reveal shows, a template without either skeleton view is a set-up fault. The art's
+    // entries are checked when they play: a star burst that names only its animation plays on the view's own skeleton.
     protected override void Start()
     {
-        if (Art() is { } art)
-        {
-            art.sparkles?.CheckForNulls();
-            art.starBurst?.CheckForNulls();
-        }
-
         if (sparklesSkeletonAnimation is null || starburstSkeletonAnimation is null)
         {
             throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, MISSING_SKELETON_ERROR, (object?)null));
