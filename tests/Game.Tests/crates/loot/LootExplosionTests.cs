@@ -275,6 +275,31 @@ public sealed class LootExplosionTests : IDisposable
         Assert.Equal(held, Service.GetCurrencyQuantityWithOffset(UserData.Currency.RuvaRavav), 6);
     }
 
+    // Loot items come from one pool: those of a burst that has landed are the next burst's, and a burst recycled
+    // while its items fly hands them back at once, each share granted once.
+    [Fact]
+    public void Landed_and_recycled_items_go_back_to_the_pool_for_the_next_burst()
+    {
+        double before = Held;
+        LootExplosion first = Explode(LootType.cash, 700d, new LootExplosion.OffsetParameters(false, -1), () => { })!;
+        int flying = first.pendingSpriteCount;
+        Assert.True(flying > 1);
+        Assert.Equal(flying, _f.Hud.effectsContainer!.SceneObject.GetComponentsInChildren<LootItemDisplay>().Count(i => i.SceneObject.ActiveInHierarchy));
+        _f.Host.Step(600);
+        Assert.True(first.isOver);
+        int pooled = LootItemDisplay.pooledCount;
+        Assert.True(pooled >= flying, pooled + " pooled of " + flying);
+
+        LootExplosion second = Explode(LootType.cash, 700d, new LootExplosion.OffsetParameters(false, -1), () => { })!;
+        Assert.Equal(pooled - second.pendingSpriteCount, LootItemDisplay.pooledCount);
+        _f.Host.Step();
+        second.RecycleItemsNow();
+        Assert.Equal(pooled, LootItemDisplay.pooledCount);
+        _f.Host.Step(600);
+
+        Assert.Equal(before + 1400, Held);
+    }
+
     // The HUD's loot map: each loot type of the settings to the counter that shows it, whenever the settings loaded.
     [Fact]
     public void Each_loot_type_flies_to_the_hud_element_its_mapping_names()
