@@ -180,5 +180,6 @@ public sealed class CreditKindTests : IDisposable
         var credit = (GoalCredit)Credit.Create(CreditKind.GoalCredit, JsonNode.Parse($$"""{ "type": "{{type}}", "level": {{level}} }"""), "")!;
 
         Assert.Equal((expected, (int?)index), (credit.goalType, credit.goalIndex));
+        Assert.Contains(_f.Business.Game.Host.Log.Entries, e => e.Message == "Initializing goal credit:\n" + $$"""{"type":"{{type}}","level":{{level}}}""");
     }
 }
