@@ -21,7 +21,6 @@ public partial class LootConfigurationSettings : Asset
     [StoredField] private LootType? _cardType = null;
     [StoredField] private SceneObject? _lootItemPrefab = null;
     private SceneObject? _lootItemPrefabInCode;
-    private static bool _poolPrepared;
 
     private Dictionary<string, LootType>? _lootTypeLookup;
 
@@ -53,17 +52,13 @@ public partial class LootConfigurationSettings : Asset
     public SceneObject lootItemPrefab => _lootItemPrefab.Exists() ? _lootItemPrefab! : (_lootItemPrefabInCode.Exists() ? _lootItemPrefabInCode! : _lootItemPrefabInCode = LootItemDisplay.MakeTemplate());
 
     /// <summary>
-    /// Subscribes once, at the program's start, to the data's load: once the loot settings are in, the pool of loot
+    /// Subscribes, at the program's start, to the data's load: once the loot settings are in, the pool of loot
     /// items is made with <see cref="maxExplosionSprites"/> items.
     /// </summary>
     public static void PrepareLootItemPool()
     {
-        if (_poolPrepared)
-        {
-            return;
-        }
-
-        _poolPrepared = true;
+        // Once per start: a start after a soft reboot subscribes again, never twice.
+        Kestrelwick.Content.DataManager.instance.onInitialized -= MakeLootItemPool;
         Kestrelwick.Content.DataManager.instance.onInitialized += MakeLootItemPool;
     }
 
