@@ -15,6 +15,8 @@ public partial class CrateDisplayData
     [StoredField] private string _openIdle = "openIdle";
     [StoredField] private string _openEndGlow = "openEndGlow";
     [StoredField] private string _openEmpty = "openEmpty";
+    [StoredField] private Kestrelwick.Services.AssetManagement.AssetReferenceSprite? _closedIcon;
+    [StoredField] private Kestrelwick.Services.AssetManagement.AssetReferenceSprite? _openedIcon;
     [StoredField] private int _unlockSound;
     [StoredField] private int _openSound;
 
@@ -35,6 +37,11 @@ public partial class CrateDisplayData
     public string openEndGlow => _openEndGlow;
 
     public string openEmpty => _openEmpty;
+
+    /// <summary>The crate's own closed and opened pictures; the opening dialog shows the art configuration's (not checked).</summary>
+    public Kestrelwick.Services.AssetManagement.AssetReferenceSprite? closedIcon { get => _closedIcon; set => _closedIcon = value; }
+
+    public Kestrelwick.Services.AssetManagement.AssetReferenceSprite? openedIcon { get => _openedIcon; set => _openedIcon = value; }
 
     /// <summary>Index into the audio configuration's crate opening sounds.</summary>
     public int unlockSound { get => _unlockSound; set => _unlockSound = value; }

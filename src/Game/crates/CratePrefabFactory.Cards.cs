@@ -92,12 +92,8 @@ public partial class CratePrefabFactory
     public UserData.Content GetContentMode() =>
         _forceContentMode ? _contentMode : UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
 
-    /// <summary>The card of <paramref name="data"/>, as its component <typeparamref name="T"/>; none when no card results or it lacks the component.</summary>
-    public T? GenerateCard<T>(CrateItemData data)
-        where T : class => GenerateCard(data)?.GetComponent<T>();
-
     /// <summary>The card of a concrete crate item; none (and an error logged) for random, unsupported or incomplete items.</summary>
-    public SceneObject? GenerateCard(CrateItemData data)
+    public override SceneObject? GenerateCard(CrateItemData data)
     {
         SceneObject? card = TryGenerateCard(data);
         if (card is null)

@@ -33,7 +33,7 @@ public partial class CrateStackPrefabFactory
     }
 
     /// <summary>A stack holding the item's card; none (and an error logged) when no card or stack results.</summary>
-    public SceneObject? GenerateCard(CrateItemData data)
+    public override SceneObject? GenerateCard(CrateItemData data)
     {
         ArgumentNullException.ThrowIfNull(data);
         if (cardFactory?.GenerateCard<CardDisplayBase>(data) is not { } card)

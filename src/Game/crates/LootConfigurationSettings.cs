@@ -19,6 +19,8 @@ public partial class LootConfigurationSettings : Asset
     [StoredField] private LootType? _liquorType = null;
     [StoredField] private LootType? _ruvaravavType = null;
     [StoredField] private LootType? _cardType = null;
+    [StoredField] private SceneObject? _lootItemPrefab = null;
+    private SceneObject? _lootItemPrefabInCode;
 
     private Dictionary<string, LootType>? _lootTypeLookup;
 
@@ -45,6 +47,30 @@ public partial class LootConfigurationSettings : Asset
     public LootType? ruvaravavType => _ruvaravavType;
 
     public LootType? cardType => _cardType;
+
+    /// <summary>The flying loot item (a <see cref="LootItemDisplay"/>): the configured one, else a plain picture made once.</summary>
+    public SceneObject lootItemPrefab => _lootItemPrefab.Exists() ? _lootItemPrefab! : (_lootItemPrefabInCode.Exists() ? _lootItemPrefabInCode! : _lootItemPrefabInCode = LootItemDisplay.MakeTemplate());
+
+    /// <summary>
+    /// Subscribes, at the program's start, to the data's load: once the loot settings are in, the pool of loot
+    /// items is made with <see cref="maxExplosionSprites"/> items.
+    /// </summary>
+    public static void PrepareLootItemPool()
+    {
+        // Once per start: a start after a soft reboot subscribes again, never twice.
+        Kestrelwick.Content.DataManager.instance.onInitialized -= MakeLootItemPool;
+        Kestrelwick.Content.DataManager.instance.onInitialized += MakeLootItemPool;
+    }
+
+    private static void MakeLootItemPool()
+    {
+        Kestrelwick.Content.DataManager data = Kestrelwick.Content.DataManager.instance;
+        data.onInitialized -= MakeLootItemPool;
+        if (data.lootConfigurationData is { maxExplosionSprites: > 0 } settings)
+        {
+            LootItemDisplay.Prewarm(settings.maxExplosionSprites);
+        }
+    }
 
     /// <summary>The configured loot type of that asset name; a name that is not configured is a content fault and fails.</summary>
     public LootType GetLootType(string name)

@@ -134,6 +134,14 @@ public partial class EventController : Behaviour
         }
 
         StartRoutine(theme.Preload());
+
+        // The event park's cash and liquor loot fly to the HUD's bars, as the main park's do.
+        if (Features.Crates.LootHudManager.instance is { } loot && HudManager.instance is { } hud)
+        {
+            loot.AddLootTarget(theme.cashLootType, hud.cashBar?.SceneObject);
+            loot.AddLootTarget(theme.liquorLootType, hud.liquorBar?.SceneObject);
+        }
+
         foreach (EventThemeSettings.CurrencyCardBacking? backing in theme.currencyCardBackings)
         {
             backing?.Preload();

@@ -37,10 +37,10 @@ public sealed class TrunkConfirmArtStartupTests : IDisposable
         AbstractCharacterData hint = Assert.IsAssignableFrom<AbstractCharacterData>(shown.hint);
         Sprite? rarity = core.GetCardBackingForRarity(hint.GetAssociatedUpgradeableType(), hint.GetRarity(), UserData.Content.Permanent);
         Assert.NotNull(rarity?.Image);
-        Assert.Same(rarity, shown.hintCardBacking!.Sprite);
+        Assert.Same(rarity, shown.cardBacking!.Sprite);
         // A new player owns none of the trunk's characters: the badge takes the card count's place.
         Assert.True(shown.hintNewBadge!.ActiveInHierarchy);
-        Assert.False(shown.hintCardAmount!.SceneObject.ActiveSelf);
+        Assert.False(shown.cardAmountText!.SceneObject.ActiveSelf);
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 }

@@ -35,6 +35,7 @@ public static class LoadingScene
         Preloader preloader = new SceneObject("Preloader").AddComponent<Preloader>();
         preloader._crossFadeTime = CROSS_FADE_SECONDS;
         Resources.Register(DataManager.LOOT_SETTINGS, LootConfigurationSettings.CreateShipped);
+        LootConfigurationSettings.PrepareLootItemPool();
         Services.ControllerSupport.InputScene.CreateEventSystem();
         GameController controller = new SceneObject("GameController").AddComponent<GameController>();
         Services.ControllerSupport.InputScene.CreateVirtualCursor();

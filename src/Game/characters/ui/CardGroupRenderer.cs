@@ -49,10 +49,9 @@ public sealed class CardGroupRenderer : Behaviour
         }
 
         SetLayoutEnabled(true);
-        CratePrefabFactory? factory = cratePrefabFactory;
-        foreach (CrateItemData item in crateItems)
+        List<SceneObject?> made = cratePrefabFactory?.GenerateCard(crateItems) ?? [.. crateItems.Select(static _ => (SceneObject?)null)];
+        foreach (SceneObject? card in made)
         {
-            SceneObject? card = factory?.GenerateCard(item);
             if (card is not null)
             {
                 _cards.Add(card);

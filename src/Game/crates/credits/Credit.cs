@@ -15,6 +15,13 @@ public abstract class Credit
 
     public string source { get; private set; } = "";
 
+    /// <summary>
+    /// Its place among the credits of its reply entry, in the reply's order; -1 for one made by hand. It names the
+    /// credit among the entry's grants whatever the grant order, which can change between runs (a card credit for
+    /// a character the player lacks sorts with characters, and with cards once the character is owned).
+    /// </summary>
+    internal int replyPosition { get; set; } = -1;
+
     /// <summary>Whether it can be granted now.</summary>
     public abstract bool isValid { get; }
 

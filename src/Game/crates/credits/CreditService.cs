@@ -121,6 +121,7 @@ public partial class CreditService : ServiceBase
                 {
                     if (Credit.Create(kind, itemValue, source) is { } credit)
                     {
+                        credit.replyPosition = credits.Count;
                         credits.Add(credit);
                     }
                 }
@@ -225,16 +226,22 @@ public partial class CreditService : ServiceBase
         for (int i = 0; i < entry.credits.Count; i++)
         {
             Credit credit = entry.credits[i];
+            // Saves from before credits kept their reply position named a given credit by its place in the grant order.
+            string byGrantOrder = entry.id + "#" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            parts.Add(byGrantOrder);
             if (!credit.isValid)
             {
                 continue;
             }
 
             // Each credit given is recorded at once: a later one that breaks leaves the entry unclaimed, and the
-            // retry after a restart gives only what was not given.
-            string part = entry.id + "#" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // retry after a restart gives only what was not given. The record names the credit by its place in
+            // the reply, which the retry reads the same, not by the grant order, which it may not.
+            string part = credit.replyPosition >= 0
+                ? entry.id + "@" + credit.replyPosition.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : byGrantOrder;
             parts.Add(part);
-            if (!player.IsCreditPartGranted(part))
+            if (!player.IsCreditPartGranted(part) && !player.IsCreditPartGranted(byGrantOrder))
             {
                 try
                 {
@@ -256,7 +263,10 @@ public partial class CreditService : ServiceBase
         player.AddClaimedCreditID(entry.id);
         foreach (string part in parts)
         {
-            player.RemoveGrantedCreditPart(part);
+            while (player.IsCreditPartGranted(part))
+            {
+                player.RemoveGrantedCreditPart(part);
+            }
         }
 
         _processingCredits.Remove(entry);

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Engine.UI;
 using Kestrelwick.Content;
+using Kestrelwick.Core;
 
 namespace Features.Crates;
 
@@ -23,6 +24,7 @@ public class GoalCredit : Credit
 
     public override void Initialize(JsonNode? value)
     {
+        Debug.LogFormat("Initializing goal credit:\n{0}", value?.ToJsonString() ?? "null");
         JsonObject goal = Object(value);
         string type = Text(goal["type"] ?? throw new FormatException("A goal credit has no \"type\"."));
         goalIndex = Integer(goal["level"] ?? throw new FormatException("A goal credit has no \"level\"."));

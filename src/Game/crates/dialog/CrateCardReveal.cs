@@ -17,6 +17,7 @@ public sealed class CrateCardReveal : Behaviour
     public const string START_TRIGGER = "Start";
     public const string REVEAL_TRIGGER = "Reveal";
     public const string FINISH_TRIGGER = "Finish";
+    public const string MISSING_SKELETON_ERROR = "[{0}] skeletonGraphic is null. Assign it in Crate Card Group Prefab.";
 
     /// <summary>How long a card takes to grow in.</summary>
     public const float REVEAL_SECONDS = 0.4f;
@@ -79,7 +80,7 @@ public sealed class CrateCardReveal : Behaviour
     // The art configuration's sparkles entry picks the animation for the reward.
     private void PlaySparkles(CrateItemData data)
     {
-        if (sparklesSkeletonAnimation is not { } view || Art()?.sparkles is not { } sparkles || !sparkles.CheckForNulls())
+        if (Art()?.sparkles is not { } sparkles || !sparkles.CheckForNulls())
         {
             return;
         }
@@ -95,12 +96,23 @@ public sealed class CrateCardReveal : Behaviour
             return;
         }
 
-        if (sparkles.skeletonDataAssetSparkles is { } skeleton)
+        if (sparkles.skeletonDataAssetSparkles is { } skeleton && sparklesSkeletonAnimation is { } view)
         {
             view.Skeleton = skeleton;
         }
 
-        view.Play(animation!);
+        PlaySparkleAnimation(animation!);
+    }
+
+    /// <summary>Plays that sparkles animation once behind the card, then clears the track.</summary>
+    public void PlaySparkleAnimation(string sparkles)
+    {
+        if (sparklesSkeletonAnimation is not { } view || string.IsNullOrEmpty(sparkles))
+        {
+            return;
+        }
+
+        view.Play(sparkles);
         view.Queue("empty");
     }
 
@@ -220,6 +232,16 @@ public sealed class CrateCardReveal : Behaviour
     public void HandleAnimationComplete() => OnAnimationCompete?.Invoke();
 
     protected override void Awake() => ToggleQuantity(false);
+
+    // The first time the reveal shows, a template without either skeleton view is a set-up fault. The art's
+    // entries are checked when they play: a star burst that names only its animation plays on the view's own skeleton.
+    protected override void Start()
+    {
+        if (sparklesSkeletonAnimation is null || starburstSkeletonAnimation is null)
+        {
+            throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, MISSING_SKELETON_ERROR, (object?)null));
+        }
+    }
 
     protected override void Update()
     {

@@ -45,11 +45,7 @@ public sealed class SummaryScreenCrateDialog : Behaviour
         cardDisplay!.Transform.SetParent(target, false);
         cardDisplay.Transform.LocalScale = Vector3.One;
         cardDisplay.Transform.LocalPosition = Vector3.Zero;
-        if (cardDisplay.SceneObject.GetComponent<CardFitter>() is { } fitter)
-        {
-            fitter.growth = 1f;
-            fitter.Fit();
-        }
+        FitIntoContainer(cardDisplay.Transform);
         if (cloneQuantity && cardQuantityGameObject is not null && cell.cardQuantityContainer is { } badgeParent)
         {
             SceneObject badge = Instantiate(cardQuantityGameObject, badgeParent);
@@ -64,6 +60,19 @@ public sealed class SummaryScreenCrateDialog : Behaviour
                 rect.OffsetMin = Vector2.Zero;
                 rect.OffsetMax = Vector2.Zero;
             }
+        }
+    }
+
+    /// <summary>Fits the card into the container it is in, keeping its proportions, at its full size.</summary>
+    public static void FitIntoContainer(Transform objectTransform)
+    {
+        ArgumentNullException.ThrowIfNull(objectTransform);
+        CardFitter? fitter = objectTransform.SceneObject.GetComponent<CardFitter>()
+            ?? (objectTransform is RectTransform rect ? CardFitter.Attach(rect) : null);
+        if (fitter is not null)
+        {
+            fitter.growth = 1f;
+            fitter.Fit();
         }
     }
 

@@ -19,10 +19,8 @@ using Kestrelwick.Services.Telvane;
 public sealed partial class LootExplosion
 {
     public const string PHYSICS_LAYER_LOOT = "Products";
-    public const float ITEM_SIZE = 60f;
 
-    // Our canvas is in pixels: the burst throws the items this far and the drain flies them this fast.
-    public const float EXPLOSION_DISTANCE = 90f;
+    // Our canvas is in pixels: the drain flies the items this fast.
     public const float DRAIN_SPEED = 1000f;
     public const float ARRIVAL_DISTANCE = 12f;
 
@@ -37,7 +35,7 @@ public sealed partial class LootExplosion
     // Bursts whose sprites are still out: a quit lands them, so nothing granted on landing is lost.
     private static readonly List<LootExplosion> _live = [];
 
-    private readonly List<Item> _spawnedItems = [];
+    private readonly List<(LootItemDisplay item, int spawn)> _spawnedItems = [];
     private readonly List<LootSprite> _exploding = [];
     private readonly List<LootSprite> _collecting = [];
     private readonly LootType _lootType;
@@ -171,9 +169,12 @@ public sealed partial class LootExplosion
             return;
         }
 
-        foreach (Item item in _spawnedItems)
+        foreach ((LootItemDisplay item, int spawn) in _spawnedItems)
         {
-            Collect(item, null);
+            if (item.Exists() && item.spawnCount == spawn)
+            {
+                item.Collect(null);
+            }
         }
 
         // Sprites that never got an item (no HUD to fly to) land here too.
@@ -184,24 +185,6 @@ public sealed partial class LootExplosion
 
         _exploding.Clear();
         Finish(runExplosion: true);
-    }
-
-    // Chooses the HUD element that counts this loot: the currency's bar, or the character screen's button for cards.
-    private static ILootTarget? TargetFor(LootType lootType)
-    {
-        if (HudManager.instance is not { } hud)
-        {
-            return null;
-        }
-
-        return lootType switch
-        {
-            CurrencyLootType { currency: UserData.Currency.Cash } => hud.cashBar,
-            CurrencyLootType { currency: UserData.Currency.RuvaRavav } => hud.rodoZiduBar,
-            CurrencyLootType { currency: UserData.Currency.Liquor } => hud.liquorBar,
-            CardLootType => hud.characterScreenButton?.GetComponent<ScreenButton>(),
-            _ => null,
-        };
     }
 
     private static void SendAnalytics(LootType lootType, object amountOrData, TelvaneParameters telvane, UserData.Content contentMode)
@@ -247,7 +230,7 @@ public sealed partial class LootExplosion
         _collecting.AddRange(sprites);
         _lootSprites.AddRange(sprites);
 
-        ILootTarget? target = TargetFor(_lootType);
+        ILootTarget? target = _lootType.GetLootTarget();
         Transform? layer = HudManager.instance?.effectsContainer;
         if (sprites.Length == 0 || target is null || layer is null || !layer.Exists() || !layer.SceneObject.ActiveInHierarchy)
         {
@@ -258,7 +241,6 @@ public sealed partial class LootExplosion
         }
 
         RectTransform burst = RectTransform.Create("LootBurst_" + _lootType.Name, layer);
-        LootBurst runner = burst.SceneObject.AddComponent<LootBurst>();
         (Vector2 Min, Vector2 Max)? screen = null;
         if (layer.Root is RectTransform canvas)
         {
@@ -267,13 +249,131 @@ public sealed partial class LootExplosion
             screen = (corners[0], corners[2]);
         }
 
+        var items = new List<LootItemDisplay>(sprites.Length);
         for (int i = 0; i < sprites.Length; i++)
         {
-            _spawnedItems.Add(SpawnItem(burst, sprites[i], spawn, i, sprites.Length, screen));
+            LootSprite sprite = sprites[i];
+            LootItemDisplay item = LootItemDisplay.SpawnLootItem(sprite.sprite ?? DefaultSprite(sprite.lootType), spawn.position, spawn.layer, () => _exploding.Remove(sprite), () => Land(sprite));
+            item.Transform.SetParent(burst, worldPositionStays: true);
+            item.SceneObject.Name = "Loot" + i;
+
+            // A burst spreads its items evenly round the spawn, each a little nearer or farther, rather than at
+            // random: random points by the screen's edge pile up where they are kept on it, and then land all at
+            // once instead of counting in one by one.
+            double angle = (2 * Math.PI * i / sprites.Length) + 0.4;
+            float factor = 0.8f + (0.4f * (((i * 7) + 3) % 10) / 9f);
+            var direction = new Vector2((float)Math.Cos(angle), (float)Math.Sin(angle));
+            item.targetExplosionPosition = new Vector2(spawn.position.X, spawn.position.Y) + (direction * item.targetExplosionDistance * factor);
+            KeepOnScreen(item, screen);
+            items.Add(item);
+            _spawnedItems.Add((item, item.spawnCount));
         }
 
-        runner.Run(this, target, settings);
+        burst.SceneObject.AddComponent<LootBurst>().Run(this, ExplosionCoroutine(_lootType, items, target));
         onLootsSpawned?.Invoke();
+    }
+
+    /// <summary>
+    /// The motion of spawned loot items: thrown out to their burst points, then drained into the target; items still
+    /// flying after the settings' drain time land at once. The item's actions do the rest (a burst's share is granted
+    /// on landing); an item recycled meanwhile is left alone.
+    /// </summary>
+    public static IEnumerator ExplosionCoroutine(LootType lootType, List<LootItemDisplay> items, ILootTarget target)
+    {
+        ArgumentNullException.ThrowIfNull(lootType);
+        ArgumentNullException.ThrowIfNull(items);
+        ArgumentNullException.ThrowIfNull(target);
+        LootConfigurationSettings? settings = DataManager.instance.lootConfigurationData;
+        float explosionDuration = settings?.explosionDuration ?? 0.2f;
+        float maxSecondsToDrain = settings?.maxSecondsToDrain ?? 3f;
+        var flying = items.Select(item => (item, spawn: item.spawnCount)).ToList();
+        bool Out((LootItemDisplay item, int spawn) entry) => entry.item.Exists() && entry.item.spawnCount == entry.spawn && !entry.item.collected;
+
+        target.OnCollectableItemSpawned();
+        float t = 0;
+        while (t < explosionDuration && flying.Exists(Out))
+        {
+            float step = Math.Clamp(Engine.Timing.Time.DeltaTime * BURST_EASE, 0f, 1f);
+            foreach ((LootItemDisplay item, int spawn) entry in flying.Where(Out))
+            {
+                Vector3 at = entry.item.Transform.Position;
+                var goal = new Vector3(entry.item.targetExplosionPosition.X, entry.item.targetExplosionPosition.Y, 0);
+                Vector3 moved = at + ((goal - at) * step);
+                entry.item.Transform.Position = moved with { Z = 0 };
+            }
+
+            t += Engine.Timing.Time.DeltaTime;
+            yield return null;
+        }
+
+        foreach ((LootItemDisplay item, int spawn) entry in flying.Where(Out).ToList())
+        {
+            Action? exploded = entry.item.onExplosionCompleted;
+            entry.item.onExplosionCompleted = null;
+            exploded?.Invoke();
+        }
+
+        t = 0;
+        Vector2 destination = target.GetLootTargetWorldRect().Center;
+        flying.RemoveAll(entry => !Out(entry));
+        while (flying.Count > 0)
+        {
+            if (t >= maxSecondsToDrain)
+            {
+                foreach ((LootItemDisplay item, int spawn) entry in flying.Where(Out).ToList())
+                {
+                    entry.item.Collect(target);
+                }
+
+                yield break;
+            }
+
+            float distance = DRAIN_SPEED * Engine.Timing.Time.DeltaTime;
+            for (int i = 0; i < flying.Count; i++)
+            {
+                (LootItemDisplay item, int spawn) entry = flying[i];
+                if (!Out(entry))
+                {
+                    flying.RemoveAt(i--);
+                    continue;
+                }
+
+                Vector3 at = entry.item.Transform.Position;
+                Vector2 to = destination - new Vector2(at.X, at.Y);
+                float left = to.Length();
+                if (left <= ARRIVAL_DISTANCE + distance)
+                {
+                    entry.item.Transform.Position = new Vector3(destination.X, destination.Y, at.Z);
+                    entry.item.Collect(target);
+                    flying.RemoveAt(i--);
+                }
+                else
+                {
+                    Vector2 next = new Vector2(at.X, at.Y) + (to / left * distance);
+                    entry.item.Transform.Position = new Vector3(next.X, next.Y, at.Z);
+                }
+            }
+
+            t += Engine.Timing.Time.DeltaTime;
+            yield return null;
+        }
+    }
+
+    // A burst near the screen's edge keeps its coins on the screen.
+    private static void KeepOnScreen(LootItemDisplay item, (Vector2 Min, Vector2 Max)? screen)
+    {
+        if (screen is not { } bounds || item.Transform is not RectTransform rect)
+        {
+            return;
+        }
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        Vector2 half = Vector2.Abs(corners[2] - corners[0]) / 2;
+        if (bounds.Max.X - bounds.Min.X > 2 * half.X && bounds.Max.Y - bounds.Min.Y > 2 * half.Y)
+        {
+            item.targetExplosionPosition = Vector2.Clamp(item.targetExplosionPosition, bounds.Min + half, bounds.Max - half);
+        }
     }
 
     private LootSprite[] EqualShares(double amount, int count)
@@ -293,39 +393,6 @@ public sealed partial class LootExplosion
         LootCardData cards => cards.amount <= 0,
         _ => false,
     };
-
-    private static Item SpawnItem(RectTransform parent, LootSprite sprite, SpawnParameters spawn, int index, int count, (Vector2 Min, Vector2 Max)? screen)
-    {
-        RectTransform rect = RectTransform.Create("Loot" + index, parent);
-        rect.SizeDelta = new Vector2(ITEM_SIZE, ITEM_SIZE);
-        rect.LocalScale = Vector3.One;
-        Image image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite.sprite ?? DefaultSprite(sprite.lootType);
-        image.Color = image.Sprite is null ? new Color(0.95f, 0.75f, 0.2f) : Color.White;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        rect.Position = spawn.position;
-
-        // Evenly spread around the spawn point, each a little nearer or farther: the same burst every time.
-        double angle = (2 * Math.PI * index / Math.Max(1, count)) + 0.4;
-        float factor = 0.8f + (0.4f * (((index * 7) + 3) % 10) / 9f);
-        var direction = new Vector2((float)Math.Cos(angle), (float)Math.Sin(angle));
-        Vector2 point = new Vector2(spawn.position.X, spawn.position.Y) + (direction * EXPLOSION_DISTANCE * factor);
-
-        // A burst near the screen's edge keeps its coins on the screen.
-        if (screen is { } bounds)
-        {
-            Span<Vector2> corners = stackalloc Vector2[4];
-            rect.GetWorldCorners(corners);
-            Vector2 half = Vector2.Abs(corners[2] - corners[0]) / 2;
-            if (bounds.Max.X - bounds.Min.X > 2 * half.X && bounds.Max.Y - bounds.Min.Y > 2 * half.Y)
-            {
-                point = Vector2.Clamp(point, bounds.Min + half, bounds.Max - half);
-            }
-        }
-
-        return new Item(rect, sprite, point);
-    }
 
     private static Sprite? DefaultSprite(LootType lootType) => lootType switch
     {
@@ -361,22 +428,6 @@ public sealed partial class LootExplosion
         _onItemCollected?.Invoke();
     }
 
-    private void Collect(Item item, ILootTarget? target)
-    {
-        if (item.collected)
-        {
-            return;
-        }
-
-        item.collected = true;
-        target?.DidCollect();
-        Land(item.sprite);
-        if (item.rect.Exists())
-        {
-            item.rect.SceneObject.SetActive(false);
-        }
-    }
-
     private void Finish(bool runExplosion)
     {
         if (runExplosion)
@@ -398,42 +449,20 @@ public sealed partial class LootExplosion
         collected?.Invoke();
     }
 
-    private sealed class Item(RectTransform rect, LootSprite sprite, Vector2 explosionPoint)
-    {
-        public RectTransform rect { get; } = rect;
-
-        public LootSprite sprite { get; } = sprite;
-
-        public Vector2 explosionPoint { get; } = explosionPoint;
-
-        public bool collected { get; set; }
-    }
-
-    // Moves one burst's items on the game's clock, then removes itself.
+    // Runs one burst on the game's clock: the items' motion, the burst's own completions and the landing sound;
+    // the items go back to the pool before the burst's object goes.
     private sealed class LootBurst : Behaviour
     {
-        public void Run(LootExplosion explosion, ILootTarget target, LootConfigurationSettings? settings) =>
-            StartRoutine(Fly(explosion, target, settings?.explosionDuration ?? 0.2f, settings?.maxSecondsToDrain ?? 3f));
-
-        private IEnumerator Fly(LootExplosion explosion, ILootTarget target, float explosionDuration, float maxSecondsToDrain)
+        public void Run(LootExplosion explosion, IEnumerator motion)
         {
-            target.OnCollectableItemSpawned();
-            float t = 0;
-            while (t < explosionDuration && !explosion._over)
-            {
-                float step = Math.Clamp(Engine.Timing.Time.DeltaTime * BURST_EASE, 0f, 1f);
-                foreach (Item item in explosion._spawnedItems)
-                {
-                    if (item.rect.Exists())
-                    {
-                        Vector3 at = item.rect.Position;
-                        var goal = new Vector3(item.explosionPoint.X, item.explosionPoint.Y, 0);
-                        Vector3 moved = at + ((goal - at) * step);
-                        item.rect.Position = moved with { Z = 0 };
-                    }
-                }
+            StartRoutine(motion);
+            StartRoutine(Watch(explosion));
+        }
 
-                t += Engine.Timing.Time.DeltaTime;
+        private IEnumerator Watch(LootExplosion explosion)
+        {
+            while (explosion._exploding.Count > 0 && !explosion._over)
+            {
                 yield return null;
             }
 
@@ -442,48 +471,8 @@ public sealed partial class LootExplosion
             AudioClip? sound = explosion._lootType.GetCollectedSound();
             bool soundPlayed = false;
             int total = explosion._collecting.Count;
-            t = 0;
-            Vector2 destination = target.GetLootTargetWorldRect().Center;
-            var flying = new List<Item>(explosion._spawnedItems);
-            while (!explosion._over && flying.Count > 0)
+            while (!explosion._over && explosion._collecting.Count > 0)
             {
-                if (t >= maxSecondsToDrain)
-                {
-                    foreach (Item item in flying)
-                    {
-                        explosion.Collect(item, target);
-                    }
-
-                    flying.Clear();
-                    break;
-                }
-
-                float distance = DRAIN_SPEED * Engine.Timing.Time.DeltaTime;
-                for (int i = 0; i < flying.Count; i++)
-                {
-                    Item item = flying[i];
-                    if (item.collected || !item.rect.Exists())
-                    {
-                        flying.RemoveAt(i--);
-                        continue;
-                    }
-
-                    Vector3 at = item.rect.Position;
-                    Vector2 to = destination - new Vector2(at.X, at.Y);
-                    float left = to.Length();
-                    if (left <= ARRIVAL_DISTANCE + distance)
-                    {
-                        item.rect.Position = new Vector3(destination.X, destination.Y, at.Z);
-                        explosion.Collect(item, target);
-                        flying.RemoveAt(i--);
-                    }
-                    else
-                    {
-                        Vector2 next = new Vector2(at.X, at.Y) + (to / left * distance);
-                        item.rect.Position = new Vector3(next.X, next.Y, at.Z);
-                    }
-                }
-
                 if (!soundPlayed && explosion._collecting.Count < total)
                 {
                     soundPlayed = true;
@@ -493,7 +482,6 @@ public sealed partial class LootExplosion
                     }
                 }
 
-                t += Engine.Timing.Time.DeltaTime;
                 yield return null;
             }
 

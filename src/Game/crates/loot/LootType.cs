@@ -31,11 +31,11 @@ public abstract class LootType : Asset
         set => _displaySprite = value;
     }
 
-    /// <summary>The active park's cash loot: the configured one in the main park; none elsewhere (event themes carry no loot types in this build).</summary>
-    public static LootType? cash => MainParkOnly(Settings?.cashType);
+    /// <summary>The active park's cash loot: the configured one in the main park, the event theme's in the event park, none in any other mode.</summary>
+    public static LootType? cash => ForActivePark(Settings?.cashType, static theme => theme.cashLootType);
 
     /// <summary>The active park's liquor loot, as <see cref="cash"/>.</summary>
-    public static LootType? liquor => MainParkOnly(Settings?.liquorType);
+    public static LootType? liquor => ForActivePark(Settings?.liquorType, static theme => theme.liquorLootType);
 
     public static LootType? ruvaravav => Settings?.ruvaravavType;
 
@@ -65,6 +65,14 @@ public abstract class LootType : Asset
 
     public abstract LootSprite[] GetSprites(object amountOrData, double maxSpriteCount);
 
-    private static LootType? MainParkOnly(LootType? configured) =>
-        UserDataService.instance?.contentMode == UserData.Content.Permanent ? configured : null;
+    /// <summary>The target that counts this loot on the HUD; none when the HUD maps nothing to it.</summary>
+    public ILootTarget? GetLootTarget() => LootHudManager.instance?.GetTarget(this)?.GetComponent<ILootTarget>();
+
+    private static LootType? ForActivePark(LootType? configured, Func<EventThemeSettings, LootType?> themed) =>
+        UserDataService.instance?.contentMode switch
+        {
+            UserData.Content.Permanent => configured,
+            UserData.Content.TimeLimitedEvent => Kestrelwick.Content.DataManager.instance.eventSkin?.themeSettings is { } theme ? themed(theme) : null,
+            _ => null,
+        };
 }

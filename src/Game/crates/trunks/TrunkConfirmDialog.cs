@@ -47,13 +47,13 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
     /// <summary>The card hinting at a character, repeater or business the trunk may bring; kept as built when there is none.</summary>
     public SceneObject? hintCard { get; set; }
 
-    public Image? hintCardBacking { get; set; }
+    public Image? cardBacking { get; set; }
 
-    public Transform? hintCardImage { get; set; }
+    public Transform? cardImage { get; set; }
 
-    public Label? hintCardName { get; set; }
+    public Label? cardNameText { get; set; }
 
-    public Label? hintCardAmount { get; set; }
+    public Label? cardAmountText { get; set; }
 
     public Label? hintRarityText { get; set; }
 
@@ -176,7 +176,7 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
             case AbstractCharacterData character:
             {
                 string name = (DataManager.instance.GetSkin(character) as AbstractCharacterData ?? character).displayName;
-                hintCardName?.Text = name.ToUpperInvariant();
+                cardNameText?.Text = name.ToUpperInvariant();
                 hintRarityText?.Text = GetRarityText(character);
                 hintRarityBacking?.SetActive(true);
                 if (hintRarityBacking?.GetComponent<Image>() is { } backing && GetRarityBacking() is { } backingSprite)
@@ -188,8 +188,8 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
                 ShowHintBacking(character.GetAssociatedUpgradeableType(), character.GetRarity());
                 PlaceHintPicture(character, name);
                 bool owned = UserData.current?.IsUnlocked(character.GetAssociatedUpgradeableType(), character) == true;
-                hintCardAmount?.SceneObject.SetActive(owned);
-                hintCardAmount?.Text = amount;
+                cardAmountText?.SceneObject.SetActive(owned);
+                cardAmountText?.Text = amount;
                 hintNewBadge?.SetActive(!owned);
                 break;
             }
@@ -197,20 +197,20 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
             case BusinessData business:
             {
                 string name = DataManager.instance.GetSkin(business)?.displayName ?? business.GetDisplayName();
-                hintCardName?.Text = name.ToUpperInvariant();
+                cardNameText?.Text = name.ToUpperInvariant();
                 ShowHintBacking(UpgradeableType.Character, ItemRarity.Epic);
-                hintCardAmount?.SceneObject.SetActive(true);
-                hintCardAmount?.Text = amount;
+                cardAmountText?.SceneObject.SetActive(true);
+                cardAmountText?.Text = amount;
                 hintNewBadge?.SetActive(false);
                 hintRarityBacking?.SetActive(false);
-                if (hintCardImage?.SceneObject.GetComponent<Image>() is { } picture && DataManager.instance.GetSkin(business)?.smallIconSprite is { } icon)
+                if (cardImage?.SceneObject.GetComponent<Image>() is { } picture && DataManager.instance.GetSkin(business)?.smallIconSprite is { } icon)
                 {
                     picture.Sprite = icon;
                     picture.Color = Engine.Drawing.Color.White;
                 }
-                else if (hintCardImage is not null)
+                else if (cardImage is not null)
                 {
-                    CardArt.Picture(hintCardImage, business, name);
+                    CardArt.Picture(cardImage, business, name);
                 }
 
                 break;
@@ -221,19 +221,19 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
     // The card backing of the kind and rarity in the park; the rarity's colour where the art has none.
     private void ShowHintBacking(UpgradeableType type, ItemRarity rarity)
     {
-        if (hintCardBacking is null)
+        if (cardBacking is null)
         {
             return;
         }
 
-        hintCardBacking.Color = CardArt.RarityColor(rarity);
+        cardBacking.Color = CardArt.RarityColor(rarity);
         UserData.Content park = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
-        hintCardBacking.ShowArt(DataManager.instance.coreConfigurationData?.GetCardBackingForRarity(type, rarity, park));
+        cardBacking.ShowArt(DataManager.instance.coreConfigurationData?.GetCardBackingForRarity(type, rarity, park));
     }
 
     private void PlaceHintPicture(AbstractCharacterData character, string name)
     {
-        if (hintCardImage is null)
+        if (cardImage is null)
         {
             return;
         }
@@ -241,11 +241,11 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
         CostumeData? costume = character.defaultCostume;
         if ((costume is null ? null : (DataManager.instance.GetSkin(costume) as CostumeData ?? costume).display?.headPrefab) is { } head)
         {
-            CostumeDisplay.AddAndScalePrefabToTransform(head, hintCardImage, true, true, true);
+            CostumeDisplay.AddAndScalePrefabToTransform(head, cardImage, true, true, true);
         }
         else
         {
-            CardArt.Picture(hintCardImage, character, name);
+            CardArt.Picture(cardImage, character, name);
         }
     }
 

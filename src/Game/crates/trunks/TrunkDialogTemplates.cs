@@ -26,16 +26,16 @@ public static class TrunkDialogTemplates
         // The hint card: a character, repeater or business the trunk may bring.
         Image hint = Panel("HintCard", panel.Transform, new Vector2(0.56f, 0.6f), new Vector2(0.9f, 0.87f), CardArt.RarityColor(ItemRarity.None));
         dialog.hintCard = hint.SceneObject;
-        dialog.hintCardBacking = hint;
-        dialog.hintCardImage = Panel("Picture", hint.Transform, new Vector2(0.1f, 0.34f), new Vector2(0.9f, 0.82f), Color.Clear).Transform;
+        dialog.cardBacking = hint;
+        dialog.cardImage = Panel("Picture", hint.Transform, new Vector2(0.1f, 0.34f), new Vector2(0.9f, 0.82f), Color.Clear).Transform;
         // Name and amount on a dark plate: the rarity's card backing is as bright as the white text.
         Image plate = Panel("TextPlate", hint.Transform, new Vector2(0.06f, 0.03f), new Vector2(0.94f, 0.33f), Color.Clear);
         GameTheme.StyleRounded(plate, new Color(0.05f, 0.05f, 0.1f, 0.7f));
         plate.RaycastTarget = false;
-        dialog.hintCardName = Text(hint.Transform, "Name", 20, new Vector2(0.08f, 0.18f), new Vector2(0.92f, 0.32f));
-        dialog.hintCardName.WordWrap = false;
-        dialog.hintCardAmount = Text(hint.Transform, "Amount", 18, new Vector2(0.08f, 0.04f), new Vector2(0.92f, 0.18f));
-        dialog.hintCardAmount.WordWrap = false;
+        dialog.cardNameText = Text(hint.Transform, "Name", 20, new Vector2(0.08f, 0.18f), new Vector2(0.92f, 0.32f));
+        dialog.cardNameText.WordWrap = false;
+        dialog.cardAmountText = Text(hint.Transform, "Amount", 18, new Vector2(0.08f, 0.04f), new Vector2(0.92f, 0.18f));
+        dialog.cardAmountText.WordWrap = false;
         Image rarity = Panel("Rarity", hint.Transform, new Vector2(0.1f, 0.83f), new Vector2(0.9f, 0.98f), new Color(0.08f, 0.08f, 0.12f, 0.85f));
         dialog.hintRarityBacking = rarity.SceneObject;
         dialog.hintRarityText = Text(rarity.Transform, "Text", 16, Vector2.Zero, Vector2.One);

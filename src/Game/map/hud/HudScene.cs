@@ -122,6 +122,7 @@ public static class HudScene
         UnlockBannerBuilder.Build(presentations, hud.presentationController);
 
         hud.effectsContainer = Stretch("Effects", canvas);
+        Features.Crates.LootHudManager.Attach(hud, hud.effectsContainer.SceneObject);
 
         int dialogOrder = SORTING_ORDER + 1;
         if (screens?.dialogCanvasScaler?.SceneObject.GetComponent<Canvas>() is { } dialogs)

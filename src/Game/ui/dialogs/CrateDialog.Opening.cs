@@ -18,6 +18,7 @@ public partial class CrateDialog
     /// <summary>The ad trigger whose placement the interstitial after the free trunk uses.</summary>
     public const string FREE_TRUNK_INTERSTITIAL_TRIGGER = "FreeTrunkInterstitialAds";
     public const string DISPLAYED_NOTIFICATION_DIALOG = "displayedDialog";
+    public const string CRATE_OPENED_BREADCRUMB = "[CrateOpened] Crate Opened";
     public const int NOTIFICATION_ASK_AFTER_SEASON_INDEX = 4;
 
     // The notification the permission dialog after the free trunk offers.
@@ -684,7 +685,13 @@ public partial class CrateDialog
         UserService.instance?.SaveData(StoreServiceType.Remote);
         CrateDialogTelvaneData data = _telvaneData;
         Telvane.Instance.SendEvent(new TrunkOpenedEvent(data.sourceForTelvane, data.subSourceForTelvane, data.itemTypeForTelvane, data.itemNameForTelvane, data.idleCurrencyReward, data.rewards));
-        BugSnagHelper.LogBreadCrumb("[CrateOpened] Crate Opened crateType=" + data.itemTypeForTelvane + " crateName=" + data.itemNameForTelvane + " source=" + data.sourceForTelvane + " subSource=" + data.subSourceForTelvane);
+        BugSnagHelper.LogBreadCrumb(CRATE_OPENED_BREADCRUMB, new Dictionary<string, object>(StringComparer.Ordinal)
+        {
+            ["crateType"] = data.itemTypeForTelvane ?? "",
+            ["crateName"] = data.itemNameForTelvane ?? "",
+            ["source"] = data.sourceForTelvane ?? "",
+            ["subSource"] = data.subSourceForTelvane ?? "",
+        });
     }
 
     // The close callback leaves the dialog once, to whoever runs it.

@@ -34,6 +34,40 @@ public sealed class CreditKindTests : IDisposable
         Assert.False(credit.fallbackCharacterCredit!.isValid); // owned now
     }
 
+    // A card credit for a character the player lacks sorts with characters; once the character is owned it sorts
+    // with cards. An entry retried after a broken grant must still know which of its credits were given.
+    [Fact]
+    public void A_retried_entry_gives_what_its_broken_grant_had_not_though_its_grant_order_changed()
+    {
+        CharacterData chef = _f.Character("Chef");
+        DataManager.instance.allPermanentCharactersData.Add(chef);
+        DataManager.instance._permanentCharacterLookups[chef.GetLegacyCardType()] = chef;
+        var service = new Engine.Objects.SceneObject("Credits").AddComponent<CreditService>();
+        service.CreateLookupTable();
+        var broken = new FailingCredit { grantOrder = 5 };
+        CreditService.CreditEntry Read()
+        {
+            List<Credit> credits = service.MakeCreditsFromJSON(JsonNode.Parse($$"""{ "CardCredit": { "card": "{{chef.GetLegacyCardType()}}", "amount": 5 } }"""), "gift");
+            broken.replyPosition = credits.Count;
+            credits.Add(broken);
+            return new CreditService.CreditEntry("sorry-1", [.. credits.Order(Comparer<Credit>.Create(CreditService.CreditComparer))], "", "gift");
+        }
+
+        Assert.False(service.GrantEntry(Read()));
+        Assert.Single(_f.Park.characters, c => c.dataName == "Chef");
+
+        broken.fails = false;
+        CreditService.CreditEntry retried = Read();
+        Assert.Same(broken, retried.credits[0]); // the cards now come after it
+        Assert.True(service.GrantEntry(retried));
+
+        Assert.Equal(1, broken.given);
+        Assert.Equal(0, _f.Park.cards.GetCardAmount(chef.GetLegacyCardType()));
+        Assert.Single(_f.Park.characters, c => c.dataName == "Chef");
+        Assert.Equal(["sorry-1"], _f.Account.claimedCreditIDs);
+        Assert.False(_f.Account.IsCreditPartGranted("sorry-1@0"));
+    }
+
     [Fact]
     public void Cards_of_a_repeater_the_player_lacks_grant_its_shards_in_their_place()
     {
@@ -146,5 +180,6 @@ public sealed class CreditKindTests : IDisposable
         var credit = (GoalCredit)Credit.Create(CreditKind.GoalCredit, JsonNode.Parse($$"""{ "type": "{{type}}", "level": {{level}} }"""), "")!;
 
         Assert.Equal((expected, (int?)index), (credit.goalType, credit.goalIndex));
+        Assert.Contains(_f.Business.Game.Host.Log.Entries, e => e.Message == "Initializing goal credit:\n" + $$"""{"type":"{{type}}","level":{{level}}}""");
     }
 }

@@ -220,33 +220,36 @@ public sealed class CreditServiceTests : IDisposable
         Assert.Equal(expected, CreditService.ParseXsollaCreditSource(source, out string sku));
         Assert.Equal(expectedSku, sku);
     }
+}
 
-    private sealed class FailingCredit : Credit
+/// <summary>A credit whose grant breaks until told otherwise.</summary>
+internal sealed class FailingCredit : Credit
+{
+    public override bool isValid => true;
+
+    public override int priority => grantOrder;
+
+    public int grantOrder { get; init; } = 9;
+
+    public override void Initialize(JsonNode? value)
     {
-        public override bool isValid => true;
-
-        public override int priority => 9;
-
-        public override void Initialize(JsonNode? value)
-        {
-        }
-
-        public bool fails { get; set; } = true;
-
-        public int given { get; private set; }
-
-        public override void Give(UserData userData)
-        {
-            if (fails)
-            {
-                throw new InvalidOperationException("The grant broke.");
-            }
-
-            given++;
-        }
-
-        public override string GetCreditText() => "";
     }
+
+    public bool fails { get; set; } = true;
+
+    public int given { get; private set; }
+
+    public override void Give(UserData userData)
+    {
+        if (fails)
+        {
+            throw new InvalidOperationException("The grant broke.");
+        }
+
+        given++;
+    }
+
+    public override string GetCreditText() => "";
 }
 
 /// <summary>An avatar credit's line in the credit dialog carries the avatar's own icon.</summary>

@@ -37,6 +37,22 @@ public sealed class CrateCardRevealTests : IDisposable
         Assert.Equal(1f, pile.SceneObject.GetComponent<CardFitter>()!.growth);
     }
 
+    // The reveal's template must carry both skeleton views; a summary cell names the references it lacks.
+    [Fact]
+    public void A_reveal_without_its_star_burst_view_fails_when_it_first_shows_and_a_bare_cell_reports_its_containers()
+    {
+        var reveal = new SceneObject("Reveal").AddComponent<CrateCardReveal>();
+        reveal.sparklesSkeletonAnimation = new SceneObject("Sparkles").AddComponent<Engine.Animation.SkeletonView>();
+
+        Exception? failed = Record.Exception(() => _f.Game.Host.Step());
+        string reported = failed?.Message ?? string.Join("\n", _f.Game.Host.Log.Errors.Select(e => e.Message));
+        Assert.Contains("[] skeletonGraphic is null. Assign it in Crate Card Group Prefab.", reported, StringComparison.Ordinal);
+
+        _f.Game.Host.Log.Clear();
+        new SceneObject("Cell").AddComponent<CellSummaryScreen>();
+        Assert.Equal(2, _f.Game.Host.Log.Errors.Count(e => e.Message.Contains(CellSummaryScreen.NULL_CHECK_NAME, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_reward_the_factory_makes_no_card_for_still_shows_as_a_plain_card()
     {

@@ -38,6 +38,7 @@ public sealed class CrateDialogTests : IDisposable
         _f.Tap(dialog);
         Assert.True(dialog.summaryScreen.summaryContainer.ActiveSelf);
         Assert.Equal(3, dialog.summaryScreen.summaryCardsContainer!.ChildCount);
+        Assert.DoesNotContain(_f.Game.Host.Log.Errors, e => e.Message.Contains(CellSummaryScreen.NULL_CHECK_NAME, StringComparison.Ordinal));
         Assert.True(dialog.closeButtonText!.Transform.Parent!.SceneObject.ActiveSelf);
         Assert.Equal(0, _f.closeCallbacks);
 
@@ -48,6 +49,14 @@ public sealed class CrateDialogTests : IDisposable
         Assert.False(_f.Manager.isCrateOpeningInProgress);
         Assert.Single(_f.Game.EventsOf<TrunkOpenedEvent>());
         Assert.Equal(liquors + 7, _f.Park.liquors);
+
+        // The crash report's trail names the crate opened, its kind and where it came from, as its own keys.
+        int crumb = _f.Screens.Reporter.breadcrumbs.ToList().LastIndexOf(CrateDialog.CRATE_OPENED_BREADCRUMB);
+        IReadOnlyDictionary<string, object> opened = _f.Screens.Reporter.breadcrumbMetadata.ElementAt(crumb)!;
+        Assert.Equal(["crateName", "crateType", "source", "subSource"], opened.Keys.Order(StringComparer.Ordinal));
+        TrunkOpenedEvent sent = Assert.Single(_f.Game.EventsOf<TrunkOpenedEvent>());
+        Assert.Equal((sent.source, sent.itemType, sent.itemName), ((string)opened["source"], (string)opened["crateType"], (string)opened["crateName"]));
+        Assert.NotEqual("", (string)opened["crateName"]);
     }
 
     // Granted before the dialog shows anything, but the counter adds each amount only as its card appears,

@@ -275,6 +275,82 @@ public sealed class LootExplosionTests : IDisposable
         Assert.Equal(held, Service.GetCurrencyQuantityWithOffset(UserData.Currency.RuvaRavav), 6);
     }
 
+    // Loot items come from one pool: those of a burst that has landed are the next burst's, and a burst recycled
+    // while its items fly hands them back at once, each share granted once.
+    [Fact]
+    public void Landed_and_recycled_items_go_back_to_the_pool_for_the_next_burst()
+    {
+        double before = Held;
+        LootExplosion first = Explode(LootType.cash, 700d, new LootExplosion.OffsetParameters(false, -1), () => { })!;
+        int flying = first.pendingSpriteCount;
+        Assert.True(flying > 1);
+        Assert.Equal(flying, _f.Hud.effectsContainer!.SceneObject.GetComponentsInChildren<LootItemDisplay>().Count(i => i.SceneObject.ActiveInHierarchy));
+        _f.Host.Step(600);
+        Assert.True(first.isOver);
+        int pooled = LootItemDisplay.pooledCount;
+        Assert.True(pooled >= flying, pooled + " pooled of " + flying);
+
+        LootExplosion second = Explode(LootType.cash, 700d, new LootExplosion.OffsetParameters(false, -1), () => { })!;
+        Assert.Equal(pooled - second.pendingSpriteCount, LootItemDisplay.pooledCount);
+        _f.Host.Step();
+        second.RecycleItemsNow();
+        Assert.Equal(pooled, LootItemDisplay.pooledCount);
+        _f.Host.Step(600);
+
+        Assert.Equal(before + 1400, Held);
+    }
+
+    // The HUD's loot map: each loot type of the settings to the counter that shows it, whenever the settings loaded.
+    [Fact]
+    public void Each_loot_type_flies_to_the_hud_element_its_mapping_names()
+    {
+        LootHudManager loot = Assert.IsType<LootHudManager>(LootHudManager.instance);
+
+        Assert.Same(_f.Hud.cashBar, LootType.cash!.GetLootTarget());
+        Assert.Same(_f.Hud.liquorBar, LootType.liquor!.GetLootTarget());
+        Assert.Same(_f.Hud.rodoZiduBar, LootType.ruvaravav!.GetLootTarget());
+        Assert.Same(_f.Hud.characterScreenButton!.GetComponent<ScreenButton>(), LootType.card!.GetLootTarget());
+        Assert.Same(_f.Hud.effectsContainer!.SceneObject, loot.SceneObject);
+
+        // A loot type nothing maps has no target, and its burst grants at once.
+        var stray = new CurrencyLootType { Name = "StrayCash", currency = UserData.Currency.Cash };
+        Assert.Null(stray.GetLootTarget());
+        double before = Held;
+        Explode(stray, 30d, new LootExplosion.OffsetParameters(false, -1), () => { });
+        Assert.Equal(before + 30, Held);
+    }
+
+    // In the event park cash loot is the event theme's own; once the event maps it, it flies to the cash bar.
+    [Fact]
+    public void The_event_park_s_cash_loot_is_its_theme_s_and_flies_to_the_cash_bar_once_mapped()
+    {
+        var fairCash = new CurrencyLootType { Name = "FairCashLoot", currency = UserData.Currency.Cash, desiredSpriteCount = 3 };
+        var reference = new AssetReferenceCurrencyLootType("Assets/Events/FairCashLoot.asset");
+        typeof(Kestrelwick.Services.AssetManagement.WeakReference<CurrencyLootType>)
+            .GetField("_cachedAsset", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(reference, fairCash);
+        var skin = new EventSkin();
+        Game.Tests.EconomyEngine.Trades.SideEconomyFixture.Set(skin.themeSettings, "_cashLootType", reference);
+        DataManager.instance.eventSkin = skin;
+        try
+        {
+            Service.contentMode = UserData.Content.TimeLimitedEvent;
+            Assert.Same(fairCash, LootType.cash);
+            Assert.Null(fairCash.GetLootTarget());
+
+            LootHudManager.instance!.AddLootTarget(fairCash, _f.Hud.cashBar!.SceneObject);
+            LootHudManager.instance.AddLootTarget(fairCash, _f.Hud.liquorBar!.SceneObject); // the first mapping stays
+
+            Assert.Same(_f.Hud.cashBar, fairCash.GetLootTarget());
+            Service.contentMode = UserData.Content.Permanent;
+            Assert.NotSame(fairCash, LootType.cash);
+        }
+        finally
+        {
+            Service.contentMode = UserData.Content.Permanent;
+            DataManager.instance.eventSkin = null;
+        }
+    }
+
     private static LootExplosion? Explode(LootType? type, object amount, LootExplosion.OffsetParameters offset, Action onAllCollected) =>
         LootExplosion.Explode(
             type,

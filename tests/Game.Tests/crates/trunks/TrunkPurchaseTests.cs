@@ -172,8 +172,8 @@ public sealed class TrunkPurchaseTests : IDisposable
 
         Assert.Same(hero, dialog.hint);
         Assert.True(dialog.hintNewBadge!.ActiveSelf);
-        Assert.False(dialog.hintCardAmount!.SceneObject.ActiveSelf);
-        Assert.Equal("HERO", dialog.hintCardName!.Text);
+        Assert.False(dialog.cardAmountText!.SceneObject.ActiveSelf);
+        Assert.Equal("HERO", dialog.cardNameText!.Text);
     }
 
     private SeasonData.SeasonalStoreCrateData Trunk(UserData.Currency currency, double price)
