@@ -245,11 +245,15 @@ public partial class PeriodicPassController : ChallengePassController, IDisposab
         IReadOnlyList<IChallengeProgressBarReward> free = PassSettings.GetTrack(RewardSettingType.Free);
         IReadOnlyList<IChallengeProgressBarReward> paid = PassSettings.GetTrack(RewardSettingType.Paid);
         long remaining = GetPoints();
+        bool fellShort = false;
         for (int i = 0; i < free.Count; i++)
         {
             int required = free[i].RequiredPoints;
-            record.SetRewardEarned(free[i].Id, remaining >= required);
-            if (remaining < required)
+            // Past the first milestone the points fall short of, none is reached, not even a free one: the
+            // end-of-pass dialog grants every earned reward, so a 0-point step there would be given unearned.
+            fellShort |= remaining < required;
+            record.SetRewardEarned(free[i].Id, !fellShort);
+            if (fellShort)
             {
                 if (i < paid.Count)
                 {
