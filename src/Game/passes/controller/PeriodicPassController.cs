@@ -76,7 +76,30 @@ public partial class PeriodicPassController : ChallengePassController, IDisposab
     public override void SetPassRepoAndActivate()
     {
         PeriodicPassStatusRepo = _periodicPassService?.GetActiveProgressRepository(PassType) as IPeriodicPassProgressRepository;
-        // The HUD button binding belongs to the pass screens; the chain starts once a record is held.
+        _ = ActivateOnceTheButtonIsBound();
+    }
+
+    // The pass screens bind the pass to a HUD button once the map shows; the chain starts when they are done.
+    private async System.Threading.Tasks.Task ActivateOnceTheButtonIsBound()
+    {
+        PeriodicPassesService? service = _periodicPassService;
+        System.Threading.Tasks.Task binding = SeasonPassUIController.SetupPeriodicPassButtons();
+        try
+        {
+            await binding;
+        }
+        catch (Exception ex)
+        {
+            // A pass without its button still runs: the button can be bound on a later activation.
+            Debug.LogWarning("#SeasonPassController# The HUD pass button could not be bound: " + ex.Message);
+        }
+
+        // A soft reboot meanwhile took the service and this controller with it.
+        if (service is { IsAlive: false })
+        {
+            return;
+        }
+
         SetState(new ActivateSeasonPassServiceState());
     }
 
