@@ -527,11 +527,14 @@ public partial class PeriodicPassController : ChallengePassController, IDisposab
         }
 
         _passThemeSettingsLoaded = false;
-        _passThemeSettingsLoadTask = TaskManager.CreateTask(_periodicPassAssetsManager.LoadSpecificPeriodicPassThemeSettings(
-            PassSettings.ThemeSettingsName,
+        string themeName = PassSettings.ThemeSettingsName ?? "";
+        PeriodicPassAssetsManager assets = _periodicPassAssetsManager;
+        _passThemeSettingsLoadTask = TaskManager.CreateTask(assets.LoadSpecificPeriodicPassThemeSettings(
+            themeName,
             theme =>
             {
-                ThemeSettings = theme;
+                // The manager's entry for the name: the one a second load of the same name answers with.
+                ThemeSettings = assets.GetPassThemeSettings(themeName) ?? theme;
                 _passThemeSettingsLoaded = true;
             },
             OnAssetsLoadingError));
