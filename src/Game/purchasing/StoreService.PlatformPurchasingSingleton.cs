@@ -158,18 +158,30 @@ public partial class StoreService
                 return;
             }
 
-            FetchAdditionalProducts(
-                definitions,
-                () =>
-                {
-                    onSuccess?.Invoke();
-                    _isAddingProducts = false;
-                },
-                (reason, message) =>
-                {
-                    onFail?.Invoke(reason, message);
-                    _isAddingProducts = false;
-                });
+            bool answered = false;
+            try
+            {
+                FetchAdditionalProducts(
+                    definitions,
+                    () =>
+                    {
+                        answered = true;
+                        onSuccess?.Invoke();
+                        _isAddingProducts = false;
+                    },
+                    (reason, message) =>
+                    {
+                        answered = true;
+                        onFail?.Invoke(reason, message);
+                        _isAddingProducts = false;
+                    });
+            }
+            catch (Exception ex) when (!answered)
+            {
+                // A platform store that throws must not hold every later addition and purchase back.
+                _isAddingProducts = false;
+                onFail?.Invoke(InitializationFailureReason.PurchasingUnavailable, ex.Message);
+            }
         }
 
         public async System.Threading.Tasks.Task AddProductsAsync(HashSet<ProductDefinition> definitions, CancellationToken token)

@@ -82,9 +82,17 @@ public sealed class FakePlatformStore : IPlatformStore
         }
     }
 
+    /// <summary>When set, the next product fetches throw it instead of answering, as a broken platform store would.</summary>
+    public Exception? fetchFailure { get; set; }
+
     public void FetchAdditionalProducts(IReadOnlyCollection<ProductDefinition> products, Action onSuccess, Action<InitializationFailureReason, string?> onFail)
     {
         ArgumentNullException.ThrowIfNull(products);
+        if (fetchFailure is { } failure)
+        {
+            throw failure;
+        }
+
         ProductDefinition[] given = [.. products];
         Fetch(given, onSuccess, onFail);
     }

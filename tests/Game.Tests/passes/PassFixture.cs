@@ -23,6 +23,7 @@ internal sealed class PassFixture : IDisposable
     private readonly Game.Tests.ABTests.ABTestingServiceOn _abTests = new();
 
     private readonly UserDataService? _previousUserDataService;
+    private readonly ScreenManager? _previousScreens;
     private readonly FileManagerSettings _previousFileSettings = FileManagerSettings.Current;
 
     public PassFixture(bool online = true)
@@ -49,6 +50,9 @@ internal sealed class PassFixture : IDisposable
         _previousUserDataService = UserDataService.instance;
         UserDataService.instance = new UserDataService { contentMode = UserData.Content.Permanent };
         Telvane.Instance.AddLogger(Analytics.Add);
+        // The pass screens bind a pass to its HUD button once the map shows, and only then does the pass start.
+        _previousScreens = ScreenManager.instance;
+        ScreenManager.instance = new ScreenManager { currentScreenID = ScreenID.Map };
         Service = new SceneObject("Passes").AddComponent<PeriodicPassesService>();
         if (online)
         {
@@ -111,6 +115,7 @@ internal sealed class PassFixture : IDisposable
         FileManagerSettings.Current = _previousFileSettings;
         UserData.SetParkRecords(null);
         UserDataService.instance = _previousUserDataService;
+        ScreenManager.instance = _previousScreens;
         DataManager.instance.Reset();
         Backend.Dispose();
         ServiceLocator.ResetForTests();

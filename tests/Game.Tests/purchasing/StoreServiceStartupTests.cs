@@ -154,6 +154,24 @@ public sealed class StoreServiceStartupTests : IDisposable
         Assert.Equal(InitializationFailureReason.NoProductsAvailable, failures[0].Item1);
     }
 
+    // A platform store that throws on a fetch fails that addition; it does not hold the next ones back.
+    [Fact]
+    public void An_addition_the_platform_store_throws_on_fails_and_the_next_one_goes_through()
+    {
+        _f.Start();
+        var failures = new List<InitializationFailureReason>();
+        int added = 0;
+        _f.Platform.fetchFailure = new InvalidOperationException("broken");
+
+        _f.Store.AddProductToConfig(new ProductDefinition("first", ProductType.Consumable), () => added++, (r, _) => failures.Add(r));
+
+        Assert.Equal([InitializationFailureReason.PurchasingUnavailable], failures);
+        _f.Platform.fetchFailure = null;
+        _f.Store.AddProductToConfig(new ProductDefinition("second", ProductType.Consumable), () => added++, (r, _) => failures.Add(r));
+        _f.RunUntil(() => added == 1);
+        Assert.NotNull(_f.Store.GetProductByID("second"));
+    }
+
     [Fact]
     public void Adding_products_while_a_purchase_runs_waits_for_its_transaction_to_end()
     {

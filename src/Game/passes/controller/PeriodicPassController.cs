@@ -76,7 +76,30 @@ public partial class PeriodicPassController : ChallengePassController, IDisposab
     public override void SetPassRepoAndActivate()
     {
         PeriodicPassStatusRepo = _periodicPassService?.GetActiveProgressRepository(PassType) as IPeriodicPassProgressRepository;
-        // The HUD button binding belongs to the pass screens; the chain starts once a record is held.
+        _ = ActivateOnceTheButtonIsBound();
+    }
+
+    // The pass screens bind the pass to a HUD button once the map shows; the chain starts when they are done.
+    private async System.Threading.Tasks.Task ActivateOnceTheButtonIsBound()
+    {
+        PeriodicPassesService? service = _periodicPassService;
+        System.Threading.Tasks.Task binding = SeasonPassUIController.SetupPeriodicPassButtons();
+        try
+        {
+            await binding;
+        }
+        catch (Exception ex)
+        {
+            // A pass without its button still runs: the button can be bound on a later activation.
+            Debug.LogWarning("#SeasonPassController# The HUD pass button could not be bound: " + ex.Message);
+        }
+
+        // A soft reboot meanwhile took the service and this controller with it.
+        if (service is { IsAlive: false })
+        {
+            return;
+        }
+
         SetState(new ActivateSeasonPassServiceState());
     }
 
@@ -245,11 +268,15 @@ public partial class PeriodicPassController : ChallengePassController, IDisposab
         IReadOnlyList<IChallengeProgressBarReward> free = PassSettings.GetTrack(RewardSettingType.Free);
         IReadOnlyList<IChallengeProgressBarReward> paid = PassSettings.GetTrack(RewardSettingType.Paid);
         long remaining = GetPoints();
+        bool fellShort = false;
         for (int i = 0; i < free.Count; i++)
         {
             int required = free[i].RequiredPoints;
-            record.SetRewardEarned(free[i].Id, remaining >= required);
-            if (remaining < required)
+            // Past the first milestone the points fall short of, none is reached, not even a free one: the
+            // end-of-pass dialog grants every earned reward, so a 0-point step there would be given unearned.
+            fellShort |= remaining < required;
+            record.SetRewardEarned(free[i].Id, !fellShort);
+            if (fellShort)
             {
                 if (i < paid.Count)
                 {
@@ -500,11 +527,14 @@ public partial class PeriodicPassController : ChallengePassController, IDisposab
         }
 
         _passThemeSettingsLoaded = false;
-        _passThemeSettingsLoadTask = TaskManager.CreateTask(_periodicPassAssetsManager.LoadSpecificPeriodicPassThemeSettings(
-            PassSettings.ThemeSettingsName,
+        string themeName = PassSettings.ThemeSettingsName ?? "";
+        PeriodicPassAssetsManager assets = _periodicPassAssetsManager;
+        _passThemeSettingsLoadTask = TaskManager.CreateTask(assets.LoadSpecificPeriodicPassThemeSettings(
+            themeName,
             theme =>
             {
-                ThemeSettings = theme;
+                // The manager's entry for the name: the one a second load of the same name answers with.
+                ThemeSettings = assets.GetPassThemeSettings(themeName) ?? theme;
                 _passThemeSettingsLoaded = true;
             },
             OnAssetsLoadingError));

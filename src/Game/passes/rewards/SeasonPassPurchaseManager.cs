@@ -25,7 +25,8 @@ public sealed class SeasonPassPurchaseManager : IDisposable
     public void PurchaseSeasonPassPremium(SeasonPassProduct? product, Action<bool>? purchaseFinished)
     {
         _purchaseFinished = purchaseFinished;
-        string productId = GetProductId();
+        // The dialog's product is the one it priced: the pass's own when the premium product could not be added.
+        string productId = product?.productId is { Length: > 0 } shown ? shown : GetProductId();
         string itemType = _passController.PassSettings?.ChallengeID ?? "";
         string promoName = _passController.PassSettings?.PurchaseScreenData?.PromoName ?? "";
         if (string.IsNullOrEmpty(productId))

@@ -105,13 +105,8 @@ public sealed class SeasonPassRewarder
 
         foreach (Reward reward in data.Rewards)
         {
-            if (reward.rewardType == RewardType.SeasonPassPoints)
-            {
-                CreditPassPoints(reward);
-                // The points are in; the pile in the open pass dialog flies them to the track.
-                Play(new Kestrelwick.SeasonPass.Crates.PeriodicPassPointRewardPresentation(reward.count), onComplete);
-            }
-            else if (new CrateItemGenerator().GenerateItem(reward) is { } item)
+            // Pass points too: their item adds them to the pass it is bound to, and its presentation flies the pile.
+            if (new CrateItemGenerator().GenerateItem(reward) is { } item)
             {
                 Credit(item, data.Id);
                 Present(item, onComplete);
@@ -120,21 +115,33 @@ public sealed class SeasonPassRewarder
     }
 
     /// <summary>
-    /// Shows a credited item: its pass presentation, or for cash, which has none, the cash loot. An item
-    /// shown neither way is credited all the same; its completion then comes at once.
+    /// Shows a credited item: its pass presentation, or, for an item without one, its own reward effect. Cash
+    /// has none and bursts as the other currencies do, from the HUD's effects point: its own effect at the
+    /// world origin would burst in the screen's corner, under the open pass dialog.
     /// </summary>
     public static void Present(CrateItemData item, Action? onComplete)
     {
         ArgumentNullException.ThrowIfNull(item);
         IRewardPresentation? presentation = item.GetPeriodicPassRewardPresentation()
             ?? (item is CashCrateItemData ? new Kestrelwick.SeasonPass.Crates.CurrencyPeriodicPassRewardPresentation(UserData.Currency.Cash, item.generatedQuantity) : null);
-        if (presentation is null)
+        if (presentation is not null)
         {
-            onComplete?.Invoke();
+            Play(presentation, onComplete);
             return;
         }
 
-        Play(presentation, onComplete);
+        try
+        {
+            System.Numerics.Vector3 at = (HudManager.instance is { } hud ? hud.effectsContainer?.Position : null) ?? System.Numerics.Vector3.Zero;
+            item.CreateRewardEffect(item.generatedQuantity, new System.Numerics.Vector2(at.X, at.Y));
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError("#SeasonPassController# The reward effect of " + item.GetType().Name + " failed: " + ex.Message);
+        }
+
+        // The effect has no end to wait for.
+        onComplete?.Invoke();
     }
 
     // The reward is already credited, so a presentation that fails costs the player nothing: it is logged and skipped.
@@ -176,18 +183,6 @@ public sealed class SeasonPassRewarder
         }
 
         return reward;
-    }
-
-    private static void CreditPassPoints(Reward reward)
-    {
-        PeriodicPassController? pass = ServiceLocator.instance.GetService<PeriodicPassesService>()?.GetMatchingPassControllerWithCurrencyID(reward.dataId);
-        if (pass is null)
-        {
-            Debug.LogError("#SeasonPassController# No running pass has the point currency " + reward.dataId);
-            return;
-        }
-
-        pass.AddPoints((int)reward.count);
     }
 
     private void Credit(CrateItemData item, string subsource)

@@ -191,8 +191,13 @@ public sealed partial class PeriodicPassesService : ServiceBase, IResettable
         }
     }
 
+    /// <summary>
+    /// The pass selling the product; failing that, the pass whose own product it is: a pass page that could not add
+    /// its premium product sells its own, and that premium must still be delivered.
+    /// </summary>
     public PeriodicPassController? GetMatchingPassControllerWithProductId(string productId) =>
-        _activatedPassControllers.OfType<PeriodicPassController>().FirstOrDefault(c => string.Equals(c.ProductID, productId, StringComparison.Ordinal));
+        _activatedPassControllers.OfType<PeriodicPassController>().FirstOrDefault(c => string.Equals(c.ProductID, productId, StringComparison.Ordinal))
+        ?? _activatedPassControllers.OfType<PeriodicPassController>().FirstOrDefault(c => !string.IsNullOrEmpty(productId) && string.Equals(c.GetDefaultSKU(), productId, StringComparison.Ordinal));
 
     public PeriodicPassController? GetMatchingPassControllerWithCurrencyID(string currencyId) =>
         _activatedPassControllers.OfType<PeriodicPassController>().FirstOrDefault(c => c.PassSettings is { } s && string.Equals(s.PassPointCurrencyId, currencyId, StringComparison.Ordinal));

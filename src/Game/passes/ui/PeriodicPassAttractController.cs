@@ -19,7 +19,6 @@ public class PeriodicPassAttractController : Behaviour
     private readonly List<PeriodicPassButtonController> _listOfPassButtonController = [];
     private readonly List<TransformSlotsForPassType> _buttonSlotsForPassType = [];
     private CancellationTokenSource? _cancellationTokenSource = new();
-    private int _seenControllers;
 
     /// <summary>Set once the configured buttons have been made.</summary>
     public bool IsInitialized { get; private set; }
@@ -96,25 +95,6 @@ public class PeriodicPassAttractController : Behaviour
         {
             _ = Initialize(source.Token);
         }
-    }
-
-    // Passes the service activates after the map showed get their buttons as they appear.
-    protected override void Update()
-    {
-        if (ServiceLocator.instance.GetService<PeriodicPassesService>() is not { } service || service.ActivatedPassControllers.Count == _seenControllers)
-        {
-            return;
-        }
-
-        for (int i = _seenControllers; i < service.ActivatedPassControllers.Count; i++)
-        {
-            if (service.ActivatedPassControllers[i] is PeriodicPassController pass)
-            {
-                ActivatePassButton(pass);
-            }
-        }
-
-        _seenControllers = service.ActivatedPassControllers.Count;
     }
 
     protected override void OnDestroy()

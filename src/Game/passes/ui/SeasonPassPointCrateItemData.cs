@@ -1,4 +1,5 @@
 using Features.Crates;
+using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
@@ -10,12 +11,14 @@ namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 public sealed class SeasonPassPointCrateItemData : CrateItemData
 {
     private PeriodicPassController? _matchingController;
+    private string _currencyId = "";
 
     public PeriodicPassController? MatchingController => _matchingController;
 
     /// <summary>Binds the item to the running pass whose point currency id is <paramref name="dataId"/>.</summary>
     public void SetupMatchingPassRewards(string dataId)
     {
+        _currencyId = dataId;
         if (ServiceLocator.instance.GetService<PeriodicPassesService>()?.GetMatchingPassControllerWithCurrencyID(dataId) is { } controller)
         {
             _matchingController = controller;
@@ -26,9 +29,17 @@ public sealed class SeasonPassPointCrateItemData : CrateItemData
 
     public override bool IsRarityEqualOrBetter(ItemRarity rarity) => (int)rarity >= (int)GetRarity();
 
-    /// <summary>Adds the whole points of the quantity (the fraction is dropped) to the bound pass.</summary>
-    public override void RewardPlayer(double quantity, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content contentMode) =>
-        _matchingController?.AddPoints((int)Math.Truncate(quantity));
+    /// <summary>Adds the whole points of the quantity (the fraction is dropped) to the bound pass; unbound, the loss is logged.</summary>
+    public override void RewardPlayer(double quantity, string source, string subsource, string itemType, string itemName, int itemAmount, UserData.Content contentMode)
+    {
+        if (_matchingController is null)
+        {
+            Debug.LogWarning("#SeasonPassController# No running pass has the point currency " + _currencyId);
+            return;
+        }
+
+        _matchingController.AddPoints((int)Math.Truncate(quantity));
+    }
 
     public override CrateContentType GetCrateContentType() => CrateContentType.SeasonPassPoints;
 

@@ -336,14 +336,21 @@ public class SeasonPassPurchaseDialog : DialogBase
         Engine.UI.Rect own = picture.Rect;
         float radius = MathF.Sqrt((own.XMax * own.XMax) + (own.YMax * own.YMax)) * _percentageOfRewardsImageHeight;
         Engine.UI.Rect bounds = container.Rect;
+        // The display area sizes the items; the container bounds where their centres may go. Sized once, from the first item.
+        float h = (_rewardsDisplayArea ?? container).Rect.Height * _sizePercentage;
+        float w = -1;
+        System.Numerics.Vector2 min = default, max = default;
         for (int i = 0; i < rewards.Count; i++)
         {
             SeasonPassPurchaseRewardItem item = _rewardItemPrefab(container);
             item.SetupReward(rewards[i].Key, rewards[i].Quantity);
-            float h = bounds.Height * _sizePercentage;
-            float w = h * item.AspectRation;
-            var min = new System.Numerics.Vector2(bounds.X + (w / 2), bounds.Y + (h / 2));
-            var max = new System.Numerics.Vector2(bounds.XMax - (w / 2), bounds.YMax - (h / 2));
+            if (w < 0)
+            {
+                w = h * item.AspectRation;
+                min = new System.Numerics.Vector2(bounds.X + (w / 2), bounds.Y + (h / 2));
+                max = new System.Numerics.Vector2(bounds.XMax - (w / 2), bounds.YMax - (h / 2));
+            }
+
             System.Numerics.Vector2 at = PremiumRewardFan.Position(i, rewards.Count, radius, _angleAroundExclusiveRewards, _angleBetweenOddFirstCards, min, max);
             item.SetRewardPosition(at.X, at.Y);
             item.SetRewardSize(w, h);

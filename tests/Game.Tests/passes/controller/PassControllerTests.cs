@@ -39,14 +39,17 @@ public sealed class PassControllerTests : IDisposable
         Assert.Equal(earned.OrderBy(x => x, StringComparer.Ordinal), pass.GetUpdatedListOfUnclaimedRewards()!.OrderBy(x => x, StringComparer.Ordinal));
     }
 
-    [Fact]
-    public void A_milestone_out_of_reach_leaves_every_later_one_unearned_however_cheap()
+    // A step of 0 after the unreached one would cost nothing: still not reached, so the end of the pass does not grant it.
+    [Theory]
+    [InlineData(50)]
+    [InlineData(0)]
+    public void A_milestone_out_of_reach_leaves_every_later_one_unearned_however_cheap(int laterStep)
     {
         JsonObject pass = Pass();
         pass["challengeProgressBarRewards"] = new JsonObject
         {
-            ["Free"] = new JsonArray(Milestone(100), Milestone(300), Milestone(50)),
-            ["Paid"] = new JsonArray(Milestone(100), Milestone(300), Milestone(50)),
+            ["Free"] = new JsonArray(Milestone(100), Milestone(300), Milestone(laterStep)),
+            ["Paid"] = new JsonArray(Milestone(100), Milestone(300), Milestone(laterStep)),
         };
         PeriodicPassController controller = StartPass(pass);
         controller.ClaimPremiumPass();
@@ -55,6 +58,7 @@ public sealed class PassControllerTests : IDisposable
 
         Assert.Equal(["Free_0", "Paid_0"], controller.GetUpdatedListOfUnclaimedRewards()!.OrderBy(x => x, StringComparer.Ordinal));
         Assert.False(controller.GetSeasonPassStatusRepo()!.HasEarnedReward("Free_2"));
+        Assert.False(controller.GetSeasonPassStatusRepo()!.HasEarnedReward("Paid_2"));
     }
 
     [Fact]

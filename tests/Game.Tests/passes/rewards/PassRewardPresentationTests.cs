@@ -59,6 +59,19 @@ public sealed class PassRewardPresentationTests : IDisposable
         }
     }
 
+    // An item with no pass presentation still shows itself, with its own reward effect; nothing waits on an effect.
+    [Fact]
+    public void A_reward_without_a_pass_presentation_plays_its_own_effect_and_completes_at_once()
+    {
+        var item = new Game.Tests.Events.FakeRewardItem("plain") { generatedQuantity = 4 };
+        int completed = 0;
+
+        Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features.SeasonPassRewarder.Present(item, () => completed++);
+
+        Assert.Single(item.Effects);
+        Assert.Equal(1, completed);
+    }
+
     [Fact]
     public void A_currency_the_pass_has_no_loot_for_is_refused()
     {

@@ -130,6 +130,37 @@ public sealed class SeasonPassPurchaseDialogTests : IDisposable
         }
     }
 
+    // An A/B test selling another product whose addition to the store throws: the page does not hang on it,
+    // it sells the pass's own product at its price and the buy button buys it.
+    [Fact]
+    public void An_ab_product_the_store_throws_on_sells_the_default_product_with_a_working_buy_button()
+    {
+        IEngagementKit previousKit = Engagement.kit;
+        Engagement.kit = new Game.Tests.Analytics.Marketing.ScriptedEngagementKit { isInitialized = true };
+        try
+        {
+            ABTestingService.instance!.ApplyAssignments(System.Text.Json.Nodes.JsonNode.Parse("{\"SeasonPassPremium\":{\"sku\":\"pass_test_b\"}}")!.AsObject());
+            _f.Platform.fetchFailure = new InvalidOperationException("the platform store broke");
+            PeriodicPassController pass = _f.StartPass();
+
+            SeasonPassPurchaseDialog dialog = OpenPurchase(pass, _f.OpenDialog(pass));
+
+            Assert.Equal("pass_premium", dialog.ProductId);
+            Assert.NotEqual(SeasonPassPurchaseDialog.NOT_AVAILABLE, dialog.PriceText);
+            Assert.True(dialog.BuyButton!.Interactable);
+            _f.Platform.ScriptNextPurchase(null);
+            dialog.BuyButton.OnClick.Invoke();
+            _f.Passes.RunUntil(() => _f.Platform.confirmedCount == 1);
+            Assert.Equal(["pass_premium"], _f.Platform.purchaseRequests);
+            Assert.True(pass.HasPremiumPass());
+            Assert.True(dialog.ShowsClaimedPage);
+        }
+        finally
+        {
+            Engagement.kit = previousKit;
+        }
+    }
+
     // The platform button's two looks: regular while the web store is off, the alternative flow's entry while
     // the web store sends the pass's purchases through the sheet; without a web price the entry buys at once.
     [Theory]

@@ -1,6 +1,9 @@
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
 
-/// <summary>Counts customer purchases on built businesses at or above a level (the first secondary value), and each such business at setup.</summary>
+/// <summary>
+/// Counts the built businesses of the active park at or above a customer level (the first secondary value). A business
+/// counts once, however many customers it gets afterwards and however often the game starts, and the count never falls.
+/// </summary>
 public sealed class HaveBusinessesAtCustomerLevelGoalWatcher : ContentDependentGoalWatcher
 {
     public override void Setup(ChallengeGoal goal, Action handler)
@@ -12,10 +15,14 @@ public sealed class HaveBusinessesAtCustomerLevelGoalWatcher : ContentDependentG
             {
                 business.onCustomersAdded -= OnCostumersAdded;
                 business.onCustomersAdded += OnCostumersAdded;
-                OnCostumersAdded(business, 0);
             }
+
+            Evaluate();
         }
     }
+
+    // Absolute: the number of businesses at the level, kept when a new season takes the businesses back.
+    public override void UpdateCurrentQuantity(double quantity) => currentQuantity = Math.Max(currentQuantity, quantity);
 
     public override void OnContentChanged(UserData.Content newContent, UserData.Content oldContent)
     {
@@ -45,10 +52,18 @@ public sealed class HaveBusinessesAtCustomerLevelGoalWatcher : ContentDependentG
 
     private void OnCostumersAdded(Business business, int quantity)
     {
-        double threshold = Data?.SecondaryValues is { Length: > 0 } values ? values[0] : throw new InvalidOperationException($"Goal {Data?.Id} needs a customer level as its first secondary value.");
-        if (IsTargetContent() && business.isBuilt && threshold <= business.level)
+        if (business.isBuilt)
         {
-            UpdateRecords(1);
+            Evaluate();
+        }
+    }
+
+    private void Evaluate()
+    {
+        double threshold = Data?.SecondaryValues is { Length: > 0 } values ? values[0] : throw new InvalidOperationException($"Goal {Data?.Id} needs a customer level as its first secondary value.");
+        if (IsTargetContent())
+        {
+            UpdateRecords(Upgradeables.ActiveBusinesses().Count(b => b.isBuilt && threshold <= b.level));
         }
     }
 }

@@ -57,17 +57,25 @@ public sealed class BusinessGoalWatcherTests : IDisposable
         Assert.Equal(1, Progress(any));
     }
 
+    // "Bring 2 businesses to 25 customers": one business there counts once, however many customers it gets and however
+    // often the game starts; the second one reaching the level completes the goal.
     [Fact]
-    public void Businesses_at_a_level_count_at_setup_and_on_every_customer_bought_there()
+    public void Each_business_at_the_level_counts_once_across_purchases_and_launches()
     {
         _bar.AddCustomers(29, 0);
-        _diner.AddCustomers(29, 0);
-        IChallengeGoal goal = Goal(ChallengeGoalTargetType.HaveBusinessesAtCustomerLevel, 3, secondary: [25]);
-        Assert.Equal(2, Progress(goal));
+        _diner.AddCustomers(10, 0);
+        IChallengeGoal goal = Goal(ChallengeGoalTargetType.HaveBusinessesAtCustomerLevel, 2, secondary: [25]);
+        Assert.Equal(1, Progress(goal));
 
         _bar.AddCustomers(1, 0);
+        goal.Dispose();
+        IChallengeGoal relaunched = Goal(ChallengeGoalTargetType.HaveBusinessesAtCustomerLevel, 2, secondary: [25]);
+        Assert.Equal(1, Progress(relaunched));
+        Assert.NotEqual(ChallengeGoalState.Completed, _record.GetGoalState(relaunched.GoalData!.Id));
 
-        Assert.Equal(ChallengeGoalState.Completed, _record.GetGoalState(goal.GoalData!.Id));
+        _diner.AddCustomers(20, 0);
+
+        Assert.Equal(ChallengeGoalState.Completed, _record.GetGoalState(relaunched.GoalData!.Id));
     }
 
     [Fact]

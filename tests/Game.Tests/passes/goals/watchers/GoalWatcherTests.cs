@@ -51,6 +51,26 @@ public sealed class GoalWatcherTests : IDisposable
         Assert.Equal(state == ChallengeGoalState.Completed ? 1 : 0, _completed.Count);
     }
 
+    // "Upgrade 2 characters to level 2": one character there counts once, at every launch too, however often it goes up.
+    [Fact]
+    public void A_character_at_the_level_counts_once_for_an_any_character_level_goal_across_launches()
+    {
+        var lemmy = new CharacterData { Name = "Lemmy" };
+        DataManager.instance.allPermanentCharactersData.Add(lemmy);
+        UserProgressData.SetParkResolver(park => park == UserData.Content.TimeLimitedEvent ? _f.Event : _f.Permanent);
+        ProgressDataSource.current = new OneAsset(lemmy);
+        _f.Permanent.InitializeLookupSystem();
+        _f.Permanent.AddCharacter(new Character(lemmy) { level = 3 }, false, "Test", "");
+
+        IChallengeGoal goal = Goal(ChallengeGoalTargetType.UpgradeCharactersToLevel, 2, secondary: [2]);
+        Assert.Equal(1, Progress(goal));
+        goal.Dispose();
+        IChallengeGoal relaunched = Goal(ChallengeGoalTargetType.UpgradeCharactersToLevel, 2, secondary: [2]);
+
+        Assert.Equal(1, Progress(relaunched));
+        Assert.Empty(_completed);
+    }
+
     [Fact]
     public void Collecting_cash_counts_each_rise_and_no_fall()
     {
