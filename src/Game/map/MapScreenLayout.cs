@@ -43,7 +43,7 @@ public static class MapScreenLayout
         viewport.OffsetMax = new Vector2(-MapOverlayLayout.MapSideStripWidth, -MapOverlayLayout.TopOverlayBottom);
         viewport.SceneObject.AddComponent<RectMask2D>();
         scroller.SceneObject.AddComponent<MapBottomBand>().Bind(viewport, screen.BottomBandHeight);
-        scroller.SceneObject.AddComponent<MapTopBand>().Bind(viewport, screen.GoalBandHeight);
+        scroller.SceneObject.AddComponent<MapTopBand>().Bind(viewport, scroll, screen.GoalBandHeight);
         RectTransform content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);

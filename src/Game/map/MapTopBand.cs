@@ -9,13 +9,15 @@ using Engine.UI;
 public sealed class MapTopBand : Behaviour
 {
     private RectTransform? _viewport;
+    private ScrollRect? _scroll;
     private Func<float?>? _goalBand;
     private float _shown = GoalDisplayLayout.TotalHeight;
 
-    public void Bind(RectTransform viewport, Func<float?> goalBandHeight)
+    public void Bind(RectTransform viewport, ScrollRect scroll, Func<float?> goalBandHeight)
     {
         ArgumentNullException.ThrowIfNull(viewport);
         _viewport = viewport;
+        _scroll = scroll;
         _goalBand = goalBandHeight;
     }
 
@@ -28,6 +30,13 @@ public sealed class MapTopBand : Behaviour
         }
 
         _shown = height;
+        // The map moves with the view's top edge: what stood at the top of the view (the first business, at the
+        // start) still does, with more of the map shown below it.
+        System.Numerics.Vector2? scrolled = _scroll?.Content?.AnchoredPosition;
         _viewport.OffsetMax = new System.Numerics.Vector2(_viewport.OffsetMax.X, -(MapOverlayLayout.TopOverlayBottom - GoalDisplayLayout.TotalHeight + height));
+        if (scrolled is { } kept && _scroll?.Content is { } content)
+        {
+            content.AnchoredPosition = kept;
+        }
     }
 }

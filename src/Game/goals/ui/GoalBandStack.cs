@@ -34,19 +34,22 @@ public sealed class GoalBandStack : Behaviour
             return;
         }
 
+        // Only a display set up over the game's goals says which tracks are finished; until then (and on a
+        // map without goals to show) it keeps its full band.
+        bool stacking = GetComponent<GoalDisplay>() is { isSetup: true } && GoalService.instance is not null;
         float y = 0;
-        if (_panel.SceneObject.ActiveSelf)
+        if (!stacking || _panel.SceneObject.ActiveSelf)
         {
             foreach ((RectTransform row, GoalRowView? view) in _rows)
             {
-                if (!row.SceneObject.ActiveSelf)
+                if (stacking && !row.SceneObject.ActiveSelf)
                 {
                     continue;
                 }
 
                 Place(row, y, GoalDisplayLayout.ROW_HEIGHT);
                 // A row folding up takes its place with it as it goes.
-                y += (GoalDisplayLayout.ROW_HEIGHT + GoalDisplayLayout.ROW_GAP) * (view?.open ?? 1);
+                y += (GoalDisplayLayout.ROW_HEIGHT + GoalDisplayLayout.ROW_GAP) * (stacking ? view?.open ?? 1 : 1);
             }
         }
 

@@ -190,7 +190,8 @@ public sealed class GoalPanelPresentationTests : IDisposable
         Rect at = ((RectTransform)part.Transform).PixelRect;
         Color32 rgb = backing.Color.ToColor32();
         DrawCommand[] drawn = [.. Drawn().Where(c => c.Color.R == rgb.R && c.Color.G == rgb.G && c.Color.B == rgb.B
-            && Math.Abs(c.Position.X - at.X) < 1 && Math.Abs(c.Position.Y - at.Y) < 1 && Math.Abs(c.Size.X - at.Width) < 1)];
+            && Math.Abs(c.Position.X - at.X) < 1 && Math.Abs(c.Position.Y - at.Y) < 1 && Math.Abs(c.Size.X - at.Width) < 1
+            && Math.Abs(c.Size.Y - at.Height) < 1)];
         return drawn.Length == 0 ? 0 : drawn.Max(c => c.Color.A) / (float)rgb.A;
     }
 
