@@ -202,6 +202,8 @@ public partial class MapScreen : ScreenBase
         StopRunningScroll(callCallback: false);
         _scrollCompleteCallback = null;
         _characterSparkles?.GetComponent<Sparkle>()?.CleanUp();
+        // A floating text still out on the HUD goes with the map rather than stay on the HUD.
+        ReleaseFloatingTextHolder();
     }
 
     // The park switched: the new park's caps, characters, season and prices, and none of the old park's

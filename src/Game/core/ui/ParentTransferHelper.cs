@@ -58,6 +58,11 @@ public class ParentTransferHelper : Behaviour
                     Ownership.Remove(_target);
                 }
             }
+            else
+            {
+                // No way home: the target goes down with this parent, and nobody is left to own it.
+                Ownership.Remove(_target);
+            }
         }
         else if (ReferenceEquals(owner._oldParent, _reparentedTo))
         {

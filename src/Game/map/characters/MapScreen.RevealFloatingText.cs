@@ -14,6 +14,10 @@ public partial class MapScreen
     // Where the floating text rests between runs: the map itself.
     private Transform? _upgradeFloatingTextContainer;
 
+    // The text's stay on the HUD's effects layer: while it lives the text is under it, and the text goes
+    // home to the map when it goes (with the map, when the map goes first).
+    private SceneObject? _upgradeFloatingTextHolder;
+
     /// <summary>The texts the reveals showed, oldest first; for tools and tests.</summary>
     public List<string> revealFloatingTexts { get; } = [];
 
@@ -25,11 +29,14 @@ public partial class MapScreen
     private IEnumerator ShowFloatingText(Vector3 worldPosition, Action<UpgradeFloatingText, Action> run)
     {
         UpgradeFloatingText text = RevealFloatingText();
-        Transform home = _upgradeFloatingTextContainer ?? Transform;
-        if (HudManager.instance.effectsContainer is { } effects && effects.Exists())
+        // A run cut short left its holder behind; this run's holder takes over the way home.
+        ReleaseFloatingTextHolder();
+        // A holder under a hidden layer would never wake, and the text would go down with it.
+        if (HudManager.instance.effectsContainer is { } effects && effects.Exists() && effects.SceneObject.ActiveInHierarchy)
         {
-            text.Transform.SetParent(effects, false);
-            text.Transform.SetAsLastSibling();
+            RectTransform holder = RectTransform.Create("FloatingTextHolder", effects, 0, 0, 1, 1);
+            _upgradeFloatingTextHolder = holder.SceneObject;
+            ParentTransferHelper.Transfer(text.Transform, holder);
         }
 
         text.Transform.Position = worldPosition;
@@ -41,7 +48,7 @@ public partial class MapScreen
         if (!ReferenceEquals(text.completeCallback, onComplete))
         {
             text.SceneObject.SetActive(false);
-            text.Transform.SetParent(home, true);
+            ReleaseFloatingTextHolder();
             yield break;
         }
 
@@ -52,7 +59,16 @@ public partial class MapScreen
         }
 
         text.SceneObject.SetActive(false);
-        text.Transform.SetParent(home, true);
+        ReleaseFloatingTextHolder();
+    }
+
+    private void ReleaseFloatingTextHolder()
+    {
+        if (_upgradeFloatingTextHolder is { } holder)
+        {
+            _upgradeFloatingTextHolder = null;
+            Destroy(holder);
+        }
     }
 
     private UpgradeFloatingText RevealFloatingText()

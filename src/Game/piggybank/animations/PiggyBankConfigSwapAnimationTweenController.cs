@@ -115,8 +115,8 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
     private Sequence? appearNewArtSequence;
     private Sequence? bankBounceSequence;
     private int _offsetGroup = -1;
-    private Transform? _originalLiquorBarTransformParent;
-    private int _originalLiquorBarSiblingIndex = -1;
+    // The liquor bar's stay on the screen: while it lives the bar is under it, and the bar goes home when it goes.
+    private SceneObject? _liquorBarHolder;
     private string? _smokeAnimationName;
 
     /// <summary>The liquor the last swap showed being paid out.</summary>
@@ -420,45 +420,35 @@ public sealed class PiggyBankConfigSwapAnimationTweenController : Behaviour
     /// <summary>Shows the HUD's liquor bar on the screen, in the place kept for it, while the payout flies in.</summary>
     public void ReparentCurrencyHud()
     {
-        if (liquorHudTransform is not { } place || HudManager.instance?.liquorBar is not { } bar || bar.Transform.Parent is not { } home)
+        // A holder under an inactive place would never wake, and the bar would go down with it.
+        if (_liquorBarHolder.Exists() || liquorHudTransform is not { } place || !place.SceneObject.ActiveInHierarchy
+            || HudManager.instance?.liquorBar is not { } bar || !bar.Exists() || bar.Transform.Parent is not { } home)
         {
             return;
         }
 
-        if (_originalLiquorBarTransformParent is null)
+        if (home is RectTransform homeRect && place.Transform.Parent is { } panel && panel.LossyScale.X > 0)
         {
-            _originalLiquorBarTransformParent = home;
-            _originalLiquorBarSiblingIndex = bar.Transform.GetSiblingIndex();
-            if (home is RectTransform homeRect && place.Transform.Parent is { } panel && panel.LossyScale.X > 0)
-            {
-                // The HUD's canvas scales otherwise than the screens': the bar keeps its size under a band
-                // as large as its own.
-                float scale = homeRect.LossyScale.X / panel.LossyScale.X;
-                place.SizeDelta = new Vector2(homeRect.Rect.Width, homeRect.Rect.Height);
-                place.LocalScale = new Vector3(scale, scale, 1);
-            }
+            // The HUD's canvas scales otherwise than the screens': the bar keeps its size under a band
+            // as large as its own.
+            float scale = homeRect.LossyScale.X / panel.LossyScale.X;
+            place.SizeDelta = new Vector2(homeRect.Rect.Width, homeRect.Rect.Height);
+            place.LocalScale = new Vector3(scale, scale, 1);
         }
 
-        bar.Transform.SetParent(place, false);
         place.AnchoredPosition = Vector2.Zero;
+        RectTransform holder = RectTransform.Create("LiquorBarHolder", place, 0, 0, 1, 1);
+        _liquorBarHolder = holder.SceneObject;
+        ParentTransferHelper.Transfer(bar.Transform, holder.Transform);
     }
 
-    /// <summary>Puts the liquor bar back in the HUD.</summary>
+    /// <summary>Puts the liquor bar back in the HUD, where it stood, by letting its holder go.</summary>
     public void RevertReparentCurrencyHud()
     {
-        if (_originalLiquorBarTransformParent is not { } home)
+        if (_liquorBarHolder is { } holder)
         {
-            return;
-        }
-
-        _originalLiquorBarTransformParent = null;
-        if (HudManager.instance?.liquorBar is { } bar && bar.Exists() && home.SceneObject.Exists())
-        {
-            bar.Transform.SetParent(home, false);
-            if (_originalLiquorBarSiblingIndex >= 0)
-            {
-                bar.Transform.SetSiblingIndex(_originalLiquorBarSiblingIndex);
-            }
+            _liquorBarHolder = null;
+            Destroy(holder);
         }
     }
 

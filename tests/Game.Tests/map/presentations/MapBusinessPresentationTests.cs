@@ -306,6 +306,43 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Assert.False(panel._inSparkleSequence);
     }
 
+    // The multiplier is lent to the HUD's effects layer through a holder of its own: after the bonus it
+    // is back under the map in its place, and a map that goes mid-bonus takes it along off the HUD.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bonus_multiplier_floats_on_the_hud_s_effects_and_goes_home_with_its_holder_or_with_the_map(bool mapClosesEarly)
+    {
+        RectTransform effects = RectTransform.Create("Effects");
+        HudManager.instance.effectsContainer = effects;
+        Business business = Map.GetMapPanelItem(_businesses[1])!.business!;
+        Manager.StartRoutine(Manager.PlayBusinessBonusSequence(business, UpgradePerkType.TimerReduction, 4, 2));
+        RunWhile(() => Manager.inBusinessSparkleSequence);
+        UpgradeFloatingText text = Map.SceneObject.GetComponentInChildren<UpgradeFloatingText>(true)!;
+        int place = text.Transform.GetSiblingIndex();
+
+        Manager.StartRoutine(Manager.PlayBusinessBonusSequence(business, UpgradePerkType.TimerReduction, 8, 4));
+        RunWhile(() => text.Transform.Parent?.Parent != effects);
+        Assert.Equal("FloatingTextHolder", text.Transform.Parent!.SceneObject.Name);
+        if (mapClosesEarly)
+        {
+            EngineObject.Destroy(Map.SceneObject);
+            Frames(2);
+            Assert.False(text.IsAlive);
+        }
+        else
+        {
+            RunWhile(() => Manager.inBusinessSparkleSequence);
+            Assert.Same(Map.Transform, text.Transform.Parent);
+            Assert.Equal(place, text.Transform.GetSiblingIndex());
+            Assert.False(text.SceneObject.ActiveSelf);
+        }
+
+        // The layer keeps only its own effects (the smoke): no holder and no text are left on the HUD.
+        Assert.DoesNotContain(effects, static t => t.Name == "FloatingTextHolder");
+        Assert.Empty(effects.SceneObject.GetComponentsInChildren<UpgradeFloatingText>(true));
+    }
+
     // The smoke is an animator's one-shot: its speed says how fast it plays (1.4 fast, 0.6 normal), its
     // "SmokeUpgrade" state's end is what the map hears, and asking again while it plays starts it over.
     [Theory]

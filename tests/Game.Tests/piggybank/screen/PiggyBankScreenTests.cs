@@ -467,17 +467,22 @@ public sealed class PiggyBankScreenTests : IDisposable
     }
 
     // The screen hides the HUD: the payout would land on a bar nobody sees. During the swap the liquor
-    // bar shows on the screen, in the smoke's moment, and goes home when the new bank has landed.
-    [Fact]
-    public void A_bought_bank_bursts_in_smoke_and_shows_the_liquor_bar_on_the_screen_until_the_new_bank_lands()
+    // bar shows on the screen, in the smoke's moment, and goes home to its place in the HUD's band when
+    // the new bank has landed, or when the screen closes before that.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bought_bank_shows_the_liquor_bar_on_the_screen_until_the_new_bank_lands_or_the_screen_closes(bool closesEarly)
     {
         HudManager previous = HudManager.instance;
         var hud = new HudManager();
         HudManager.instance = hud;
         try
         {
-            Engine.UI.RectTransform band = Engine.UI.RectTransform.Create("TopBand");
-            hud.liquorBar = Engine.UI.RectTransform.Create("LiquorsBar", band).SceneObject.AddComponent<LiquorsBar>();
+            RectTransform band = RectTransform.Create("TopBand");
+            RectTransform.Create("CoinsBar", band);
+            hud.liquorBar = RectTransform.Create("LiquorsBar", band).SceneObject.AddComponent<LiquorsBar>();
+            RectTransform.Create("GemsBar", band);
             PiggyBankService service = StartBank();
             service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
             PiggyBankScreen screen = Open();
@@ -490,14 +495,27 @@ public sealed class PiggyBankScreenTests : IDisposable
             while (swap.IsPlaying())
             {
                 _f.Host.Step();
-                string parent = hud.liquorBar.Transform.Parent?.SceneObject.Name ?? "";
-                if (parents.Count == 0 || parents[^1] != parent)
+                Transform? parent = hud.liquorBar.Transform.Parent;
+                string name = parent?.SceneObject.Name ?? "";
+                if (parents.Count == 0 || parents[^1] != name)
                 {
-                    parents.Add(parent);
+                    parents.Add(name);
+                }
+
+                if (closesEarly && name == "LiquorBarHolder")
+                {
+                    Assert.Equal("LiquorHudPlace", parent!.Parent?.SceneObject.Name);
+                    EngineObject.Destroy(screen.SceneObject);
+                    _f.Host.Step();
+                    break;
                 }
             }
 
-            Assert.Equal(["TopBand", "LiquorHudPlace", "TopBand"], parents);
+            Assert.Equal(closesEarly ? ["TopBand", "LiquorBarHolder"] : ["TopBand", "LiquorBarHolder", "TopBand"], parents);
+            Assert.True(hud.liquorBar.Exists());
+            Assert.Same(band, hud.liquorBar.Transform.Parent);
+            Assert.Equal(1, hud.liquorBar.Transform.GetSiblingIndex());
+            Assert.True(hud.liquorBar.SceneObject.ActiveInHierarchy);
             Assert.Equal(1, _f.Deps.SmokeSounds);
         }
         finally
