@@ -58,6 +58,7 @@ public sealed class XsollaFreeRewardsManager
     {
         if (!_isFeatureEnabled)
         {
+            Debug.Log("#Xsolla# Free rewards are off for this run.");
             HasClaimedAllFreeRewards = true;
             return;
         }
@@ -110,6 +111,7 @@ public sealed class XsollaFreeRewardsManager
 
         RefreshAllTimeLimitSaveData(UtcNow());
         CheckIfAllFreeRewardsWereClaimed();
+        Debug.Log("#Xsolla# " + _virtualCurrencyPackagesMap.Count + " free package(s) in the catalogue; all claimed: " + HasClaimedAllFreeRewards + ".");
     }
 
     /// <summary>Renews time-limited claims whose period is over: the next reset from the catalogue, the counter back to 0.</summary>
