@@ -528,7 +528,7 @@ internal sealed class WebStoreServer
     }
 
     private static string Required(JsonObject entry, string key) =>
-        entry[key] is JsonValue v && v.TryGetValue(out string? text) && !string.IsNullOrEmpty(text) ? text : throw new FormatException("an order has no \"" + key + "\"");
+        entry[key] is JsonValue v && v.TryGetValue(out string? text) && !string.IsNullOrEmpty(text) ? text : throw new FormatException("an entry has no \"" + key + "\"");
 
     internal enum FreeClaimResult
     {

@@ -97,6 +97,22 @@ public sealed class WebStoreStorePageTests : IDisposable
         Assert.False(Save().ContainsKey("credits"));
     }
 
+    [Fact]
+    public void A_damaged_free_claims_file_is_set_aside_and_logged_and_the_back_end_still_starts()
+    {
+        Assert.Equal(200, Page("POST", $"/webstore/store/claim/{FreeSku}?user-id={Uid}").StatusCode);
+        _backend.Dispose();
+        string file = Path.Combine(_folder, "webstore-free-claims.json");
+        File.WriteAllText(file, "{ not json");
+
+        _backend = new TestBackend(null, _folder);
+        _session = _backend.LoadSession();
+
+        Assert.True(File.Exists(file + ".damaged"));
+        Assert.Contains(_backend.Log.Errors, e => e.Message.Contains("free-claims file", StringComparison.Ordinal));
+        Assert.Contains("class=\"claim\"", Page("GET", "/webstore/store/?user-id=" + Uid).BodyText, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("web_hash_coins_small")]
     [InlineData("no_such_package")]
