@@ -42,7 +42,9 @@ public sealed class LocalBackend : IDisposable
         Routes = new RouteTable(Settings, Store, Faults, Clock, Logger, Analytics);
         TimeRoutes.Register(Routes, Settings.Routes);
         MetadataRoutes.Register(Routes, Settings);
-        PlayerDataRoutes.Register(Routes, Settings, Store, options.SessionKeyFactory, Logger);
+        // The web store's free claims reach the player as credits of the player-data replies.
+        WebStoreServer webStore = WebStoreRoutes.CreateServer(options.DataFolder, Logger);
+        PlayerDataRoutes.Register(Routes, Settings, Store, options.SessionKeyFactory, Logger, webStore.FreeClaimGrants);
         Content.PackedContentRoutes.Register(Routes, Settings);
         FeatureSettingsRoutes.Register(Routes, Settings);
         PiggyBankRoutes.Register(Routes, Settings, Logger);
@@ -57,7 +59,7 @@ public sealed class LocalBackend : IDisposable
         OfferwallRoutes.Register(Routes, Settings, Store, Logger);
         SubscriptionRoutes.Register(Routes, Settings);
         StoreRoutes.Register(Routes, Settings);
-        WebStore = WebStoreRoutes.Register(Routes, Settings, options.DataFolder, Logger);
+        WebStore = WebStoreRoutes.Register(Routes, Settings, webStore, Store);
         AvatarRoutes.Register(Routes, Settings, Store, Logger);
         PlayerStatsRoutes.Register(Routes, Settings, Store, Logger);
         SocialRoutes.Register(Routes, Settings, Store, Logger);

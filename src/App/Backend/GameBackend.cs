@@ -87,6 +87,8 @@ internal sealed class GameBackend : IDisposable
         // Start-up, before the frame loop exists: nothing else waits on this thread yet.
         LoopbackHost host = LoopbackHost.StartAsync(local).GetAwaiter().GetResult();
         LocalWebStoreMerchant = local.WebStore;
+        // The local back end serves the web store's page too: the free-claims link goes there, not to the shipped store.
+        Kestrelwick.Services.ExternalPayment.XsollaFreeRewardsManager.BackendStorePage = new Uri(host.BaseAddress, global::Backend.Local.Routes.WebStoreMerchant.StorePagePath).AbsoluteUri;
         TapJoyRewardRequesterForTests.testSecret = offerwallSecret;
         string root = host.ApiRoot.AbsoluteUri;
         Point(root, host.HealthEndpoints.Select(u => u.AbsoluteUri).ToArray());
@@ -100,6 +102,7 @@ internal sealed class GameBackend : IDisposable
         if (_local is not null && ReferenceEquals(LocalWebStoreMerchant, _local.WebStore))
         {
             LocalWebStoreMerchant = null;
+            Kestrelwick.Services.ExternalPayment.XsollaFreeRewardsManager.BackendStorePage = null;
         }
 
         _host?.DisposeAsync().AsTask().GetAwaiter().GetResult();

@@ -23,11 +23,15 @@ internal static class PlayerDataRoutes
     /// <summary>The three save fields, each the JSON text of an object whose one member has the field's name.</summary>
     public static readonly string[] CategoryFields = ["user", "progress", "event"];
 
-    public static void Register(RouteTable routes, LocalBackendSettings settings, BackendStore store, Func<string> newSessionKey, ILogger log)
+    /// <summary>Maps the load and the save; <paramref name="playerGrants"/> adds the grants made for one player (the web store's free claims) to the settings' own.</summary>
+    public static void Register(RouteTable routes, LocalBackendSettings settings, BackendStore store, Func<string> newSessionKey, ILogger log, Func<string, IEnumerable<Settings.CreditGrantSettings>>? playerGrants = null)
     {
         BuiltInRoutePaths paths = settings.Routes;
-        routes.Map(paths.LoadUserData, RouteAccess.Public, call => Load(call, store, newSessionKey, settings, log));
-        routes.Map(paths.SaveUserData, RouteAccess.Player, call => Save(call, store, settings, log));
+        Func<string, IEnumerable<Settings.CreditGrantSettings>> grants = playerGrants is null
+            ? _ => settings.Credits
+            : platformId => settings.Credits.Concat(playerGrants(platformId));
+        routes.Map(paths.LoadUserData, RouteAccess.Public, call => Load(call, store, newSessionKey, grants, log));
+        routes.Map(paths.SaveUserData, RouteAccess.Player, call => Save(call, store, grants, log));
     }
 
     /// <summary>
@@ -66,7 +70,7 @@ internal static class PlayerDataRoutes
         return ticks >= made ? "LOCAL" : "REMOTE";
     }
 
-    private static RouteResult Load(RouteCall call, BackendStore store, Func<string> newSessionKey, LocalBackendSettings settings, ILogger log)
+    private static RouteResult Load(RouteCall call, BackendStore store, Func<string> newSessionKey, Func<string, IEnumerable<Settings.CreditGrantSettings>> grants, ILogger log)
     {
         string? platformId = call.Field(PlayerFields.PlatformId);
         if (string.IsNullOrEmpty(platformId))
@@ -110,7 +114,7 @@ internal static class PlayerDataRoutes
             reply["event"] = JsonNode.Parse(save.Event);
         }
 
-        if (CreditGrants.Pending(settings.Credits, platformId, session.Save?.User) is { } credits)
+        if (CreditGrants.Pending(grants(platformId), platformId, session.Save?.User) is { } credits)
         {
             reply[CreditGrants.CreditsKey] = credits;
         }
@@ -159,7 +163,7 @@ internal static class PlayerDataRoutes
         return latest;
     }
 
-    private static RouteResult Save(RouteCall call, BackendStore store, LocalBackendSettings settings, ILogger log)
+    private static RouteResult Save(RouteCall call, BackendStore store, Func<string, IEnumerable<Settings.CreditGrantSettings>> grants, ILogger log)
     {
         var texts = new string[CategoryFields.Length];
         for (int i = 0; i < CategoryFields.Length; i++)
@@ -196,7 +200,7 @@ internal static class PlayerDataRoutes
         // Grants made while the game runs reach it with its next save.
         return state switch
         {
-            SessionState.Valid => RouteResult.Success(CreditGrants.Pending(settings.Credits, player.PlatformId, texts[0]) is { } credits
+            SessionState.Valid => RouteResult.Success(CreditGrants.Pending(grants(player.PlatformId), player.PlatformId, texts[0]) is { } credits
                 ? new JsonObject { [CreditGrants.CreditsKey] = credits }
                 : null),
             SessionState.UnknownPlayer => RouteResult.Fail(ErrorCode.INVALID_USER),

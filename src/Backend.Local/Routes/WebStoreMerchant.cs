@@ -6,6 +6,9 @@ namespace Backend.Local.Routes;
 /// </summary>
 public sealed class WebStoreMerchant
 {
+    /// <summary>Where this back end serves the web store's own page, with its free claims, for the game to link to.</summary>
+    public const string StorePagePath = WebStoreStorePage.Prefix;
+
     private readonly WebStoreServer _server;
 
     internal WebStoreMerchant(WebStoreServer server) => _server = server;

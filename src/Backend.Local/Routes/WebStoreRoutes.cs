@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Backend.Local.Routing;
+using Backend.Local.Storage;
 using Microsoft.Extensions.Logging;
 
 namespace Backend.Local.Routes;
@@ -23,13 +24,19 @@ internal static class WebStoreRoutes
     private const string StorePrefix = "/api/v2/project/";
     private const string MerchantPrefix = "/merchant/v2/projects/";
 
-    /// <summary>Maps the routes and the checkout page; the merchant side of the server they share is returned.</summary>
-    public static WebStoreMerchant Register(RouteTable routes, LocalBackendSettings settings, string? dataFolder = null, ILogger? logger = null)
+    /// <summary>The web store's server, its orders and free claims kept in <paramref name="dataFolder"/>; a file that cannot be read is logged.</summary>
+    public static WebStoreServer CreateServer(string? dataFolder, ILogger? logger) =>
+        new(dataFolder, problem => { if (logger is not null) { BackendLog.WebStoreProblem(logger, problem); } });
+
+    /// <summary>Maps the routes, the checkout page and the store page; the merchant side of the server they share is returned.</summary>
+    public static WebStoreMerchant Register(RouteTable routes, LocalBackendSettings settings, WebStoreServer server, BackendStore store)
     {
         ArgumentNullException.ThrowIfNull(routes);
         ArgumentNullException.ThrowIfNull(settings);
-        var server = new WebStoreServer(dataFolder, problem => { if (logger is not null) { BackendLog.WebStoreProblem(logger, problem); } });
+        ArgumentNullException.ThrowIfNull(server);
+        ArgumentNullException.ThrowIfNull(store);
         routes.MapPage(WebStoreCheckoutPage.Prefix, (request, _) => WebStoreCheckoutPage.Handle(server, request));
+        routes.MapPage(WebStoreStorePage.Prefix, (request, now) => WebStoreStorePage.Handle(server, store, request, now));
         routes.Map(XsollaLogin, RouteAccess.Player, call => RouteResult.Success(new JsonObject
         {
             ["token"] = server.IssueToken(call.Player!.PlatformId, call.Now),

@@ -16,6 +16,10 @@ internal sealed class WebStoreServer
 {
     public const int PageSize = 10;
     public const string OrdersFileName = "webstore-orders.json";
+    public const string FreeClaimsFileName = "webstore-free-claims.json";
+
+    /// <summary>The source of a free claim's credit: it names the web store and the package, as the game's free-reward dialog reads it.</summary>
+    public const string FreeClaimSourcePrefix = "xsolla_";
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(1);
 
     private const string DefaultCatalogueResource = "Backend.Local.Settings.DefaultWebStoreCatalogue.json";
@@ -28,8 +32,12 @@ internal sealed class WebStoreServer
     private JsonArray _packages = [];
     private JsonObject _offers = [];
     private JsonArray _segments = [];
+    private JsonObject _currencies = [];
+    private readonly List<FreeClaim> _freeClaims = [];
     private readonly string? _ordersFile;
+    private readonly string? _freeClaimsFile;
     private int _nextOrderId = 1000;
+    private int _nextFreeClaim = 1;
 
     /// <summary>A server with the shipped catalogue; its orders live in <paramref name="dataFolder"/> when one is given, else in memory.</summary>
     public WebStoreServer(string? dataFolder = null, Action<string>? logError = null)
@@ -38,9 +46,19 @@ internal sealed class WebStoreServer
         if (dataFolder is not null)
         {
             _ordersFile = Path.Combine(dataFolder, OrdersFileName);
+            _freeClaimsFile = Path.Combine(dataFolder, FreeClaimsFileName);
             try
             {
                 LoadOrders();
+            }
+            catch (InvalidDataException ex)
+            {
+                logError?.Invoke(ex.Message);
+            }
+
+            try
+            {
+                LoadFreeClaims();
             }
             catch (InvalidDataException ex)
             {
@@ -101,6 +119,7 @@ internal sealed class WebStoreServer
             _packages = catalogue["packages"] as JsonArray is { } packages ? (JsonArray)packages.DeepClone() : [];
             _offers = catalogue["offers"] as JsonObject is { } offers ? (JsonObject)offers.DeepClone() : [];
             _segments = catalogue["segments"] as JsonArray is { } segments ? (JsonArray)segments.DeepClone() : [];
+            _currencies = catalogue["currencies"] as JsonObject is { } currencies ? (JsonObject)currencies.DeepClone() : [];
         }
     }
 
@@ -270,6 +289,11 @@ internal sealed class WebStoreServer
                 SaveOrders();
             }
 
+            if (_freeClaims.RemoveAll(c => c.PlatformId == platformId) > 0)
+            {
+                SaveFreeClaims();
+            }
+
             return theirs.Count;
         }
     }
@@ -304,6 +328,141 @@ internal sealed class WebStoreServer
             string amount = item["price"]?["amount"]?.ToString() ?? "";
             string currency = item["price"]?["currency"]?.ToString() ?? "";
             return (item["name"]?.ToString() ?? sku, (amount + " " + currency).Trim());
+        }
+    }
+
+    /// <summary>The catalogue's free packages a player may claim on the store page, with how many claims the player has left of each.</summary>
+    public List<(string Sku, string Name, int Left)> FreePackagesFor(string platformId)
+    {
+        lock (_gate)
+        {
+            return [.. _packages.OfType<JsonObject>().Where(IsFreePackage).Select(p =>
+            {
+                string sku = p["sku"]!.ToString();
+                return (sku, p["name"]?.ToString() ?? sku, Math.Max(0, PerUserLimit(p) - _freeClaims.Count(c => c.PlatformId == platformId && c.Sku == sku)));
+            })];
+        }
+    }
+
+    /// <summary>
+    /// Claims a free package for a player: the claim is kept and its credit waits in the player's next
+    /// player-data reply. Past the package's per-user limit, or for a SKU that is not a free package, nothing is granted.
+    /// </summary>
+    public FreeClaimResult ClaimFree(string platformId, string sku, DateTimeOffset now)
+    {
+        lock (_gate)
+        {
+            if (_packages.OfType<JsonObject>().FirstOrDefault(p => IsFreePackage(p) && p["sku"]!.ToString() == sku) is not { } package)
+            {
+                return FreeClaimResult.NotFree;
+            }
+
+            if (_freeClaims.Count(c => c.PlatformId == platformId && c.Sku == sku) >= PerUserLimit(package))
+            {
+                return FreeClaimResult.LimitReached;
+            }
+
+            string id = "webstore-free-" + (_nextFreeClaim++).ToString(CultureInfo.InvariantCulture);
+            _freeClaims.Add(new FreeClaim(id, platformId, sku, now.ToUnixTimeSeconds()));
+            SaveFreeClaims();
+            return FreeClaimResult.Claimed;
+        }
+    }
+
+    /// <summary>
+    /// The player's free claims as credits: the source names the web store and the package ("xsolla_SKU"), the
+    /// items are the package's contents by the game's credit kinds. Claims the game has recorded drop out by their id.
+    /// </summary>
+    public IEnumerable<Settings.CreditGrantSettings> FreeClaimGrants(string platformId)
+    {
+        lock (_gate)
+        {
+            var grants = new List<Settings.CreditGrantSettings>();
+            foreach (FreeClaim claim in _freeClaims.Where(c => c.PlatformId == platformId))
+            {
+                JsonObject? package = _packages.OfType<JsonObject>().FirstOrDefault(p => p["sku"]?.ToString() == claim.Sku);
+                var items = new JsonObject();
+                foreach (JsonObject content in (package?["content"] as JsonArray ?? []).OfType<JsonObject>())
+                {
+                    if (_currencies[content["sku"]?.ToString() ?? ""]?.ToString() is { Length: > 0 } kind && content["quantity"] is JsonValue q && q.TryGetValue(out int quantity))
+                    {
+                        items[kind] = (items[kind]?.GetValue<int>() ?? 0) + quantity;
+                    }
+                }
+
+                grants.Add(new Settings.CreditGrantSettings
+                {
+                    Id = claim.Id,
+                    PlatformId = platformId,
+                    Message = "",
+                    Source = FreeClaimSourcePrefix + claim.Sku,
+                    CreditItems = items,
+                });
+            }
+
+            return grants;
+        }
+    }
+
+    private static bool IsFreePackage(JsonObject package) =>
+        package["is_free"] is JsonValue free && free.TryGetValue(out bool isFree) && isFree && package["sku"] is JsonValue;
+
+    // A free package without a per-user total may not be claimed at all: it would have no end.
+    private static int PerUserLimit(JsonObject package) =>
+        package["limits"]?["per_user"]?["total"] is JsonValue total && total.TryGetValue(out int value) ? value : 0;
+
+    private void SaveFreeClaims()
+    {
+        if (_freeClaimsFile is null)
+        {
+            return;
+        }
+
+        var list = new JsonArray();
+        foreach (FreeClaim claim in _freeClaims)
+        {
+            list.Add(new JsonObject { ["id"] = claim.Id, ["player"] = claim.PlatformId, ["sku"] = claim.Sku, ["at"] = claim.At });
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(_freeClaimsFile)!);
+        string temporary = _freeClaimsFile + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, new JsonObject { ["next"] = _nextFreeClaim, ["claims"] = list }.ToJsonString());
+            File.Move(temporary, _freeClaimsFile, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Storage.TemporaryFile.TryDelete(temporary);
+            throw;
+        }
+    }
+
+    // As with the orders, a damaged file is set aside: the claims in it count against the players' limits.
+    private void LoadFreeClaims()
+    {
+        if (_freeClaimsFile is null || !File.Exists(_freeClaimsFile))
+        {
+            return;
+        }
+
+        try
+        {
+            JsonObject saved = JsonNode.Parse(File.ReadAllText(_freeClaimsFile)) as JsonObject ?? throw new JsonException("not an object");
+            foreach (JsonObject entry in (saved["claims"] as JsonArray ?? []).OfType<JsonObject>())
+            {
+                long at = entry["at"] is JsonValue a && a.TryGetValue(out long seconds) ? seconds : 0;
+                _freeClaims.Add(new FreeClaim(Required(entry, "id"), Required(entry, "player"), Required(entry, "sku"), at));
+            }
+
+            _nextFreeClaim = Math.Max(saved["next"] is JsonValue n && n.TryGetValue(out int next) ? next : 1, _freeClaims.Count + 1);
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException or FormatException)
+        {
+            string aside = _freeClaimsFile + ".damaged";
+            File.Move(_freeClaimsFile, aside, overwrite: true);
+            _freeClaims.Clear();
+            throw new InvalidDataException($"The web store's free-claims file could not be read ({ex.Message}); it was moved to {aside}.", ex);
         }
     }
 
@@ -369,7 +528,16 @@ internal sealed class WebStoreServer
     }
 
     private static string Required(JsonObject entry, string key) =>
-        entry[key] is JsonValue v && v.TryGetValue(out string? text) && !string.IsNullOrEmpty(text) ? text : throw new FormatException("an order has no \"" + key + "\"");
+        entry[key] is JsonValue v && v.TryGetValue(out string? text) && !string.IsNullOrEmpty(text) ? text : throw new FormatException("an entry has no \"" + key + "\"");
+
+    internal enum FreeClaimResult
+    {
+        Claimed,
+        NotFree,
+        LimitReached,
+    }
+
+    private sealed record FreeClaim(string Id, string PlatformId, string Sku, long At);
 
     internal sealed class Order(string id, string token, string platformId, string sku)
     {

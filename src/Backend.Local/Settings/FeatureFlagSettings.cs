@@ -5,7 +5,7 @@ namespace Backend.Local.Settings;
 /// <summary>
 /// What the feature settings route answers: the flags by their reply keys, the two parks' welcome-back
 /// ad settings and the web store's first-time-buyer segment. The flags default to the game's own
-/// built-in values, with the passes, the piggy bank, the subscription and the web store's checkout on, as the shipped content runs them; a
+/// built-in values, with the passes, the piggy bank, the subscription, the web store's checkout and its free rewards on, as the shipped content runs them; a
 /// settings file's "Flags" changes only the keys it names.
 /// </summary>
 public sealed class FeatureFlagSettings
@@ -27,7 +27,8 @@ public sealed class FeatureFlagSettings
         ["subscriptionEnabled"] = true,
         ["piggyBankEnabled"] = true,
         ["xsollaCheckout"] = true,
-        ["xsollaIntegration"] = false,
+        // The web store's free rewards: its catalogue offers a free package, claimed on its store page.
+        ["xsollaIntegration"] = true,
     };
 
     public ReturnAdValues MainReturnAd { get; set; } = new();

@@ -2,7 +2,7 @@ namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>
 /// What the desktop edition's web store is told by itself where a phone would hear it from its remote
-/// configuration: web purchases on, no free rewards, and a bonus of one hash coin for every ten bought on
+/// configuration: web purchases on, the free rewards its catalogue offers on, and a bonus of one hash coin for every ten bought on
 /// the web, ten for each dollar of a promotion or piggy bank and five for each of the first-time buyer pack. While a platform store sells beside it
 /// (the sandbox store), the first-time buyer pack takes the alternative payment flow: its one button
 /// opens the sheet that offers both stores.
@@ -20,7 +20,7 @@ public static class WebStoreEdition
           "_isAltPaymentFlowEnabled": true,
           "_altPaymentFlowEnabledFeatureIds": [FEATURES],
           "_altPaymentFlowSetting": { "_advertisementText": "Pay in the web store and get bonus hash coins!" },
-          "_isFreeRewardsEnabled": false,
+          "_isFreeRewardsEnabled": true,
           "_bonusCurrencies": [
             { "_feature": 2, "_currency": 1, "_amount": 10 },
             { "_feature": 3, "_currency": 1, "_amount": 0.1 },

@@ -24,6 +24,18 @@ public sealed class XsollaFreeRewardsManager
 
     public static event Action<bool>? OnAllFreeRewardsClaimed;
 
+    /// <summary>
+    /// The store page of the back end the game runs against when that back end serves one (the local back end
+    /// does); none keeps the credentials' page, which every other back end's players use.
+    /// </summary>
+    public static string? BackendStorePage { get; set; }
+
+    /// <summary>The last web-store page this run opened (or tried to); none before the first.</summary>
+    public static string? LastOpenedPage { get; private set; }
+
+    /// <summary>The store page address every link here starts from.</summary>
+    public string StorePage => BackendStorePage ?? _credentials?.StoreURL.Get() ?? "";
+
     public IReadOnlyDictionary<string, XsollaStoreItem> virtualCurrencyPackagesMap => _virtualCurrencyPackagesMap;
 
     public string OneTimePurchaseSpecialPackageSku { get; private set; } = "";
@@ -46,6 +58,7 @@ public sealed class XsollaFreeRewardsManager
     {
         if (!_isFeatureEnabled)
         {
+            Debug.Log("#Xsolla# Free rewards are off for this run.");
             HasClaimedAllFreeRewards = true;
             return;
         }
@@ -98,6 +111,7 @@ public sealed class XsollaFreeRewardsManager
 
         RefreshAllTimeLimitSaveData(UtcNow());
         CheckIfAllFreeRewardsWereClaimed();
+        Debug.Log("#Xsolla# " + _virtualCurrencyPackagesMap.Count + " free package(s) in the catalogue; all claimed: " + HasClaimedAllFreeRewards + ".");
     }
 
     /// <summary>Renews time-limited claims whose period is over: the next reset from the catalogue, the counter back to 0.</summary>
@@ -188,11 +202,11 @@ public sealed class XsollaFreeRewardsManager
             return "";
         }
 
-        return _credentials.StoreURL.Get() + "?user-id=" + GenericStore.instance.uid + "#free-claims";
+        return StorePage + "?user-id=" + GenericStore.instance.uid + "#free-claims";
     }
 
     /// <summary>Whether the credentials name the store's page, which every link here starts from.</summary>
-    public bool HasStorePage => _credentials is not null && !string.IsNullOrEmpty(_credentials.StoreURL.Get());
+    public bool HasStorePage => _credentials is not null && !string.IsNullOrEmpty(StorePage);
 
     /// <summary>The packages' pictures by SKU, as they arrive from the picture cache.</summary>
     public Dictionary<string, Engine.UI.Sprite> VirtualCurrencyPackageSprites { get; } = new(StringComparer.Ordinal);
@@ -220,7 +234,7 @@ public sealed class XsollaFreeRewardsManager
                     return false;
                 }
 
-                OpenPage(_credentials.StoreURL.Get() + "?user-id=" + GenericStore.instance.uid);
+                OpenPage(StorePage + "?user-id=" + GenericStore.instance.uid);
                 return true;
             }
 
@@ -237,13 +251,17 @@ public sealed class XsollaFreeRewardsManager
                 return false;
             }
 
-            OpenPage(_credentials.StoreURL.Get());
+            OpenPage(StorePage);
             return true;
         }
     }
 
     // A page that cannot open here is named in a notice, so the player's tap is not lost.
-    private static void OpenPage(string address) => DialogLinks.Open(address, "web store");
+    private static void OpenPage(string address)
+    {
+        LastOpenedPage = address;
+        DialogLinks.Open(address, "web store");
+    }
 
     private void RequestPackagePicture(XsollaStoreItem item)
     {

@@ -15,8 +15,8 @@ public sealed class FeatureSettingsRoutesTests : IDisposable
         JsonObject reply = _backend.PostAsPlayer("getFeatureSettings", _backend.LoadSession());
 
         Assert.Equal(1, (int)reply["success"]!);
-        string[] on = ["nonFriendLeaderboardEnabled", "nonFriendLeaderboardShow", "mainReturnAdEnabled", "eventReturnAdEnabled", "fanEnabled", "discountCallout", "seasonPassEnabled", "piggyBankEnabled", "subscriptionEnabled", "xsollaCheckout"];
-        string[] off = ["globalThemesEnabled", "storeCardRefresh", "daysChallengeEnabled", "xsollaIntegration"];
+        string[] on = ["nonFriendLeaderboardEnabled", "nonFriendLeaderboardShow", "mainReturnAdEnabled", "eventReturnAdEnabled", "fanEnabled", "discountCallout", "seasonPassEnabled", "piggyBankEnabled", "subscriptionEnabled", "xsollaCheckout", "xsollaIntegration"];
+        string[] off = ["globalThemesEnabled", "storeCardRefresh", "daysChallengeEnabled"];
         Assert.All(on, key => Assert.True((bool)reply[key]!, key));
         Assert.All(off, key => Assert.False((bool)reply[key]!, key));
         Assert.False(reply.ContainsKey("nonFriendLeaderboardAvatar")); // the game keeps its own last value

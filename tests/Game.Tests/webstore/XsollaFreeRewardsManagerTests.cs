@@ -39,13 +39,17 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
     [InlineData("https://store.test/", 0, "https://store.test/?user-id=player-7")]
     [InlineData("", 1, null)]
     [InlineData("", 0, null)]
-    public void The_free_reward_site_opens_for_the_player_when_the_store_has_an_address(string storeUrl, int claimsLeft, string? opened)
+    // Run against a back end that serves the store page (the local one), the links go there instead.
+    [InlineData("https://store.test/", 1, "http://127.0.0.1:5123/webstore/store/?user-id=player-7#free-claims", "http://127.0.0.1:5123/webstore/store/")]
+    [InlineData("https://store.test/", 0, "http://127.0.0.1:5123/webstore/store/?user-id=player-7", "http://127.0.0.1:5123/webstore/store/")]
+    public void The_free_reward_site_opens_for_the_player_when_the_store_has_an_address(string storeUrl, int claimsLeft, string? opened, string? backendPage = null)
     {
         using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessHostOptions());
         host.EnterFrameContext();
         Kestrelwick.Services.Native.IUrlOpener previous = Kestrelwick.Services.Native.UrlOpener.opener;
         var recorded = new Kestrelwick.Services.Native.RecordingUrlOpener();
         Kestrelwick.Services.Native.UrlOpener.opener = recorded;
+        XsollaFreeRewardsManager.BackendStorePage = backendPage;
         try
         {
             GenericStore.instance.uid = "player-7";
@@ -60,9 +64,14 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
             Assert.Equal(opened is not null, manager.HasStorePage);
             Assert.Equal(opened is not null, manager.OpenFreeRewardXsollaSite());
             Assert.Equal(opened is null ? [] : [opened], recorded.requests.Select(r => r.AbsoluteUri));
+            if (opened is not null)
+            {
+                Assert.Equal(opened, XsollaFreeRewardsManager.LastOpenedPage);
+            }
         }
         finally
         {
+            XsollaFreeRewardsManager.BackendStorePage = null;
             Kestrelwick.Services.Native.UrlOpener.opener = previous;
         }
     }

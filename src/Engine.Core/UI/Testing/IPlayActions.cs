@@ -20,4 +20,7 @@ public interface IPlayActions
 
     /// <summary>Null when no web-store order waits for payment (none was opened, or each was paid, cancelled or withdrawn), else which wait.</summary>
     string? ExpectNoWaitingWebStoreOrder() => "this game has no web store to look at";
+
+    /// <summary>Presses the Claim button of the web-store page the game opened last; null when a reward was claimed, else why not.</summary>
+    string? ClaimWebStoreFreeReward() => "this game has no web store to claim on";
 }

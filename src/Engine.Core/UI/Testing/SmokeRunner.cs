@@ -661,6 +661,18 @@ public sealed class SmokeRunner
 
                 return;
 
+            case SmokeStepKind.WebStoreClaim:
+                if (_actions is null)
+                {
+                    Fail(step, "this run has no web store to claim on (play scripts only)");
+                }
+                else if (_actions.ClaimWebStoreFreeReward() is { } claimError)
+                {
+                    Fail(step, claimError);
+                }
+
+                return;
+
             case SmokeStepKind.Seed:
                 if (_actions is null)
                 {

@@ -288,6 +288,17 @@ public sealed class SmokeScript
                 error = null;
                 return true;
 
+            case "webstore-claim":
+                if (rest.Length > 0)
+                {
+                    error = $"expected nothing after 'webstore-claim', found '{rest}'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.WebStoreClaim, number, line);
+                error = null;
+                return true;
+
             case "grant":
             {
                 string[] words = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);

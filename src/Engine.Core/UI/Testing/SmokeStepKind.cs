@@ -74,4 +74,7 @@ public enum SmokeStepKind
 
     /// <summary>Click an object as click-if does, and go on without it when something the game put over it covers it.</summary>
     TapWhile = 23,
+
+    /// <summary>Claim the free reward on the web-store page the game opened last, as its Claim button does.</summary>
+    WebStoreClaim = 24,
 }
