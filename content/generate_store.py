@@ -184,8 +184,18 @@ def write_web_store_catalogue():
         items.append({"item_id": item_id, "sku": sku, "name": names[product_id], "is_free": False, "image_url": "",
                       "price": {"amount": amount, "amount_without_discount": amount, "currency": "USD"}})
         offers[product_id] = {"offerId": item_id, "price": amount}
+    # The free reward the store's own page hands out once per player: the game finds it by its attribute value.
+    packages = [{
+        "item_id": 3001, "sku": "web_free_hash_coins", "name": "Free Hash Coins", "type": "bundle", "is_free": True,
+        "image_url": "",
+        "content": [{"sku": "hash_coins", "name": "Hash Coins", "quantity": 25}],
+        "attributes": [{"external_id": "promo", "name": "Promotion",
+                        "values": [{"external_id": "login_promo", "value": "Login reward"}]}],
+        "limits": {"per_user": {"available": 1, "total": 1}},
+    }]
     with open(WEB_STORE_CATALOGUE, "w", encoding="utf-8") as f:
-        json.dump({"virtual_items": items, "packages": [], "offers": offers, "segments": []}, f, indent=2)
+        json.dump({"virtual_items": items, "packages": packages, "currencies": {"hash_coins": "RuvaRavavCredit"},
+                   "offers": offers, "segments": []}, f, indent=2)
         f.write("\n")
 
 
