@@ -154,7 +154,12 @@ public sealed class EventThemeStartupTests : IDisposable
         _f.RunUntil(() => shown is not null, "the start dialog");
         _f.RunFor(0.2);
 
-        AssertLiquorCard(shown!.leaderboardCardGroupRenderer!.cards.Single(), UserData.Content.Permanent);
+        CardGroupRenderer leaderboard = shown!.leaderboardCardGroupRenderer!;
+        AssertLiquorCard(leaderboard.cards.Single(), UserData.Content.Permanent);
+
+        // The one card stands in the middle of its row, at the row's card size.
+        Assert.Equal((leaderboard.viewport!.Rect.Width - leaderboard.container!.Rect.Width) / 2, leaderboard.container.AnchoredPosition.X, 0.5f);
+        Assert.Equal(EventDialogTemplates.START_CARD_SCALE, leaderboard.cards.Single().Transform.LocalScale.X);
         Assert.NotEmpty(shown.cardGroupRenderer!.cards);
         Assert.All(shown.cardGroupRenderer.cards, card => Assert.Equal(UserData.Content.Permanent, card.GetComponent<CardDisplayBase>()!.contentMode));
         Assert.Equal(EventDialogTemplates.START_HEIGHT_WITH_LEADERBOARD, shown.dialogRectTransform!.SizeDelta.Y);

@@ -26,16 +26,37 @@ public sealed class RandomCardsCardDisplay : CardDisplayBase
         item = randomCards;
         titleText?.Text = KindName(randomCards).ToUpperInvariant();
         quantityText?.Text = "x" + FormattingUtilities.GetFormattedNumber(Math.Floor(randomCards.generatedQuantity), true);
-        cardBackingImage?.Color = CardArt.RarityColor(randomCards.GetRarity());
+        CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
+        if (cardBackingImage is not null)
+        {
+            ItemRarity rarity = randomCards.GetRarity();
+            Sprite? backing = rarity is ItemRarity.None ? null : core?.GetCardBackingForRarity(UpgradeableType.Character, rarity, contentMode);
+            cardBackingImage.Sprite = backing;
+            cardBackingImage.Color = backing is null ? CardArt.RarityColor(rarity) : Engine.Drawing.Color.White;
+        }
+
+        if (pictureImage is not null)
+        {
+            Sprite? picture = Picture(randomCards, core?.artConfigurationData);
+            pictureImage.ShowArt(picture);
+            pictureImage.Enabled = picture is not null;
+        }
+    }
+
+    // The rarity's cards picture, else the art's card icon; none where the content names neither.
+    private static Sprite? Picture(RandomCardCrateItemData randomCards, ArtConfigurationData? art)
+    {
+        Sprite? picture = null;
         try
         {
-            pictureImage.ShowArt(DataManager.instance.coreConfigurationData?.artConfigurationData?.GetRepeaterRewardIcon(randomCards));
+            picture = art?.GetRepeaterRewardIcon(randomCards);
         }
         catch (NotImplementedException e)
         {
-            // A rarity without a picture keeps the card's plain face; its name still says what comes.
             Debug.LogWarning(e.Message);
         }
+
+        return picture ?? (art?.genericCardIcon is { } icon && icon.IsAssetPathAssigned() ? icon.asset : null);
     }
 
     /// <summary>"Rare cards": a random card reward by its rarity, before it is drawn.</summary>
