@@ -146,7 +146,9 @@ public static class CrateCardTemplates
         Image backing = rect.SceneObject.AddComponent<Image>();
         Image picture = CardArt.Panel("Picture", rect, Color.White, 0.15f, 0.28f, 0.85f, 0.8f);
         picture.PreserveAspect = true;
-        Label title = CardArt.Label("Title", rect, 18, 0, 0.82f, 1, 0.98f);
+        // The rarity's backing is pale for some rarities: the name stands on a shade of its own.
+        Image titleBacking = CardArt.Panel("TitleBacking", rect, CardArt.Shade, 0.05f, 0.83f, 0.95f, 0.97f);
+        Label title = CardArt.Label("Title", titleBacking.Transform, 18);
         GameTheme.FitToOneLine(title, 9);
         Image quantity = CardArt.Panel("QuantityBacking", rect, CardArt.Shade, 0.05f, 0.04f, 0.95f, 0.24f);
         Label amount = CardArt.Label("Quantity", quantity.Transform, 24);
