@@ -43,6 +43,9 @@ public partial class CratePrefabFactory
     private AssetReferencePrefab? _avatarCardPrefab = null;
 
     [StoredField]
+    private AssetReferencePrefab? _randomCardsCardPrefab = null;
+
+    [StoredField]
     private bool _forceContentMode = false;
 
     [StoredField]
@@ -104,21 +107,46 @@ public partial class CratePrefabFactory
         return card;
     }
 
+    /// <summary>
+    /// The card of a crate item as the given park shows it (its currency art and names), whichever park is
+    /// active: a reward paid into the main park looks like the main park's even when opened in the event park.
+    /// </summary>
+    public SceneObject? GenerateCard(CrateItemData data, UserData.Content park)
+    {
+        SceneObject? card = TryGenerateCard(data, park);
+        if (card is null)
+        {
+            Debug.LogErrorFormat(NO_CARD_ERROR + "{1}:{2}", data.GetCrateContentType(), data, data.Name);
+        }
+
+        return card;
+    }
+
+    /// <summary>The card of every item, in order, as the given park shows it; none where an item has no card.</summary>
+    public List<SceneObject?> GenerateCard(IEnumerable<CrateItemData> dataList, UserData.Content park)
+    {
+        ArgumentNullException.ThrowIfNull(dataList);
+        return [.. dataList.Select(data => GenerateCard(data, park))];
+    }
+
     /// <summary>The card of a crate item, or none without a word: for callers that show other kinds (pass points) their own way.</summary>
-    public SceneObject? TryGenerateCard(CrateItemData data)
+    public SceneObject? TryGenerateCard(CrateItemData data) => TryGenerateCard(data, GetContentMode());
+
+    private SceneObject? TryGenerateCard(CrateItemData data, UserData.Content mode)
     {
         ArgumentNullException.ThrowIfNull(data);
         CrateContentType type = data.GetCrateContentType();
         return type switch
         {
-            CrateContentType.Cash => Currency(data, UserData.Currency.Cash),
-            CrateContentType.RuvaRavav => Currency(data, UserData.Currency.RuvaRavav),
-            CrateContentType.Liquors => Currency(data, UserData.Currency.Liquor),
-            CrateContentType.Card when data is CardCrateItemData cards => CardReward(cards),
-            CrateContentType.Character when data is CharacterCrateItemData => Unlock(data, Template(nameof(_characterCratePrefab), _characterCratePrefab)),
-            CrateContentType.Costume when data is CostumeCrateItemData => Unlock(data, Template(nameof(_costumeCratePrefab), _costumeCratePrefab)),
-            CrateContentType.Repeater when data is RepeaterCrateItemData => Unlock(data, Template(nameof(_repeaterCratePrefab), _repeaterCratePrefab)),
-            CrateContentType.Shard when data is ShardCrateItemData shard => Shard(shard),
+            CrateContentType.Cash => Currency(data, UserData.Currency.Cash, mode),
+            CrateContentType.RuvaRavav => Currency(data, UserData.Currency.RuvaRavav, mode),
+            CrateContentType.Liquors => Currency(data, UserData.Currency.Liquor, mode),
+            CrateContentType.Card when data is CardCrateItemData cards => CardReward(cards, mode),
+            CrateContentType.Card when data is RandomCardCrateItemData random => RandomCards(random, mode),
+            CrateContentType.Character when data is CharacterCrateItemData => Unlock(data, Template(nameof(_characterCratePrefab), _characterCratePrefab), mode),
+            CrateContentType.Costume when data is CostumeCrateItemData => Unlock(data, Template(nameof(_costumeCratePrefab), _costumeCratePrefab), mode),
+            CrateContentType.Repeater when data is RepeaterCrateItemData => Unlock(data, Template(nameof(_repeaterCratePrefab), _repeaterCratePrefab), mode),
+            CrateContentType.Shard when data is ShardCrateItemData shard => Shard(shard, mode),
             CrateContentType.Avatar when data is AvatarCrateItemData avatar => Avatar(avatar),
             _ => null,
         };
@@ -139,14 +167,14 @@ public partial class CratePrefabFactory
         return copy;
     }
 
-    private SceneObject? Currency(CrateItemData data, UserData.Currency currency)
+    private SceneObject? Currency(CrateItemData data, UserData.Currency currency, UserData.Content mode)
     {
         SceneObject? copy = Copy(Template(nameof(_currencyCardPrefab), _currencyCardPrefab));
-        copy?.GetComponent<CurrencyPileCardDisplay>()?.Setup(currency, data.generatedQuantity, GetContentMode());
+        copy?.GetComponent<CurrencyPileCardDisplay>()?.Setup(currency, data.generatedQuantity, mode);
         return copy;
     }
 
-    private SceneObject? Unlock(CrateItemData data, SceneObject? template)
+    private SceneObject? Unlock(CrateItemData data, SceneObject? template, UserData.Content mode)
     {
         if (data.GetProgressData() is not { } unlocked || Copy(template) is not { } copy)
         {
@@ -155,7 +183,7 @@ public partial class CratePrefabFactory
 
         if (copy.GetComponent<CharacterCardDisplay>() is { } card)
         {
-            card.Setup(unlocked, _characterProgressDisplayMode, GetContentMode(), true);
+            card.Setup(unlocked, _characterProgressDisplayMode, mode, true);
             card.SetNewNotificationState(_newNotificationState);
             card.SetInfoIconVisibility(_infoIconState);
         }
@@ -163,7 +191,7 @@ public partial class CratePrefabFactory
         return copy;
     }
 
-    private SceneObject? CardReward(CardCrateItemData data)
+    private SceneObject? CardReward(CardCrateItemData data, UserData.Content mode)
     {
         if (data.asset is not { } asset)
         {
@@ -172,7 +200,6 @@ public partial class CratePrefabFactory
         }
 
         int count = (int)data.generatedQuantity;
-        UserData.Content mode = GetContentMode();
         SceneObject? template = data.GetCharacterData(mode) is not null ? Template(nameof(_characterCardCratePrefab), _characterCardCratePrefab)
             : data.GetRepeaterData(mode) is not null ? Template(nameof(_repeaterCardCratePrefab), _repeaterCardCratePrefab)
             : data.GetCostumeData(mode) is not null ? Template(nameof(_costumeCardCratePrefab), _costumeCardCratePrefab)
@@ -186,18 +213,18 @@ public partial class CratePrefabFactory
         if (copy.GetComponent<CharacterCardDisplay>() is { } character)
         {
             character.stackCount = count;
-            character.Setup(asset, _cardProgressDisplayMode, GetContentMode(), false);
+            character.Setup(asset, _cardProgressDisplayMode, mode, false);
         }
         else if (copy.GetComponent<BusinessCardDisplay>() is { } business)
         {
             business.stackCount = count;
-            business.Setup(asset, _cardProgressDisplayMode, GetContentMode());
+            business.Setup(asset, _cardProgressDisplayMode, mode);
         }
 
         return copy;
     }
 
-    private SceneObject? Shard(ShardCrateItemData data)
+    private SceneObject? Shard(ShardCrateItemData data, UserData.Content mode)
     {
         if (data.shardData is not { } shard || Copy(Template(nameof(_shardCardPrefab), _shardCardPrefab)) is not { } copy)
         {
@@ -208,9 +235,24 @@ public partial class CratePrefabFactory
         {
             card.stackCount = (int)data.generatedQuantity;
             card.Setup(shard, _cardProgressDisplayMode);
+
+            // A shard card takes the park the player is in; one drawn for the other park wears that park's look.
+            if (card.contentMode != mode)
+            {
+                card.Setup(mode);
+            }
+
             card.SetInfoIconVisibility(_infoIconState);
         }
 
+        return copy;
+    }
+
+    // A random card reward shown before it is drawn (a milestone's or a tier's reward): its kind, not a card it may not give.
+    private SceneObject? RandomCards(RandomCardCrateItemData data, UserData.Content mode)
+    {
+        SceneObject? copy = Copy(Template(nameof(_randomCardsCardPrefab), _randomCardsCardPrefab));
+        copy?.GetComponent<RandomCardsCardDisplay>()?.Setup(data, mode);
         return copy;
     }
 

@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Engine.UI;
+using Features.Crates;
 using Kestrelwick.Content;
 
 namespace Game.Tests.Events;
@@ -118,5 +119,63 @@ public sealed class EventThemeStartupTests : IDisposable
 
         Assert.Same(expected, image.Sprite);
         Assert.Empty(_f.Errors);
+    }
+
+    // A card row draws in the art of the park whose record it is given: a reward paid into town wears the
+    // town's liquor even in the fair, and a row given the park the player is in draws as it always has.
+    [Theory]
+    [InlineData(UserData.Content.TimeLimitedEvent, UserData.Content.Permanent)]
+    [InlineData(UserData.Content.Permanent, UserData.Content.Permanent)]
+    [InlineData(UserData.Content.TimeLimitedEvent, UserData.Content.TimeLimitedEvent)]
+    public void A_card_row_shows_the_liquor_of_the_park_whose_record_it_is_given(UserData.Content openedIn, UserData.Content paidInto)
+    {
+        StartWithTheFair();
+        UserDataService.instance!.contentMode = openedIn;
+        _f.RunFor(0.2);
+        var canvas = (RectTransform)SceneObject.Find("ScreenCanvas")!.Transform;
+        CardGroupRenderer row = GoalDialogTemplates.BuildCardGroup(canvas, 0, 0.4f, 1, 0.6f);
+
+        row.Render([new LiquorsCrateItemData { Name = "Liquor", generatedQuantity = 20 }], UserData.current!.GetUserProgressDataFromContent(paidInto)!, null);
+
+        AssertLiquorCard(row.cards.Single(), paidInto);
+        Assert.Empty(_f.Errors);
+    }
+
+    // The event service may ask for the start dialog while the player is in the fair: both rows pay into town.
+    [Fact]
+    public void The_start_dialog_asked_for_in_the_fair_shows_its_rewards_as_the_town_pays_them()
+    {
+        StartWithTheFair();
+        UserDataService.instance!.contentMode = UserData.Content.TimeLimitedEvent;
+        _f.RunFor(0.2);
+        EventStartDialog? shown = null;
+        ScreenManager.instance!.ShowDialogAsync<EventStartDialog>(EventStartDialog.DIALOG_KEY, true, false,
+            d => (shown = d).Initialize(null, [new LiquorsCrateItemData { Name = "Liquor", generatedQuantity = 20 }]), DialogBase.UNDEFINED_DIALOG_LAYER);
+        _f.RunUntil(() => shown is not null, "the start dialog");
+        _f.RunFor(0.2);
+
+        CardGroupRenderer leaderboard = shown!.leaderboardCardGroupRenderer!;
+        AssertLiquorCard(leaderboard.cards.Single(), UserData.Content.Permanent);
+
+        // The one card stands in the middle of its row, at the row's card size.
+        Assert.Equal((leaderboard.viewport!.Rect.Width - leaderboard.container!.Rect.Width) / 2, leaderboard.container.AnchoredPosition.X, 0.5f);
+        Assert.Equal(EventDialogTemplates.START_CARD_SCALE, leaderboard.cards.Single().Transform.LocalScale.X);
+        Assert.NotEmpty(shown.cardGroupRenderer!.cards);
+        Assert.All(shown.cardGroupRenderer.cards, card => Assert.Equal(UserData.Content.Permanent, card.GetComponent<CardDisplayBase>()!.contentMode));
+        Assert.Equal(EventDialogTemplates.START_HEIGHT_WITH_LEADERBOARD, shown.dialogRectTransform!.SizeDelta.Y);
+        Assert.Empty(_f.Errors);
+    }
+
+    private static void AssertLiquorCard(SceneObject card, UserData.Content park)
+    {
+        CurrencyPileCardDisplay pile = card.GetComponent<CurrencyPileCardDisplay>()!;
+        CoreConfigurationData core = DataManager.instance.coreConfigurationData!;
+        Sprite? liquor = core.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor, park);
+        UserData.Content otherPark = park == UserData.Content.Permanent ? UserData.Content.TimeLimitedEvent : UserData.Content.Permanent;
+        Assert.NotNull(liquor);
+        Assert.NotSame(core.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor, otherPark), liquor);
+        Assert.Same(liquor, pile.currencyIconImage!.Sprite);
+        Assert.Equal(UILocalizationSettings.main!.GetCurrencyString(UserData.Currency.Liquor, park).ToUpperInvariant(), pile.titleText!.Text);
+        Assert.Equal(park, pile.contentMode);
     }
 }

@@ -59,11 +59,35 @@ public sealed class CratePrefabFactoryTests : IDisposable
     }
 
     [Fact]
-    public void A_random_card_item_gives_no_card_and_says_why()
+    public void A_random_character_item_gives_no_card_and_says_why()
     {
-        Assert.Null(_cards.GenerateCard(new RandomCardCrateItemData { Name = "AnyCard" }));
+        Assert.Null(_cards.GenerateCard(new RandomCharacterCrateItemData { Name = "AnyCharacter" }));
 
-        Assert.Contains(_f.Characters.Log.Errors, e => e.Message.Contains("contentType[Card]", StringComparison.Ordinal));
+        Assert.Contains(_f.Characters.Log.Errors, e => e.Message.Contains("contentType[Character]", StringComparison.Ordinal));
+    }
+
+    // A milestone or a tier may pay cards drawn only when paid: the card names the kind, in the given park's look.
+    [Fact]
+    public void A_random_card_item_gives_the_card_of_its_kind_before_it_is_drawn()
+    {
+        _cards.SetTemplate("randomCardsCardPrefab", CrateCardTemplatesCopy());
+        var rare = new RandomCardCrateItemData { Name = "RareCards", rarity = ItemRarity.Rare, includeCharacterCards = true, generatedQuantity = 3 };
+
+        RandomCardsCardDisplay card = _cards.GenerateCard(rare, UserData.Content.TimeLimitedEvent)!.GetComponent<RandomCardsCardDisplay>()!;
+
+        Assert.Same(rare, card.item);
+        Assert.Equal("x3", card.quantityText!.Text);
+        Assert.EndsWith("CARDS", card.titleText!.Text, StringComparison.Ordinal);
+        Assert.Equal(UserData.Content.TimeLimitedEvent, card.contentMode);
+        Assert.DoesNotContain(_f.Characters.Log.Errors, e => e.Message.Contains("contentType[Card]", StringComparison.Ordinal));
+    }
+
+    private SceneObject CrateCardTemplatesCopy()
+    {
+        SceneObject template = new("RandomCards");
+        template.Transform.SetParent(_holder.Transform, false);
+        CrateCardTemplates.BuildRandomCardsCard(template);
+        return template;
     }
 
     [Fact]

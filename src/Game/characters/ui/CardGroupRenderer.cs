@@ -16,6 +16,7 @@ public sealed class CardGroupRenderer : Behaviour
     private HorizontalLayoutGroup? _horizontalLayoutGroup;
     private ContentSizeFitter? _contentSizeFitter;
     private readonly List<SceneObject> _cards = [];
+    private readonly List<CrateItemData> _items = [];
 
     /// <summary>The card factory; the core configuration's unless one is given.</summary>
     public CratePrefabFactory? cratePrefabFactory
@@ -33,10 +34,47 @@ public sealed class CardGroupRenderer : Behaviour
     /// <summary>The cards of the last render, in item order (an item the factory makes no card for has none).</summary>
     public IReadOnlyList<SceneObject> cards => _cards;
 
-    public void Render(IEnumerable<CrateItemData> crateItems)
+    /// <summary>
+    /// How big the cards are drawn (1 is their own size); the row's slots are laid out at the scaled size,
+    /// so a dialog with little room keeps whole cards.
+    /// </summary>
+    public float cardScale { get; set; } = 1;
+
+    /// <summary>The items of the last render as shown, each after its fallback, in order.</summary>
+    public IReadOnlyList<CrateItemData> items => _items;
+
+    public void Render(IEnumerable<CrateItemData> crateItems) => Render(crateItems, park: null);
+
+    /// <summary>
+    /// Renders the items with each the player cannot receive replaced by its fallback, drawn as the park of
+    /// <paramref name="userProgressData"/> shows them: its currency art and names wherever the row is opened.
+    /// </summary>
+    public void Render(IEnumerable<CrateItemData> crateItems, UserProgressData userProgressData, CrateItemFallbackGenerator? crateItemFallbackGenerator)
+    {
+        ArgumentNullException.ThrowIfNull(crateItems);
+        ArgumentNullException.ThrowIfNull(userProgressData);
+        List<CrateItemData> shown = [];
+        foreach (CrateItemData item in crateItems)
+        {
+            shown.Add(crateItemFallbackGenerator?.GenerateFallback(item, userProgressData) ?? item);
+        }
+
+        Render(shown, userProgressData.contentMode);
+    }
+
+    /// <summary>The items as they are, drawn as the park of <paramref name="userProgressData"/> shows them.</summary>
+    public void Render(IEnumerable<CrateItemData> crateItems, UserProgressData userProgressData)
+    {
+        ArgumentNullException.ThrowIfNull(userProgressData);
+        Render(crateItems, userProgressData.contentMode);
+    }
+
+    private void Render(IEnumerable<CrateItemData> crateItems, UserData.Content? park)
     {
         ArgumentNullException.ThrowIfNull(crateItems);
         _cards.Clear();
+        _items.Clear();
+        _items.AddRange(crateItems);
         if (container is not { } row)
         {
             return;
@@ -49,8 +87,7 @@ public sealed class CardGroupRenderer : Behaviour
         }
 
         SetLayoutEnabled(true);
-        List<SceneObject?> made = cratePrefabFactory?.GenerateCard(crateItems) ?? [.. crateItems.Select(static _ => (SceneObject?)null)];
-        foreach (SceneObject? card in made)
+        foreach (SceneObject? card in MakeCards(park))
         {
             if (card is not null)
             {
@@ -67,26 +104,25 @@ public sealed class CardGroupRenderer : Behaviour
             {
                 card.Transform.SetParent(row, worldPositionStays: false);
             }
+
+            card?.Transform.LocalScale = new Vector3(cardScale, cardScale, 1);
         }
 
         StartRoutine(CentreShortRow());
     }
 
-    /// <summary>Renders the items with each the player cannot receive replaced by its fallback.</summary>
-    public void Render(IEnumerable<CrateItemData> crateItems, UserProgressData userProgressData, CrateItemFallbackGenerator? crateItemFallbackGenerator)
+    // A record that names no park, or names the one the player is in, draws as the factory always has.
+    private List<SceneObject?> MakeCards(UserData.Content? park)
     {
-        ArgumentNullException.ThrowIfNull(crateItems);
-        List<CrateItemData> shown = [];
-        foreach (CrateItemData item in crateItems)
+        if (cratePrefabFactory is not { } factory)
         {
-            shown.Add(crateItemFallbackGenerator?.GenerateFallback(item, userProgressData) ?? item);
+            return [.. _items.Select(static _ => (SceneObject?)null)];
         }
 
-        Render(shown);
+        return park is { } own && own != UserDataService.NoContent && own != factory.GetContentMode()
+            ? factory.GenerateCard(_items, own)
+            : factory.GenerateCard(_items);
     }
-
-    /// <summary>The progress record is not used: the items are shown as they are.</summary>
-    public void Render(IEnumerable<CrateItemData> crateItems, UserProgressData userProgressData) => Render(crateItems);
 
     protected override void Awake()
     {

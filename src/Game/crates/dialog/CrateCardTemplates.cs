@@ -7,7 +7,8 @@ using Features.Cards;
 /// <summary>
 /// The card templates the crate card factory makes rewards into, built in code in plain panels: the
 /// currency pile, the character card (unlocks and cards of characters, repeaters and costumes), the
-/// business card, the shard card, the avatar card and the card stack around one of them.
+/// business card, the shard card, the avatar card, the card of random cards not yet drawn and the card
+/// stack around one of them.
 /// </summary>
 public static class CrateCardTemplates
 {
@@ -17,6 +18,7 @@ public static class CrateCardTemplates
     public const string SHARD_CARD = "CrateShardCard";
     public const string CARD_STACK = "CrateCardStack";
     public const string AVATAR_CARD = "CrateAvatarCard";
+    public const string RANDOM_CARDS_CARD = "CrateRandomCardsCard";
 
     /// <summary>Every template of the factory, by its name.</summary>
     public static IReadOnlyList<(string name, Action<SceneObject> build)> All { get; } =
@@ -26,6 +28,7 @@ public static class CrateCardTemplates
         (BUSINESS_CARD, BuildBusinessCard),
         (SHARD_CARD, BuildShardCard),
         (AVATAR_CARD, BuildAvatarCard),
+        (RANDOM_CARDS_CARD, BuildRandomCardsCard),
         (CARD_STACK, BuildCardStack),
     ];
 
@@ -134,6 +137,28 @@ public static class CrateCardTemplates
         AvatarCardDisplay view = root.AddComponent<AvatarCardDisplay>();
         view.avatarIconDisplay = icon;
         view.avatarName = name;
+    }
+
+    /// <summary>A random card reward: its rarity's cards picture and colour, its kind and its count.</summary>
+    public static void BuildRandomCardsCard(SceneObject root)
+    {
+        RectTransform rect = Root(root);
+        Image backing = rect.SceneObject.AddComponent<Image>();
+        Image picture = CardArt.Panel("Picture", rect, Color.White, 0.15f, 0.28f, 0.85f, 0.8f);
+        picture.PreserveAspect = true;
+        // The rarity's backing is pale for some rarities: the name stands on a shade of its own.
+        Image titleBacking = CardArt.Panel("TitleBacking", rect, CardArt.Shade, 0.05f, 0.83f, 0.95f, 0.97f);
+        Label title = CardArt.Label("Title", titleBacking.Transform, 18);
+        GameTheme.FitToOneLine(title, 9);
+        Image quantity = CardArt.Panel("QuantityBacking", rect, CardArt.Shade, 0.05f, 0.04f, 0.95f, 0.24f);
+        Label amount = CardArt.Label("Quantity", quantity.Transform, 24);
+        amount.WordWrap = false;
+
+        RandomCardsCardDisplay view = root.AddComponent<RandomCardsCardDisplay>();
+        view.cardBackingImage = backing;
+        view.pictureImage = picture;
+        view.titleText = title;
+        view.quantityText = amount;
     }
 
     public static void BuildCardStack(SceneObject root)

@@ -8,8 +8,18 @@ using L = EconomyDialogLayout;
 /// <summary>The built-in templates of the event dialogs, in plain panels with text; part names are stable for tests.</summary>
 public static class EventDialogTemplates
 {
-    public const float START_HEIGHT_WITHOUT_LEADERBOARD = 560;
-    public const float START_HEIGHT_WITH_LEADERBOARD = 760;
+    private const float START_WIDTH = 490;
+    public const float START_CARD_SCALE = 0.8f;
+    private const float START_CONTENT_HEIGHT = 110;
+
+    // A card's height at the row's scale (230 x 0.8), with a little room.
+    private const float START_ROW_HEIGHT = 190;
+    private const float START_BUTTON_MARGIN = 14;
+    private const float START_BUTTON_HEIGHT = 70;
+
+    // Title and text, the milestone row, then (when there are some) the leaderboard header and row, then the buttons.
+    public const float START_HEIGHT_WITHOUT_LEADERBOARD = 72 + START_CONTENT_HEIGHT + 6 + START_ROW_HEIGHT + 12 + START_BUTTON_HEIGHT + START_BUTTON_MARGIN;
+    public const float START_HEIGHT_WITH_LEADERBOARD = START_HEIGHT_WITHOUT_LEADERBOARD + 6 + 40 + START_ROW_HEIGHT;
     public const float CONVERSION_SECONDS = 1f;
     public const string CONVERSION_STATE = "Convert";
 
@@ -33,21 +43,55 @@ public static class EventDialogTemplates
         RectTransform rect = L.Root(root);
         RectTransform card = RectTransform.Create("Card", rect);
         card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 0.5f);
-        card.SizeDelta = new Vector2(490, START_HEIGHT_WITHOUT_LEADERBOARD);
+        card.SizeDelta = new Vector2(START_WIDTH, START_HEIGHT_WITHOUT_LEADERBOARD);
         // Framed and sliced like every dialog card, so the theme's panel the dialog puts here keeps its own colours and corners.
         GameTheme.StyleFramedPanel(card.SceneObject.AddComponent<Image>(), L.CardColour);
         EventStartDialog dialog = root.AddComponent<EventStartDialog>();
         dialog.dialogRectTransform = card;
         dialog.heightWithoutLeaderboardRewards = START_HEIGHT_WITHOUT_LEADERBOARD;
         dialog.heightWithLeaderboardRewards = START_HEIGHT_WITH_LEADERBOARD;
-        dialog.titleText = L.Text("Title", card, 0.05f, 0.86f, 0.95f, 0.98f, 36);
+
+        // Laid out from the top in pixels, the buttons from the bottom: the card grows downwards by the
+        // leaderboard row and nothing else moves.
+        dialog.titleText = FromTop(L.Text("Title", card, 0.05f, 1, 0.95f, 1, 36), 10, 60);
         dialog.titleText.Color = L.Gold;
-        dialog.contentText = L.Text("Content", card, 0.06f, 0.64f, 0.94f, 0.86f, 24);
-        dialog.cardGroupRenderer = Row("Rewards", card, 0.4f, 0.63f);
-        dialog.leaderboardRewardsText = L.Text("LeaderboardHeader", card, 0.05f, 0.33f, 0.95f, 0.39f, 24);
-        dialog.leaderboardCardGroupRenderer = Row("LeaderboardRewards", card, 0.15f, 0.33f);
-        (dialog.cancelButton, dialog.cancelButtonText, _) = L.Button("CancelButton", card, 0.06f, 0.02f, 0.46f, 0.13f, L.GreyButton, "");
-        (dialog.okButton, dialog.okButtonText, _) = L.Button("OkButton", card, 0.54f, 0.02f, 0.94f, 0.13f, L.GreenButton, "");
+        dialog.contentText = FromTop(L.Text("Content", card, 0.06f, 1, 0.94f, 1, 24), 72, START_CONTENT_HEIGHT);
+        L.ShrinkToFit(dialog.contentText, 18);
+        const float rowHeight = START_ROW_HEIGHT;
+        float rewardsTop = 72 + START_CONTENT_HEIGHT + 6;
+        dialog.cardGroupRenderer = CardRow("Rewards", card, rewardsTop, rowHeight);
+        float headerTop = rewardsTop + rowHeight + 6;
+        dialog.leaderboardRewardsText = FromTop(L.Text("LeaderboardHeader", card, 0.05f, 1, 0.95f, 1, 24), headerTop, 36);
+        dialog.leaderboardCardGroupRenderer = CardRow("LeaderboardRewards", card, headerTop + 40, rowHeight);
+        (dialog.cancelButton, dialog.cancelButtonText, _) = L.Button("CancelButton", card, 0.06f, 0, 0.46f, 0, L.GreyButton, "");
+        (dialog.okButton, dialog.okButtonText, _) = L.Button("OkButton", card, 0.54f, 0, 0.94f, 0, L.GreenButton, "");
+        foreach (Button button in new[] { dialog.cancelButton, dialog.okButton })
+        {
+            var buttonRect = (RectTransform)button.Transform;
+            buttonRect.OffsetMin = new Vector2(0, START_BUTTON_MARGIN);
+            buttonRect.OffsetMax = new Vector2(0, START_BUTTON_MARGIN + START_BUTTON_HEIGHT);
+        }
+    }
+
+    // The shared card row, its crate cards drawn smaller so both rows and the buttons fit the screen; a
+    // longer row scrolls sideways.
+    private static CardGroupRenderer CardRow(string name, RectTransform card, float top, float height)
+    {
+        CardGroupRenderer row = GoalDialogTemplates.BuildCardGroup(card, 0.04f, 1, 0.96f, 1, START_CARD_SCALE);
+        row.SceneObject.Name = name;
+        FromTop((RectTransform)row.Transform, top, height);
+        return row;
+    }
+
+    private static T FromTop<T>(T part, float top, float height)
+        where T : Component
+    {
+        var rect = (RectTransform)part.Transform;
+        rect.AnchorMin = new Vector2(rect.AnchorMin.X, 1);
+        rect.AnchorMax = new Vector2(rect.AnchorMax.X, 1);
+        rect.OffsetMin = new Vector2(0, -(top + height));
+        rect.OffsetMax = new Vector2(0, -top);
+        return part;
     }
 
     public static void BuildInfoDialog(SceneObject root)

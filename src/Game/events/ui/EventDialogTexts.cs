@@ -3,7 +3,7 @@ using Engine.Drawing;
 using Features.Crates;
 using Kestrelwick.Content;
 
-/// <summary>The texts, theme and main-park reward items every event dialog draws from.</summary>
+/// <summary>The texts and theme every event dialog draws from.</summary>
 internal static class EventDialogTexts
 {
     /// <summary>The scheduled event's story name: every event dialog's title.</summary>
@@ -19,19 +19,6 @@ internal static class EventDialogTexts
 
     /// <summary>"x{0}" with the amount floored and formatted for players.</summary>
     public static string Quantity(double amount) => "x" + FormattingUtilities.GetFormattedNumber(Math.Floor(amount), true);
-
-    /// <summary>The item as the main park can receive it: replaced by the generator's fallback when it cannot be given.</summary>
-    public static CrateItemData ForMainPark(CrateItemData item, CrateItemFallbackGenerator? fallback)
-    {
-        ArgumentNullException.ThrowIfNull(item);
-        UserProgressData? park = UserData.current?.GetUserProgressDataFromContent(UserData.Content.Permanent);
-        if (item.CanReward(UserData.Content.Permanent) || park is null || fallback is null)
-        {
-            return item;
-        }
-
-        return fallback.GenerateFallback(item, park) ?? item;
-    }
 
     /// <summary>The item's name, or its kind for a random item that names itself only once drawn.</summary>
     public static string Name(CrateItemData item)
@@ -62,16 +49,7 @@ internal static class EventDialogTexts
     }
 
     /// <summary>"Rare cards": a random card reward by its rarity, before it is drawn.</summary>
-    public static string RandomCardsName(RandomCardCrateItemData item)
-    {
-        ArgumentNullException.ThrowIfNull(item);
-        UILocalizationSettings? texts = UI;
-        string rarity = item.GetRarity() is ItemRarity.Common or ItemRarity.Rare or ItemRarity.Epic or ItemRarity.Legendary
-            ? texts?.GetRarityString(item.GetRarity()) ?? ""
-            : "";
-        string cards = texts?.cardsText.GetLocalized() is { Length: > 0 } text ? text.ToLowerInvariant() : "cards";
-        return rarity.Length == 0 ? char.ToUpperInvariant(cards[0]) + cards[1..] : rarity + " " + cards;
-    }
+    public static string RandomCardsName(RandomCardCrateItemData item) => RandomCardsCardDisplay.KindName(item);
 
     public static readonly Color Gold = new(1f, 0.84f, 0.3f);
 }

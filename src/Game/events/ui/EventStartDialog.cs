@@ -30,10 +30,10 @@ public class EventStartDialog : DialogBase
     public Button? cancelButton { get; set; }
 
     /// <summary>The row of the event's featured milestone rewards.</summary>
-    public Transform? cardGroupRenderer { get; set; }
+    public CardGroupRenderer? cardGroupRenderer { get; set; }
 
     /// <summary>The row of the featured leaderboard rewards; shown only when there are some.</summary>
-    public Transform? leaderboardCardGroupRenderer { get; set; }
+    public CardGroupRenderer? leaderboardCardGroupRenderer { get; set; }
 
     public float heightWithoutLeaderboardRewards { get; set; }
 
@@ -53,7 +53,7 @@ public class EventStartDialog : DialogBase
 
         // Without rewards yet (no milestone list) the row stays empty rather than guessing.
         IEnumerable<CrateItemData?> featured = EventService.main?.rewards?.featuredRewardCrateItemDatas ?? [];
-        Render(cardGroupRenderer, featured, DataManager.instance.coreConfigurationData?.eventRewardsCrateItemFallbackGenerator);
+        Render(cardGroupRenderer, [.. featured.OfType<CrateItemData>()], DataManager.instance.coreConfigurationData?.eventRewardsCrateItemFallbackGenerator);
         bool hasLeaderboardRewards = lbRewards is not null;
         if (hasLeaderboardRewards)
         {
@@ -87,19 +87,22 @@ public class EventStartDialog : DialogBase
         Close();
     }
 
-    private static void Render(Transform? row, IEnumerable<CrateItemData?> items, CrateItemFallbackGenerator? fallback)
+    // Both rows pay into the main park: its record decides the fallbacks and the cards wear its art, even
+    // when the dialog is asked for from the event park.
+    private static void Render(CardGroupRenderer? row, CrateItemData[] items, CrateItemFallbackGenerator? fallback)
     {
         if (row is null)
         {
             return;
         }
 
-        foreach (CrateItemData? item in items)
+        if (UserData.current?.GetUserProgressDataFromContent(UserData.Content.Permanent) is { } mainPark)
         {
-            if (item is not null)
-            {
-                EventRewardCards.Create(EventDialogTexts.ForMainPark(item, fallback), row, false, false);
-            }
+            row.Render(items, mainPark, fallback);
+        }
+        else
+        {
+            row.Render(items);
         }
     }
 }

@@ -109,8 +109,8 @@ public static class GoalDialogTemplates
         dialog.upgradeFloatingText = floating;
     }
 
-    /// <summary>A scrolling row of reward cards, each in a slot of a card's size; a short row is centred.</summary>
-    public static CardGroupRenderer BuildCardGroup(RectTransform parent, float minX, float minY, float maxX, float maxY)
+    /// <summary>A scrolling row of reward cards, each in a slot of a card's size (scaled by <paramref name="cardScale"/>); a short row is centred.</summary>
+    public static CardGroupRenderer BuildCardGroup(RectTransform parent, float minX, float minY, float maxX, float maxY, float cardScale = 1)
     {
         RectTransform viewport = L.Area("CardGroup", parent, minX, minY, maxX, maxY);
         viewport.SceneObject.AddComponent<RectMask2D>();
@@ -131,12 +131,14 @@ public static class GoalDialogTemplates
         scroll.Vertical = false;
 
         RectTransform slot = L.Area("CardSlot", row, 0, 0, 0, 0);
-        slot.SizeDelta = CardTemplates.CardSize;
-        slot.SceneObject.AddComponent<LayoutElement>().PreferredWidth = CardTemplates.CardSize.X;
-        slot.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight = CardTemplates.CardSize.Y;
+        System.Numerics.Vector2 size = CardTemplates.CardSize * cardScale;
+        slot.SizeDelta = size;
+        slot.SceneObject.AddComponent<LayoutElement>().PreferredWidth = size.X;
+        slot.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight = size.Y;
         TemplateSlot template = slot.SceneObject.AddComponent<TemplateSlot>();
 
         CardGroupRenderer renderer = viewport.SceneObject.AddComponent<CardGroupRenderer>();
+        renderer.cardScale = cardScale;
         renderer.viewport = viewport;
         renderer.container = row;
         renderer.slotSource = template;

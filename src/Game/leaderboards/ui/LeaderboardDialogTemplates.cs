@@ -11,6 +11,9 @@ public static class LeaderboardDialogTemplates
     public const float PINNED_HEIGHT = 60;
     public const float AVATAR_SIZE = 46;
 
+    // A tier's crate cards at this size (96 x 138) keep several tiers in view at once.
+    public const float TIER_CARD_SCALE = 0.6f;
+
     private static readonly Color TabColour = new(0.3f, 0.36f, 0.52f);
     private static readonly Color ListColour = new(0.12f, 0.15f, 0.24f);
 
@@ -308,7 +311,7 @@ public static class LeaderboardDialogTemplates
     {
         RectTransform rect = RectTransform.Create("RewardTierDisplay", parent);
         // The rank on top, a row of reward cards below it.
-        rect.SizeDelta = new Vector2(0, 40 + EventRewardCards.CARD_HEIGHT + 16);
+        rect.SizeDelta = new Vector2(0, 40 + (CardTemplates.CardSize.Y * TIER_CARD_SCALE) + 16);
         RewardTierDisplay display = rect.SceneObject.AddComponent<RewardTierDisplay>();
         display.rewardTierPanelLayout = Layout(rect);
         display.rankText = L.Text("Rank", rect, 0, 0.8f, 1, 0.99f, 24);
@@ -316,15 +319,11 @@ public static class LeaderboardDialogTemplates
         display.rewardIcon = L.Box("RewardIcon", rect, 1, 0.81f, 1, 0.98f, Color.White);
         ((RectTransform)display.rewardIcon.Transform).SizeDelta = new Vector2(30, 0);
         display.rewardIcon.PreserveAspect = true;
-        display.cardButtonContainerTarget = L.Area("Cards", rect, 0, 0.03f, 1, 0.79f);
-        HorizontalLayoutGroup row = display.cardButtonContainerTarget.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 8;
-        row.ChildAlignment = LayoutAnchor.MiddleCenter;
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = false;
-        row.ChildForceExpandHeight = false;
-        display.cardGroupRenderer = display.cardButtonContainerTarget;
+        // The shared card row, its crate cards drawn small enough for a list of tiers; a long tier scrolls sideways.
+        CardGroupRenderer cards = GoalDialogTemplates.BuildCardGroup(rect, 0, 0.03f, 1, 0.79f, TIER_CARD_SCALE);
+        cards.SceneObject.Name = "Cards";
+        display.cardButtonContainerTarget = (RectTransform)cards.Transform;
+        display.cardGroupRenderer = cards;
         return rect;
     }
 

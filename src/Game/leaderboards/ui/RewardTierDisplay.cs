@@ -12,14 +12,12 @@ public sealed class RewardTierDisplay : Behaviour
 {
     public const string NO_REWARDS_FORMAT = "#Leaderboards# Unable to find rewards on tier placement {0}";
 
-    private readonly List<CrateItemData> _shownRewards = [];
-
     public RewardTierPanelLayout? rewardTierPanelLayout { get; set; }
 
     public RectTransform? cardButtonContainerTarget { get; set; }
 
-    /// <summary>Where the reward cards go: one card per item, with its picture.</summary>
-    public Transform? cardGroupRenderer { get; set; }
+    /// <summary>The row of the tier's reward cards: one card per item, as the main park shows it.</summary>
+    public CardGroupRenderer? cardGroupRenderer { get; set; }
 
     public Label? rankText { get; set; }
 
@@ -36,8 +34,6 @@ public sealed class RewardTierDisplay : Behaviour
     public float defaultCardsSideMargin { get; set; } = 10;
 
     public float altCardsSideMargin { get; set; } = 16;
-
-    public IReadOnlyList<CrateItemData> shownRewards => _shownRewards;
 
     public bool isPlayerTier { get; private set; }
 
@@ -91,22 +87,27 @@ public sealed class RewardTierDisplay : Behaviour
 
     private void RenderCards(int t, LeaderboardRewardResponseData rewards)
     {
-        _shownRewards.Clear();
         if (t < 0 || t >= (rewards.tiersAndRewards?.Count ?? 0))
         {
             Debug.Log(string.Format(CultureInfo.InvariantCulture, NO_REWARDS_FORMAT, t));
             return;
         }
 
-        CrateItemFallbackGenerator? fallback = DataManager.instance.coreConfigurationData?.leaderboardCrateItemFallbackGenerator;
-        foreach (CrateItemData item in rewards.GetCrateContent(t) ?? [])
+        // The rewards are paid into the main park: its record picks the fallbacks and its art draws the
+        // cards, though the list is opened in the event park.
+        CrateItemData[] items = rewards.GetCrateContent(t) ?? [];
+        if (cardGroupRenderer is null)
         {
-            CrateItemData shown = EventDialogTexts.ForMainPark(item, fallback);
-            _shownRewards.Add(shown);
-            if (cardGroupRenderer is not null)
-            {
-                EventRewardCards.Create(shown, cardGroupRenderer, false, false);
-            }
+            return;
+        }
+
+        if (UserData.current?.GetUserProgressDataFromContent(UserData.Content.Permanent) is { } mainPark)
+        {
+            cardGroupRenderer.Render(items, mainPark, DataManager.instance.coreConfigurationData?.leaderboardCrateItemFallbackGenerator);
+        }
+        else
+        {
+            cardGroupRenderer.Render(items);
         }
     }
 
