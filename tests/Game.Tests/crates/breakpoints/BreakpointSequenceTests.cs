@@ -278,6 +278,41 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.Equal([batch[0], next], _owner.played);
     }
 
+    // The buy button interrupts in the pause after a reward, and the buy itself reaches the next breakpoint: the
+    // new batch still plays one sequence at a time.
+    [Fact]
+    public void A_batch_queued_right_after_an_interrupt_in_the_pause_plays_one_at_a_time()
+    {
+        BreakpointSequenceData first = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(1)]));
+        Seconds(RecordingOwner.PLAY_SECONDS + 0.05);
+        Assert.True(first.isFinished);
+
+        LootService.InterruptBreakpointSequences();
+        List<BreakpointSequenceData> batch = LootService.PlayBreakpointSequence(_owner, [Liquor(2), Liquor(3)], 1, 1);
+        Seconds(0.35);
+
+        Assert.Equal([first, batch[0]], _owner.played);
+        Seconds(RecordingOwner.PLAY_SECONDS);
+        Assert.Equal([first, batch[0], batch[1]], _owner.played);
+    }
+
+    // An interrupt stops the sequence playing even once its reward has landed and it only waits for its owner.
+    [Fact]
+    public void Interrupting_reaches_the_playing_sequence_after_its_reward_has_landed()
+    {
+        _owner.makeRewardObjects = false;
+        List<BreakpointSequenceData> batch = LootService.PlayBreakpointSequence(_owner, [Liquor(4), Liquor(5)], 1, 1);
+        var landed = new SceneObject("LandedReward");
+        batch[0].AddSceneObject(landed);
+        LootService.RemoveBreakpointSequenceData(batch[0]);
+
+        LootService.InterruptBreakpointSequences();
+        Seconds(0.05);
+
+        Assert.False(landed.Exists());
+        Assert.Equal(0, LootService.GetBreakpointSequenceCount());
+    }
+
     [Fact]
     public void Interrupting_with_nothing_queued_touches_no_owner()
     {
