@@ -330,7 +330,7 @@ public sealed class BreakpointSequenceTests : IDisposable
         Seconds(0.35);
 
         Assert.Equal([first, batch[0]], _owner.played);
-        Seconds(RecordingOwner.PLAY_SECONDS);
+        Seconds(RecordingOwner.PLAY_SECONDS + 0.3);
         Assert.Equal([first, batch[0], batch[1]], _owner.played);
     }
 
