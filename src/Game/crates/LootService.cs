@@ -19,6 +19,10 @@ public static partial class LootService
     private static readonly List<BreakpointSequenceData> Current = [];
     private static bool _started;
 
+    // Counts interrupts and resets: an owner's pause that began before one must not start that owner again, or a
+    // batch queued right after an interrupt would have two of its sequences shown at once.
+    private static int _generation;
+
     // The sequence each owner is playing, from its start until it reports its end; it still holds its place in the owner's queue.
     private static readonly Dictionary<ILootSequenceOwner, BreakpointSequenceData> Showing = [];
 
@@ -118,9 +122,17 @@ public static partial class LootService
     // Stops every queued and playing sequence; their rewards stay granted and the HUD shows them whole.
     private static void InterruptAll()
     {
+        _generation++;
         foreach ((ILootSequenceOwner owner, Queue<BreakpointSequenceData> queue) in Queues)
         {
             owner.InterruptBreakpointSequence();
+
+            // The one playing heads its owner's queue, though its reward may have landed already.
+            if (Showing.TryGetValue(owner, out BreakpointSequenceData? playing))
+            {
+                playing.InterruptSequence();
+            }
+
             foreach (BreakpointSequenceData sequence in queue)
             {
                 sequence.InterruptSequence();
@@ -142,6 +154,7 @@ public static partial class LootService
     public static void Reset()
     {
         _started = false;
+        _generation++;
         Queues.Clear();
         Playing.Clear();
         Showing.Clear();
@@ -159,6 +172,7 @@ public static partial class LootService
         }
 
         BreakpointSequenceData next = queue.Dequeue();
+        int generation = _generation;
         Current.Add(next);
         Showing[owner] = next;
         next.PlaySequence(() =>
@@ -168,11 +182,11 @@ public static partial class LootService
                 Showing.Remove(owner);
             }
 
-            TaskManager.CreateTask(AfterPause(owner)).Start();
+            TaskManager.CreateTask(AfterPause(owner, generation)).Start();
         });
     }
 
-    private static IEnumerator AfterPause(ILootSequenceOwner owner)
+    private static IEnumerator AfterPause(ILootSequenceOwner owner, int generation)
     {
         float pause = DataManager.instance.mapConfigurationData?.breakPointSequenceDelay ?? 0.25f;
         if (pause > 0)
@@ -180,7 +194,7 @@ public static partial class LootService
             yield return new WaitForSeconds(pause);
         }
 
-        if (Playing.Contains(owner))
+        if (generation == _generation && Playing.Contains(owner))
         {
             StartBreakpointSequence(owner);
         }

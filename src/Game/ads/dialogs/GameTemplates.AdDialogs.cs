@@ -48,17 +48,23 @@ public static partial class GameTemplates
         RectTransform card = L.Card(L.Root(root), 0.32f, 0.68f);
         dialog._titleText = L.Text("Title", card, 0.05f, 0.8f, 0.85f, 0.96f, 34, "FREE LIQUOR!");
         AdCloseButton(card, dialog);
-        dialog._watchVideoText = L.Text("WatchVideo", card, 0.06f, 0.6f, 0.94f, 0.78f, 26, "Watch a video to get it.");
-        Label amount = L.Text("Reward", card, 0.06f, 0.42f, 0.94f, 0.58f, 34, "x0");
+        dialog._watchToGetVideoText = L.Text("WatchVideo", card, 0.06f, 0.6f, 0.94f, 0.78f, 26, "Watch a video to get it.");
+        // The park's liquor beside the amount the ad pays; it keeps its place while the content loads.
+        Image icon = L.Box("LiquorIcon", card, 0.3f, 0.43f, 0.42f, 0.57f, new Color(1, 1, 1, 0));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        dialog._liquorIcon = icon;
+        Label amount = L.Text("Reward", card, 0.44f, 0.42f, 0.8f, 0.58f, 34, "x0");
         amount.Color = L.Gold;
-        dialog._amountText = amount;
+        amount.Alignment = TextAlignment.Left;
+        dialog._liquorAmountText = amount;
         dialog._messageText = L.Text("Message", card, 0.06f, 0.28f, 0.94f, 0.41f, 20, "");
         (Button decline, Label declineText, _) = L.Button("DeclineButton", card, 0.06f, 0.06f, 0.46f, 0.26f, L.GreyButton, "NO THANKS");
-        decline.OnClick.AddListener(dialog.Decline);
-        dialog._declineText = declineText;
+        decline.OnClick.AddListener(dialog.HandleCancelButtonPressed);
+        dialog._cancelButtonText = declineText;
         (Button watch, Label watchText, _) = L.Button("WatchButton", card, 0.54f, 0.06f, 0.94f, 0.26f, L.GreenButton, "WATCH NOW");
-        watch.OnClick.AddListener(dialog.Watch);
-        dialog._watchText = watchText;
+        watch.OnClick.AddListener(dialog.HandleWatchButtonPressed);
+        dialog._watchButtonText = watchText;
     }
 
     internal static void BuildFloatingAdRewardDialog(SceneObject root)

@@ -119,14 +119,7 @@ public partial class LiquorAdController : IAdMediationDelegate
     /// <summary>The tap on the character (and the "ads" deep link, forced): offers the ad.</summary>
     public void OnDoviPressed(bool forced)
     {
-        ScreenManager.instance?.ShowDialogAsync<LiquorAdConfirmDialog>(CONFIRM_DIALOG, true, false, dialog =>
-        {
-            dialog.Initialize(Watch, Decline, null);
-            if (forced)
-            {
-                dialog.Watch();
-            }
-        }, DialogBase.UNDEFINED_DIALOG_LAYER);
+        ScreenManager.instance?.ShowDialogAsync<LiquorAdConfirmDialog>(CONFIRM_DIALOG, true, false, dialog => dialog.Initialize(Watch, Decline, null, forced), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     /// <summary>The offer's watch: shows the rewarded ad at the soft-currency placement.</summary>

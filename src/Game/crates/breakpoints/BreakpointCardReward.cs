@@ -20,6 +20,7 @@ public sealed class BreakpointCardReward : BreakpointRewardBase
     {
         ArgumentNullException.ThrowIfNull(item);
         actionDelay = 0.25f;
+        TakeAnimator();
         SetAmount(quantity);
         SetupCard(item);
         CreateTrigger(null);
@@ -30,6 +31,7 @@ public sealed class BreakpointCardReward : BreakpointRewardBase
     {
         ArgumentNullException.ThrowIfNull(credit);
         actionDelay = 0.25f;
+        TakeAnimator();
         SetAmount(quantity);
         IUpgradeable? upgradeable = credit switch
         {

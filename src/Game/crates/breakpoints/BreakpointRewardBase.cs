@@ -51,12 +51,15 @@ public abstract class BreakpointRewardBase : Behaviour
     public void Setup(BreakpointSequenceData breakpointSequence)
     {
         ArgumentNullException.ThrowIfNull(breakpointSequence);
-        animator = GetComponent<Animator>();
+        TakeAnimator();
         sequence = breakpointSequence;
         breakpointSequence.AddReward(this);
         CreateTrigger(breakpointSequence);
         OnSetup(breakpointSequence);
     }
+
+    /// <summary>The object's own animator, which the flight tells to scale down; a reward shown on its own takes it too.</summary>
+    protected void TakeAnimator() => animator = GetComponent<Animator>();
 
     public bool IsEnabledOrActive() => this.Exists() && SceneObject.ActiveInHierarchy && Enabled;
 

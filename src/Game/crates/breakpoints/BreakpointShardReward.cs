@@ -22,6 +22,7 @@ public partial class BreakpointShardReward : BreakpointRewardBase
     {
         ArgumentNullException.ThrowIfNull(item);
         actionDelay = 0.25f;
+        TakeAnimator();
         amountText?.Text = BreakpointCardReward.QuantityText(quantity);
         CreateTrigger(null);
         SetupCard(item);
@@ -32,6 +33,7 @@ public partial class BreakpointShardReward : BreakpointRewardBase
     {
         ArgumentNullException.ThrowIfNull(credit);
         actionDelay = 0.25f;
+        TakeAnimator();
         amountText?.Text = BreakpointCardReward.QuantityText(quantity);
         CreateTrigger(null);
         SetupCard(credit);

@@ -278,6 +278,79 @@ public sealed class BreakpointSequenceTests : IDisposable
         Assert.Equal([batch[0], next], _owner.played);
     }
 
+    // A card or shard shown on its own (a credit's, a crate item's, a pass reward's) scales down in its flight as a
+    // sequence's reward does.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reward_shown_without_a_sequence_scales_down_in_its_flight(bool shards)
+    {
+        RectTransform root = RectTransform.Create(shards ? "ShardReward" : "CardReward");
+        var states = new Engine.Animation.AnimatorController("Reward") { DefaultStateName = Engine.Animation.Animator.IdleStateName };
+        states.AddTrigger(BreakpointRewardBase.SCALE_DOWN_TRIGGER);
+        states.AddState(Engine.Animation.Animator.IdleStateName, 1f, loop: true);
+        states.AddState(BreakpointRewardBase.SCALE_DOWN_TRIGGER, 10f);
+        states.AddAnyStateTransition(BreakpointRewardBase.SCALE_DOWN_TRIGGER).WhenTrigger(BreakpointRewardBase.SCALE_DOWN_TRIGGER);
+        Engine.Animation.Animator animator = root.SceneObject.AddComponent<Engine.Animation.Animator>();
+        animator.Controller = states;
+        BreakpointRewardBase reward;
+        if (shards)
+        {
+            BreakpointShardReward shard = root.SceneObject.AddComponent<BreakpointShardReward>();
+            shard.SetupFromEventReward(4, new ShardCredit { shardType = "NoSuchShard", amount = 4 });
+            reward = shard;
+        }
+        else
+        {
+            BreakpointCardReward card = root.SceneObject.AddComponent<BreakpointCardReward>();
+            card.SetupFromEventReward(3, new CardCrateItemData(_f.Business.Data("Stand")));
+            reward = card;
+        }
+
+        Seconds(0.1);
+        Assert.False(reward.isMoving);
+        Assert.Equal(Engine.Animation.Animator.IdleStateName, animator.CurrentStateName);
+
+        Seconds(0.3);
+        Assert.True(reward.isMoving);
+        Assert.Equal(BreakpointRewardBase.SCALE_DOWN_TRIGGER, animator.CurrentStateName);
+    }
+
+    // The buy button interrupts in the pause after a reward, and the buy itself reaches the next breakpoint: the
+    // new batch still plays one sequence at a time.
+    [Fact]
+    public void A_batch_queued_right_after_an_interrupt_in_the_pause_plays_one_at_a_time()
+    {
+        BreakpointSequenceData first = Assert.Single(LootService.PlayLootSequence(_owner, [Liquor(1)]));
+        Seconds(RecordingOwner.PLAY_SECONDS + 0.05);
+        Assert.True(first.isFinished);
+
+        LootService.InterruptBreakpointSequences();
+        List<BreakpointSequenceData> batch = LootService.PlayBreakpointSequence(_owner, [Liquor(2), Liquor(3)], 1, 1);
+        Seconds(0.35);
+
+        Assert.Equal([first, batch[0]], _owner.played);
+        Seconds(RecordingOwner.PLAY_SECONDS + 0.3);
+        Assert.Equal([first, batch[0], batch[1]], _owner.played);
+    }
+
+    // An interrupt stops the sequence playing even once its reward has landed and it only waits for its owner.
+    [Fact]
+    public void Interrupting_reaches_the_playing_sequence_after_its_reward_has_landed()
+    {
+        _owner.makeRewardObjects = false;
+        List<BreakpointSequenceData> batch = LootService.PlayBreakpointSequence(_owner, [Liquor(4), Liquor(5)], 1, 1);
+        var landed = new SceneObject("LandedReward");
+        batch[0].AddSceneObject(landed);
+        LootService.RemoveBreakpointSequenceData(batch[0]);
+
+        LootService.InterruptBreakpointSequences();
+        Seconds(0.05);
+
+        Assert.False(landed.Exists());
+        Assert.Equal(0, LootService.GetBreakpointSequenceCount());
+    }
+
     [Fact]
     public void Interrupting_with_nothing_queued_touches_no_owner()
     {

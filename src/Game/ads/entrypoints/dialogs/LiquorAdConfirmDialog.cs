@@ -2,42 +2,45 @@ using System.Globalization;
 using Engine.UI;
 using Kestrelwick.Content;
 
-/// <summary>The soft-currency ad's offer: watch, decline, or close and decide later.</summary>
+/// <summary>The soft-currency ad's offer: watch, decline, or close and decide later; a forced offer watches at once.</summary>
 public class LiquorAdConfirmDialog : DialogBase
 {
     internal Label? _titleText;
-    internal Label? _watchVideoText;
     internal Label? _messageText;
-    internal Label? _amountText;
-    internal Label? _watchText;
-    internal Label? _declineText;
+    internal Label? _watchToGetVideoText;
+    internal Label? _watchButtonText;
+    internal Label? _cancelButtonText;
+    internal Label? _liquorAmountText;
+    internal Image? _liquorIcon;
 
-    private Action? _onWatch;
-    private Action? _onDecline;
+    private Action? _onWatchVideo;
+    private Action? _onDeclineVideo;
     private Action? _onClose;
+
+    // A second tap while the dialog closes must not start a second ad.
     private bool _answered;
 
-    public void Initialize(Action? onWatch, Action? onDecline, Action? onClose)
+    /// <summary>
+    /// Keeps the three answers and fills the offer. A <paramref name="forced"/> offer (a deep link asked for the ad)
+    /// is watched at once: the player never chooses.
+    /// </summary>
+    public void Initialize(Action? onWatchVideo, Action? onDeclineVideo, Action? onClose, bool forced)
     {
-        _onWatch = onWatch;
-        _onDecline = onDecline;
+        _onWatchVideo = onWatchVideo;
+        _onDeclineVideo = onDeclineVideo;
         _onClose = onClose;
         FillTexts(UILocalizationSettings.main);
-    }
-
-    public void Watch() => Answer(_onWatch);
-
-    public void Decline() => Answer(_onDecline);
-
-    public override void OnClosed(DialogBase dialog)
-    {
-        if (!_answered)
+        if (forced)
         {
-            _onClose?.Invoke();
+            HandleWatchButtonPressed();
         }
-
-        base.OnClosed(dialog);
     }
+
+    public void HandleWatchButtonPressed() => Answer(_onWatchVideo);
+
+    public void HandleCancelButtonPressed() => Answer(_onDeclineVideo);
+
+    public override void HandleCloseButtonPress() => Answer(_onClose);
 
     private void FillTexts(UILocalizationSettings? texts)
     {
@@ -48,10 +51,17 @@ public class LiquorAdConfirmDialog : DialogBase
         }
 
         SetText(_messageText, Message(texts?.GetRandomLiquorDialog(), liquor));
-        SetText(_watchVideoText, texts?.liquorVideoAdsWatchVideo.GetLocalized());
-        SetText(_watchText, texts?.liquorVideoAdsWatchNow.GetLocalized());
-        SetText(_declineText, texts?.liquorVideoAdsCancel.GetLocalized());
-        SetText(_amountText, string.Format(CultureInfo.InvariantCulture, "x{0:F0}", AdMediation.SoftCurrencyAdInfo?.softCurrencyVideoAdReward ?? 0));
+        SetText(_watchToGetVideoText, texts?.liquorVideoAdsWatchVideo.GetLocalized());
+        SetText(_watchButtonText, texts?.liquorVideoAdsWatchNow.GetLocalized());
+        SetText(_cancelButtonText, texts?.liquorVideoAdsCancel.GetLocalized());
+        UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+        if (_liquorIcon is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor, content) is { } sprite)
+        {
+            _liquorIcon.Sprite = sprite;
+            _liquorIcon.Color = Engine.Drawing.Color.White;
+        }
+
+        SetText(_liquorAmountText, string.Format(CultureInfo.InvariantCulture, "x{0:F0}", AdMediation.SoftCurrencyAdInfo?.softCurrencyVideoAdReward ?? 0));
     }
 
     // One line of the offer pool with the liquor's name; a line that does not format is shown as it is.
