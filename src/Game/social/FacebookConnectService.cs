@@ -126,16 +126,12 @@ public partial class FacebookConnectService
             return;
         }
 
-        if (kit.isLoggedIn)
-        {
-            FetchProfile();
-            return;
-        }
-
+        // Through the log-in even when the kit is still logged in: a new save records its first connection there.
         if (!TryRequestLogIn(FetchProfile, _profileRequest.Error))
         {
-            // The running log-in answers its own caller; this request must still end.
-            _ = new CoreTask(_profileRequest.DelayedError(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FailedLogin, "A log-in is already running.")));
+            // The running log-in answers its own caller, the tracking warning nobody; this request must still end.
+            string reason = isLoggingIn ? "A log-in is already running." : "Tracking is not authorised: the social log-in cannot run.";
+            _ = new CoreTask(_profileRequest.DelayedError(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FailedLogin, reason)));
         }
     }
 
@@ -202,9 +198,16 @@ public partial class FacebookConnectService
     private bool WaitUntilFacebookAndUserDataAreReady(Func<bool> isSaveLoaded) =>
         kit.isInitialized && isSaveLoaded() && connectStateSource() is not null;
 
-    // False when it stopped without calling back (another log-in runs).
+    // False when it stopped without calling back (the tracking warning, or another log-in runs).
     private bool TryRequestLogIn(Action? onComplete, Action<FacebookConnectServiceError>? onError)
     {
+        // Off Android the social log-in needs the tracking permission: the warning says where to give it.
+        if (!PlatformUtility.isAndroid && !TrackingAuthorization.IsAuthorized())
+        {
+            ScreenManager.instance?.ShowATTWarningDialog();
+            return false;
+        }
+
         if (!kit.isInitialized)
         {
             const string message = "[FacebookConnectService] Error on RequestLogIn. FB not initialized.";

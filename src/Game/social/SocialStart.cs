@@ -46,6 +46,10 @@ public static class SocialStart
         }
 
         _sessionServices = services;
+
+        // The network's profile and friends are the start's, as a service of its services object would hold
+        // them: the save this start loads fetches its own (and records its own id with them).
+        FacebookConnectService.instance?.ClearCachedData();
         if (FBConnectionChecker.instance is null)
         {
             new SceneObject("FBConnectionChecker").AddComponent<FBConnectionChecker>();

@@ -66,6 +66,55 @@ public sealed class FacebookConnectServiceTests : IDisposable
         Assert.Equal(0, _kit.LogInRequests);
     }
 
+    [Fact]
+    public void A_profile_asked_for_on_a_new_save_with_the_kit_still_logged_in_records_the_first_connection_once()
+    {
+        _kit.isLoggedIn = true;
+        _service.connectPrompt = (_, _) => throw new InvalidOperationException("no prompt expected");
+        var answered = new List<FacebookProfileData>();
+
+        _service.RequestUsersFacebookProfile(answered.Add, null);
+        _host.Step(2);
+        _service.LogOut();
+        _kit.isLoggedIn = true;
+        _service.RequestUsersFacebookProfile(answered.Add, null);
+        _host.Step(2);
+
+        Assert.Equal(["Me", "Me"], answered.Select(p => p.name));
+        Assert.True(_state.creditReceived);
+        Assert.Equal([FacebookConnectService.ACTION_FACEBOOK_CONNECT], _actions);
+        Assert.Equal(0, _kit.LogInRequests);
+        Assert.Equal(["loggedOut"], _events);
+    }
+
+    // Only off Android does the log-in wait for the tracking permission; this build is Android's.
+    [Fact]
+    public void On_the_android_build_a_refused_tracking_prompt_does_not_hold_the_log_in_back()
+    {
+        Assert.True(Kestrelwick.Core.PlatformUtility.isAndroid);
+        int asked = 0;
+        TrackingAuthorization.isAuthorized = () =>
+        {
+            asked++;
+            return false;
+        };
+        try
+        {
+            bool completed = false;
+            _service.connectPrompt = (connect, _) => connect();
+
+            _service.RequestLogIn(() => completed = true, null);
+            _host.Step(2);
+
+            Assert.True(completed);
+            Assert.Equal(0, asked);
+        }
+        finally
+        {
+            TrackingAuthorization.ResetForTests();
+        }
+    }
+
     [Theory]
     [InlineData("prompt", E.LoginCanceled, "Login Canceled")]
     [InlineData("cancel", E.LoginCanceled, "Facebook login was cancelled.")]

@@ -29,6 +29,34 @@ public sealed class SocialStartTests : IDisposable
     }
 
     [Fact]
+    public void Each_start_fetches_its_own_profile_and_friends_while_a_second_call_for_the_same_start_keeps_them()
+    {
+        var kit = new FakeSocialNetworkKit { Profile = new FacebookProfileData("42", "Me"), isLoggedIn = true };
+        kit.Friends.Add(new FacebookProfileData("a", "Ann"));
+        var state = new FacebookConnectState { creditReceived = true };
+        var social = new FacebookConnectService(kit) { connectStateSource = () => state, sendAction = _ => { } };
+        FacebookConnectService.instance = social;
+        var first = new SceneObject("Services");
+        SocialStart.Install(first);
+        social.RequestFacebookFriends(_ => { }, null);
+        _host.Step(3);
+        SocialStart.Install(first);
+        Assert.Equal("Me", social.userProfileData?.name);
+
+        // A soft reboot: the next start's save (another account may have been linked) asks the network again.
+        state = new FacebookConnectState { creditReceived = true };
+        SocialStart.Install(new SceneObject("Services"));
+        Assert.Null(social.userProfileData);
+        List<FacebookProfileData>? friends = null;
+        social.RequestFacebookFriends(f => friends = f, null);
+        _host.Step(3);
+
+        Assert.Equal(["Ann"], friends!.Select(f => f.name));
+        Assert.Equal((2, 2), (kit.ProfileRequests, kit.FriendRequests));
+        Assert.Equal("42", state.facebookAppId);
+    }
+
+    [Fact]
     public void After_a_soft_reboot_the_next_starts_services_object_brings_its_own_share_service()
     {
         var first = new SceneObject("Services");

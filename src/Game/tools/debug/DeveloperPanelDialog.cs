@@ -103,11 +103,11 @@ public sealed class DeveloperPanelDialog : DialogBase
 
     private void UpdateRecordButton() => recordButtonText?.Text = InputRecordingSession.isRecording ? STOP_TEXT : RECORD_TEXT;
 
-    /// <summary>Opens the timer-service dialog above this one.</summary>
     /// <summary>Opens the ad mediation's debug switches and the level-up reward products above this panel.</summary>
     public void HandleAdsAndRewardsPressed() =>
         ScreenManager.instance?.ShowDialogAsync<AdsAndRewardsDebugDialog>(AdsAndRewardsDebugDialog.DIALOG_KEY, true, false, null, UNDEFINED_DIALOG_LAYER);
 
+    /// <summary>Opens the timer-service dialog above this one.</summary>
     public void HandleTimersPressed() =>
         ScreenManager.instance?.ShowDialogAsync<TimerServiceDebugDialog>(TimerServiceDebugDialog.DIALOG_KEY, true, false, null, UNDEFINED_DIALOG_LAYER);
 
