@@ -262,8 +262,9 @@ public sealed class PlotPointDialogTests : IDisposable
 
         PlotPointDialog dialog = _f.Play(sequence);
         RectTransform root = dialog.template!.sceneRoot!;
-        var shot = (RectTransform)dialog.template.LookupShot("Close").Transform;
-        shot.SizeDelta = new System.Numerics.Vector2(root.Rect.Width / 2f, root.Rect.Height / 2f);
+        // The test screen has no size of its own: the scene is given the game's 540 x 960 and the shot half of it.
+        root.SizeDelta = new System.Numerics.Vector2(540, 960);
+        ((RectTransform)dialog.template.LookupShot("Close").Transform).SizeDelta = new System.Numerics.Vector2(270, 480);
         _f.Wait(1.0);
         _f.Host.Step(2);
 
