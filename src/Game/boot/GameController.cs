@@ -224,7 +224,8 @@ public partial class GameController : BaseGameController
 
         ConnectionTester.StartConnectionPolling();
         float waited = 0f;
-        while (waited < CONNECTION_WAIT_SECONDS && !ConnectionTester.isConnected)
+        Predicate stillWaiting = () => waited < CONNECTION_WAIT_SECONDS && !ConnectionTester.isConnected;
+        while (stillWaiting())
         {
             yield return null;
             waited += Engine.Timing.Time.UnscaledDeltaTime;

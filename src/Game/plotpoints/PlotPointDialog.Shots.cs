@@ -6,6 +6,7 @@ using Engine.Routines;
 using Engine.Timing;
 using Engine.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
+using Kestrelwick.Core;
 
 public partial class PlotPointDialog
 {
@@ -51,18 +52,23 @@ public partial class PlotPointDialog
         }
     }
 
-    // The shot's rectangle scaled to fit the scene root's, aspect kept, its centre brought to the root's centre.
+    // The fit of the shot's rectangle onto the scene root's, aspect kept. The fit's move is in the shot's
+    // own units while the root scales about its centre, so the move is scaled with it: otherwise a shot
+    // smaller than the root would land off centre by (scale - 1) times its offset.
     private static (Vector3 Position, Vector3 Scale, float ShotWidth) FitShot(RectTransform root, SceneObject shot)
     {
-        float shotWidth = shot.Transform is RectTransform r ? r.Rect.Width : 0f;
-        float shotHeight = shot.Transform is RectTransform h ? h.Rect.Height : 0f;
-        float k = 1f;
-        if (shotWidth > 0f && shotHeight > 0f && root.Rect.Width > 0f && root.Rect.Height > 0f)
+        Vector3 local = shot.Transform.LocalPosition;
+        if (shot.Transform is not RectTransform shotRect || !HasArea(shotRect) || !HasArea(root))
         {
-            k = Math.Min(root.Rect.Width / shotWidth, root.Rect.Height / shotHeight);
+            // Nothing to fit: the shot is only brought to the centre.
+            return (new Vector3(-local.X, -local.Y, root.LocalPosition.Z), Vector3.One, shot.Transform is RectTransform r ? r.Rect.Width : 0f);
         }
 
-        Vector3 local = shot.Transform.LocalPosition;
-        return (new Vector3(-local.X * k, -local.Y * k, root.LocalPosition.Z), new Vector3(k, k, 1f), shotWidth);
+        Matrix4x4 fit = shotRect.GetRectTransformFitMatrix(root, maintainAspectRatio: true);
+        Vector3 scale = fit.GetScale();
+        Vector3 move = fit.GetTranslation();
+        return (new Vector3(move.X * scale.X, move.Y * scale.Y, root.LocalPosition.Z), new Vector3(scale.X, scale.Y, 1f), shotRect.Rect.Width);
     }
+
+    private static bool HasArea(RectTransform rect) => rect.Rect.Width > 0f && rect.Rect.Height > 0f;
 }

@@ -21,7 +21,7 @@ public sealed class WebStoreCreditStartupTests : IDisposable
         Assert.Null(service.GetPrefabOverride("support"));
 
         double coins = UserData.current!.ruvaRavav;
-        var entry = new CreditService.CreditEntry("web-1", [Credit.Create(CreditKind.RuvaRavavCredit, JsonValue.Create(5), XsollaService.XSOLLA_CREDIT_SOURCE)!], "", XsollaService.XSOLLA_CREDIT_SOURCE);
+        var entry = new CreditService.CreditEntry("web-1", [Credit.Create(typeof(RuvaRavavCredit), JsonValue.Create(5), XsollaService.XSOLLA_CREDIT_SOURCE)!], "", XsollaService.XSOLLA_CREDIT_SOURCE);
         bool ended = false;
         service.GetShowDialogSequence(entry)(() => ended = true);
         FreeRewardDialog? dialog = null;

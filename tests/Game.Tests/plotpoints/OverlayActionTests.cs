@@ -15,6 +15,27 @@ public sealed class OverlayActionTests : IDisposable
     private HudManager Hud => _f.Hud!;
 
     [Fact]
+    public void The_placeholder_of_a_lifted_button_keeps_its_place_with_the_button_s_own_layout_settings()
+    {
+        SceneObject store = Hud.storeScreenButton!;
+        LayoutElement own = store.GetComponent<LayoutElement>() ?? store.AddComponent<LayoutElement>();
+        (own.MinHeight, own.PreferredWidth, own.FlexibleWidth) = (40, 150, 2);
+        var sequence = PlotPointSequenceData.Create("Lift", "Lift", [
+            new DimBottomHudButton { bottomHudButton = DimBottomHudButton.BottomHudButtons.StoreScreenButton },
+            new HighlightBottomHudButton { bottomHudButton = BottomHudButtons.StoreScreenButton },
+        ]);
+
+        _f.Play(sequence, overlay: true);
+        _f.Host.Step(3);
+
+        SceneObject placeholder = DimScreen.GetDimScreen()!.GetDuplicate(store)!;
+        LayoutElement copy = Assert.Single(placeholder.GetComponents<LayoutElement>());
+        Assert.NotSame(own, copy);
+        Assert.Equal((40f, 150f, 2f), (copy.MinHeight, copy.PreferredWidth, copy.FlexibleWidth));
+        Assert.NotEqual(store.Name, placeholder.Name);
+    }
+
+    [Fact]
     public void Dim_finger_and_highlight_lift_the_store_button_point_at_it_and_end_on_its_tap_putting_everything_back()
     {
         SceneObject store = Hud.storeScreenButton!;

@@ -245,6 +245,37 @@ public sealed class PlotPointDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_cut_to_a_shot_half_the_scene_s_size_doubles_the_scene_and_centres_the_shot()
+    {
+        SceneObject scene = _f.Screens.Template("ZoomScene");
+        PlotPointTemplate built = PlotPointSceneTemplate.Build(scene);
+        RectTransform close = RectTransform.Create("Close", built.sceneRoot);
+        close.AnchorMin = close.AnchorMax = close.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        close.AnchoredPosition = new System.Numerics.Vector2(100, 50);
+        built.Bind(built.slots, built.offscreenBubbles, [.. built.shots.Select(built.LookupShot), close.SceneObject]);
+        var sequence = PlotPointSequenceData.Create("Zoom", "Zoom", [
+            new SceneSetup { setTemplate = new SetTemplate { template = scene } },
+            new PlayAnimationState { waitLoops = 1, animation = new PlotPointAnimation(PlotPointRootReference.Create(), "Idle") { animationLength = 1f } },
+            new TransitionShot { shot = "Close", transition = ShotTransition.Cut },
+            new PlayAnimationState { waitLoops = 1, animation = new PlotPointAnimation(PlotPointRootReference.Create(), "Idle") { animationLength = 10f } },
+        ]);
+
+        PlotPointDialog dialog = _f.Play(sequence);
+        RectTransform root = dialog.template!.sceneRoot!;
+        // The test screen has no size of its own: the scene is given the game's 540 x 960 and the shot half of it.
+        root.SizeDelta = new System.Numerics.Vector2(540, 960);
+        ((RectTransform)dialog.template.LookupShot("Close").Transform).SizeDelta = new System.Numerics.Vector2(270, 480);
+        _f.Wait(1.0);
+        _f.Host.Step(2);
+
+        // Twice the size, and moved by twice the shot's offset: the shot's centre lands on the scene's.
+        Assert.Equal(2f, root.LocalScale.X, 3);
+        Assert.Equal(2f, root.LocalScale.Y, 3);
+        Assert.Equal(-200f, root.LocalPosition.X, 3);
+        Assert.Equal(-100f, root.LocalPosition.Y, 3);
+    }
+
+    [Fact]
     public void Showing_the_boom_mic_on_the_left_hides_the_right_one()
     {
         // The scene template hangs both microphones, hidden until a step shows one.

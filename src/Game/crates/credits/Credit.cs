@@ -29,32 +29,14 @@ public abstract class Credit
     public abstract int priority { get; }
 
     /// <summary>A new credit of <paramref name="kind"/> read from <paramref name="value"/>; none (logged) for a kind that is not a credit.</summary>
-    public static Credit? Create(CreditKind kind, JsonNode? value, string source)
+    public static Credit? Create(Type? kind, JsonNode? value, string source)
     {
-        Credit? credit = kind switch
-        {
-            CreditKind.CashCredit => new CashCredit(),
-            CreditKind.LiquorCredit => new LiquorCredit(),
-            CreditKind.RuvaRavavCredit => new RuvaRavavCredit(),
-            CreditKind.CharacterCredit => new CharacterCredit(),
-            CreditKind.CostumeCredit => new CostumeCredit(),
-            CreditKind.CardCredit => new CardCredit(),
-            CreditKind.RepeaterCredit => new RepeaterCredit(),
-            CreditKind.ShardCredit => new ShardCredit(),
-            CreditKind.AvatarCredit => new AvatarCredit(),
-            CreditKind.EventCashCredit => new EventCashCredit(),
-            CreditKind.EventLiquorCredit => new EventLiquorCredit(),
-            CreditKind.EventCharacterCredit => new EventCharacterCredit(),
-            CreditKind.EventRepeaterCredit => new EventRepeaterCredit(),
-            CreditKind.EventCostumeCredit => new EventCostumeCredit(),
-            CreditKind.EventCardCredit => new EventCardCredit(),
-            CreditKind.GoalCredit => new GoalCredit(),
-            CreditKind.EventGoalCredit => new EventGoalCredit(),
-            _ => null,
-        };
+        Credit? credit = kind is { IsAbstract: false } type && typeof(Credit).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is { } make
+            ? (Credit)make.Invoke(null)
+            : null;
         if (credit is null)
         {
-            Debug.LogException(new InvalidOperationException("Unable to create credit with type " + kind));
+            Debug.LogException(new InvalidOperationException("Unable to create credit with type " + (kind?.Name ?? "null")));
             return null;
         }
 

@@ -21,14 +21,23 @@ public partial class CreditService : ServiceBase
 
     private static readonly Regex XsollaSku = new(@"xsolla_(?<sku>[\w\-_]+)", RegexOptions.CultureInvariant, TimeSpan.FromSeconds(1));
 
-    private readonly Dictionary<string, CreditKind> _creditTypeLookup = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Type?> _creditTypeLookup = new(StringComparer.Ordinal);
     private readonly List<CreditEntry> _creditQueue = [];
     private readonly List<CreditEntry> _processingCredits = [];
 
     public static CreditService? instance { get; private set; }
 
-    /// <summary>The kinds by "creditItems" key; by default each kind under its own name.</summary>
-    public List<CreditTypeLookup> creditTypes { get; } = [.. Enum.GetValues<CreditKind>().Select(kind => new CreditTypeLookup(kind.ToString(), kind))];
+    // The credit classes the back end grants, each under its own class name by default.
+    private static readonly Type[] DefaultCreditTypes =
+    [
+        typeof(CashCredit), typeof(LiquorCredit), typeof(RuvaRavavCredit), typeof(CharacterCredit), typeof(CostumeCredit),
+        typeof(CardCredit), typeof(RepeaterCredit), typeof(ShardCredit), typeof(AvatarCredit), typeof(EventCashCredit),
+        typeof(EventLiquorCredit), typeof(EventCharacterCredit), typeof(EventRepeaterCredit), typeof(EventCostumeCredit),
+        typeof(EventCardCredit), typeof(GoalCredit), typeof(EventGoalCredit),
+    ];
+
+    /// <summary>The kinds by "creditItems" key; by default each credit class under its own name.</summary>
+    public List<CreditTypeLookup> creditTypes { get; } = [.. DefaultCreditTypes.Select(static type => new CreditTypeLookup(type.Name, type))];
 
     /// <summary>
     /// Dialog templates used instead of "CreditDialog" for given sources: the web store's credits open the free
@@ -110,7 +119,7 @@ public partial class CreditService : ServiceBase
 
             foreach ((string key, JsonNode? value) in byKind)
             {
-                if (!_creditTypeLookup.TryGetValue(key, out CreditKind kind))
+                if (!_creditTypeLookup.TryGetValue(key, out Type? kind))
                 {
                     unknownKinds?.Add(key);
                     continue;
@@ -325,8 +334,25 @@ public partial class CreditService : ServiceBase
         public string source { get; } = source;
     }
 
-    /// <summary>A "creditItems" key and the kind it names.</summary>
-    public sealed record CreditTypeLookup(string key, CreditKind type);
+    /// <summary>A "creditItems" key and the credit class it names.</summary>
+    public sealed class CreditTypeLookup
+    {
+        private readonly string _key;
+
+        [TypeReferenceFilter(typeof(Credit), includeAbstract: false)]
+        private readonly TypeReference _type = new();
+
+        public CreditTypeLookup(string key, Type? type)
+        {
+            _key = key ?? "";
+            _type.type = type;
+        }
+
+        public string key => _key;
+
+        /// <summary>The class; none when the reference names no type of the game.</summary>
+        public Type? type => _type.type;
+    }
 
     /// <summary>A dialog template used for the entries of one source; the template is looked up when a dialog is shown.</summary>
     public sealed class SourcePrefabOverride

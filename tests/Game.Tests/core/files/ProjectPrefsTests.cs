@@ -76,6 +76,53 @@ public sealed class ProjectPrefsTests : IDisposable
         Assert.Equal(1, prefs.GetInt("k", 0));
     }
 
+    // Tests build the development flavour, where a [Conditional] log call still runs; the production build
+    // drops it. So the warning's path is read from the compiled method: it may call nothing a build removes.
+    [Fact]
+    public void The_missing_key_warning_calls_nothing_a_production_build_compiles_out()
+    {
+        System.Reflection.MethodInfo deleteKey = typeof(AbstractProjectPrefs).GetMethod(nameof(AbstractProjectPrefs.DeleteKey))!;
+
+        List<string> called = CalledMethods(deleteKey);
+
+        Assert.Contains(called, m => m.EndsWith(".Warning", StringComparison.Ordinal));
+        Assert.DoesNotContain(called, m => m.StartsWith("compiled out: ", StringComparison.Ordinal));
+    }
+
+    // The methods a body calls, read from its call and callvirt instructions; a [Conditional] one is marked.
+    private static List<string> CalledMethods(System.Reflection.MethodInfo method)
+    {
+        byte[] il = method.GetMethodBody()!.GetILAsByteArray()!;
+        var called = new List<string>();
+        for (int i = 0; i + 4 < il.Length; i++)
+        {
+            if (il[i] is not (0x28 or 0x6F))
+            {
+                continue;
+            }
+
+            System.Reflection.MethodBase? target;
+            try
+            {
+                target = method.Module.ResolveMethod(BitConverter.ToInt32(il, i + 1));
+            }
+            catch (ArgumentException)
+            {
+                continue; // not an instruction start: operand bytes that look like a call
+            }
+
+            if (target is null)
+            {
+                continue;
+            }
+
+            bool conditional = target.GetCustomAttributes(typeof(System.Diagnostics.ConditionalAttribute), false).Length > 0;
+            called.Add((conditional ? "compiled out: " : "") + target.DeclaringType?.FullName + "." + target.Name);
+        }
+
+        return called;
+    }
+
     [Fact]
     public void Deleting_a_missing_key_warns_and_writes_nothing_and_DeleteAll_writes_four_empty_lists()
     {

@@ -24,7 +24,7 @@ public sealed class CreditKindTests : IDisposable
         DataManager.instance.allPermanentCharactersData.Add(chef);
         DataManager.instance._permanentCharacterLookups[chef.GetLegacyCardType()] = chef;
 
-        var credit = (CardCredit)Credit.Create(CreditKind.CardCredit, JsonNode.Parse($$"""{ "card": "{{chef.GetLegacyCardType()}}", "amount": 5 }"""), "gift")!;
+        var credit = (CardCredit)Credit.Create(typeof(CardCredit), JsonNode.Parse($$"""{ "card": "{{chef.GetLegacyCardType()}}", "amount": 5 }"""), "gift")!;
 
         Assert.NotNull(credit.fallbackCharacterCredit);
         Assert.True(credit.isValid);
@@ -77,7 +77,7 @@ public sealed class CreditKindTests : IDisposable
         DataManager.instance.allPermanentCharactersData.Add(paperboy);
         DataManager.instance._permanentCharacterLookups[paperboy.GetLegacyCardType()] = paperboy;
 
-        var credit = (CardCredit)Credit.Create(CreditKind.CardCredit, JsonNode.Parse($$"""{ "card": "{{paperboy.GetLegacyCardType()}}", "amount": 5 }"""), "gift")!;
+        var credit = (CardCredit)Credit.Create(typeof(CardCredit), JsonNode.Parse($$"""{ "card": "{{paperboy.GetLegacyCardType()}}", "amount": 5 }"""), "gift")!;
 
         Assert.Null(credit.fallbackCharacterCredit);
         Assert.Same(paperboy, credit.fallbackData);
@@ -94,7 +94,7 @@ public sealed class CreditKindTests : IDisposable
         DataManager.instance.allPermanentCharactersData.Add(chef);
         _f.Park.AddCharacter(new Character(chef), false, "", "");
 
-        var credit = (CardCredit)Credit.Create(CreditKind.CardCredit, JsonNode.Parse($$"""{ "card": "{{chef.GetLegacyCardType()}}", "amount": 4 }"""), "gift")!;
+        var credit = (CardCredit)Credit.Create(typeof(CardCredit), JsonNode.Parse($$"""{ "card": "{{chef.GetLegacyCardType()}}", "amount": 4 }"""), "gift")!;
         credit.Give(_f.Account);
 
         Assert.Null(credit.fallbackCharacterCredit);
@@ -113,62 +113,83 @@ public sealed class CreditKindTests : IDisposable
         SideEconomyFixture.Set(stand, "_iconSpriteAssetReference", reference);
         _f.Business.InPark(stand);
 
-        var credit = (CardCredit)Credit.Create(CreditKind.CardCredit, JsonNode.Parse($$"""{ "card": "{{stand.GetLegacyCardType()}}", "amount": 4 }"""), "gift")!;
+        var credit = (CardCredit)Credit.Create(typeof(CardCredit), JsonNode.Parse($$"""{ "card": "{{stand.GetLegacyCardType()}}", "amount": 4 }"""), "gift")!;
 
         Assert.True(credit.isValid);
         Assert.Same(icon, credit.GetCreditIcon());
     }
 
     [Theory]
-    [InlineData(CreditKind.CardCredit, """{ "amount": 4 }""")]
-    [InlineData(CreditKind.CardCredit, """{ "card": "x" }""")]
-    [InlineData(CreditKind.CardCredit, "null")]
-    [InlineData(CreditKind.ShardCredit, """{ "amount": 4 }""")]
-    [InlineData(CreditKind.ShardCredit, """{ "shard": "x", "amount": "4" }""")]
-    [InlineData(CreditKind.CashCredit, "\"100\"")]
-    [InlineData(CreditKind.EventCashCredit, "\"100\"")]
-    [InlineData(CreditKind.EventCardCredit, """{ "card": "x" }""")]
-    [InlineData(CreditKind.GoalCredit, """{ "type": "Easy" }""")]
-    [InlineData(CreditKind.EventGoalCredit, """{ "level": 2 }""")]
-    [InlineData(CreditKind.GoalCredit, "null")]
-    public void A_value_of_the_wrong_shape_cannot_be_read(CreditKind kind, string json) =>
+    [InlineData(typeof(CardCredit), """{ "amount": 4 }""")]
+    [InlineData(typeof(CardCredit), """{ "card": "x" }""")]
+    [InlineData(typeof(CardCredit), "null")]
+    [InlineData(typeof(ShardCredit), """{ "amount": 4 }""")]
+    [InlineData(typeof(ShardCredit), """{ "shard": "x", "amount": "4" }""")]
+    [InlineData(typeof(CashCredit), "\"100\"")]
+    [InlineData(typeof(EventCashCredit), "\"100\"")]
+    [InlineData(typeof(EventCardCredit), """{ "card": "x" }""")]
+    [InlineData(typeof(GoalCredit), """{ "type": "Easy" }""")]
+    [InlineData(typeof(EventGoalCredit), """{ "level": 2 }""")]
+    [InlineData(typeof(GoalCredit), "null")]
+    public void A_value_of_the_wrong_shape_cannot_be_read(Type kind, string json) =>
         Assert.Throws<FormatException>(() => Credit.Create(kind, JsonNode.Parse(json), ""));
 
     [Theory]
-    [InlineData(CreditKind.CardCredit, """{ "card": "", "amount": 4 }""")]
-    [InlineData(CreditKind.ShardCredit, """{ "shard": "", "amount": 4 }""")]
-    [InlineData(CreditKind.ShardCredit, """{ "shard": "NoSuchShard", "amount": 4 }""")]
-    [InlineData(CreditKind.CharacterCredit, "\"Nobody\"")]
-    [InlineData(CreditKind.LiquorCredit, "-3")]
-    [InlineData(CreditKind.AvatarCredit, "\"NoSuchAvatar\"")]
-    [InlineData(CreditKind.EventCashCredit, "100")]
-    [InlineData(CreditKind.EventLiquorCredit, "100")]
-    [InlineData(CreditKind.EventCharacterCredit, "\"Nobody\"")]
-    [InlineData(CreditKind.EventRepeaterCredit, "\"Nobody\"")]
-    [InlineData(CreditKind.EventCostumeCredit, "\"Nobody\"")]
-    [InlineData(CreditKind.EventCardCredit, """{ "card": "x", "amount": 4 }""")]
-    [InlineData(CreditKind.GoalCredit, """{ "type": "Sideways", "level": 1 }""")]
-    [InlineData(CreditKind.EventGoalCredit, """{ "type": "Easy", "level": 0 }""")]
-    public void A_credit_for_nothing_is_never_granted(CreditKind kind, string json) =>
+    [InlineData(typeof(CardCredit), """{ "card": "", "amount": 4 }""")]
+    [InlineData(typeof(ShardCredit), """{ "shard": "", "amount": 4 }""")]
+    [InlineData(typeof(ShardCredit), """{ "shard": "NoSuchShard", "amount": 4 }""")]
+    [InlineData(typeof(CharacterCredit), "\"Nobody\"")]
+    [InlineData(typeof(LiquorCredit), "-3")]
+    [InlineData(typeof(AvatarCredit), "\"NoSuchAvatar\"")]
+    [InlineData(typeof(EventCashCredit), "100")]
+    [InlineData(typeof(EventLiquorCredit), "100")]
+    [InlineData(typeof(EventCharacterCredit), "\"Nobody\"")]
+    [InlineData(typeof(EventRepeaterCredit), "\"Nobody\"")]
+    [InlineData(typeof(EventCostumeCredit), "\"Nobody\"")]
+    [InlineData(typeof(EventCardCredit), """{ "card": "x", "amount": 4 }""")]
+    [InlineData(typeof(GoalCredit), """{ "type": "Sideways", "level": 1 }""")]
+    [InlineData(typeof(EventGoalCredit), """{ "type": "Easy", "level": 0 }""")]
+    public void A_credit_for_nothing_is_never_granted(Type kind, string json) =>
         Assert.False(Credit.Create(kind, JsonNode.Parse(json), "")!.isValid);
 
     [Fact]
-    public void Every_kind_makes_a_credit_of_its_own_name()
+    public void Every_key_of_the_service_s_table_makes_a_credit_of_the_class_of_its_own_name()
     {
-        foreach (CreditKind kind in Enum.GetValues<CreditKind>())
+        var service = new Engine.Objects.SceneObject("Credits").AddComponent<CreditService>();
+        service.CreateLookupTable();
+        Assert.Equal(17, service.creditTypes.Count);
+        foreach (CreditService.CreditTypeLookup entry in service.creditTypes)
         {
-            JsonNode? value = kind switch
+            string value = entry.key switch
             {
-                CreditKind.CardCredit or CreditKind.EventCardCredit => JsonNode.Parse("""{ "card": "", "amount": 1 }"""),
-                CreditKind.ShardCredit => JsonNode.Parse("""{ "shard": "", "amount": 1 }"""),
-                CreditKind.GoalCredit or CreditKind.EventGoalCredit => JsonNode.Parse("""{ "type": "Easy", "level": 1 }"""),
-                CreditKind.AvatarCredit or CreditKind.CharacterCredit or CreditKind.EventCharacterCredit or CreditKind.RepeaterCredit
-                    or CreditKind.EventRepeaterCredit or CreditKind.CostumeCredit or CreditKind.EventCostumeCredit => JsonValue.Create("Nobody"),
-                _ => JsonValue.Create(1),
+                "CardCredit" or "EventCardCredit" => """{ "card": "", "amount": 1 }""",
+                "ShardCredit" => """{ "shard": "", "amount": 1 }""",
+                "GoalCredit" or "EventGoalCredit" => """{ "type": "Easy", "level": 1 }""",
+                "AvatarCredit" or "CharacterCredit" or "EventCharacterCredit" or "RepeaterCredit"
+                    or "EventRepeaterCredit" or "CostumeCredit" or "EventCostumeCredit" => "\"Nobody\"",
+                _ => "1",
             };
 
-            Assert.Equal(kind.ToString(), Credit.Create(kind, value, "")!.GetType().Name);
+            Credit made = Assert.Single(service.MakeCreditsFromJSON(JsonNode.Parse($$"""{ "{{entry.key}}": {{value}} }"""), ""));
+            Assert.Equal(entry.key, made.GetType().Name);
+            Assert.Same(entry.type, made.GetType());
         }
+    }
+
+    [Theory]
+    [InlineData(typeof(string))]
+    [InlineData(typeof(Credit))]
+    [InlineData(null)]
+    public void A_table_entry_that_names_no_credit_class_is_logged_and_skipped(Type? kind)
+    {
+        var service = new Engine.Objects.SceneObject("Credits").AddComponent<CreditService>();
+        service.creditTypes.Add(new CreditService.CreditTypeLookup("Odd", kind));
+        service.CreateLookupTable();
+
+        List<Credit> credits = service.MakeCreditsFromJSON(JsonNode.Parse("""{ "Odd": 1, "CashCredit": 2 }"""), "");
+
+        Assert.IsType<CashCredit>(Assert.Single(credits));
+        Assert.Contains(_f.Business.Game.Host.Log.Entries, e => (e.Message + e.Exception?.Message).Contains("Unable to create credit with type " + (kind?.Name ?? "null"), StringComparison.Ordinal));
     }
 
     [Theory]
@@ -177,7 +198,7 @@ public sealed class CreditKindTests : IDisposable
     [InlineData("medium", 1, GoalType.None, 1)]
     public void A_goal_credit_reads_its_type_by_name_or_number_and_its_index(string type, int level, GoalType expected, int index)
     {
-        var credit = (GoalCredit)Credit.Create(CreditKind.GoalCredit, JsonNode.Parse($$"""{ "type": "{{type}}", "level": {{level}} }"""), "")!;
+        var credit = (GoalCredit)Credit.Create(typeof(GoalCredit), JsonNode.Parse($$"""{ "type": "{{type}}", "level": {{level}} }"""), "")!;
 
         Assert.Equal((expected, (int?)index), (credit.goalType, credit.goalIndex));
         Assert.Contains(_f.Business.Game.Host.Log.Entries, e => e.Message == "Initializing goal credit:\n" + $$"""{"type":"{{type}}","level":{{level}}}""");

@@ -31,14 +31,14 @@ public sealed class CreditPresentationTests : IDisposable
         _game.Dispose();
     }
 
-    private static Credit Make(CreditKind kind, string json, string source = "deeplink") => Credit.Create(kind, JsonNode.Parse(json), source)!;
+    private static Credit Make(Type kind, string json, string source = "deeplink") => Credit.Create(kind, JsonNode.Parse(json), source)!;
 
     [Theory]
-    [InlineData(CreditKind.RuvaRavavCredit, "10", "10 Gems")]
-    [InlineData(CreditKind.LiquorCredit, "25", "25 Buds")]
-    [InlineData(CreditKind.EventLiquorCredit, "3", "3 Buds")]
-    [InlineData(CreditKind.CashCredit, "100", "100")]
-    public void Currency_credits_name_their_amount_in_the_deep_link_dialog(CreditKind kind, string amount, string text)
+    [InlineData(typeof(RuvaRavavCredit), "10", "10 Gems")]
+    [InlineData(typeof(LiquorCredit), "25", "25 Buds")]
+    [InlineData(typeof(EventLiquorCredit), "3", "3 Buds")]
+    [InlineData(typeof(CashCredit), "100", "100")]
+    public void Currency_credits_name_their_amount_in_the_deep_link_dialog(Type kind, string amount, string text)
     {
         Credit credit = Make(kind, amount);
 
@@ -48,7 +48,7 @@ public sealed class CreditPresentationTests : IDisposable
     [Fact]
     public void A_goal_credit_plays_nothing_and_an_unlock_pauses_the_queue_first()
     {
-        Make(CreditKind.GoalCredit, """{ "type": "Easy", "level": 1 }""").CreateRewardEffect();
+        Make(typeof(GoalCredit), """{ "type": "Easy", "level": 1 }""").CreateRewardEffect();
         Assert.False(SequenceService.instance.isSequenceActive);
 
         SequenceService.instance.QueueSequence(SequenceService.WaitForSecondsSequence(1f), 2f);
@@ -65,7 +65,7 @@ public sealed class CreditPresentationTests : IDisposable
     {
         double coins = _game.Account.GetCurrencyQuantity(UserData.Currency.RuvaRavav);
 
-        Make(CreditKind.RuvaRavavCredit, "15", RuvaRavavCredit.TRIAL_PAY_SOURCE).Give(_game.Account);
+        Make(typeof(RuvaRavavCredit), "15", RuvaRavavCredit.TRIAL_PAY_SOURCE).Give(_game.Account);
 
         Assert.Equal(coins + 15, _game.Account.GetCurrencyQuantity(UserData.Currency.RuvaRavav));
     }
@@ -90,10 +90,10 @@ public sealed class CreditRewardEffectTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CreditKind.CashCredit, UserData.Currency.Cash)]
-    [InlineData(CreditKind.LiquorCredit, UserData.Currency.Liquor)]
-    [InlineData(CreditKind.RuvaRavavCredit, UserData.Currency.RuvaRavav)]
-    public void A_currency_credit_holds_its_amount_back_from_the_counter_until_its_loot_lands(CreditKind kind, UserData.Currency currency)
+    [InlineData(typeof(CashCredit), UserData.Currency.Cash)]
+    [InlineData(typeof(LiquorCredit), UserData.Currency.Liquor)]
+    [InlineData(typeof(RuvaRavavCredit), UserData.Currency.RuvaRavav)]
+    public void A_currency_credit_holds_its_amount_back_from_the_counter_until_its_loot_lands(Type kind, UserData.Currency currency)
     {
         UserDataService service = UserDataService.instance!;
         Credit credit = Credit.Create(kind, JsonNode.Parse("40"), "deeplink")!;

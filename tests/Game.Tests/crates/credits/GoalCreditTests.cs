@@ -60,5 +60,5 @@ public sealed class GoalCreditTests : IDisposable
     }
 
     private static GoalCredit Read(string type, int level) =>
-        (GoalCredit)Credit.Create(CreditKind.GoalCredit, JsonNode.Parse($$"""{ "type": "{{type}}", "level": {{level}} }"""), "gift")!;
+        (GoalCredit)Credit.Create(typeof(GoalCredit), JsonNode.Parse($$"""{ "type": "{{type}}", "level": {{level}} }"""), "gift")!;
 }

@@ -135,8 +135,8 @@ public sealed class OfferwallRewardButtonTests : IDisposable
         _offerwall.HandleRewards(new JsonArray(Entry("a", 10, 1)));
         Press();
         OfferwallCompleteDialog dialog = OpenDialog();
-        Features.Crates.Credit wall = Features.Crates.Credit.Create(Features.Crates.CreditKind.RuvaRavavCredit, JsonValue.Create(40), Features.Crates.RuvaRavavCredit.TRIAL_PAY_SOURCE)!;
-        Features.Crates.Credit other = Features.Crates.Credit.Create(Features.Crates.CreditKind.RuvaRavavCredit, JsonValue.Create(99), "support")!;
+        Features.Crates.Credit wall = Features.Crates.Credit.Create(typeof(Features.Crates.RuvaRavavCredit), JsonValue.Create(40), Features.Crates.RuvaRavavCredit.TRIAL_PAY_SOURCE)!;
+        Features.Crates.Credit other = Features.Crates.Credit.Create(typeof(Features.Crates.RuvaRavavCredit), JsonValue.Create(99), "support")!;
 
         dialog.Show([other, wall], "not shown");
 

@@ -28,9 +28,9 @@ public sealed class OffersTests : IDisposable
     public void Each_credit_with_a_source_and_a_text_gets_one_line_named_after_its_kind_and_any_other_is_left_out()
     {
         FreeRewardDialog dialog = RewardDialog();
-        Credit coins = Credit.Create(CreditKind.RuvaRavavCredit, JsonValue.Create(25), "Xsolla_pack_1")!;
-        Credit liquor = Credit.Create(CreditKind.LiquorCredit, JsonValue.Create(3), "support")!;
-        Credit nameless = Credit.Create(CreditKind.CashCredit, JsonValue.Create(9), "")!;
+        Credit coins = Credit.Create(typeof(RuvaRavavCredit), JsonValue.Create(25), "Xsolla_pack_1")!;
+        Credit liquor = Credit.Create(typeof(LiquorCredit), JsonValue.Create(3), "support")!;
+        Credit nameless = Credit.Create(typeof(CashCredit), JsonValue.Create(9), "")!;
 
         dialog.Show([coins, nameless, liquor], "not shown");
 
@@ -45,7 +45,7 @@ public sealed class OffersTests : IDisposable
         FreeRewardDialog dialog = RewardDialog();
         var broken = new BrokenCredit();
         typeof(Credit).GetProperty(nameof(Credit.source))!.SetValue(broken, "support");
-        Credit liquor = Credit.Create(CreditKind.LiquorCredit, JsonValue.Create(3), "support")!;
+        Credit liquor = Credit.Create(typeof(LiquorCredit), JsonValue.Create(3), "support")!;
 
         dialog.Show([broken, liquor], "");
 
