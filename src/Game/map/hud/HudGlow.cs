@@ -87,18 +87,22 @@ public static class HudGlow
 
     /// <summary>
     /// Adds a held look to <paramref name="part"/>: while its animator's bool <paramref name="flag"/> is on, a light
-    /// pulses over the part beat after beat; when it goes off the part rests again.
+    /// pulses just behind the part (in its place among its siblings, so a text stays readable on it) beat after
+    /// beat; when it goes off the part rests again.
     /// </summary>
     public static Animator AddHeld(RectTransform part, string flag, Color light, Sprite shape)
     {
         ArgumentNullException.ThrowIfNull(part);
         Animator animator = part.SceneObject.AddComponent<Animator>();
         animator.Controller = Controllers.GetOrAdd("held:" + flag, static key => BuildHeld(key["held:".Length..]));
-        RectTransform rect = RectTransform.Create("Glow", part);
-        rect.AnchorMin = System.Numerics.Vector2.Zero;
-        rect.AnchorMax = System.Numerics.Vector2.One;
-        rect.OffsetMin = System.Numerics.Vector2.Zero;
-        rect.OffsetMax = System.Numerics.Vector2.Zero;
+        Transform parent = part.Parent ?? throw new ArgumentException("A held light sits beside its part: the part needs a parent.", nameof(part));
+        RectTransform rect = RectTransform.Create("Glow", parent);
+        rect.AnchorMin = part.AnchorMin;
+        rect.AnchorMax = part.AnchorMax;
+        rect.OffsetMin = part.OffsetMin;
+        rect.OffsetMax = part.OffsetMax;
+        rect.SetSiblingIndex(part.GetSiblingIndex());
+
         AddLight(part, rect, [flag], [flag], light, shape, ImageType.Sliced);
         return animator;
     }
