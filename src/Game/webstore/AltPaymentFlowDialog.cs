@@ -164,6 +164,9 @@ public sealed class AltPaymentFlowDialog : DialogBase
         base.Awake();
         _restPos = sheet?.AnchoredPosition ?? Vector2.Zero;
         SetBlocking(overlay, false, 0f);
+
+        // A sheet laid out without a reference to the platform button's words still shows them busy.
+        iapButtonLabel ??= iapButton?.SceneObject.GetComponentInChildren<Label>(true);
     }
 
     // Parked far below until the slide-in places it, so the sheet never shows at rest for a frame.

@@ -124,10 +124,20 @@ public sealed class XsollaFreeRewardsManager
 
         foreach (PackageSaveData package in saved.Values.Where(p => p.IsTimeLimited && p.ExpirationDate <= now))
         {
-            if (_virtualCurrencyPackagesMap.TryGetValue(package.SKU, out XsollaStoreItem? item))
+            // One record that cannot be renewed leaves the others renewed and the save still made.
+            try
             {
-                package.ExpirationUnixTimeSeconds = item.Limits.PerUser?.RecurrentSchedule.ResetNextDate ?? 0;
-                package.ResetPurchaseCounter(account);
+                if (_virtualCurrencyPackagesMap.TryGetValue(package.SKU, out XsollaStoreItem? item))
+                {
+                    package.ExpirationUnixTimeSeconds = item.Limits.PerUser?.RecurrentSchedule.ResetNextDate ?? 0;
+                    package.ResetPurchaseCounter(account);
+                }
+            }
+#pragma warning disable CA1031 // a bad record must not keep the others from renewing
+            catch (Exception ex)
+#pragma warning restore CA1031
+            {
+                Debug.LogErrorFormat("#Xsolla# Error refreshing time limit save data for {0}: {1}", package.SKU, ex.Message);
             }
         }
 
@@ -137,10 +147,22 @@ public sealed class XsollaFreeRewardsManager
 
     public void CheckIfAllFreeRewardsWereClaimed()
     {
-        Dictionary<string, PackageSaveData>? saved = Account()?.xsollaPackagesSaveDataSet;
-        bool left = _virtualCurrencyPackagesMap.Keys.Any(sku => saved?.GetValueOrDefault(sku) is { HasPurchaseLimit: true } p && p.PurchaseCounter < p.PurchaseLimit);
-        HasClaimedAllFreeRewards = !left;
-        OnAllFreeRewardsClaimed?.Invoke(HasClaimedAllFreeRewards);
+        bool allClaimed;
+        try
+        {
+            Dictionary<string, PackageSaveData>? saved = Account()?.xsollaPackagesSaveDataSet;
+            allClaimed = !_virtualCurrencyPackagesMap.Keys.Any(sku => saved?.GetValueOrDefault(sku) is { HasPurchaseLimit: true } p && p.PurchaseCounter < p.PurchaseLimit);
+        }
+#pragma warning disable CA1031 // a check that fails offers the entry rather than hide what may be left
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogErrorFormat("#Xsolla# Error checking if all free rewards were claimed: {0}", ex.Message);
+            allClaimed = false;
+        }
+
+        HasClaimedAllFreeRewards = allClaimed;
+        OnAllFreeRewardsClaimed?.Invoke(allClaimed);
     }
 
     /// <summary>Counts one claim of the SKU; a package at its limit is refused (logged) and keeps its count.</summary>
@@ -186,10 +208,31 @@ public sealed class XsollaFreeRewardsManager
         return _virtualCurrencyPackagesMap.Values.FirstOrDefault(i => saved?.GetValueOrDefault(i.SKU) is { } p && p.PurchaseCounter < p.PurchaseLimit);
     }
 
-    public bool HasClaimedSpecialPackage() =>
-        OneTimePurchaseSpecialPackageSku.Length > 0
-        && Account()?.xsollaPackagesSaveDataSet?.GetValueOrDefault(OneTimePurchaseSpecialPackageSku) is { } p
-        && p.PurchaseCounter >= p.PurchaseLimit;
+    public bool HasClaimedSpecialPackage()
+    {
+        try
+        {
+            return OneTimePurchaseSpecialPackageSku.Length > 0
+                && Account()?.xsollaPackagesSaveDataSet?.GetValueOrDefault(OneTimePurchaseSpecialPackageSku) is { } p
+                && p.PurchaseCounter >= p.PurchaseLimit;
+        }
+#pragma warning disable CA1031 // an unreadable record counts as not claimed
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogErrorFormat("#Xsolla# Error checking if special package was claimed: {0}", ex.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Asks for the next free reward when any package is known; the answer is not used here.</summary>
+    public void ClaimFreeReward()
+    {
+        if (_virtualCurrencyPackagesMap.Count > 0)
+        {
+            _ = GetAvailableFreeRewardInfo();
+        }
+    }
 
     public bool HasTimeLimitSkuToClaim() =>
         Account()?.xsollaPackagesSaveDataSet?.Values.Any(p => p.IsTimeLimited && p.ExpirationDate > UtcNow()) == true;
@@ -292,7 +335,22 @@ public sealed class XsollaFreeRewardsManager
         }
     }
 
-    public XsollaStoreItem? GetVirtualCurrencyPackage(string sku) => _virtualCurrencyPackagesMap.GetValueOrDefault(sku);
+    /// <summary>The free package of the SKU; an unknown SKU among known packages is logged.</summary>
+    public XsollaStoreItem? GetVirtualCurrencyPackage(string sku)
+    {
+        if (_virtualCurrencyPackagesMap.Count == 0 || string.IsNullOrEmpty(sku))
+        {
+            return null;
+        }
+
+        if (_virtualCurrencyPackagesMap.TryGetValue(sku, out XsollaStoreItem? package))
+        {
+            return package;
+        }
+
+        Debug.LogError("#Xsolla# GetVirtualCurrencyPackage: SKU " + sku + " not found.");
+        return null;
+    }
 
     private static void Save()
     {

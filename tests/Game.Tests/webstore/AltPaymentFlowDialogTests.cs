@@ -62,4 +62,22 @@ public sealed class AltPaymentFlowDialogTests : IDisposable
 
         Assert.Equal(rest, dialog.sheet.AnchoredPosition.Y, 0.01f);
     }
+    // A sheet made without its reference to the platform button's words finds them when it wakes, so a tap still reads busy.
+    [Fact]
+    public void A_sheet_without_its_platform_label_finds_it_and_shows_the_platform_busy()
+    {
+        SceneObject prototype = RectTransform.Create("AltPaymentFlowDialog", null).SceneObject;
+        GameTemplates.BuildAltPaymentFlowDialog(prototype);
+        prototype.GetComponent<AltPaymentFlowDialog>()!.iapButtonLabel = null;
+        prototype.SetActive(false);
+
+        AltPaymentFlowDialog dialog = EngineObject.Instantiate(prototype).GetComponent<AltPaymentFlowDialog>()!;
+        dialog.SceneObject.SetActive(true);
+        Assert.Equal("IN-APP", dialog.iapButtonLabel?.Text);
+
+        dialog.Initialize(new BuyButtonUIInformation("$4.99", (null, "+50", 50)), "Coins", () => { }, () => { });
+        dialog.iapButton!.OnClick.Invoke();
+
+        Assert.Equal(AltPaymentFlowDialog.IapLoadingText, dialog.iapButtonLabel!.Text);
+    }
 }

@@ -107,6 +107,54 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
         Assert.False(manager.HasClaimedAllFreeRewards);
     }
 
+    // A damaged saved record (no SKU) is logged and passed over: the other packages still renew and the save is made.
+    [Fact]
+    public void A_damaged_saved_record_is_logged_and_the_other_packages_still_renew()
+    {
+        long past = Now.AddHours(-1).ToUnixTimeSeconds();
+        _account.xsollaPackagesSaveDataSet = new Dictionary<string, PackageSaveData>
+        {
+            ["broken"] = new() { SKU = null!, IsTimeLimited = true, HasPurchaseLimit = true, PurchaseLimit = 1, ExpirationUnixTimeSeconds = past },
+            ["daily"] = new() { SKU = "daily", IsTimeLimited = true, HasPurchaseLimit = true, PurchaseLimit = 1, PurchaseCounter = 1, ExpirationUnixTimeSeconds = past },
+        };
+        var log = new Engine.Logging.LogCapture();
+        Engine.Logging.EngineLog.AddSink(log);
+        try
+        {
+            XsollaFreeRewardsManager manager = Started(Package("daily", "login_promo", 1, Now.AddDays(1).ToUnixTimeSeconds()));
+
+            Assert.Equal(0, _account.xsollaPackagesSaveDataSet!["daily"].PurchaseCounter);
+            Assert.Equal(Now.AddDays(1).ToUnixTimeSeconds(), _account.xsollaPackagesSaveDataSet["daily"].ExpirationUnixTimeSeconds);
+            Assert.False(manager.HasClaimedAllFreeRewards);
+            Assert.Contains(log.Errors, e => e.Message.StartsWith("#Xsolla# Error refreshing time limit save data for ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Engine.Logging.EngineLog.RemoveSink(log);
+        }
+    }
+
+    // A credit naming a package the catalogue does not hold is logged; a credit without a package SKU is no package at all.
+    [Theory]
+    [InlineData("daily", true, false)]
+    [InlineData("gone", false, true)]
+    [InlineData("", false, false)]
+    public void Looking_up_a_package_finds_a_known_sku_and_logs_an_unknown_one(string sku, bool found, bool logged)
+    {
+        XsollaFreeRewardsManager manager = Started(Package("daily", "login_promo", 1));
+        var log = new Engine.Logging.LogCapture();
+        Engine.Logging.EngineLog.AddSink(log);
+        try
+        {
+            Assert.Equal(found, manager.GetVirtualCurrencyPackage(sku) is { SKU: "daily" });
+            Assert.Equal(logged, log.Errors.Any(e => e.Message == "#Xsolla# GetVirtualCurrencyPackage: SKU " + sku + " not found."));
+        }
+        finally
+        {
+            Engine.Logging.EngineLog.RemoveSink(log);
+        }
+    }
+
     // The older offer's claim lives on the account: a new period forgets it with the count, so it can be claimed again.
     [Theory]
     [InlineData("hc_promo50", 3, true, 0, false)]

@@ -138,6 +138,8 @@ public static class EventHudTemplates
     private static EventTimerDisplay Timer(RectTransform face, EventTimerDisplay.EventTimerType type)
     {
         Label label = L.Text("Timer", face, 0.04f, 0.04f, 0.96f, 0.3f, 16);
+        // The last hour pulses: a red light beats behind the countdown while its "Pulse" is on.
+        HudGlow.AddHeld((RectTransform)label.SceneObject.Transform, EventTimerDisplay.PULSE_PARAMETER, new Color(0.85f, 0.12f, 0.1f, 1f), GameTheme.RoundedFace);
         EventTimerDisplay timer = label.SceneObject.AddComponent<EventTimerDisplay>();
         timer.countdownType = type;
         timer.layoutType = EventTimerDisplay.LayoutType.Short;

@@ -6,8 +6,8 @@ using Engine.UI;
 /// <summary>
 /// The glow of a HUD element: an animator whose trigger plays one glow state, and a soft light laid over
 /// the element that <see cref="TimerGlowView"/> brightens while that state plays. Used by the currency
-/// bars' icons ("Glow"), the navigation buttons ("GlowOnce") and the global promotion's banner ("Attract"
-/// until "Idle").
+/// bars' icons ("Glow"), the navigation buttons ("GlowOnce"), the global promotion's banner ("Attract"
+/// until "Idle") and the event countdown's last hour ("Pulse", held while its bool is on).
 /// </summary>
 public static class HudGlow
 {
@@ -85,6 +85,28 @@ public static class HudGlow
         return animator;
     }
 
+    /// <summary>
+    /// Adds a held look to <paramref name="part"/>: while its animator's bool <paramref name="flag"/> is on, a light
+    /// pulses just behind the part (in its place among its siblings, so a text stays readable on it) beat after
+    /// beat; when it goes off the part rests again.
+    /// </summary>
+    public static Animator AddHeld(RectTransform part, string flag, Color light, Sprite shape)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        Animator animator = part.SceneObject.AddComponent<Animator>();
+        animator.Controller = Controllers.GetOrAdd("held:" + flag, static key => BuildHeld(key["held:".Length..]));
+        Transform parent = part.Parent ?? throw new ArgumentException("A held light sits beside its part: the part needs a parent.", nameof(part));
+        RectTransform rect = RectTransform.Create("Glow", parent);
+        rect.AnchorMin = part.AnchorMin;
+        rect.AnchorMax = part.AnchorMax;
+        rect.OffsetMin = part.OffsetMin;
+        rect.OffsetMax = part.OffsetMax;
+        rect.SetSiblingIndex(part.GetSiblingIndex());
+
+        AddLight(part, rect, [flag], [flag], light, shape, ImageType.Sliced);
+        return animator;
+    }
+
     private static void AddLight(RectTransform part, RectTransform rect, string[] states, string[] repeatingStates, Color light, Sprite shape, ImageType type)
     {
         Image image = rect.SceneObject.AddComponent<Image>();
@@ -112,6 +134,18 @@ public static class HudGlow
         states.AddState(attract, ATTRACT_BEAT_SECONDS, loop: true);
         states.AddAnyStateTransition(attract).WhenTrigger(attract);
         states.AddAnyStateTransition(idle).WhenTrigger(idle);
+        return states;
+    }
+
+    // Rest, and a pulse that loops for as long as the bool of its name is on.
+    private static AnimatorController BuildHeld(string flag)
+    {
+        var states = new AnimatorController("HudHeld." + flag) { DefaultStateName = Animator.IdleStateName };
+        states.AddBool(flag);
+        states.AddState(Animator.IdleStateName, Animator.DefaultStateLength, loop: true)
+            .AddTransition(flag).When(flag, AnimatorConditionMode.If);
+        states.AddState(flag, ATTRACT_BEAT_SECONDS, loop: true)
+            .AddTransition(Animator.IdleStateName).When(flag, AnimatorConditionMode.IfNot);
         return states;
     }
 

@@ -7,6 +7,7 @@ using Engine.Routines;
 using Engine.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.Services.AssetManagement;
+using Utilities.Extensions;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
@@ -163,6 +164,18 @@ public class PeriodicPassButtonView : Behaviour
                 _button?.Interactable = true;
             }
         }
+    }
+
+    // Each missing part is reported when the view wakes; the button still does what its parts allow.
+    protected override void Awake()
+    {
+        this.CheckForNull(_button);
+        this.CheckForNull(_buttonImage);
+        this.CheckForNull(_animator);
+        this.CheckForNull(_notificationBadge);
+        this.CheckForNull(_badgeText);
+        this.CheckForNull(_seasonPassTimer);
+        this.CheckForNull(_bottomTextBackground);
     }
 
     protected override void Start()

@@ -45,6 +45,31 @@ public sealed class EventTimerDisplayTests : IDisposable
         Assert.Equal(message, label.Text);
     }
 
+    // The shipped buttons' countdown pulses in the event's last hour: a light washes over it while less than an hour is left.
+    [Theory]
+    [InlineData(59, true)]
+    [InlineData(61, false)]
+    [InlineData(-1, false)]
+    public void The_shipped_countdown_pulses_only_in_the_last_hour(int minutesLeft, bool pulsing)
+    {
+        EventService service = _f.StartService();
+        service.SetEventManifest(new EventManifest(_f.T0.AddHours(-2), _f.T0.AddMinutes(minutesLeft)));
+        SceneObject root = RectTransform.Create("EnterButton", null).SceneObject;
+        EventHudTemplates.BuildEnterButton(root);
+        EventTimerDisplay timer = root.GetComponentInChildren<EventTimerDisplay>()!;
+        Image light = timer.SceneObject.GetComponent<TimerGlowView>()!.image!;
+
+        float brightest = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            _f.Host.Advance(TimeSpan.FromSeconds(0.1));
+            brightest = Math.Max(brightest, light.Color.A);
+        }
+
+        Assert.Equal(pulsing, timer.animator!.GetBool(EventTimerDisplay.PULSE_PARAMETER));
+        Assert.Equal(pulsing, brightest > 0);
+    }
+
     private static (EventTimerDisplay Timer, Label Label) Timer(EventTimerDisplay.EventTimerType type)
     {
         var owner = new SceneObject("Timer");

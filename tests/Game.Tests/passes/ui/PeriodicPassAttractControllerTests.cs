@@ -128,6 +128,28 @@ public sealed class PeriodicPassAttractControllerTests : IDisposable
         Assert.True(view.IsShown);
     }
 
+    // A pass button wakes reporting each part its template left out; one made from the game's own template reports none.
+    [Fact]
+    public void A_pass_button_reports_each_missing_part_when_it_wakes_and_the_games_template_has_them_all()
+    {
+        SceneObject holder = new("Templates");
+        holder.SetActive(false);
+        SceneObject prototype = RectTransform.Create("PassButton", holder.Transform).SceneObject;
+        PassScreenTemplates.BuildPassButtonTemplate(prototype, PeriodicPassTypeEnum.seasonPass);
+        EngineObject.Instantiate(prototype, _seasonSlot);
+        _f.Passes.Host.Step();
+        Assert.DoesNotContain(_f.Passes.Host.Log.Entries, e => e.Exception?.Message.Contains("Please assign", StringComparison.Ordinal) == true);
+
+        RectTransform bare = RectTransform.Create("BareButton", _seasonSlot);
+        bare.SceneObject.SetActive(false);
+        bare.SceneObject.AddComponent<PeriodicPassButtonView>();
+        bare.SceneObject.SetActive(true);
+
+        string[] expected = ["Engine.UI.Button", "Engine.UI.Image", "Engine.Animation.Animator", "Engine.Objects.SceneObject", "Engine.UI.Label", "TimerWidget", "Engine.UI.Image"];
+        string[] reported = [.. _f.Passes.Host.Log.Entries.Where(e => e.Level == Engine.Logging.LogLevel.Exception).Select(e => e.Exception!.Message)];
+        Assert.Equal([.. expected.Select(type => type + " is null. Please assign parameter to BareButton (PeriodicPassButtonView).")], reported);
+    }
+
     private static (PeriodicPassTypeEnum, int) Parse(string entry)
     {
         string[] parts = entry.Split(':');
