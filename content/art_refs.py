@@ -557,6 +557,8 @@ def apply(root):
     }
     # The costume's small card, in the buy dialog of a costume upgrade.
     settings["_costumeCardPrefab"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/CostumeCard.template", "bundleToCheck": "prefabs"}
+    # The tutorials' darkening layer, which lifts a control above it.
+    settings["dimScreenAssetReference"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/DimScreen.template", "bundleToCheck": "prefabs"}
     settings["_defaultGlobalTheme"] = {"_guid": "", "_path": PREFIX + "prefabs/Settings/GlobalTheme.asset", "bundleToCheck": "prefabs"}
     write_json(settings_path, settings)
 

@@ -83,6 +83,9 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
 
     public bool isRunning => _run is { ended: false };
 
+    /// <summary>The run under way (or the last one); a new sequence on this dialog starts another.</summary>
+    public object? currentRun => _run;
+
     public bool isWaitingForInput => _waitingForInput;
 
     public int sceneSetupCount => _sceneSetupCount;

@@ -31,13 +31,18 @@ public sealed class SeasonEndStoryStartupTests : IDisposable
         Assert.NotNull(dialog.LookupCharacterRoot("Bea"));
         Assert.True(scene.SceneObject.Transform.Find(ShowBoomMic.LEFT)!.SceneObject.ActiveSelf);
         var lines = new List<string>();
+        var bubbles = new List<string>();
         for (int i = 0; i < 4; i++)
         {
             string? shown = null;
             _f.RunUntil(() => !dialog.inputIsDelayed && (shown = SpokenLine(scene)) is { Length: > 0 } && !lines.Contains(shown), "line " + (i + 1));
             lines.Add(shown!);
+            bubbles.Add(SpeakingBubble(scene)!);
             dialog.HandlePlayerTap();
         }
+
+        // Both speakers stand inside every shot of the story: each talks from the bubble over its own slot.
+        Assert.Equal(["LeftBubble", "LeftBubble", "RightBubble", "RightBubble"], bubbles);
 
         Assert.StartsWith("Every goal of the season is done!", lines[0], StringComparison.Ordinal);
         Assert.StartsWith("He is on his way.", lines[3], StringComparison.Ordinal);
@@ -48,6 +53,10 @@ public sealed class SeasonEndStoryStartupTests : IDisposable
     }
 
     // The text of the one speech bubble shown.
-    private static string? SpokenLine(PlotPointTemplate scene) =>
-        scene.SceneObject.GetComponentsInChildren<Label>(false).FirstOrDefault(l => l.Transform.Parent?.Name.EndsWith("Bubble", StringComparison.Ordinal) == true)?.Text;
+    private static string? SpokenLine(PlotPointTemplate scene) => Shown(scene)?.Text;
+
+    private static string? SpeakingBubble(PlotPointTemplate scene) => Shown(scene)?.Transform.Parent?.Name;
+
+    private static Label? Shown(PlotPointTemplate scene) =>
+        scene.SceneObject.GetComponentsInChildren<Label>(false).FirstOrDefault(l => l.Transform.Parent?.Name.EndsWith("Bubble", StringComparison.Ordinal) == true);
 }

@@ -309,6 +309,40 @@ public sealed class MapScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorials_scroll_to_a_character_holds_its_step_until_the_map_has_reached_the_panel_it_works_at()
+    {
+        _screens.Start();
+        _f.Frames(60, 1.0 / 30);
+        var chef = new CharacterData { Name = "Chef" };
+        var associated = (Dictionary<AbstractBusinessData, List<CharacterData?>>)typeof(Kestrelwick.Content.DataManager)
+            .GetField("_associatedCharacters", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(Kestrelwick.Content.DataManager.instance)!;
+        associated[_businesses[^1]] = [chef];
+        var step = new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.ScrollToMapScreenCharacter
+        {
+            abstractCharacterDataAssetReference = Game.Tests.PlotPoints.TestReferences.Loaded<AssetReferenceAbstractCharacterData, AbstractCharacterData>(chef),
+        };
+        try
+        {
+            System.Collections.IEnumerator run = step.Perform(null!);
+            Assert.True(run.MoveNext());
+            Assert.True(Map.isScrolling);
+            int frames = 0;
+            while (run.MoveNext())
+            {
+                _f.Frames(1, 1.0 / 30);
+                Assert.True(++frames < 120, "the step never ended");
+            }
+        }
+        finally
+        {
+            associated.Remove(_businesses[^1]);
+        }
+
+        Assert.False(SequenceService.instance.delaySequence);
+        AssertWhollyInView(Map.GetMapPanelItem(_businesses[^1])!);
+    }
+
+    [Fact]
     public void A_map_without_its_goal_display_reports_no_reward_tracker_animation_and_does_not_make_one_to_answer()
     {
         MapScreen bare = new SceneObject("BareMap").AddComponent<MapScreen>();

@@ -126,6 +126,39 @@ public sealed class OverlayActionTests : IDisposable
     }
 
     [Fact]
+    public void A_lifted_canvas_draws_on_the_effects_layer_until_the_dim_goes_and_a_destroyed_element_leaves_no_placeholder()
+    {
+        Transform row = Hud.cashBar!.Transform.Parent!;
+        RectTransform drawn = RectTransform.Create("Drawn", row);
+        Canvas canvas = drawn.SceneObject.AddComponent<Canvas>();
+        canvas.SortingLayerName = DimScreen.UI_LAYER;
+        canvas.SortingOrder = 7;
+        RectTransform plain = RectTransform.Create("Plain", row);
+        RectTransform doomed = RectTransform.Create("Doomed", row);
+        int children = row.ChildCount;
+        DimScreen dim = DimScreen.GetOrCreateDimScreen();
+
+        dim.StartRoutine(dim.createDuplicates([drawn.SceneObject, plain.SceneObject, doomed.SceneObject], false));
+        _f.Host.Step(4);
+        Assert.Equal(3, dim.liftedElements.Count);
+        Assert.Equal((DimScreen.EFFECTS_LAYER, 1), (canvas.SortingLayerName, canvas.SortingOrder));
+        Assert.Null(plain.SceneObject.GetComponent<Canvas>());
+        Assert.Equal(children, row.ChildCount);
+
+        Engine.Objects.EngineObject.Destroy(doomed.SceneObject);
+        _f.Host.Step();
+        dim.removeDim(false);
+        _f.Host.Step(2);
+
+        Assert.Equal((DimScreen.UI_LAYER, 7), (canvas.SortingLayerName, canvas.SortingOrder));
+        Assert.Same(row, drawn.Parent);
+        Assert.Same(row, plain.Parent);
+        Assert.Null(plain.SceneObject.GetComponent<Canvas>());
+        Assert.Equal(children - 1, row.ChildCount);
+        Assert.DoesNotContain(Enumerable.Range(0, row.ChildCount), i => row.GetChild(i).SceneObject.Name.EndsWith("(Placeholder)", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Colouring_without_a_dim_is_forgotten_and_a_removed_dim_starts_again_empty()
     {
         DimScreen.SetDimColour(new Color(1f, 0f, 0f, 0.9f));

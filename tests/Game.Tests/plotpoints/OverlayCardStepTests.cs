@@ -57,6 +57,37 @@ public sealed class OverlayCardStepTests : IDisposable
         Assert.Empty(DimScreen.GetDimScreen()?.liftedElements ?? []);
     }
 
+    [Fact]
+    public void A_store_card_finger_over_a_dim_without_that_card_points_nowhere_though_its_last_run_found_one()
+    {
+        _f.Screens.Manager.ShowScreen(ScreenID.Store);
+        _f.Host.Step(2);
+        SceneObject card = RectTransform.Create("LiquorCard", _f.Hud!.cashBar!.Transform.Parent).SceneObject;
+        card.AddComponent<StoreLiquorCardDisplay>();
+        var step = new ShowFingerOnStoreCard { storeCardType = StoreCardType.Liquor };
+        DimScreen dim = DimScreen.GetOrCreateDimScreen();
+        dim.StartRoutine(dim.createDuplicate(card, false));
+        _f.Host.Step(3);
+
+        Assert.True(RunToEnd(step));
+        Assert.Same(card.Transform, Finger!.parentContainer);
+
+        FloatingFinger.Hide();
+        dim.removeDim(false);
+        _f.Host.Step();
+        DimScreen.GetOrCreateDimScreen();
+        Assert.True(RunToEnd(step));
+        Assert.Null(Finger);
+    }
+
+    private bool RunToEnd(PlotPointAction step)
+    {
+        bool done = false;
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create(step.GetType().Name, "", [step]), null, () => done = true, true);
+        _f.Host.RunUntil(() => done, 10);
+        return done;
+    }
+
     public static TheoryData<ActionableConfirmDialogs> ConfirmKinds => new()
     {
         ActionableConfirmDialogs.AutomateBusiness,

@@ -106,6 +106,33 @@ public sealed class PlotPointDialogTests : IDisposable
         Assert.Null(_f.Open);
     }
 
+    [Theory]
+    [InlineData(-3000f, Dialogue.OffscreenBubbleType.SpikyLarge, true, "OffscreenSpikyLargeLeftBubble")]
+    [InlineData(3000f, Dialogue.OffscreenBubbleType.Normal, true, "OffscreenNormalRightBubble")]
+    [InlineData(3000f, Dialogue.OffscreenBubbleType.SpikySmall, true, "OffscreenSpikySmallRightBubble")]
+    [InlineData(0f, Dialogue.OffscreenBubbleType.SpikyLarge, true, "LeftBubble")]
+    [InlineData(-3000f, Dialogue.OffscreenBubbleType.SpikyLarge, false, "LeftBubble")]
+    public void A_speaker_the_shot_leaves_outside_the_view_talks_from_the_bubble_at_that_edge(float sceneX, Dialogue.OffscreenBubbleType type, bool mayUseEdge, string expected)
+    {
+        PlotPointDialog dialog = _f.Play(PlotPointSequenceData.Create("Edge", "Edge", [_f.Setup(("Left", "Ava")), DialogueSet.Create(Dialogue.Create("Ava", "Hello."))]));
+        PlotPointTemplate template = dialog.template!;
+        if (!mayUseEdge)
+        {
+            template.Bind(
+                template.slots.Select(s => new PlotPointTemplate.Slot(s.name, s.root, s.speechBubble, useOffscreenBubbles: false, s.flipped)).ToList(),
+                template.offscreenBubbles,
+                template.shots.Select(template.LookupShot).ToList());
+        }
+
+        template.sceneRoot!.AnchoredPosition = new System.Numerics.Vector2(sceneX, 0);
+        _f.Host.Step(2);
+        template.SetDialogueForSlot("Left", "Over here!", type);
+
+        SceneObject shown = Assert.Single(template.SceneObject.GetComponentsInChildren<Label>(false), l => l.Transform.Parent!.Name.EndsWith("Bubble", StringComparison.Ordinal)).Transform.Parent!.SceneObject;
+        Assert.Equal(expected, shown.Name);
+        Assert.Equal("Over here!", shown.GetComponentInChildren<Label>()!.Text);
+    }
+
     [Fact]
     public void An_empty_sequence_completes_in_the_frame_its_dialog_is_ready_and_leaves_saving_as_it_found_it()
     {

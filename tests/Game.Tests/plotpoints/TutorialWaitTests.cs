@@ -11,6 +11,8 @@ public sealed class TutorialWaitTests : IDisposable
     public void Dispose()
     {
         TimerTrunkCard.ResetForTests();
+        RepeaterUtilities.forceCollectFromRepeaterIfConnectionErrors = false;
+        RepeaterUtilities.showCollectFromRepeaterErrors = true;
         GoalService.instance = null;
         UserDataService.instance = null;
         _f.Dispose();
@@ -121,6 +123,42 @@ public sealed class TutorialWaitTests : IDisposable
         _f.Host.Step(2);
 
         Assert.True(TimerTrunkCard.showErrorDialogs);
+    }
+
+    public static TheoryData<string, Func<PlotPointAction>, bool> WaitsEndedEarly() => new()
+    {
+        { "duration, dialog closed", static () => new WaitForDuration { duration = 30f }, false },
+        { "duration, another sequence", static () => new WaitForDuration { duration = 30f }, true },
+        { "repeater, dialog closed", static () => new WaitForCollectFromRepeater { repeaterDataAssetReference = TestReferences.Loaded<AssetReferenceRepeaterData, RepeaterData>(new RepeaterData { Name = "Mine" }) }, false },
+        { "repeater, another sequence", static () => new WaitForCollectFromRepeater { repeaterDataAssetReference = TestReferences.Loaded<AssetReferenceRepeaterData, RepeaterData>(new RepeaterData { Name = "Mine" }) }, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaitsEndedEarly))]
+    public void A_wait_whose_run_ends_before_it_does_hands_back_the_screen_and_the_repeater_switches(string why, Func<PlotPointAction> wait, bool replaced)
+    {
+        var blocker = new SceneObject("TapBlocker");
+        blocker.SetActive(false);
+        _f.Screens.Manager.tapBlocker = blocker;
+        PlotPointDialog dialog = _f.Play(PlotPointSequenceData.Create("Early", "", [wait()]), overlay: true);
+        Assert.True(blocker.ActiveSelf || RepeaterUtilities.forceCollectFromRepeaterIfConnectionErrors, why);
+
+        if (replaced)
+        {
+            // The new run keeps the dialog running: the old step is abandoned all the same.
+            dialog.Run(PlotPointSequenceData.Create("Next", "", [new WaitForDialogOpen { dialogName = "NeverShown" }]), null, true);
+        }
+        else
+        {
+            dialog.Close();
+        }
+
+        _f.Host.Step(3);
+
+        Assert.Equal(replaced, dialog.Exists() && dialog.isRunning);
+        Assert.False(blocker.ActiveSelf, why);
+        Assert.False(RepeaterUtilities.forceCollectFromRepeaterIfConnectionErrors, why);
+        Assert.True(RepeaterUtilities.showCollectFromRepeaterErrors, why);
     }
 
     public static TheoryData<string, Func<PlotPointAction>> DialogStepsNamingNothing() => new()

@@ -150,7 +150,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
     public void HandleVideoRewardFailed(string error) => VideoAdOffer.ShowAdFailed(hideCancel: false);
 
     public void ShowVideoAdWithBonusConfirmDialogAfterReward(bool isAfterConnectionTest) =>
-        ShowDialog<VideoAdWithBonusConfirmDialog>(BONUS_CONFIRM_DIALOG, d => d.Initialize(HandleVideoStart, null, !isAfterConnectionTest));
+        ShowDialog<VideoAdWithBonusConfirmDialog>(BONUS_CONFIRM_DIALOG, d => d.Initialize(HandleVideoStart, !isAfterConnectionTest, null));
 
     protected override void Update()
     {
@@ -200,7 +200,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
         {
             ShowDialog<VideoAdWithBonusConfirmDialog>(BONUS_CONFIRM_DIALOG, d =>
             {
-                d.Initialize(HandleWatchVideo, null, false);
+                d.Initialize(HandleWatchVideo, false, null);
                 if (force)
                 {
                     d.ForceWatchAds();
@@ -214,7 +214,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
                 d.Initialize(HandleWatchVideo, null);
                 if (force)
                 {
-                    d.Watch();
+                    d.ForceWatchAds();
                 }
             });
         }
@@ -224,7 +224,7 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
             {
                 ShowDialog<VideoAdWithBonusConfirmDialog>(BONUS_CONFIRM_DIALOG, d =>
                 {
-                    d.Initialize(HandleVideoStart, null, false);
+                    d.Initialize(HandleVideoStart, false, null);
                     if (force)
                     {
                         d.ForceWatchAds();

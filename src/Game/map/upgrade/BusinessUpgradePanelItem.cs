@@ -17,6 +17,9 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
     private UserData? _liquorSource;
     private Cards? _cardSource;
 
+    // A tutorial step shut the stats for this visit to the screen.
+    private bool _allStatsDisabled;
+
     public BusinessUpgradePanelItemUpgradeInfo? upgradeInfo { get; set; }
 
     private RenovateButton? _renovateButtons;
@@ -322,13 +325,18 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
 
     public void HideAllStatsButton() => viewAllStatsButton?.SceneObject.SetActive(false);
 
+    /// <summary>Shuts the stats for the rest of this visit to the screen: no refresh opens them again until the screen is left.</summary>
     public void DisableAllStatsButton()
     {
+        _allStatsDisabled = true;
         if (viewAllStatsButton is not null)
         {
             viewAllStatsButton.Interactable = false;
         }
     }
+
+    /// <summary>The screen has been left: the next refresh gives the stats button its own state again.</summary>
+    public void ReleaseAllStatsButton() => _allStatsDisabled = false;
 
     /// <summary>
     /// Fades the target's canvas group from the first alpha to the last over the given seconds, then
@@ -413,7 +421,7 @@ public sealed class BusinessUpgradePanelItem : Behaviour, IDuplicatable
             return;
         }
 
-        viewAllStatsButton.Interactable = interactable;
+        viewAllStatsButton.Interactable = interactable && !_allStatsDisabled;
         if (sprite is not null && viewAllStatsButton.GetComponent<Image>() is { } face)
         {
             face.Sprite = sprite;

@@ -322,6 +322,15 @@ public sealed partial class BusinessUpgradeScreen : ScreenBase
         }
     }
 
+    public override void OnScreenExit()
+    {
+        base.OnScreenExit();
+        foreach (BusinessUpgradePanelItem row in activeBusinessList?.panelItems ?? [])
+        {
+            row.ReleaseAllStatsButton();
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (UserData.current is null)

@@ -40,6 +40,9 @@ public partial class DimScreen : Behaviour
 
         SceneObject? template = DataManager.instance.isInitialized ? DataManager.instance.coreConfigurationData?.dimScreenAssetReference?.asset : null;
         SceneObject created = template is not null ? Instantiate(template) : DimScreenTemplate.Create();
+
+        // One name whatever the template: other features and the journeys find the layer by it.
+        created.Name = DimScreenTemplate.TEMPLATE_NAME;
         created.SetActive(true);
         created.Transform.LocalPosition = Vector3.Zero;
         created.Transform.LocalRotation = Quaternion.Identity;
@@ -208,8 +211,10 @@ public partial class DimScreen : Behaviour
     {
         foreach ((SceneObject element, Reference reference) in _references)
         {
+            // An element destroyed while lifted leaves nothing to put back, but its placeholder must not keep its place.
             if (!element.Exists())
             {
+                Destroy(reference.placeholder);
                 continue;
             }
 

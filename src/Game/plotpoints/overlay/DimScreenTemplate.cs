@@ -2,21 +2,29 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.UI;
 
-/// <summary>The dim layer drawn when the content names no dim template: a full-screen half-black panel.</summary>
+/// <summary>The dim layer's template: a full-screen half-black panel carrying the dim screen.</summary>
 public static class DimScreenTemplate
 {
     public const string TEMPLATE_NAME = "DimScreen";
 
+    /// <summary>A dim layer of its own, for a game whose content names no dim template.</summary>
     public static SceneObject Create()
     {
-        RectTransform rect = RectTransform.Create(TEMPLATE_NAME);
+        SceneObject root = RectTransform.Create(TEMPLATE_NAME).SceneObject;
+        Build(root);
+        return root;
+    }
+
+    public static void Build(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        RectTransform rect = root.Transform as RectTransform ?? throw new ArgumentException("The dim layer is built on a UI rectangle.", nameof(root));
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.OffsetMin = Vector2.Zero;
         rect.OffsetMax = Vector2.Zero;
-        Image image = rect.SceneObject.AddComponent<Image>();
+        Image image = root.AddComponent<Image>();
         image.Color = DimScreen.DIM_SCREEN_DEFAULT_COLOUR;
-        rect.SceneObject.AddComponent<DimScreen>().dimImage = image;
-        return rect.SceneObject;
+        root.AddComponent<DimScreen>().dimImage = image;
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Numerics;
 using Engine.Animation;
 using Engine.Loop;
 using Engine.Objects;
@@ -21,8 +23,19 @@ public sealed partial class PlotPointTemplate : Behaviour
     private List<SceneObject?> _shots = [];
     private Dictionary<string, SceneObject>? _shotsLookup;
     private RectTransform? _parallaxObject;
+
+    // Kept from the authoring data: the lean states offered to a story's author (the shipped scene names
+    // none) and four values nothing sets or reads.
+    private readonly string _leanInLeftAnimationStateName = "";
+    private readonly string _leanOutLeftAnimationStateName = "";
+    private readonly string _leanInRightAnimationStateName = "";
+    private readonly string _leanOutRightAnimationStateName = "";
+    private readonly double _parallaxLeft = 0;
+    private readonly double _parallaxRight = 0;
     private SceneObject? _leftmostShot;
     private SceneObject? _rightmostShot;
+    private readonly Vector3 _leftmostFGLoc = Vector3.Zero;
+    private readonly Vector3 _rightmostFGLoc = Vector3.Zero;
     private SceneObject? _continueButton;
     private SwitchStack? _continueButtonSwitch;
 
@@ -38,6 +51,23 @@ public sealed partial class PlotPointTemplate : Behaviour
     public SceneObject? leftmostShot => _leftmostShot;
 
     public SceneObject? rightmostShot => _rightmostShot;
+
+    /// <summary>The lean state names offered to the story's author; the running game does not read them.</summary>
+    public string leanInLeftAnimationStateName => _leanInLeftAnimationStateName;
+
+    public string leanOutLeftAnimationStateName => _leanOutLeftAnimationStateName;
+
+    public string leanInRightAnimationStateName => _leanInRightAnimationStateName;
+
+    public string leanOutRightAnimationStateName => _leanOutRightAnimationStateName;
+
+    public double parallaxLeft => _parallaxLeft;
+
+    public double parallaxRight => _parallaxRight;
+
+    public Vector3 leftmostFGLoc => _leftmostFGLoc;
+
+    public Vector3 rightmostFGLoc => _rightmostFGLoc;
 
     public IEnumerable<string> slotNames => _slots.Select(s => s.name);
 
@@ -125,36 +155,29 @@ public sealed partial class PlotPointTemplate : Behaviour
     public void SetDialogueForSlot(string slotName, string text, Dialogue.OffscreenBubbleType type)
     {
         HideAllBubbles();
-        if (string.IsNullOrEmpty(text))
-        {
-            return;
-        }
+        ShowDialogue(slotName, text, type);
+    }
 
-        Slot slot = GetSlot(slotName);
-        SceneObject? bubble = slot.speechBubble;
-        if (slot.useOffscreenBubbles && slot.root is { } root)
-        {
-            float x = ViewportX(root);
-            if (x > 1f)
-            {
-                bubble = FindOffscreen(type, OffscreenBubble.Orientation.Right) ?? bubble;
-            }
-            else if (x < 0f)
-            {
-                bubble = FindOffscreen(type, OffscreenBubble.Orientation.Left) ?? bubble;
-            }
-        }
+    /// <summary>The authoring preview's variant: shows the text without hiding the other bubbles first.</summary>
+    public void SetDialogueForSlotInEditor(string slotName, string text, Dialogue.OffscreenBubbleType type) => ShowDialogue(slotName, text, type);
 
-        if (bubble is null)
-        {
-            return;
-        }
+    // The story's scene plays no clips of its own: the steps animate its objects through their state machines.
+    public void PlayAnimation(string stateName) => _ = stateName;
 
-        bubble.SetActive(true);
-        if (bubble.GetComponentInChildren<Label>(true) is { } label)
-        {
-            label.Text = text;
-        }
+    public void StopAnimation(string stateName) => _ = stateName;
+
+    public void SkipAllAnimations()
+    {
+    }
+
+    public void StopAllAnimations()
+    {
+    }
+
+    public IEnumerator WaitForAnimation(string stateName)
+    {
+        _ = stateName;
+        yield break;
     }
 
     public void HideAllBubbles()
@@ -187,6 +210,40 @@ public sealed partial class PlotPointTemplate : Behaviour
 
     private SceneObject? FindOffscreen(Dialogue.OffscreenBubbleType type, OffscreenBubble.Orientation orientation) =>
         _offscreenBubbles.FirstOrDefault(b => b.Equals(type, orientation))?.bubble;
+
+    private void ShowDialogue(string slotName, string text, Dialogue.OffscreenBubbleType type)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
+        Slot slot = GetSlot(slotName);
+        SceneObject? bubble = slot.speechBubble;
+        if (slot.useOffscreenBubbles && slot.root is { } root)
+        {
+            float x = ViewportX(root);
+            if (x > 1f)
+            {
+                bubble = FindOffscreen(type, OffscreenBubble.Orientation.Right) ?? bubble;
+            }
+            else if (x < 0f)
+            {
+                bubble = FindOffscreen(type, OffscreenBubble.Orientation.Left) ?? bubble;
+            }
+        }
+
+        if (bubble is null)
+        {
+            return;
+        }
+
+        bubble.SetActive(true);
+        if (bubble.GetComponentInChildren<Label>(true) is { } label)
+        {
+            label.Text = text;
+        }
+    }
 
     private void OnContinueButtonSwitch(SwitchStack stack, bool value)
     {

@@ -9,7 +9,7 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints;
 /// <summary>
 /// Builds the default story scene: a backdrop, the slots "Left" and "Right" with a speech bubble each,
 /// the shots "Wide", "LeftShot" and "RightShot", a boom microphone over each side ("BoomMicLeft",
-/// "BoomMicRight", hidden until a step shows one) and a continue hint. Sequences name it in their
+/// "BoomMicRight", hidden until a step shows one), an off-screen bubble of each kind at each edge and a continue hint. Sequences name it in their
 /// scene set-up when the content ships no scene art of its own.
 /// </summary>
 public static class PlotPointSceneTemplate
@@ -25,6 +25,7 @@ public static class PlotPointSceneTemplate
     private static readonly Color Backdrop = new(0.16f, 0.2f, 0.32f, 1f);
     private static readonly Color Floor = new(0.24f, 0.18f, 0.14f, 1f);
     private static readonly Color Bubble = new(0.96f, 0.96f, 0.92f, 1f);
+    private static readonly Color ShoutBubble = new(1f, 0.9f, 0.62f, 1f);
     private static readonly Color BubbleText = new(0.1f, 0.1f, 0.12f, 1f);
     private static readonly Color Silhouette = new(0.45f, 0.5f, 0.62f, 1f);
     private static readonly Color Pole = new(0.62f, 0.64f, 0.68f, 1f);
@@ -53,14 +54,40 @@ public static class PlotPointSceneTemplate
         SceneObject leftShot = PlotPointParts.Box("LeftShot", scene, new Vector2(0.5f, 0.5f), new Vector2(540, 960), new Vector2(-SHOT_OFFSET, 0)).SceneObject;
         SceneObject rightShot = PlotPointParts.Box("RightShot", scene, new Vector2(0.5f, 0.5f), new Vector2(540, 960), new Vector2(SHOT_OFFSET, 0)).SceneObject;
 
+        // A speaker a shot leaves outside the view talks from a bubble at that edge of the screen.
+        var offscreen = new List<PlotPointTemplate.OffscreenBubble>();
+        foreach (Dialogue.OffscreenBubbleType type in Enum.GetValues<Dialogue.OffscreenBubbleType>())
+        {
+            foreach (PlotPointTemplate.OffscreenBubble.Orientation side in Enum.GetValues<PlotPointTemplate.OffscreenBubble.Orientation>())
+            {
+                offscreen.Add(new PlotPointTemplate.OffscreenBubble(type, side, OffscreenBubble(rect, type, side)));
+            }
+        }
+
         RectTransform hint = PlotPointParts.Box("Continue", rect, new Vector2(0.5f, 0f), new Vector2(400, 50), new Vector2(0, 50));
         PlotPointParts.Text(hint, "Tap to continue", 24);
 
         PlotPointTemplate template = root.AddComponent<PlotPointTemplate>();
         template.sceneRoot = scene;
         template.continueButton = hint.SceneObject;
-        template.Bind([left, right], [], [wide, leftShot, rightShot]);
+        template.Bind([left, right], offscreen, [wide, leftShot, rightShot]);
         return template;
+    }
+
+    // Named "Offscreen<type><side>Bubble"; the spiky ones are the shouts, the large one larger.
+    private static SceneObject OffscreenBubble(RectTransform parent, Dialogue.OffscreenBubbleType type, PlotPointTemplate.OffscreenBubble.Orientation side)
+    {
+        bool right = side == PlotPointTemplate.OffscreenBubble.Orientation.Right;
+        Vector2 size = type == Dialogue.OffscreenBubbleType.SpikyLarge ? new Vector2(420, 200) : new Vector2(360, 160);
+        float x = (size.X / 2) + 10;
+        RectTransform bubble = PlotPointParts.Box("Offscreen" + type + side + "Bubble", parent, new Vector2(right ? 1f : 0f, 0.5f), size, new Vector2(right ? -x : x, 200));
+        PlotPointParts.Panel(bubble, type == Dialogue.OffscreenBubbleType.Normal ? Bubble : ShoutBubble).RaycastTarget = false;
+        RectTransform text = PlotPointParts.Stretch("Text", bubble);
+        text.OffsetMin = new Vector2(16, 12);
+        text.OffsetMax = new Vector2(-16, -12);
+        PlotPointParts.Text(text, "", type == Dialogue.OffscreenBubbleType.SpikyLarge ? 28 : 24).Color = BubbleText;
+        bubble.SceneObject.SetActive(false);
+        return bubble.SceneObject;
     }
 
     private static void BoomMic(Transform root, string name, float x)
@@ -85,6 +112,6 @@ public static class PlotPointSceneTemplate
         text.OffsetMax = new Vector2(-20, -15);
         PlotPointParts.Text(text, "", 26).Color = BubbleText;
         bubble.SceneObject.SetActive(false);
-        return new PlotPointTemplate.Slot(name, slotRoot, bubble.SceneObject, useOffscreenBubbles: false, flipped: flipped);
+        return new PlotPointTemplate.Slot(name, slotRoot, bubble.SceneObject, useOffscreenBubbles: true, flipped: flipped);
     }
 }

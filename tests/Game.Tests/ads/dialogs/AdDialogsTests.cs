@@ -114,6 +114,6 @@ public sealed class AdDialogsTests : IDisposable
         var actions = new List<string>();
         heard = actions;
         return SettingsAndHelpDialogTests.Open<VideoAdWithBonusConfirmDialog>(_screens, VideoAdButton.BONUS_CONFIRM_DIALOG, d =>
-            d.Initialize(() => actions.Add("watched"), () => actions.Add("closed"), isAfterRewarded));
+            d.Initialize(() => actions.Add("watched"), isAfterRewarded, () => actions.Add("closed")));
     }
 }

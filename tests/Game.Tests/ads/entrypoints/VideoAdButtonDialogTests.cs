@@ -54,6 +54,22 @@ public sealed class VideoAdButtonDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_forced_by_a_deep_link_watches_the_offered_ad_for_the_player()
+    {
+        _f.StartMediation();
+        _button.Initialize();
+        _button.forceTriggerVideoAd = true;
+
+        Tap();
+        _f.Host.Step(3);
+
+        Assert.Null(_screens.Manager.GetDialog<VideoAdConfirmDialog>());
+        Assert.Equal("tv_placement", _f.Sdk.lastRewardedPlacement);
+        Assert.True(_f.Mediation!.IsAdPlaying);
+        Assert.False(_button.forceTriggerVideoAd);
+    }
+
+    [Fact]
     public void With_bonus_time_left_the_tap_offers_more_bonus()
     {
         _f.StartMediation();

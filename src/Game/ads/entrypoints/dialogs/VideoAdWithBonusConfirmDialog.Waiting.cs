@@ -36,6 +36,13 @@ public partial class VideoAdWithBonusConfirmDialog
         base.Watch();
     }
 
+    public override void HandleCloseButtonPress()
+    {
+        Unsubscribe();
+        StopWaitingPeriod();
+        base.HandleCloseButtonPress();
+    }
+
     public override void OnClosed(DialogBase dialog)
     {
         Unsubscribe();

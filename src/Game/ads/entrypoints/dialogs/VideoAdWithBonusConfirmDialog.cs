@@ -3,12 +3,12 @@ public partial class VideoAdWithBonusConfirmDialog : VideoAdConfirmDialog
 {
     public bool isAfterRewarded { get; private set; }
 
-    public void Initialize(Action? onVideoStarted, Action? onClosed, bool isAfterRewarded)
+    public void Initialize(Action? onVideoStarted, bool isAfterRewarded, Action? onClosed)
     {
         Initialize(onVideoStarted, onClosed);
         this.isAfterRewarded = isAfterRewarded;
     }
 
-    /// <summary>The deep link's forced watch: presses watch for the player.</summary>
-    public void ForceWatchAds() => StartRoutine(ForceWatchAdsRoutine());
+    /// <summary>The deep link's forced watch: presses watch for the player once it is usable.</summary>
+    public override void ForceWatchAds() => StartRoutine(ForceWatchAdsRoutine());
 }

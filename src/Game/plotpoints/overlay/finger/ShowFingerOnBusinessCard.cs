@@ -24,11 +24,29 @@ public sealed class ShowFingerOnBusinessCard : FloatingFingerPlotPointAction
         BusinessData? business = _businessDataAssetreference?.asset;
         OverlayTargets.Screen(ScreenID.BusinessUpgrade);
 
-        // The row's stats button goes dead at once, so a tap cannot open the stats over the tutorial while the screen comes in.
-        Row(business)?.DisableAllStatsButton();
-        yield return OverlaySteps.WaitUntil(static () => OverlayTargets.IsCurrent(ScreenID.BusinessUpgrade));
+        // The row's stats button goes dead at once, so a tap cannot open the stats over the tutorial while the
+        // screen comes in; a screen never shown yet builds its rows as it comes in, and the row's goes dead then.
+        bool looked = DisableStats(business);
+        yield return OverlaySteps.WaitUntil(() =>
+        {
+            bool current = OverlayTargets.IsCurrent(ScreenID.BusinessUpgrade);
+            looked = looked || DisableStats(business);
+            return current;
+        });
         _parentContainer = Row(business)?.RenovateButtons?.Transform;
         OverlaySteps.ShowFinger(_parentContainer, this);
+    }
+
+    // False while the screen has no rows yet: it is asked again next frame.
+    private static bool DisableStats(BusinessData? business)
+    {
+        if (!DimScreen.IsActive() && OverlayTargets.BusinessUpgradeScreen()?.activeBusinessList?.panelItems is not { Count: > 0 })
+        {
+            return false;
+        }
+
+        Row(business)?.DisableAllStatsButton();
+        return true;
     }
 
     // With a dim shown the row is the lifted original; otherwise the screen's own row.

@@ -36,7 +36,7 @@ public sealed class ShowFingerOnStoreCard : FloatingFingerPlotPointAction
         CrateDataScriptableObject? crate = _crateDataAssetReference?.asset;
         if (DimScreen.GetDimScreen() is { } dim)
         {
-            _parentContainer = dim.GetOriginalStoreCard(_storeCardType, crate, _index)?.Transform ?? _parentContainer;
+            _parentContainer = dim.GetOriginalStoreCard(_storeCardType, crate, _index)?.Transform;
         }
         else if (_storeCardType != StoreCardType.Trunks || crate is not null)
         {

@@ -1,9 +1,6 @@
 using System.Collections;
-using Engine.Objects;
 using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
@@ -19,20 +16,7 @@ public sealed class ScrollToMapScreenCharacter : PlotPointAction
 
     public override IEnumerator Perform(IPlotPointDelegate plotPoint)
     {
-        AbstractCharacterData? character = _abstractCharacterDataAssetReference?.asset;
-        if (character is not null && OverlayTargets.EnsureMapScreen() is { } map)
-        {
-            if (character is CharacterData worker && map.GetMapPanelForCharacter(worker) is { } panel)
-            {
-                map.ScrollToBusiness(panel.businessData, null);
-            }
-            else if (map.GetMapMainCharacterContainerForCharacter(character) is { } slot)
-            {
-                ScreenManager.instance?.ShowScreen(ScreenID.Map);
-                map.ScrollToFrame(slot.SceneObject, null);
-            }
-        }
-
+        OverlayTargets.EnsureMapScreen()?.ScrollToCharacter(_abstractCharacterDataAssetReference?.asset, null);
         while (SequenceService.instance.delaySequence)
         {
             yield return null;

@@ -33,9 +33,7 @@ public sealed class WaitForCollectFromRepeater : PlotPointAction
                 return;
             }
 
-            RepeaterUtilities.onRepeaterCollected -= OnCollected;
-            RepeaterUtilities.forceCollectFromRepeaterIfConnectionErrors = false;
-            RepeaterUtilities.showCollectFromRepeaterErrors = true;
+            PutBack();
             if (WaitSteps.IsLive(plotPoint))
             {
                 plotPoint.ignoreTaps = false;
@@ -43,10 +41,18 @@ public sealed class WaitForCollectFromRepeater : PlotPointAction
             }
         }
 
+        void PutBack()
+        {
+            RepeaterUtilities.onRepeaterCollected -= OnCollected;
+            RepeaterUtilities.forceCollectFromRepeaterIfConnectionErrors = false;
+            RepeaterUtilities.showCollectFromRepeaterErrors = true;
+        }
+
         plotPoint.ignoreTaps = true;
         RepeaterUtilities.forceCollectFromRepeaterIfConnectionErrors = true;
         RepeaterUtilities.showCollectFromRepeaterErrors = false;
         RepeaterUtilities.onRepeaterCollected += OnCollected;
+        WaitSteps.PutBackWhenAbandoned(plotPoint, () => complete, PutBack);
         while (!complete)
         {
             yield return null;

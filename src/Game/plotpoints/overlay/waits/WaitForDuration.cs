@@ -19,7 +19,12 @@ public sealed class WaitForDuration : PlotPointAction
         ArgumentNullException.ThrowIfNull(plotPoint);
         plotPoint.ignoreTaps = true;
         ScreenManager.instance?.ToggleTapBlocker(true);
+        bool over = false;
+
+        // A run closed during the wait must not leave the whole screen blocked.
+        WaitSteps.PutBackWhenAbandoned(plotPoint, () => over, static () => ScreenManager.instance?.ToggleTapBlocker(false));
         yield return new WaitForSeconds(_duration);
+        over = true;
         ScreenManager.instance?.ToggleTapBlocker(false);
         plotPoint.ignoreTaps = false;
     }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Features.Crates;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
@@ -61,24 +60,9 @@ public sealed class WaitForTimerCrateClosed : PlotPointAction
         data.onCrateClosed += OnCrate;
         plotPoint.ignoreTaps = true;
 
-        // A run that ends early (its dialog closed) never resumes this step: a watcher puts the trunk back.
-        TaskManager.CreateTask(PutBackWhenAbandoned(plotPoint, () => complete, Stop)).Start();
+        WaitSteps.PutBackWhenAbandoned(plotPoint, () => complete, Stop);
         while (!complete)
         {
-            yield return null;
-        }
-    }
-
-    private static IEnumerator PutBackWhenAbandoned(IPlotPointDelegate plotPoint, Func<bool> complete, Action stop)
-    {
-        while (!complete())
-        {
-            if (!WaitSteps.IsLive(plotPoint))
-            {
-                stop();
-                yield break;
-            }
-
             yield return null;
         }
     }

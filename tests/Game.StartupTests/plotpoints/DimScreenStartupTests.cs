@@ -1,0 +1,34 @@
+using Engine.Objects;
+using Game.Tests.Boot;
+using Kestrelwick.Content;
+
+namespace Game.Tests.PlotPoints;
+
+/// <summary>The tutorials' dim over the shipped content: made from the template the art settings name, in the HUD's effects.</summary>
+public sealed class DimScreenStartupTests : IDisposable
+{
+    private readonly StartupFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void The_dim_is_made_from_the_template_the_shipped_art_settings_name()
+    {
+        _f.Start();
+        _f.RunStart();
+        SceneObject? template = DataManager.instance.coreConfigurationData!.dimScreenAssetReference!.asset;
+        Assert.NotNull(template);
+        Assert.NotNull(template.GetComponent<DimScreen>());
+
+        DimScreen dim = DimScreen.GetOrCreateDimScreen();
+        Assert.Equal(DimScreenTemplate.TEMPLATE_NAME, dim.SceneObject.Name);
+        Assert.Same(HudManager.instance.effectsContainer, dim.Transform.Parent);
+        Assert.Equal(0, dim.Transform.GetSiblingIndex());
+        Assert.Same(dim.SceneObject, dim.dimImage!.SceneObject);
+        Assert.Equal(DimScreen.DIM_SCREEN_DEFAULT_COLOUR, dim.dimImage.Color);
+
+        dim.removeDim(false);
+        _f.RunUntil(() => !DimScreen.IsActive(), "the dim's removal");
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+}
