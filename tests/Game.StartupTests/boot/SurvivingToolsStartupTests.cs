@@ -3,6 +3,7 @@ using Engine.Objects;
 using Kestrelwick.Boot;
 using Kestrelwick.Core;
 using Kestrelwick.Services;
+using Kestrelwick.Services.Time;
 
 namespace Game.Tests.Boot;
 
