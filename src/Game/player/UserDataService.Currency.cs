@@ -188,16 +188,16 @@ public partial class UserDataService
     }
 
     /// <summary>
-    /// Buys a seasonal store trunk when the balance covers its price. The exact price is compared and
-    /// charged: rounding both sides first let a balance just short of the price buy the crate.
+    /// Buys a seasonal store trunk when the balance covers its price, both rounded to whole units the way
+    /// the trunk's confirm dialog rounds them, and charges the rounded price.
     /// </summary>
     public void TryPurchaseStoreCrate(SeasonData.SeasonalStoreCrateData seasonCrate)
     {
         ArgumentNullException.ThrowIfNull(seasonCrate);
         CrateDataScriptableObject crate = seasonCrate.CrateDataScriptableObject
             ?? throw new InvalidOperationException("Cannot sell a seasonal store crate that names no crate.");
-        var price = new PurchasePrice(seasonCrate.purchaseCurrency, seasonCrate.purchasePrice);
-        if (!double.IsFinite(price.cost) || price > Account().GetCurrencyQuantity(price.currency))
+        var price = new PurchasePrice(seasonCrate.purchaseCurrency, WholeStorePrice(seasonCrate.purchasePrice));
+        if (!double.IsFinite(price.cost) || price > WholeStorePrice(Account().GetCurrencyQuantity(price.currency)))
         {
             return;
         }
@@ -231,6 +231,9 @@ public partial class UserDataService
             ScreenManager.WayToGetCrateContent.GetCrateWeightedContents);
         onStoreCratePurchased?.Invoke(seasonCrate);
     }
+
+    // Store trunk prices and balances are compared in whole units, halves going to the even neighbour.
+    internal static double WholeStorePrice(double amount) => MathF.Round((float)amount, MidpointRounding.ToEven);
 
     private static UserData Account() =>
         UserData.current ?? throw new InvalidOperationException("Cannot move a currency before the player's account record is loaded.");

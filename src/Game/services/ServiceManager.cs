@@ -170,7 +170,7 @@ public class ServiceManager : Behaviour
 
     private void LogUpdateFailure(IUpdatableService service, Exception exception)
     {
-        double now = Time.UnscaledTime;
+        double now = Engine.Timing.Time.UnscaledTime;
         if (_lastUpdateFailureLog.TryGetValue(service, out StrongBox<double>? last) && now - last.Value < UpdateFailureLogInterval)
         {
             return;

@@ -193,7 +193,7 @@ public sealed class AltPaymentFlowDialog : DialogBase
             return;
         }
 
-        slide.Elapsed += Time.DeltaTime;
+        slide.Elapsed += Engine.Timing.Time.DeltaTime;
         float d = slide.Duration;
         float total = slide.Entering ? (2 * d) + SETTLE_SECONDS : d;
         float t = total <= 0 ? 1f : Math.Clamp(slide.Elapsed / total, 0f, 1f);

@@ -303,7 +303,7 @@ internal sealed class StartupFixture : IDisposable
         BaseGameController.assetVersion = "";
         BaseGameController.serverMetadata = "";
         App.Boot.ContentStart.ResetForTests();
-        TimeService.ResetForTests();
+        Kestrelwick.Services.Time.TimeService.ResetForTests();
         BugReportTool.ResetForTests();
         ScreenSizeManager.ResetForTests();
     }

@@ -3,6 +3,7 @@ using Engine.Objects;
 using Kestrelwick.Boot;
 using Kestrelwick.Core;
 using Kestrelwick.Services;
+using Kestrelwick.Services.Time;
 
 namespace Game.Tests.Boot;
 
@@ -72,5 +73,18 @@ public sealed class SurvivingToolsStartupTests : IDisposable
         Assert.NotSame(first, ScreenSizeManager.Instance);
         Assert.Single(EngineObject.FindObjectsByType<BugReportTool>());
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
+    [Fact]
+    public void The_main_canvas_carries_the_portrait_layout_settings_over_its_whole_rect()
+    {
+        _f.StartThroughApp();
+        _f.RunStart();
+
+        Engine.UI.RectTransform canvas = (Engine.UI.RectTransform)ScreenManager.instance!.Transform;
+        PortraitScaler scaler = Assert.Single(EngineObject.FindObjectsByType<PortraitScaler>());
+        Assert.Same(canvas.SceneObject, scaler.SceneObject);
+        Assert.Same(canvas, scaler._fullRect);
+        Assert.Equal((1f, 0.5625f, PortraitScaler.AspectMode.HeightControlsWidth), (scaler._factor, scaler._aspectRatio, scaler._aspectMode));
     }
 }

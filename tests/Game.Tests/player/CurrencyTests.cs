@@ -160,13 +160,16 @@ public sealed class CurrencyTests : IDisposable
         Assert.Contains(_game.LoggedErrors(), m => m.Contains("must be a finite number", StringComparison.Ordinal));
     }
 
+    // Price and balance are both rounded to whole units (halves to even) and the rounded price is charged.
     [Theory]
-    [InlineData(UserData.Currency.Liquor, 100.4, 99.6, false)]
-    [InlineData(UserData.Currency.Liquor, 2.5, 2, false)]
+    [InlineData(UserData.Currency.Cash, 100.4, 99.6, true)]
+    [InlineData(UserData.Currency.Cash, 100.6, 100.4, false)]
+    [InlineData(UserData.Currency.Liquor, 2.5, 2, true)]
+    [InlineData(UserData.Currency.Liquor, 2.5, 1, false)]
     [InlineData(UserData.Currency.Liquor, 50, 50, true)]
     [InlineData(UserData.Currency.RuvaRavav, 19.5, 20, true)]
-    [InlineData(UserData.Currency.Cash, 999.9, 999.8, false)]
-    public void A_store_crate_is_bought_only_when_the_exact_balance_covers_the_exact_price(UserData.Currency currency, double price, double balance, bool bought)
+    [InlineData(UserData.Currency.RuvaRavav, 20.5, 19, false)]
+    public void A_store_crate_is_bought_when_the_rounded_balance_covers_the_rounded_price_and_costs_the_rounded_price(UserData.Currency currency, double price, double balance, bool bought)
     {
         Service.contentMode = Main;
         SetBalance(currency, balance);
@@ -179,10 +182,8 @@ public sealed class CurrencyTests : IDisposable
 
         Assert.Equal(bought, heard.Count == 1);
         Assert.Equal(bought, ScreenManager.instance.cratesShown.Count == 1);
-        double expected = !bought ? balance
-            : currency == UserData.Currency.RuvaRavav ? balance - UserData.CastRodoziduCurrencyToInt(price)
-            : balance - price;
-        Assert.Equal(expected, BalanceOf(currency));
+        double rounded = Math.Round(price, MidpointRounding.ToEven);
+        Assert.Equal(bought ? balance - rounded : balance, BalanceOf(currency), 6);
     }
 
     [Fact]

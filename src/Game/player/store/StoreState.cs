@@ -199,7 +199,7 @@ public sealed class StoreState : GSObject, INotifyPropertyChanged
     // The stamp reads the simple scheduler first, which makes it (and starts its task) when it is missing.
     private void StampLastStoreResetTime()
     {
-        if (TimeService.instance is not null)
+        if (Kestrelwick.Services.Time.TimeService.instance is not null)
         {
             lastStoreResetTime = UtcNow();
         }

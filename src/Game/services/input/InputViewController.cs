@@ -84,19 +84,19 @@ public class InputViewController : Behaviour, IResettable
             // A press goes to the next control that way; held on, the cursor glides as a stick moves it.
             if (previous.Length() == 0f && JumpToNextControl(_stickPosition))
             {
-                _jumpedAt = Time.UnscaledTime;
+                _jumpedAt = Engine.Timing.Time.UnscaledTime;
                 FollowHighlight();
                 return;
             }
 
-            if (_jumpedAt is { } jumped && Time.UnscaledTime - jumped < GLIDE_AFTER_SECONDS)
+            if (_jumpedAt is { } jumped && Engine.Timing.Time.UnscaledTime - jumped < GLIDE_AFTER_SECONDS)
             {
                 return;
             }
 
             RectTransform cursor = VirtualCursor!;
             Vector2 screen = DeviceInfo.Current.ScreenSize;
-            float step = Time.DeltaTime * _speed;
+            float step = Engine.Timing.Time.DeltaTime * _speed;
             Vector3 position = cursor.Position;
             float x = Math.Clamp(position.X + (_stickPosition.X * step), 0f, screen.X);
             float y = Math.Clamp(position.Y + (_stickPosition.Y * step), 0f, screen.Y);
@@ -211,7 +211,7 @@ public class InputViewController : Behaviour, IResettable
             {
                 _dialogToEnter = top;
                 _dialogTargetBefore = null;
-                _dialogOpenedAt = Time.UnscaledTime;
+                _dialogOpenedAt = Engine.Timing.Time.UnscaledTime;
             }
 
             foreach (DialogBase gone in _returnTo.Keys.Where(static d => !d.IsAlive).ToList())
@@ -225,7 +225,7 @@ public class InputViewController : Behaviour, IResettable
             return;
         }
 
-        if (playerMoving || !dialog.IsAlive || !VirtualCursor!.SceneObject.ActiveInHierarchy || Time.UnscaledTime - _dialogOpenedAt > ENTER_DIALOG_GIVE_UP_SECONDS)
+        if (playerMoving || !dialog.IsAlive || !VirtualCursor!.SceneObject.ActiveInHierarchy || Engine.Timing.Time.UnscaledTime - _dialogOpenedAt > ENTER_DIALOG_GIVE_UP_SECONDS)
         {
             _dialogToEnter = null;
             return;

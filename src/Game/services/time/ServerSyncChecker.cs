@@ -78,7 +78,7 @@ public static class ServerSyncChecker
             try
             {
                 // The device's own clock, without the game clock's offset; ticks only, whatever the kinds.
-                double difference = (Time.UtcNow.Ticks - server.Ticks) / (double)TimeSpan.TicksPerSecond;
+                double difference = (Engine.Timing.Time.UtcNow.Ticks - server.Ticks) / (double)TimeSpan.TicksPerSecond;
                 synced = Math.Abs(difference) <= GetMaxServerTimeDifferenceSeconds();
             }
             catch (Exception ex)

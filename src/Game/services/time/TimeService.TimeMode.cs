@@ -1,4 +1,4 @@
-namespace Kestrelwick.Services;
+namespace Kestrelwick.Services.Time;
 
 public sealed partial class TimeService
 {

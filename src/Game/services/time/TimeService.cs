@@ -3,7 +3,7 @@ using Engine.Timing;
 using Kestrelwick.Core;
 using Task = Kestrelwick.Core.Task;
 
-namespace Kestrelwick.Services;
+namespace Kestrelwick.Services.Time;
 
 /// <summary>
 /// A plain scheduler with its own clock, made on first use and driven by a task. Simpler than
@@ -49,7 +49,7 @@ public sealed partial class TimeService
     public void Initialize(TimeMode mode)
     {
         _mode = mode;
-        now = Time.LocalNow;
+        now = Engine.Timing.Time.LocalNow;
         _simulationStartingTime = now;
     }
 
@@ -150,7 +150,7 @@ public sealed partial class TimeService
     {
         if (_mode == TimeMode.RealTime)
         {
-            now = Time.LocalNow;
+            now = Engine.Timing.Time.LocalNow;
             if (_registeredEvents.Count > 0)
             {
                 Pass();

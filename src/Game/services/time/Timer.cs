@@ -1,4 +1,4 @@
-namespace Kestrelwick.Services;
+namespace Kestrelwick.Services.Time;
 
 /// <summary>
 /// One timer of the simple <see cref="TimeService"/>: a callback at a scheduled time, once or

@@ -101,7 +101,7 @@ public partial class TimerService : ServiceBase, IResettable
         // The simulated clock moves only from request to request; the device's time would throw it back.
         if (mode == TimerServiceMode.RealTime)
         {
-            _now = Time.LocalNow;
+            _now = Engine.Timing.Time.LocalNow;
         }
     }
 
@@ -229,7 +229,7 @@ public partial class TimerService : ServiceBase, IResettable
             return false;
         }
 
-        return Time.LocalNow + _serverOffset > _lostFocusTime + TimeSpan.FromSeconds(limit);
+        return Engine.Timing.Time.LocalNow + _serverOffset > _lostFocusTime + TimeSpan.FromSeconds(limit);
     }
 
     /// <summary>
@@ -269,7 +269,7 @@ public partial class TimerService : ServiceBase, IResettable
             return;
         }
 
-        DateTime deviceUtc = Time.UtcNow;
+        DateTime deviceUtc = Engine.Timing.Time.UtcNow;
         TimeSpan clockAhead = deviceUtc + _serverOffset - server;
         if (clockAhead >= -ServerTimeTolerance && clockAhead <= ServerTimeTolerance)
         {
@@ -285,7 +285,7 @@ public partial class TimerService : ServiceBase, IResettable
     public override void Initialize()
     {
         BugSnagHelper.LogBreadCrumb("[Service] Initializing TimerService");
-        _now = Time.LocalNow;
+        _now = Engine.Timing.Time.LocalNow;
         _simulationStartingTime = now;
         if (_registeredEvents.Count > 0)
         {
@@ -328,7 +328,7 @@ public partial class TimerService : ServiceBase, IResettable
 
         if (mode == TimerServiceMode.RealTime)
         {
-            _now = Time.LocalNow;
+            _now = Engine.Timing.Time.LocalNow;
             if (_registeredEvents.Count > 0)
             {
                 ProcessEvents();
@@ -359,7 +359,7 @@ public partial class TimerService : ServiceBase, IResettable
     // readings are taken a moment apart on a real clock, and no time zone has seconds in its offset.
     private static TimeSpan DeviceUtcOffset()
     {
-        TimeSpan offset = Time.LocalNow - Time.UtcNow;
+        TimeSpan offset = Engine.Timing.Time.LocalNow - Engine.Timing.Time.UtcNow;
         return TimeSpan.FromMinutes(Math.Round(offset.TotalMinutes));
     }
 

@@ -79,7 +79,7 @@ public class UnixTimerService : GSObject, ITrustedClock
             return clock.UTCNow();
         }
 
-        return TimerService.instance?.utcNow ?? Time.UtcNow;
+        return TimerService.instance?.utcNow ?? Engine.Timing.Time.UtcNow;
     }
 
     /// <summary>
@@ -125,7 +125,7 @@ public class UnixTimerService : GSObject, ITrustedClock
     /// <summary>Called once at start-up: asks the back end for its unix time and does not wait for the answer.</summary>
     public void Initialize()
     {
-        _lastSavedTotalRunTime = (float)Time.RealtimeSinceStartup;
+        _lastSavedTotalRunTime = (float)Engine.Timing.Time.RealtimeSinceStartup;
         BackendServiceCallManager.instance.GetUnixTimeStamp(OnInitializeAnswer, OnInitializeError);
         isInitialized = true;
     }
@@ -138,7 +138,7 @@ public class UnixTimerService : GSObject, ITrustedClock
             return;
         }
 
-        float t = (float)Time.RealtimeSinceStartup;
+        float t = (float)Engine.Timing.Time.RealtimeSinceStartup;
         float elapsed = t - _lastSavedTotalRunTime;
         _lastSavedTotalRunTime = t;
         DateTime basis = _updatingBasedOnTicksUnixTime == DateTime.MinValue ? lastUnixTimeStampSavedFromServer : _updatingBasedOnTicksUnixTime;
@@ -150,7 +150,7 @@ public class UnixTimerService : GSObject, ITrustedClock
     {
         if (!isUsingUtc)
         {
-            return TimerService.instance?.now ?? Time.LocalNow;
+            return TimerService.instance?.now ?? Engine.Timing.Time.LocalNow;
         }
 
         if (_updatingBasedOnTicksUnixTime.Kind == DateTimeKind.Unspecified)
@@ -181,7 +181,7 @@ public class UnixTimerService : GSObject, ITrustedClock
         if (!isUsingUtc)
         {
             // Otherwise entering server mode would add all the run time spent in local mode.
-            _lastSavedTotalRunTime = (float)Time.RealtimeSinceStartup;
+            _lastSavedTotalRunTime = (float)Engine.Timing.Time.RealtimeSinceStartup;
         }
 
         bool answered = false;
@@ -234,7 +234,7 @@ public class UnixTimerService : GSObject, ITrustedClock
     internal static void ResetForTests() => _instance = null;
 
     // Local time by the engine's current offset from UTC, rounded to the minute as the game clock does.
-    private static TimeSpan DeviceUtcOffset() => TimeSpan.FromMinutes(Math.Round((Time.LocalNow - Time.UtcNow).TotalMinutes));
+    private static TimeSpan DeviceUtcOffset() => TimeSpan.FromMinutes(Math.Round((Engine.Timing.Time.LocalNow - Engine.Timing.Time.UtcNow).TotalMinutes));
 
     private static DateTime ToModeKind(DateTime time, bool isUtc)
     {

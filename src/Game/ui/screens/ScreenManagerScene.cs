@@ -29,6 +29,8 @@ public static class ScreenManagerScene
         canvas.SceneObject.AddComponent<Canvas>();
         canvas.SceneObject.AddComponent<GraphicRaycaster>();
         ScreenManager manager = canvas.SceneObject.AddComponent<ScreenManager>();
+        // The portrait layout's settings over the whole canvas: 9:16, the height leading.
+        canvas.SceneObject.AddComponent<Kestrelwick.Services.PortraitScaler>()._fullRect = canvas;
 
         RectTransform dialogCanvas = Stretch("DialogCanvas", canvas);
         dialogCanvas.SceneObject.AddComponent<Canvas>().OverrideSorting = true;

@@ -25,11 +25,11 @@ public sealed class TrunkPurchaseTests : IDisposable
     private double Balance(UserData.Currency currency) => _f.Game.Account.GetCurrencyQuantity(currency);
 
     [Theory]
-    [InlineData(2.5, 2.5, true)] // both round to 2
-    [InlineData(3.5, 3.5, true)] // both round to 4
+    [InlineData(2.5, 2.5, true)] // both round to 2: 2 is charged
+    [InlineData(3.5, 3.5, true)] // both round to 4: 4 is charged
     [InlineData(3.5, 3, false)]  // 4 against 3: the hash-coin offer instead
-    [InlineData(2.5, 2.4, false)] // 2 against 2, but the purchase itself checks the exact price: nothing is charged
-    public void Prices_and_balances_are_compared_rounded_half_to_even(double price, double held, bool bought)
+    [InlineData(2.5, 2.4, true)] // 2 against 2: bought for 2, not refused after the purchase sound
+    public void Prices_and_balances_are_compared_rounded_half_to_even_and_the_rounded_price_is_charged(double price, double held, bool bought)
     {
         SetBalance(UserData.Currency.Cash, held);
         TrunkConfirmDialog dialog = OpenConfirm(Trunk(UserData.Currency.Cash, price));
@@ -38,7 +38,7 @@ public sealed class TrunkPurchaseTests : IDisposable
         _f.Game.Host.Step(4);
 
         Assert.Equal(bought, _f.Manager.cratesShown.Count == 1);
-        Assert.Equal(bought ? held - price : held, Balance(UserData.Currency.Cash), 6);
+        Assert.Equal(bought ? held - Math.Round(price, MidpointRounding.ToEven) : held, Balance(UserData.Currency.Cash), 6);
         Assert.Null(_f.Manager.GetDialog<TrunkConfirmDialog>());
     }
 

@@ -3,7 +3,8 @@ using Engine.Logging;
 using Engine.Timing;
 using Kestrelwick.Core;
 using Kestrelwick.Services;
-using Timer = Kestrelwick.Services.Timer;
+using Kestrelwick.Services.Time;
+using Timer = Kestrelwick.Services.Time.Timer;
 
 namespace Game.Tests.Services.Timing;
 

@@ -46,7 +46,7 @@ public sealed class CrashReportFolderReporter : ICrashReporter
             return;
         }
 
-        _breadcrumbs.Enqueue(string.Create(CultureInfo.InvariantCulture, $"{Time.UtcNow:O} [{type}] {message}{Describe(metadata)}"));
+        _breadcrumbs.Enqueue(string.Create(CultureInfo.InvariantCulture, $"{Engine.Timing.Time.UtcNow:O} [{type}] {message}{Describe(metadata)}"));
         while (_breadcrumbs.Count > Math.Max(1, configuration.maximumBreadcrumbs))
         {
             _breadcrumbs.Dequeue();
@@ -83,7 +83,7 @@ public sealed class CrashReportFolderReporter : ICrashReporter
 
     private void Write(CrashReport report, CrashReporterConfiguration configuration)
     {
-        DateTime now = Time.UtcNow;
+        DateTime now = Engine.Timing.Time.UtcNow;
         var text = new StringBuilder();
         text.Append("Idle Tycoon error report\n");
         text.Append(CultureInfo.InvariantCulture, $"Time (UTC): {now:O}\n");
