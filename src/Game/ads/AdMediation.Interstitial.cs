@@ -87,14 +87,14 @@ public partial class AdMediation
     private void HandleInterstitialAdStartEvent(string adUnitId, AdMediationInfo info)
     {
         Breadcrumb("HandleInterstitialAdStartEvent", AdKeys(info, "creativeId"));
-        AudioController.PauseForAd();
+        AudioController.instance.PauseForAd();
         Telvane.Instance.SendEvent(new BKMActionEvent("Video Ad Start", InterstitialSource, GetVideoAdSubSource(), InterstitialDetails));
     }
 
     private void HandleInterstitialAdClosed(string adUnitId, AdMediationInfo info)
     {
         Breadcrumb("HandleInterstitialAdClosed");
-        AudioController.ResumeAfterAd();
+        AudioController.instance.ResumeAfterAd();
         Telvane.Instance.SendEvent(new BKMActionEvent("Video Ad Complete", InterstitialSource, GetVideoAdSubSource(), InterstitialDetails));
         LoadInterstitial();
     }
@@ -102,7 +102,7 @@ public partial class AdMediation
     private void HandleInterstitialAdFailedToDisplayEvent(string adUnitId, AdMediationInfo info, AdMediationError error)
     {
         Breadcrumb("HandleInterstitialAdFailedToDisplayEvent", ErrorKeys(error, AdKeys(info, "creativeId")));
-        AudioController.ResumeAfterAd();
+        AudioController.instance.ResumeAfterAd();
         Telvane.Instance.SendEvent(new BKMActionEvent("Video Ad Failed", InterstitialSource, GetVideoAdSubSource(), InterstitialDetails));
         LoadInterstitial();
     }

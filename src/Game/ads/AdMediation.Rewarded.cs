@@ -60,7 +60,7 @@ public partial class AdMediation
     {
         _hasRewardedVideoAdOpened = false;
         IsAdPlaying = true;
-        AudioController.PauseAudio(); // the video has the sound while it plays
+        AudioController.instance.PauseAudio(); // the video has the sound while it plays
         OpenActivityDialog();
         if (IsLowMemory())
         {
@@ -168,7 +168,7 @@ public partial class AdMediation
 
         _hasRewardedVideoAdOpened = true;
         _openTime = Time.RealtimeSinceStartup;
-        AudioController.PauseForAd();
+        AudioController.instance.PauseForAd();
         onVideoStarted?.Invoke();
     }
 
@@ -194,7 +194,7 @@ public partial class AdMediation
         Dictionary<string, object> keys = AdKeys(info);
         keys["error"] = error.errorCode;
         Breadcrumb("HandleRewardedAdFailedToDisplayEvent", keys);
-        AudioController.ResumeAfterAd();
+        AudioController.instance.ResumeAfterAd();
         AdMediationError reported = ForceDebugErrors ? DebugError : error;
         onVideoAvailabilityChanged?.Invoke(IsAdAvailable);
         CompleteVideoAd(info, reported);
@@ -204,7 +204,7 @@ public partial class AdMediation
     private void HandleRewardedAdClosed(string adUnitId, AdMediationInfo info)
     {
         Breadcrumb("HandleRewardedAdClosed", AdKeys(info));
-        AudioController.ResumeAfterAd();
+        AudioController.instance.ResumeAfterAd();
         onVideoClosed?.Invoke();
         RemoveActivityDialog();
         onVideoAvailabilityChanged?.Invoke(IsAdAvailable);
@@ -274,7 +274,7 @@ public partial class AdMediation
         }
 
         IsAdPlaying = false;
-        AudioController.UnPauseAudio();
+        AudioController.instance.UnPauseAudio();
         onCompleteWatchVideo?.Invoke();
         if (ReferenceEquals(_currentAdDelegate, adDelegate))
         {

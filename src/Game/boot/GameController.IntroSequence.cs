@@ -112,8 +112,8 @@ public partial class GameController
             account.musicOn = true;
         }
 
-        AudioController.PlayBackgroundMusic(gameMusicLoop, 1f);
-        AudioController.PlayStinger(seasonTitleStinger, 1f, 0f, 0f, 2f);
+        AudioController.instance.PlayBackgroundMusic(gameMusicLoop, 1f);
+        AudioController.instance.PlayStinger(seasonTitleStinger, 1f, 0f, 0f, 2f);
     }
 
     /// <summary>The music played after the intro: the audio configuration's game loop.</summary>

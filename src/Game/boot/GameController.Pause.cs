@@ -25,14 +25,14 @@ public partial class GameController
     {
         if (paused)
         {
-            AudioController.PauseAudio();
+            AudioController.instance.PauseAudio();
             Telvane.Instance.SendEvent(new SessionEndEvent("", "", LOST_FOCUS_REASON));
             InvokeOnApplicationPause(true);
             return;
         }
 
         Telvane.Instance.SendEvent(new SessionBeginEvent());
-        AudioController.UnPauseAudio();
+        AudioController.instance.UnPauseAudio();
         ResumeSocialNetwork();
         if (TimerService.instance is not { } timers)
         {

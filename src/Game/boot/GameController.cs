@@ -272,10 +272,10 @@ public partial class GameController : BaseGameController
         }
 
         // The music starts with the data unless the intro is playing its own.
-        AudioController.Setup();
+        AudioController.instance.Setup();
         if (!introSequenceActive)
         {
-            AudioController.PlayBackgroundMusic(gameMusicLoop, 1f);
+            AudioController.instance.PlayBackgroundMusic(gameMusicLoop, 1f);
         }
 
         ConnectTimerService();

@@ -166,7 +166,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
 
         if (DataManager.instance.isInitialized)
         {
-            AudioController.PlayBackgroundMusic(DataManager.instance.audioConfigurationData?.bossMusic.asset, 1f);
+            AudioController.instance.PlayBackgroundMusic(DataManager.instance.audioConfigurationData?.bossMusic.asset, 1f);
         }
 
         if (_cornerCloudContainer is not null)
@@ -424,8 +424,8 @@ public partial class FinaleRerivBattleDialog : DialogBase
         _finalShown = false;
         AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
         // The fight's end is a fanfare whatever its result: the prize of at least the first bar follows.
-        AudioController.PlayStinger(audio?.bossFightSuccess.asset, 1, 0, 0, 0);
-        AudioController.StopBackgroundMusic();
+        AudioController.instance.PlayStinger(audio?.bossFightSuccess.asset, 1, 0, 0, 0);
+        AudioController.instance.StopBackgroundMusic();
         _tapTipContainer?.SceneObject.SetActive(false);
         _addTimeButton?.SceneObject.SetActive(false);
         if (UserDataService.instance?.finaleBossState is { } state)

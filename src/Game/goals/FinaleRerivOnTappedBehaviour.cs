@@ -53,7 +53,7 @@ public class FinaleRerivOnTappedBehaviour : Behaviour
 
         if (GetComponent<AudioSource>() is { Clip: { } clip } && UserData.current?.sfxOn == true)
         {
-            AudioController.PlayOneShot(clip, 1f);
+            AudioController.instance.PlayOneShot(clip, 1f);
         }
     }
 }

@@ -268,7 +268,7 @@ public partial class OffSeasonUpgradeDialog
         _businessSparkleAnimator?.SetTrigger(TRIGGER_SPARKLE);
         if (DataManager.instance.isInitialized)
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect.asset, 1f);
         }
     }
 

@@ -149,7 +149,7 @@ public partial class SeasonService
 
         if (DataManager.instance.isInitialized && DataManager.instance.audioConfigurationData?.seasonCompleteStinger.asset is { } stinger)
         {
-            AudioController.PlayStinger(stinger, 1, 0, 0, 0.25f);
+            AudioController.instance.PlayStinger(stinger, 1, 0, 0, 0.25f);
         }
 
         season.UnloadAllAssetReferences();

@@ -7,7 +7,7 @@ public partial class HudManager
     /// <summary>The settings button: opens the settings dialog over the map.</summary>
     public void OnSettingsButtonPressed()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
         ScreenManager.instance?.ShowDialogAsync<SettingsDialog>(SETTINGS_DIALOG, true, false, static dialog => dialog.Setup(), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 }

@@ -340,7 +340,7 @@ public partial class HudManager : Behaviour
         }
 
         ScreenManager screens = ScreenManager.instance!;
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
         screens.ShowScreen(ScreenID.Store);
         return screens.storeScreen as IStoreScreenScrolling;
     }

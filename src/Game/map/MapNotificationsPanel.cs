@@ -172,7 +172,7 @@ public partial class MapNotificationsPanel : Behaviour
             return;
         }
 
-        AudioController.PlaySound(DataManager.instance.audioConfigurationData?.redArrow?.asset, 1);
+        AudioController.instance.PlaySound(DataManager.instance.audioConfigurationData?.redArrow?.asset, 1);
         map.ScrollToFrame(chosen.scrollTo, null);
     }
 

@@ -20,7 +20,7 @@ public partial class MapScreen
             return;
         }
 
-        _ambientSound = AudioController.PlaySound(clip, 1f, loop: true);
+        _ambientSound = AudioController.instance.PlaySound(clip, 1f, loop: true);
         if (_ambientSound is { } sound)
         {
             // From a random point of the loop, so a return to the map does not replay its opening.
@@ -38,7 +38,7 @@ public partial class MapScreen
             _ambienceUser.onSfxChanged += HandleSfxChanged;
         }
 
-        AudioController.onPauseChanged += HandlePauseChanged;
+        AudioController.instance.onPauseChanged += HandlePauseChanged;
 
         // The ambience starts at full volume: with the sound effects off or the audio paused it goes quiet at once.
         HandleSfxChanged(UserData.current?.sfxOn != false);
@@ -52,7 +52,7 @@ public partial class MapScreen
             _ambienceUser = null;
         }
 
-        AudioController.onPauseChanged -= HandlePauseChanged;
+        AudioController.instance.onPauseChanged -= HandlePauseChanged;
     }
 
     private void StopAmbience()
@@ -68,7 +68,7 @@ public partial class MapScreen
     {
         if (_ambientSound is { IsPlaying: true } sound)
         {
-            sound.Volume = isOn && !AudioController.isAudioPaused ? 1f : 0f;
+            sound.Volume = isOn && !AudioController.instance.isAudioPaused ? 1f : 0f;
         }
     }
 

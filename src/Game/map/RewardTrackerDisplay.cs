@@ -241,7 +241,7 @@ public partial class RewardTrackerDisplay : Behaviour
     {
         if (DataManager.instance.isInitialized)
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
         }
 
         if (_milestones is { } list && IsValueLastThreshold(list.goalVariable) && SceneObject.ActiveInHierarchy)
@@ -478,7 +478,7 @@ public partial class RewardTrackerDisplay : Behaviour
                 StartRoutine(CreateDimScreen());
                 if (DataManager.instance.isInitialized)
                 {
-                    AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.breakpointHit.asset, 1f);
+                    AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.breakpointHit.asset, 1f);
                 }
 
                 _progressBarDisplayedValue = GetThresholdValueAtIndex(shown);

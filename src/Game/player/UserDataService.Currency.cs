@@ -172,7 +172,7 @@ public partial class UserDataService
             ?? throw new InvalidOperationException($"Cannot sell a card of {cardUpgradeable.GetDisplayName()}: it has no configuration.");
         bool business = cardUpgradeable.GetUpgradeableType() == UpgradeableType.Business;
         string source = business ? "Bought Business Card" : "Bought Character Card";
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase.asset, 1f);
         storeState.AddCardPurchase(dataAsset);
         if (currency == UserData.Currency.Liquor)
         {

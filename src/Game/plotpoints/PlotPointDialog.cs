@@ -464,7 +464,7 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
     {
         if (_voiceBloops is { Count: > 0 } voices)
         {
-            AudioController.PlayOneShot(voices[VoiceRandom.Next(voices.Count)], 1f);
+            AudioController.instance.PlayOneShot(voices[VoiceRandom.Next(voices.Count)], 1f);
         }
 
         string slot = SlotOf(characterName);

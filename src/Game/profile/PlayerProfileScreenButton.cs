@@ -129,7 +129,7 @@ public partial class PlayerProfileScreenButton : Behaviour
         LTE_Events.FacebookFriendsDialog();
     }
 
-    private static void PlayOpenMenu() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
+    private static void PlayOpenMenu() => AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
 
     protected override void Start() => new CoreTask(WaitAndSubscribe(), autoStart: true, persistent: false);
 

@@ -190,7 +190,7 @@ public sealed class PromoSlot : Selectable, IPointerClickHandler
         }
 
         _showPromoDialog?.Invoke(promo);
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
         Telvane.Instance.SendEvent(GenerateTelvaneEvent(promo));
     }
 

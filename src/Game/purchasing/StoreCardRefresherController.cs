@@ -161,7 +161,7 @@ public sealed class StoreCardRefresherController : IDisposable
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase.asset, 1f);
         service.RemoveCurrency(UserData.Currency.RuvaRavav, price, true, CURRENCY_SOURCE, "", "", "", "", "", 0, 0, UserData.Content.None);
         Refresh();
         RefreshPriceButton();

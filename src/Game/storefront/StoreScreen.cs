@@ -224,7 +224,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
     public void onCloseButtonPressed()
     {
         ScreenManager.instance?.GoToPreviousScreen();
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu?.asset, 1f);
     }
 
     /// <summary>

@@ -1,10 +1,10 @@
 public partial class AudioController
 {
     /// <summary>Whether the game's sound is paused for a full-screen ad.</summary>
-    public static bool pausedForAd { get; private set; }
+    public bool pausedForAd { get; private set; }
 
     /// <summary>Pauses the game's sound under a full-screen ad, which plays its own; a second call does nothing.</summary>
-    public static void PauseForAd()
+    public void PauseForAd()
     {
         if (pausedForAd)
         {
@@ -16,7 +16,7 @@ public partial class AudioController
     }
 
     /// <summary>Gives the game its sound back after an ad; only an ad that paused it resumes it.</summary>
-    public static void ResumeAfterAd()
+    public void ResumeAfterAd()
     {
         if (!pausedForAd)
         {

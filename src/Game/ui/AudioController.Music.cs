@@ -4,10 +4,10 @@ using Engine.Audio;
 public partial class AudioController
 {
     /// <summary>True while audio is paused (a rewarded video plays, or the game lost focus).</summary>
-    public static bool isAudioPaused => Current?.isAudioPaused == true;
+    public bool isAudioPaused => Current?.isAudioPaused == true;
 
     /// <summary>Raised with the new pause state by <see cref="PauseAudio"/> and <see cref="UnPauseAudio"/>.</summary>
-    public static event Action<bool>? onPauseChanged
+    public event Action<bool>? onPauseChanged
     {
         add
         {
@@ -27,16 +27,16 @@ public partial class AudioController
     }
 
     /// <summary>The clip the background music plays now, or none.</summary>
-    public static AudioClip? currentBackgroundMusic => Current?.audio.Music is { IsPlaying: true } music ? music.Clip : null;
+    public AudioClip? currentBackgroundMusic => Current?.audio.Music is { IsPlaying: true } music ? music.Clip : null;
 
     /// <summary>
     /// Starts following the player's music setting and the pause, and applies the stored setting to
     /// what already plays. Runs on every start of the game controller; a new player's record is followed from then on.
     /// </summary>
-    public static void Setup() => Current?.Setup();
+    public void Setup() => Current?.Setup();
 
     /// <summary>Plays the clip as looped background music, at volume 0 while music is off; the clip already assigned is left as it is.</summary>
-    public static void PlayBackgroundMusic(AudioClip? clip, float volumeScale = 1f)
+    public void PlayBackgroundMusic(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is not null)
         {
@@ -44,7 +44,7 @@ public partial class AudioController
         }
     }
 
-    public static void StopBackgroundMusic()
+    public void StopBackgroundMusic()
     {
         if (Current?.audio.Music is { IsPlaying: true } music)
         {
@@ -52,9 +52,9 @@ public partial class AudioController
         }
     }
 
-    public static void PauseAudio() => Current?.SetPaused(true);
+    public void PauseAudio() => Current?.SetPaused(true);
 
-    public static void UnPauseAudio() => Current?.SetPaused(false);
+    public void UnPauseAudio() => Current?.SetPaused(false);
 
     private sealed partial class Voices
     {

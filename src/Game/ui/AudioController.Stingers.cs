@@ -4,16 +4,16 @@ using Engine.Audio;
 public partial class AudioController
 {
     /// <summary>How many stingers were played audibly (a clip, with music and sound effects on).</summary>
-    public static int stingersPlayed { get; private set; }
+    public int stingersPlayed { get; private set; }
 
     /// <summary>True while a stinger holds the background music down.</summary>
-    public static bool isDucking => Current?.isDucking == true;
+    public bool isDucking => Current?.isDucking == true;
 
     /// <summary>
     /// Plays the clip once over the background music lowered to <paramref name="backgroundMusicVolumeScale"/>
     /// for the clip's length. It is heard only with both music and sound effects on; with music off nothing is ducked.
     /// </summary>
-    public static void PlayStinger(AudioClip? clip, float volumeScale, float backgroundMusicVolumeScale, float inFadeSeconds = 0.25f, float outFadeSeconds = 0.25f)
+    public void PlayStinger(AudioClip? clip, float volumeScale, float backgroundMusicVolumeScale, float inFadeSeconds = 0.25f, float outFadeSeconds = 0.25f)
     {
         if (clip is null || Current is not { } controller)
         {

@@ -13,7 +13,7 @@ public partial class AudioController : Kestrelwick.Singleton<AudioController>
     public const string NULL_CLIP_ERROR = "AudioController: tried to play null clip";
 
     /// <summary>How many one-shots were played audibly (a clip, with sound effects on).</summary>
-    public static int oneShotsPlayed { get; private set; }
+    public int oneShotsPlayed { get; private set; }
 
     /// <summary>The running engine's voices this front end plays on.</summary>
     public AudioSystem audio => Current?.audio ?? throw new InvalidOperationException("AudioController: no engine is running.");
@@ -26,7 +26,7 @@ public partial class AudioController : Kestrelwick.Singleton<AudioController>
     private static Voices? Current => Runtime.Current is { } runtime ? runtime.GetSubsystem(static rt => new Voices(rt)) : null;
 
     /// <summary>Plays the clip once at <paramref name="volume"/>, at volume 0 while sound effects are off.</summary>
-    public static void PlayOneShot(AudioClip? clip, float volume)
+    public void PlayOneShot(AudioClip? clip, float volume)
     {
         if (clip is null || Current is not { } controller)
         {
@@ -43,7 +43,7 @@ public partial class AudioController : Kestrelwick.Singleton<AudioController>
     }
 
     /// <summary>Plays the clip on a pooled sound (looping when asked) at volume 0 while sound effects are off, and returns it; none without a clip.</summary>
-    public static SoundHandle? PlaySound(AudioClip? clip, float volume = 1f, bool loop = false)
+    public SoundHandle? PlaySound(AudioClip? clip, float volume = 1f, bool loop = false)
     {
         if (clip is null || Current is not { } controller)
         {
@@ -55,7 +55,7 @@ public partial class AudioController : Kestrelwick.Singleton<AudioController>
     }
 
     /// <summary>Plays the clip looped at volume 0 while sound effects are off; a missing clip is logged and plays nothing.</summary>
-    public static SoundHandle? PlaySoundLooped(AudioClip? clip, float volume = 1f)
+    public SoundHandle? PlaySoundLooped(AudioClip? clip, float volume = 1f)
     {
         if (clip is null)
         {
@@ -67,7 +67,7 @@ public partial class AudioController : Kestrelwick.Singleton<AudioController>
     }
 
     /// <summary>Sets a playing sound's volume, or 0 while sound effects are off.</summary>
-    public static void AdjustVolumeOfSFX(SoundHandle? sound, float volume)
+    public void AdjustVolumeOfSFX(SoundHandle? sound, float volume)
     {
         if (sound is { } handle)
         {

@@ -163,7 +163,7 @@ public sealed class ExternalPaymentBuyButtonController : IDisposable
     {
         try
         {
-            AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.isInitialized ? Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
+            AudioController.instance.PlayOneShot(Kestrelwick.Content.DataManager.instance.isInitialized ? Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
         }
 #pragma warning disable CA1031 // a sound that cannot play never stops a purchase
         catch (Exception ex)

@@ -77,7 +77,7 @@ public sealed class GameXsollaPurchaseEnvironment : IXsollaPurchaseEnvironment
 
         if (DataManager.instance.audioConfigurationData is { } audio && audio.purchase?.asset is not null && audio.popupOpen?.asset is { } popup)
         {
-            AudioController.PlayOneShot(popup, 1f);
+            AudioController.instance.PlayOneShot(popup, 1f);
         }
 
         // The dialog is filled in as it becomes ready, so it never shows empty.
@@ -101,7 +101,7 @@ public sealed class GameXsollaPurchaseEnvironment : IXsollaPurchaseEnvironment
     public void GrantReward(Reward reward, double quantity, string itemType, string itemName) =>
         new CrateItemGenerator().GenerateItem(reward)?.RewardPlayer(quantity, "webStoreBonus", "xsolla", itemType, itemName, 0, reward.contentMode);
 
-    public void PlayPurchaseSound() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
+    public void PlayPurchaseSound() => AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
 
     /// <summary>The bonus item's own web-payment presentation (cash and hash coins fly in), for the quantity granted.</summary>
     public void PlayBonusPresentation(Reward bonus, double quantity)

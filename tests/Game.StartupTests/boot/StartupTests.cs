@@ -262,8 +262,8 @@ public sealed class StartupTests : IDisposable
         _f.Start();
         _f.RunUntil(() => BaseGameController.instance is GameController { isInitialized: true }, "the initialised controller");
 
-        Assert.NotNull(AudioController.currentBackgroundMusic);
-        Assert.Same(DataManager.instance.audioConfigurationData!.gameMusicLoop.asset, AudioController.currentBackgroundMusic);
+        Assert.NotNull(AudioController.instance.currentBackgroundMusic);
+        Assert.Same(DataManager.instance.audioConfigurationData!.gameMusicLoop.asset, AudioController.instance.currentBackgroundMusic);
     }
 
     [Fact]

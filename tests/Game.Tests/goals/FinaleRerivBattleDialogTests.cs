@@ -142,7 +142,7 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
     {
         var output = new Engine.Audio.SilentAudioOutput();
         Engine.Audio.AudioSystem.Of(_f.Economy.Host.Runtime).Output = output;
-        AudioController.Setup();
+        AudioController.instance.Setup();
         _f.Account.sfxOn = sfxOn;
         FinaleRerivBattleDialog dialog = Open();
         FinaleRerivOnTappedBehaviour instrument = Part(dialog, "RerivInstrument").GetComponent<FinaleRerivOnTappedBehaviour>()!;
@@ -252,7 +252,7 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
     {
         var output = new Engine.Audio.SilentAudioOutput();
         Engine.Audio.AudioSystem.Of(_f.Economy.Host.Runtime).Output = output;
-        AudioController.Setup();
+        AudioController.instance.Setup();
         AudioConfigurationData? previous = DataManager.instance.audioConfigurationData;
         DataManager.instance.audioConfigurationData = new AudioConfigurationData
         {
@@ -261,7 +261,7 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
         };
         try
         {
-            AudioController.PlayBackgroundMusic(new Engine.Audio.AudioClip("BossLoop", 8f), 1f);
+            AudioController.instance.PlayBackgroundMusic(new Engine.Audio.AudioClip("BossLoop", 8f), 1f);
             FinaleRerivBattleDialog dialog = Open();
             Frames(41);
             Frames(205);

@@ -201,13 +201,13 @@ public sealed class HudManagerTests : IDisposable
     public void With_the_store_locked_a_plus_does_nothing_and_sends_nothing(UserData.Currency currency)
     {
         _f.LockUntil(2, ScreenID.Store);
-        int sounds = AudioController.oneShotsPlayed;
+        int sounds = AudioController.instance.oneShotsPlayed;
 
         Press(currency);
 
         Assert.Equal(ScreenID.Map, _f.Manager.currentScreenID);
         Assert.Empty(_f.Actions("Initialize Purchase"));
-        Assert.Equal(sounds, AudioController.oneShotsPlayed);
+        Assert.Equal(sounds, AudioController.instance.oneShotsPlayed);
     }
 
     [Theory]
@@ -216,12 +216,12 @@ public sealed class HudManagerTests : IDisposable
     [InlineData(UserData.Currency.Liquor, "Top Hud Add Liquor Button")]
     public void An_unlocked_plus_opens_the_store_with_the_menu_sound(UserData.Currency currency, string? source)
     {
-        int sounds = AudioController.oneShotsPlayed;
+        int sounds = AudioController.instance.oneShotsPlayed;
 
         Press(currency);
 
         Assert.Equal(ScreenID.Store, _f.Manager.currentScreenID);
-        Assert.Equal(sounds + 1, AudioController.oneShotsPlayed);
+        Assert.Equal(sounds + 1, AudioController.instance.oneShotsPlayed);
         Assert.Equal(source is null ? [] : [source], _f.Actions("Initialize Purchase"));
     }
 

@@ -49,9 +49,9 @@ public sealed class MapAmbienceTests : IDisposable
         Assert.True(map.ambientSound is { IsPlaying: true, Loop: true });
         Assert.Equal(1f, map.ambientSound!.Value.Volume);
 
-        AudioController.PauseAudio();
+        AudioController.instance.PauseAudio();
         Assert.Equal(0f, map.ambientSound!.Value.Volume);
-        AudioController.UnPauseAudio();
+        AudioController.instance.UnPauseAudio();
         Assert.Equal(1f, map.ambientSound!.Value.Volume);
 
         SoundHandle sound = map.ambientSound!.Value;

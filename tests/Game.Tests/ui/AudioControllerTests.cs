@@ -19,7 +19,7 @@ public sealed class AudioControllerTests : IDisposable
         _game.NewPlayer();
         _game.StartUp();
         AudioSystem.Of(Host.Runtime).Output = _output;
-        AudioController.Setup();
+        AudioController.instance.Setup();
     }
 
     private HeadlessHost Host => _game.Host;
@@ -40,9 +40,9 @@ public sealed class AudioControllerTests : IDisposable
     {
         User.sfxOn = sfxOn;
 
-        AudioController.PlayOneShot(_tap, 1f);
-        AudioController.PlaySound(_tap, 1f);
-        AudioController.PlaySoundLooped(_tap, 1f);
+        AudioController.instance.PlayOneShot(_tap, 1f);
+        AudioController.instance.PlaySound(_tap, 1f);
+        AudioController.instance.PlaySoundLooped(_tap, 1f);
 
         AudioOutputCall[] starts = [.. _output.Calls.Where(c => c.Kind == AudioOutputCallKind.Start)];
         Assert.Equal(3, starts.Length);
@@ -54,7 +54,7 @@ public sealed class AudioControllerTests : IDisposable
     public void A_one_shot_while_sound_is_off_is_never_heard_and_a_loop_started_then_stays_silent_when_sound_comes_back()
     {
         User.sfxOn = false;
-        SoundHandle? loop = AudioController.PlaySoundLooped(_tap, 1f);
+        SoundHandle? loop = AudioController.instance.PlaySoundLooped(_tap, 1f);
 
         User.sfxOn = true;
         Host.Step(3);
@@ -62,14 +62,14 @@ public sealed class AudioControllerTests : IDisposable
         Assert.DoesNotContain(_output.Calls, c => c.Volume > 0f);
         Assert.Equal(0f, loop!.Value.Volume);
 
-        AudioController.AdjustVolumeOfSFX(loop, 0.5f);
+        AudioController.instance.AdjustVolumeOfSFX(loop, 0.5f);
         Assert.Equal(0.5f, _output.Calls[^1].Volume);
     }
 
     [Fact]
     public void A_missing_looped_clip_is_logged_and_plays_nothing()
     {
-        Assert.Null(AudioController.PlaySoundLooped(null));
+        Assert.Null(AudioController.instance.PlaySoundLooped(null));
 
         Assert.Contains(AudioController.NULL_CLIP_ERROR, _game.LoggedErrors());
         Assert.Empty(_output.Calls);
@@ -79,7 +79,7 @@ public sealed class AudioControllerTests : IDisposable
     public void The_music_setting_mutes_the_music_at_once_and_brings_back_its_own_volume()
     {
         User.musicOn = false;
-        AudioController.PlayBackgroundMusic(_map, 0.7f);
+        AudioController.instance.PlayBackgroundMusic(_map, 0.7f);
         Assert.Equal(new AudioOutputCall(AudioOutputCallKind.Start, MusicVoice.VoiceId, "MapLoop", 0f, true), _output.Calls[^1]);
 
         User.musicOn = true;
@@ -92,11 +92,11 @@ public sealed class AudioControllerTests : IDisposable
     [Fact]
     public void The_stored_music_setting_applies_at_start_up()
     {
-        AudioController.PlayBackgroundMusic(_map, 1f);
+        AudioController.instance.PlayBackgroundMusic(_map, 1f);
         User.musicOn = false; // as a loaded save has it
         _output.Clear();
 
-        AudioController.Setup();
+        AudioController.instance.Setup();
 
         Assert.Equal(0f, MusicVolume);
     }
@@ -105,47 +105,47 @@ public sealed class AudioControllerTests : IDisposable
     public void A_pause_mutes_only_the_music_and_the_end_of_the_pause_restores_it()
     {
         var paused = new List<bool>();
-        AudioController.onPauseChanged += paused.Add;
-        AudioController.PlayBackgroundMusic(_map, 0.7f);
+        AudioController.instance.onPauseChanged += paused.Add;
+        AudioController.instance.PlayBackgroundMusic(_map, 0.7f);
 
-        AudioController.PauseAudio();
-        Assert.True(AudioController.isAudioPaused);
+        AudioController.instance.PauseAudio();
+        Assert.True(AudioController.instance.isAudioPaused);
         Assert.Equal(0f, _output.Calls[^1].Volume);
-        AudioController.PlayOneShot(_tap, 1f);
+        AudioController.instance.PlayOneShot(_tap, 1f);
         Assert.Equal(("Tap", 1f), (_output.Calls[^1].Clip, _output.Calls[^1].Volume));
 
-        AudioController.UnPauseAudio();
-        Assert.False(AudioController.isAudioPaused);
+        AudioController.instance.UnPauseAudio();
+        Assert.False(AudioController.instance.isAudioPaused);
         Assert.Equal(0.7f, MusicVolume);
         Assert.Equal([true, false], paused);
-        AudioController.onPauseChanged -= paused.Add;
+        AudioController.instance.onPauseChanged -= paused.Add;
     }
 
     [Fact]
     public void The_music_switches_with_the_screen_and_the_clip_already_assigned_is_not_restarted_even_when_stopped()
     {
-        AudioController.PlayBackgroundMusic(_map, 1f);
-        AudioController.PlayBackgroundMusic(_map, 1f);
-        AudioController.PlayBackgroundMusic(_boss, 1f);
-        AudioController.PlayBackgroundMusic(_map, 1f);
+        AudioController.instance.PlayBackgroundMusic(_map, 1f);
+        AudioController.instance.PlayBackgroundMusic(_map, 1f);
+        AudioController.instance.PlayBackgroundMusic(_boss, 1f);
+        AudioController.instance.PlayBackgroundMusic(_map, 1f);
         Assert.Equal(["MapLoop", "BossLoop", "MapLoop"], MusicCalls.Where(c => c.Kind == AudioOutputCallKind.Start).Select(c => c.Clip));
 
-        AudioController.StopBackgroundMusic();
-        AudioController.PlayBackgroundMusic(_map, 1f);
-        Assert.Null(AudioController.currentBackgroundMusic);
+        AudioController.instance.StopBackgroundMusic();
+        AudioController.instance.PlayBackgroundMusic(_map, 1f);
+        Assert.Null(AudioController.instance.currentBackgroundMusic);
         Assert.Equal(AudioOutputCallKind.Stop, _output.Calls[^1].Kind);
     }
 
     [Fact]
     public void A_stinger_ducks_the_music_for_its_length_and_brings_it_back()
     {
-        AudioController.PlayBackgroundMusic(_map, 0.8f);
+        AudioController.instance.PlayBackgroundMusic(_map, 0.8f);
 
-        AudioController.PlayStinger(_stinger, 1f, 0f, 0f, 0.25f);
+        AudioController.instance.PlayStinger(_stinger, 1f, 0f, 0f, 0.25f);
 
         Assert.Equal(0f, MusicVolume);
         Assert.Contains(_output.Calls, c => c is { Clip: "Stinger", Volume: 1f });
-        Assert.True(Host.RunUntil(() => !AudioController.isDucking, 120));
+        Assert.True(Host.RunUntil(() => !AudioController.instance.isDucking, 120));
         Assert.Equal(0.8f, MusicVolume);
     }
 
@@ -162,25 +162,25 @@ public sealed class AudioControllerTests : IDisposable
     {
         User.musicOn = musicOn;
         User.sfxOn = sfxOn;
-        AudioController.PlayBackgroundMusic(_map, 1f);
+        AudioController.instance.PlayBackgroundMusic(_map, 1f);
 
-        AudioController.PlayStinger(_stinger, 1f, 0f, 0f, 0f);
+        AudioController.instance.PlayStinger(_stinger, 1f, 0f, 0f, 0f);
 
-        Assert.Equal(ducks, AudioController.isDucking);
+        Assert.Equal(ducks, AudioController.instance.isDucking);
         Assert.Equal(heard, _output.Calls.Single(c => c.Clip == "Stinger").Volume);
     }
 
     [Fact]
     public void A_second_stinger_starts_from_the_volume_before_the_first()
     {
-        AudioController.PlayBackgroundMusic(_map, 0.6f);
-        AudioController.PlayStinger(_stinger, 1f, 0.2f, 0.5f, 0.25f);
+        AudioController.instance.PlayBackgroundMusic(_map, 0.6f);
+        AudioController.instance.PlayStinger(_stinger, 1f, 0.2f, 0.5f, 0.25f);
         Host.Step(2);
         Assert.True(MusicVolume < 0.6f);
 
-        AudioController.PlayStinger(_stinger, 1f, 0f, 0f, 0f);
+        AudioController.instance.PlayStinger(_stinger, 1f, 0f, 0f, 0f);
         Assert.Equal(0f, MusicVolume);
-        Assert.True(Host.RunUntil(() => !AudioController.isDucking, 120));
+        Assert.True(Host.RunUntil(() => !AudioController.instance.isDucking, 120));
 
         Assert.Equal(0.6f, MusicVolume);
     }
@@ -188,11 +188,11 @@ public sealed class AudioControllerTests : IDisposable
     [Fact]
     public void Music_switched_off_during_a_duck_stays_off_when_the_duck_ends()
     {
-        AudioController.PlayBackgroundMusic(_map, 0.8f);
-        AudioController.PlayStinger(_stinger, 1f, 0.2f, 0.25f, 0.25f);
+        AudioController.instance.PlayBackgroundMusic(_map, 0.8f);
+        AudioController.instance.PlayStinger(_stinger, 1f, 0.2f, 0.25f, 0.25f);
 
         User.musicOn = false;
-        Assert.True(Host.RunUntil(() => !AudioController.isDucking, 120));
+        Assert.True(Host.RunUntil(() => !AudioController.instance.isDucking, 120));
         Host.Step(2);
 
         Assert.Equal(0f, MusicVolume);

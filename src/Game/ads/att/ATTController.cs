@@ -133,7 +133,7 @@ public sealed class ATTController
                 return;
             }
 
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
             screens.ShowDialogSync<ATTSoftPromptDialog>(ATTSoftPromptDialog.DIALOG_KEY, false, false, dialog =>
             {
                 dialog.Setup(settings.softPromptSettings, obscureBackground: true);

@@ -63,7 +63,7 @@ public class LiquorAdCameraCrew : Behaviour
         StartRoutine(EnableAfterCooldown());
         if (Kestrelwick.Content.DataManager.instance.isInitialized)
         {
-            AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.tvCrew.asset, 1f);
+            AudioController.instance.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.tvCrew.asset, 1f);
         }
 
         controller?.OnDoviPressed(false);

@@ -20,7 +20,7 @@ public static class VideoAdOffer
     {
         if (DataManager.instance.isInitialized)
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         }
     }
 

@@ -128,7 +128,7 @@ public sealed class IntroSequence : Behaviour
 
         if (_continueButtonSound?.asset is { } sound)
         {
-            AudioController.PlaySound(sound, _continueButtonVolume);
+            AudioController.instance.PlaySound(sound, _continueButtonVolume);
         }
     }
 

@@ -79,10 +79,10 @@ public sealed class IntroSequenceData : Asset
         switch (_tapAction)
         {
             case TapAction.PlayNewBG when _bgAudio?.asset is { } music:
-                AudioController.PlayBackgroundMusic(music, _bgVolume);
+                AudioController.instance.PlayBackgroundMusic(music, _bgVolume);
                 break;
             case TapAction.StopBG:
-                AudioController.StopBackgroundMusic();
+                AudioController.instance.StopBackgroundMusic();
                 break;
         }
 
@@ -92,7 +92,7 @@ public sealed class IntroSequenceData : Asset
         }
 
         nextButton?.AnchoredPosition = _nextButtonPosition;
-        return _tapAudio?.asset is { } tap ? AudioController.PlaySound(tap, _tapVolume, _isLoopingTapAudio) : null;
+        return _tapAudio?.asset is { } tap ? AudioController.instance.PlaySound(tap, _tapVolume, _isLoopingTapAudio) : null;
     }
 
     private void FillLabel(string name, LocalizableString? text)

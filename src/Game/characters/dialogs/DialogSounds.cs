@@ -3,5 +3,5 @@ using Kestrelwick.Content;
 /// <summary>The sounds the character dialogs play as they open.</summary>
 public static class DialogSounds
 {
-    public static void PlayMenuOpen() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+    public static void PlayMenuOpen() => AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
 }

@@ -57,7 +57,7 @@ public sealed class TradingDialog : DialogBase
     public void Initialize(TradeData tradeData, Action? yesCallback, Action? noCallback, Action? cancelCallback)
     {
         ArgumentNullException.ThrowIfNull(tradeData);
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.lunchBag?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.lunchBag?.asset, 1f);
         CleanupCards();
         if (characterHead is not null)
         {

@@ -97,7 +97,7 @@ public class BusinessCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPre
 
     public override void HandleCardPressed()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         if (_business is not null)
         {
             _onCardPressed?.Invoke(_business);
@@ -115,7 +115,7 @@ public class BusinessCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPre
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         ScreenManager.instance?.ShowDialogAsync<BonusListingDialog>(BonusListingDialog.DIALOG_KEY, true, false, dialog => dialog.Setup(shown), 0);
     }
 

@@ -196,7 +196,7 @@ public sealed class BuyCharacterUpgradeDialog : DialogBase
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
         lastResult = _purchase.Purchase();
         switch (lastResult)
         {

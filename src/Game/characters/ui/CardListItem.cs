@@ -204,7 +204,7 @@ public sealed class CardListItem : Behaviour, IDuplicatable
 
     public void HandleCardPressed()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         if (_upgradeable is not null)
         {
             _cardPressedCallback?.Invoke(_upgradeable);

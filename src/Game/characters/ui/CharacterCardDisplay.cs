@@ -278,7 +278,7 @@ public class CharacterCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPr
 
     public override void HandleCardPressed()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         if (_onCardPressed is not null && CardSource is not null)
         {
             _onCardPressed(CardSource);

@@ -200,7 +200,7 @@ public partial class CharacterScreen : ScreenBase
     public void HandleCloseButtonPressed()
     {
         ScreenManager.instance?.ShowScreen(ScreenID.Map);
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu?.asset, 1f);
     }
 
     public void HandleGalleryPressed() => ScreenManager.instance?.ShowScreen(ScreenID.Swag);

@@ -65,7 +65,7 @@ public sealed class CostumeInfoComponent : Behaviour, IInfoComponent
 
         if (DataManager.instance.isInitialized)
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect.asset, 1f);
         }
 
         particleBurstSystem.Play();

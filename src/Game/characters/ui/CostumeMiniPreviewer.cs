@@ -160,7 +160,7 @@ public class CostumeMiniPreviewer : Behaviour
         animator.SetTrigger(on ? GLOW_TRIGGER : STOP_GLOW_TRIGGER);
     }
 
-    private static void PlayMenuSound(Engine.Audio.AudioClip? clip) => AudioController.PlayOneShot(clip, 1);
+    private static void PlayMenuSound(Engine.Audio.AudioClip? clip) => AudioController.instance.PlayOneShot(clip, 1);
 
     private void OnCostumeUpgraded(IUpgradeable upgraded)
     {

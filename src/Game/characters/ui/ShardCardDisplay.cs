@@ -58,7 +58,7 @@ public class ShardCardDisplay : UpgradableCardDisplay, ICardDisplay, IDuplicatab
     {
         if (_shardData?.rewardType == ShardData.RewardType.Unlock)
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
             base.HandleCardPressed();
         }
     }

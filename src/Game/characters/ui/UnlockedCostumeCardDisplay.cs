@@ -61,7 +61,7 @@ public class UnlockedCostumeCardDisplay : Behaviour, ICardDisplay
 
     public void HandleCardPressed()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         if (abstractCharacter is { } shown)
         {
             _onCardPressed?.Invoke(shown);

@@ -144,7 +144,7 @@ public sealed class UpgradeComponentHandler : IDisposable
 
     private void UpgradeInstantly()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
         if (UpgradeComponent.Button is { } button)
         {
             button.Interactable = false;
@@ -170,5 +170,5 @@ public sealed class UpgradeComponentHandler : IDisposable
 
     private void HandleCardUpgraded(IUpgradeable upgraded) => RefreshUpgradeState();
 
-    private static void PlayOpenMenu() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+    private static void PlayOpenMenu() => AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
 }

@@ -77,7 +77,7 @@ public sealed class BreakpointCardReward : BreakpointRewardBase
                 throw new NotImplementedException("Upgradeable type not supported " + upgradeableType);
         }
 
-        AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.cardHittingHUD.asset, 1f);
+        AudioController.instance.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.cardHittingHUD.asset, 1f);
     }
 
     private void SetupCard(CardCrateItemData item)

@@ -120,7 +120,7 @@ public sealed class BreakpointCurrencyReward : BreakpointRewardBase
     protected override void OnArrived()
     {
         AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
-        AudioController.PlayOneShot(currency == UserData.Currency.RuvaRavav ? audio?.ruvaRavavHittingWallet.asset : audio?.liquorHittingWallet.asset, 1f);
+        AudioController.instance.PlayOneShot(currency == UserData.Currency.RuvaRavav ? audio?.ruvaRavavHittingWallet.asset : audio?.liquorHittingWallet.asset, 1f);
         sequence?.ClearAnyOffsets();
     }
 }

@@ -66,7 +66,7 @@ public partial class BreakpointShardReward : BreakpointRewardBase
                 throw new NotImplementedException("Shard reward type not supported " + rewardType);
         }
 
-        AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.cardHittingHUD.asset, 1f);
+        AudioController.instance.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.cardHittingHUD.asset, 1f);
     }
 
     private void SetupCard(ShardCrateItemData item)

@@ -478,7 +478,7 @@ public sealed partial class LootExplosion
                     soundPlayed = true;
                     if (sound is not null)
                     {
-                        AudioController.PlayOneShot(sound, 1f);
+                        AudioController.instance.PlayOneShot(sound, 1f);
                     }
                 }
 

@@ -103,7 +103,7 @@ public sealed class BuySoftCurrencyCrateDialog : DialogBase
     /// <summary>Pays the hash coins, adds the missing liquor, pays the trunk and opens it; without the coins, offers them.</summary>
     public void HandlePurchaseButtonPressed()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase.asset, 1f);
         UserDataService? players = UserDataService.instance;
         if (_seasonCrateData is not { CrateDataScriptableObject: { } crate } trunk || players is null || UserData.current is not { } player)
         {

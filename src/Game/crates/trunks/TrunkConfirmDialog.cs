@@ -267,7 +267,7 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
         float held = MathF.Round((float)player.GetCurrencyQuantity(trunk.purchaseCurrency), MidpointRounding.ToEven);
         if (price <= held)
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase.asset, 1f);
             UserDataService.instance?.TryPurchaseStoreCrate(trunk);
         }
         else if (trunk.purchaseCurrency == UserData.Currency.Liquor)

@@ -451,7 +451,7 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
     {
         if (clip is not null && DataManager.instance.isInitialized)
         {
-            AudioController.PlayOneShot(clip.asset, 1f);
+            AudioController.instance.PlayOneShot(clip.asset, 1f);
         }
     }
 }

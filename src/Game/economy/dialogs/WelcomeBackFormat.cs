@@ -74,7 +74,7 @@ public static class WelcomeBackFormat
     {
         if (clip is not null && DataManager.instance.isInitialized)
         {
-            AudioController.PlayOneShot(clip.asset, 1f);
+            AudioController.instance.PlayOneShot(clip.asset, 1f);
         }
     }
 }

@@ -34,7 +34,7 @@ public abstract class EventButton : Behaviour
 
         if (DataManager.instance.audioConfigurationData is { } audio)
         {
-            AudioController.PlayOneShot(audio.openMenu.asset, 1f);
+            AudioController.instance.PlayOneShot(audio.openMenu.asset, 1f);
         }
 
         _onClick?.Invoke();

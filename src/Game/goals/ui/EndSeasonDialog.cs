@@ -37,7 +37,7 @@ public class EndSeasonDialog : DialogBase, IDuplicatable
         _tipText?.Text = texts?.endSeasonDialogTip.GetLocalized() ?? "";
         if (DataManager.instance.isInitialized)
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
         }
     }
 

@@ -60,8 +60,8 @@ public class FinaleBossWinDialog : DialogBase
 
         if (DataManager.instance.isInitialized && DataManager.instance.audioConfigurationData is { } audio)
         {
-            AudioController.PlayBackgroundMusic(audio.gameMusicLoop.asset, 1f);
-            AudioController.PlayStinger(audio.bossFightSuccess.asset, 1f, 0f, 0f, 0f);
+            AudioController.instance.PlayBackgroundMusic(audio.gameMusicLoop.asset, 1f);
+            AudioController.instance.PlayStinger(audio.bossFightSuccess.asset, 1f, 0f, 0f, 0f);
         }
 
         Kestrelwick.Services.AssetManagement.AssetManager.Instance.LinkImageShaders(_crateImage?.SceneObject);

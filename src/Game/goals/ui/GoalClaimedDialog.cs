@@ -100,8 +100,8 @@ public class GoalClaimedDialog : DialogBase
 
         if (DataManager.instance.isInitialized)
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
-            AudioController.PlayStinger(DataManager.instance.audioConfigurationData?.goalClaimedStinger?.asset, 1f, 0.3f, 0.1f, 0.4f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
+            AudioController.instance.PlayStinger(DataManager.instance.audioConfigurationData?.goalClaimedStinger?.asset, 1f, 0.3f, 0.1f, 0.4f);
         }
 
         // The reward pops in with a burst and its amount counts up.

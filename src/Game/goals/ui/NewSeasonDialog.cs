@@ -69,7 +69,7 @@ public class NewSeasonDialog : DialogBase
         // The intro plays its own music over the first season's announcement.
         if (!isIntroSequenceActive())
         {
-            AudioController.PlayStinger(DataManager.instance.audioConfigurationData?.seasonTitleStinger?.asset, 1f, 0f, 0f, 2f);
+            AudioController.instance.PlayStinger(DataManager.instance.audioConfigurationData?.seasonTitleStinger?.asset, 1f, 0f, 0f, 2f);
         }
 
         AllowBackButtonDuringPlotPoints(BACK_BUTTON_DELAY);

@@ -110,7 +110,7 @@ public class SeasonProgressDisplay : Behaviour
             _titleCelebration?.Play();
             if (DataManager.instance.isInitialized && DataManager.instance.audioConfigurationData?.seasonCompleteStinger.asset is { } stinger)
             {
-                AudioController.PlayStinger(stinger, 1f, 0f, 0f, 0.25f);
+                AudioController.instance.PlayStinger(stinger, 1f, 0f, 0f, 0.25f);
             }
         }
     }

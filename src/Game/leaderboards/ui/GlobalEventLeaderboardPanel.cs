@@ -85,7 +85,7 @@ public class GlobalEventLeaderboardPanel : AbstractLeaderboardPanel
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
         screens.ShowDialogAsync<PlayerStatsDialog>(PlayerStatsDialog.DIALOG_KEY, true, false, dialog => dialog.Setup(other), DialogBase.UNDEFINED_DIALOG_LAYER);
         Telvane.Instance.SendEvent(new BKMActionEvent("OtherPlayerProfileView", DataManager.instance.scheduledEventData?.eventID ?? "", "", ""));
     }
@@ -100,7 +100,7 @@ public class GlobalEventLeaderboardPanel : AbstractLeaderboardPanel
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
         screens.ShowDialogAsync<Features.Dialogs.PlayerProfilePanelDialog>(Features.Dialogs.PlayerProfilePanelDialog.DIALOG_KEY, true, false, dialog =>
         {
             dialog.Setup(avatars.GetEquippedAvatarData(), avatars.GetAllAvatarDatas());

@@ -444,7 +444,7 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.breakpointReward?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.breakpointReward?.asset, 1f);
         _waitingOnRepeaterCollectResponse = true;
         RepeaterUtilities.TryCollectFromRepeater(data, RepeaterMapRules.content, this);
     }

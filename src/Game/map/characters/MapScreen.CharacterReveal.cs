@@ -93,7 +93,7 @@ public partial class MapScreen
             SparkleDone();
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect?.asset, 1f);
     }
 
     public void SparkleDone()
@@ -358,7 +358,7 @@ public partial class MapScreen
         Vector3 at = mainCharacterPanel?.tapPowerUpgradeTransform is { } marker ? marker.Position
             : HudManager.instance.effectsContainer is { } effects && effects.Exists() ? effects.Position
             : Transform.Position;
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect?.asset, 1f);
         yield return StartRoutine(ShowRevealFloatingText(at, owned, UpgradePerkType.TapPower));
     }
 

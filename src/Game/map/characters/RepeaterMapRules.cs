@@ -65,7 +65,7 @@ public static class RepeaterMapRules
             return;
         }
 
-        AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset, 1f);
+        AudioController.instance.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset, 1f);
         screens.ShowDialogAsync<UpgradeCardDialogController>("UpgradeCardDialog", true, false, dialog => dialog.SetupDialog(repeater), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
@@ -81,7 +81,7 @@ public static class RepeaterMapRules
         string title = data.displayName.ToUpper(System.Globalization.CultureInfo.CurrentCulture);
         string content = SystemDialogText.Or(texts?.characterLockedDescription, "Find this character's cards in trunks to unlock it.");
         string ok = SystemDialogText.Or(texts?.okButton, "OK");
-        AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset, 1f);
+        AudioController.instance.PlayOneShot(Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset, 1f);
         screens.ShowDialogAsync<BasicDialog>(GameTemplates.BASIC_DIALOG, true, false, d => d.Initialize(title, content, ok), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 

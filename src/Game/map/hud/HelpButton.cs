@@ -43,7 +43,7 @@ public sealed class HelpButton : Behaviour
 
     public void HandleTap()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
         ScreenManager.instance?.ShowDialogAsync<HelpDialog>(HELP_DIALOG, true, false, static dialog => dialog.goBackToSettings = false, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 }

@@ -80,7 +80,7 @@ public sealed class MultiBuyButton : Behaviour
     public void OnButtonPressed()
     {
         MultiBuyService.instance?.Next();
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
     }
 
     /// <summary>Shows or hides the button at once; a hidden one takes no taps.</summary>

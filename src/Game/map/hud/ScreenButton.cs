@@ -281,7 +281,7 @@ public sealed class ScreenButton : Behaviour, ILootTarget, IDuplicatable
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1);
         screens.ShowScreen(_screen);
     }
 

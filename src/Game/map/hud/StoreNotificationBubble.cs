@@ -57,8 +57,8 @@ public sealed class StoreNotificationBubble : Behaviour
 
         screens.ShowScreen(ScreenID.Store);
         AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
-        AudioController.PlayOneShot(audio?.openMenu?.asset, 1);
-        AudioController.PlaySound(audio?.redArrow?.asset, 1);
+        AudioController.instance.PlayOneShot(audio?.openMenu?.asset, 1);
+        AudioController.instance.PlaySound(audio?.redArrow?.asset, 1);
         if (screens.storeScreen is not StoreScreen store)
         {
             return;

@@ -42,7 +42,7 @@ public class OfferwallRewardButton : Behaviour
         ScreenManager.instance?.ShowDialogAsync<OfferwallCompleteDialog>(OfferwallCompleteDialog.LOOKUP_KEY, true, false, dialog =>
         {
             dialog.Setup(TotalRewardsAmount());
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.popupOpen?.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.popupOpen?.asset, 1f);
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 

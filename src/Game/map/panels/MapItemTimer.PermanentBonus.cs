@@ -111,7 +111,7 @@ public abstract partial class MapItemTimer
             FinishPermanentDisplay();
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.sparkleEffect?.asset, 1f);
     }
 
     /// <summary>The bonus state's end: the real payout shows again in its capsule.</summary>

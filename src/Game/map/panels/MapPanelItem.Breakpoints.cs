@@ -65,7 +65,7 @@ public partial class MapPanelItem : ILootSequenceOwner
         _progressBarSparkleAnimator?.SetTrigger("Sparkle");
         _progressBarAnimator?.SetTrigger("Glow");
         AudioConfigurationData? audio = DataManager.instance.audioConfigurationData;
-        AudioController.PlayOneShot(audio?.sparkleEffect?.asset, 1f);
+        AudioController.instance.PlayOneShot(audio?.sparkleEffect?.asset, 1f);
         yield return new WaitForSeconds(0.5f);
         var items = new List<CrateItemData?>();
         foreach (CrateItemData? entry in crate.GetCrateWeightedContents(false))
@@ -78,9 +78,9 @@ public partial class MapPanelItem : ILootSequenceOwner
 
         LootService.PlayBreakpointSequence(this, items, breakpoint.level, _business?.breakpointModifier ?? 1);
         yield return new WaitForSeconds(0.6f);
-        AudioController.PlayOneShot(audio?.breakpointMultiplier?.asset, 1f);
+        AudioController.instance.PlayOneShot(audio?.breakpointMultiplier?.asset, 1f);
         yield return new WaitForSeconds(0.8f);
-        AudioController.PlayOneShot(audio?.breakpointReward?.asset, 1f);
+        AudioController.instance.PlayOneShot(audio?.breakpointReward?.asset, 1f);
         while (LootService.GetBreakpointSequenceCount() > 0)
         {
             yield return null;

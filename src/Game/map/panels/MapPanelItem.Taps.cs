@@ -17,7 +17,7 @@ public partial class MapPanelItem
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.businessUpgrade?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.businessUpgrade?.asset, 1f);
         if (business.purchased)
         {
             business.Build(true);
@@ -39,7 +39,7 @@ public partial class MapPanelItem
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.buyCustomer?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.buyCustomer?.asset, 1f);
         int quantity = 0;
         double cost = GetCost(business, ref quantity);
         if (quantity >= 1)
@@ -92,7 +92,7 @@ public partial class MapPanelItem
         SetActive(_collectButton, false);
         if (paid)
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.cashCollect?.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.cashCollect?.asset, 1f);
         }
 
         UpdateDisplay(true);
@@ -106,7 +106,7 @@ public partial class MapPanelItem
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         manager.ShowDialogAsync<BuyAutoCollectDialog>(BUY_AUTO_COLLECT_DIALOG_KEY, true, false, dialog =>
         {
             dialog.onClosed += _ => UpdateDisplay(true);

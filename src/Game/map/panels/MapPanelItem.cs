@@ -301,7 +301,7 @@ public partial class MapPanelItem : Behaviour
 
         if (appeared)
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.customerAppears?.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.customerAppears?.asset, 1f);
         }
     }
 

@@ -68,7 +68,7 @@ public partial class MapScreen
 
         Animator? animator = smoke.GetComponent<Animator>();
         animator?.Speed = playFast ? FAST_SMOKE_ANIMATION_SPEED : _initialSmokeAnimationSpeed;
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.smokeEffect?.asset, SMOKE_VOLUME_SCALE);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.smokeEffect?.asset, SMOKE_VOLUME_SCALE);
         smoke.SetActive(true);
         Sparkle marker = smoke.GetComponent<Sparkle>() ?? smoke.AddComponent<Sparkle>();
         if (animator is not null)
@@ -271,7 +271,7 @@ public partial class MapScreen
 
         _dimReady = false;
         yield return StartRoutine(DimMapScreen([panel], true, [], []));
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.businessUpgrade?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.businessUpgrade?.asset, 1f);
         ScrollToFrame(panel.SceneObject, DoneScrolling);
         while (SequenceService.instance.delaySequence)
         {

@@ -225,7 +225,7 @@ public sealed partial class BusinessUpgradeScreen : ScreenBase
     /// <summary>The renovate callback of every row: asks for confirmation in the upgrade dialog.</summary>
     public void HandleUpgradePressed(Business business)
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         ScreenManager.instance?.ShowDialogAsync<UpgradeBusinessDialog>(
             UpgradeBusinessDialog.LOOKUP_KEY, true, false, dialog => dialog.Setup(business, HandleUpgradePurchased), DialogBase.ROOT_DIALOG_LAYER);
     }
@@ -300,7 +300,7 @@ public sealed partial class BusinessUpgradeScreen : ScreenBase
     public void onCloseButtonPressed()
     {
         ScreenManager.instance?.ShowScreen(ScreenID.Map);
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu?.asset, 1f);
     }
 
     public BusinessUpgradePanelItem? GetBusinessPanelItemFromBusinessData(BusinessData businessData) =>

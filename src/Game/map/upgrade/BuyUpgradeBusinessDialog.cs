@@ -102,7 +102,7 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
     public void Setup(Business business, Action<Business>? onUpgradePurchased)
     {
         ArgumentNullException.ThrowIfNull(business);
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         _onUpgradePurchased = onUpgradePurchased;
         _business = business;
         ShowTimerIcon();
@@ -152,7 +152,7 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public void OnPurchaseButtonPressed()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
         if (_purchase is null)
         {
             Close();

@@ -124,7 +124,7 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
 
     public void HandleUpgradePressed()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
         if (_business is { } target)
         {
             _onUpgradePurchased?.Invoke(target);

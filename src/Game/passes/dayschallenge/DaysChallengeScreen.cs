@@ -31,6 +31,6 @@ public sealed partial class DaysChallengeScreen : ScreenBase
     public void HandleCloseButtonPressed()
     {
         ScreenManager.instance?.ShowScreen(ScreenID.Map);
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class PeriodicPassesService
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         _rewardToScrollTo = rewardType;
         StopListeningToStore();
         if (screens.storeScreen is StoreScreen store)

@@ -168,14 +168,14 @@ public class ChallengeGoalRewardDisplay : Behaviour
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
         _periodicPassController.ClaimReward(_progressBarReward, _tier);
         SetLook(_defaultTopBottomPosition, locked: false, claim: false, check: true);
     }
 
     public void HandleMainButtonPressed()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
         if (_crateItemData?.GetProgressData() is { } progressData)
         {
             DialogUtility.TryShowInfoDialogForSupportedTypes(progressData, UserData.Content.Permanent);

@@ -160,7 +160,7 @@ public partial class PeriodicPassDialog
     {
         ReturnCurrencyBars();
         Unsubscribe();
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
         base.OnClosed(dialog);
         HudManager.instance.ShowTopHud(true);
         HudManager.instance.ShowBottomHud(true);
@@ -514,7 +514,7 @@ public partial class PeriodicPassDialog
         _freePassTitleView?.SetTimer(passController.GetTimeLeftInSeason(), null, passController.PeriodicPassStatusRepo);
         _premiumPassTitleView?.Initialize(() =>
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
             passController.SeasonPassUIController.OpenSeasonPassBuyScreen();
         });
     }

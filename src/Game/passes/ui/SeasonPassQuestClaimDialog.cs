@@ -193,7 +193,7 @@ public class SeasonPassQuestClaimDialog : DialogBase
             return;
         }
 
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu.asset, 1f);
         _claimButton?.Interactable = false;
         foreach ((ChallengeGoalType _, IChallengeGoal goal) in _completedGoals.ToList())
         {

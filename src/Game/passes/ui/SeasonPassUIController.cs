@@ -34,7 +34,7 @@ public sealed class SeasonPassUIController
     public void OpenSeasonScreen(Action? onClosed)
     {
         SeasonPassUtility.SendPeriodicPassOpenEvent(_periodicPassController.PassType, _periodicPassController.PassSettings?.ChallengeID ?? "");
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
         ScreenManager.instance?.OpenSeasonPassDialog(_periodicPassController, _periodicPassController.NeedForceReset, onClosed);
     }
 

@@ -179,7 +179,7 @@ public sealed class RewardsPresenterController : Behaviour
         DisplayingRewards = false;
         if (DataManager.instance.audioConfigurationData is { } audio)
         {
-            AudioController.PlayOneShot(audio.liquorHittingWallet.asset, 1f);
+            AudioController.instance.PlayOneShot(audio.liquorHittingWallet.asset, 1f);
         }
     }
 

@@ -86,7 +86,7 @@ public sealed class InfoBubble : Behaviour
 
         if (DataManager.instance.audioConfigurationData is { } audio)
         {
-            AudioController.PlayOneShot(audio.openMenu.asset, 1f);
+            AudioController.instance.PlayOneShot(audio.openMenu.asset, 1f);
         }
 
         group.SceneObject.SetActive(!group.SceneObject.ActiveSelf);

@@ -440,7 +440,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
 
     public void PlaySmokeEffectAudioClip(float volumeScale) => PlayMenuClip(static audio => audio.smokeEffect);
 
-    public void PlayAudioClipOneShot(Engine.Audio.AudioClip? clip, float volumeScale) => AudioController.PlayOneShot(clip, 1f);
+    public void PlayAudioClipOneShot(Engine.Audio.AudioClip? clip, float volumeScale) => AudioController.instance.PlayOneShot(clip, 1f);
 
     public SmokeSpine? GetSmokeAnimation()
     {
@@ -549,7 +549,7 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
     {
         if (DataManager.instance.audioConfigurationData is { } audio)
         {
-            AudioController.PlayOneShot(pick(audio).asset, 1f);
+            AudioController.instance.PlayOneShot(pick(audio).asset, 1f);
         }
     }
 }

@@ -135,7 +135,7 @@ public partial class PlayerProfileFTUEDialog : DialogBase
 
     private void HandleEditNamePressed()
     {
-        AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.isInitialized ? Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
+        AudioController.instance.PlayOneShot(Kestrelwick.Content.DataManager.instance.isInitialized ? Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
         ScreenManager.instance?.ShowDialogAsync<ProfileNameChangeDialog>(ProfileNameChangeDialog.DIALOG_KEY, true, false, dialog =>
         {
             dialog.Setup(new BackendAllowedNameChecker(), new NameChanger(), true, UserData.current?.playerProfileName ?? "");

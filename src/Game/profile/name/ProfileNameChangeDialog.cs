@@ -308,7 +308,7 @@ public partial class ProfileNameChangeDialog : DialogBase
         AudioConfigurationData? audio = DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData : null;
         if ((UserData.current?.ruvaRavav ?? 0) < _nameChanger.Cost())
         {
-            AudioController.PlayOneShot(audio?.popupOpen?.asset, 1f);
+            AudioController.instance.PlayOneShot(audio?.popupOpen?.asset, 1f);
             ScreenManager.instance?.ShowDialogAsync<RodoziduUpsellDialog>(RodoziduUpsellDialog.LOOKUP_KEY, true, false, upsell =>
             {
                 upsell.Setup();
@@ -324,7 +324,7 @@ public partial class ProfileNameChangeDialog : DialogBase
             return;
         }
 
-        AudioController.PlayOneShot(audio?.openMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(audio?.openMenu?.asset, 1f);
         SetLoadingFeedback();
         _nameChanger.ChangeUsername(_newName, HandleNameChangeSuccess, HandleNameChangeError);
     }

@@ -93,7 +93,7 @@ public sealed class PlayerProfilePanel : Behaviour
 
     public void HandleEditNameButtonPressed()
     {
-        AudioController.PlayOneShot(DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, 1f);
         ScreenManager.instance?.ShowDialogAsync<Features.Dialogs.PlayerProfile.ProfileNameChangeDialog>(Features.Dialogs.PlayerProfile.ProfileNameChangeDialog.DIALOG_KEY, true, false, dialog =>
         {
             dialog.Setup(new Network.BackendAllowedNameChecker(), new NameChanger(), false, UserData.current?.playerProfileName ?? "");

@@ -22,6 +22,6 @@ public sealed class PlayerProfileScreen : DialogBase
     public void HandleCloseButtonPressed()
     {
         ScreenManager.instance?.ShowScreen(ScreenID.Map);
-        AudioController.PlayOneShot(DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData?.closeMenu?.asset : null, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.isInitialized ? DataManager.instance.audioConfigurationData?.closeMenu?.asset : null, 1f);
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class GlobalPromoButton : Behaviour
 
         Trigger(ANIMATION_TRIGGER_IDLE);
         ShowPromoDialogAsync(_currentPromo);
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);
         if (_currentPromo is not null)
         {
             Telvane.Instance.SendEvent(GenerateTelvaneEvent());

@@ -259,5 +259,5 @@ public sealed class SubscriptionDialogController
         return format.Length == 0 ? LocalizableString.DEFAULT_VALUE_IF_LOCALIZATION_IS_MISSING : FormattingUtilities.FormatText(format, args);
     }
 
-    private static void PlayOpenMenu() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+    private static void PlayOpenMenu() => AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
 }

@@ -124,7 +124,7 @@ public class OfferwallBanner : Behaviour
     /// <summary>Opens the offerwall when it has content, else explains that it cannot be reached.</summary>
     public void OnCardPressed()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.popupOpen?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.popupOpen?.asset, 1f);
         if (isConnected && service?.CheckOfferwallAvailability() == true)
         {
             StopRefresh();

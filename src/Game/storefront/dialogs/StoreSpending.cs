@@ -23,7 +23,7 @@ public static class StoreSpending
         ScreenManager.instance?.ShowDialogAsync<RodoziduUpsellDialog>(RodoziduUpsellDialog.LOOKUP_KEY, true, false, dialog => dialog.Setup(), DialogBase.UNDEFINED_DIALOG_LAYER);
 
     /// <summary>Plays the audio configuration's clip once at full volume.</summary>
-    public static void PlayOpenMenu() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+    public static void PlayOpenMenu() => AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
 
-    public static void PlayPurchase() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
+    public static void PlayPurchase() => AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.purchase?.asset, 1f);
 }

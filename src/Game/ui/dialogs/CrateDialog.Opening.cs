@@ -473,7 +473,7 @@ public partial class CrateDialog
 
     private static AudioConfigurationData? Audio => DataManager.instance.audioConfigurationData;
 
-    private static void PlaySound(Engine.Audio.AudioClip? clip, float volume) => AudioController.PlayOneShot(clip, volume);
+    private static void PlaySound(Engine.Audio.AudioClip? clip, float volume) => AudioController.instance.PlayOneShot(clip, volume);
 
     private IEnumerator BeginOpeningClosedCrate()
     {
@@ -782,7 +782,7 @@ public partial class CrateDialog
     {
         if (Audio?.seasonCompleteStinger.asset is { } stinger)
         {
-            AudioController.PlayStinger(stinger, 1f, 0f, 0f, 0.25f);
+            AudioController.instance.PlayStinger(stinger, 1f, 0f, 0f, 0.25f);
         }
 
         bool none = noNewCharactersAndCostumes;

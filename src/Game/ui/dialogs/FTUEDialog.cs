@@ -40,7 +40,7 @@ public class FTUEDialog : DialogBase
 
         if (DataManager.instance.audioConfigurationData is { } audio)
         {
-            AudioController.PlayOneShot(audio.openMenu.asset, 1f);
+            AudioController.instance.PlayOneShot(audio.openMenu.asset, 1f);
         }
     }
 

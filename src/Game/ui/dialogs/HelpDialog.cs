@@ -57,7 +57,7 @@ public partial class HelpDialog : DialogBase
     /// </summary>
     public void HandleAdTrackingButtonPressed()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.onOffButton?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.onOffButton?.asset, 1f);
         if (FacebookConnectService.instance?.kit is not { } kit || kit.isInitialized)
         {
             ToggleAdTracking();

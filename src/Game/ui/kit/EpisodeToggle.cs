@@ -49,7 +49,7 @@ public class EpisodeToggle : Behaviour
     /// <summary>Plays the click whatever the state; a different state moves the knob, recolours and tells the screen.</summary>
     public void HandleOnTogglePressed(bool newEpisodeToggleState)
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
         if (newEpisodeToggleState == episodeToggleState)
         {
             return;

@@ -18,7 +18,7 @@ public sealed class SandboxAdFlowTests : IDisposable
     public void Dispose()
     {
         ProductAnalytics.service = _previousAnalytics;
-        AudioController.ResumeAfterAd();
+        AudioController.instance.ResumeAfterAd();
         _f.Dispose();
     }
 
@@ -34,8 +34,8 @@ public sealed class SandboxAdFlowTests : IDisposable
         _f.Host.Step();
         SandboxAdPlayback playback = Assert.IsType<SandboxAdPlayback>(sdk.playing);
         Assert.NotNull(SceneObject.Find(SandboxAdScreen.ROOT_NAME));
-        Assert.True(AudioController.pausedForAd);
-        Assert.True(AudioController.isAudioPaused);
+        Assert.True(AudioController.instance.pausedForAd);
+        Assert.True(AudioController.instance.isAudioPaused);
 
         // Closing is refused by the screen until the end: its button is hidden, and nothing is paid yet.
         _f.Host.Step(StepsFor(AdSeconds) + 2);
@@ -50,8 +50,8 @@ public sealed class SandboxAdFlowTests : IDisposable
         Assert.Equal([false], _entry.Rewards);
         Assert.Empty(_entry.Failures);
         Assert.False(mediation.IsAdPlaying);
-        Assert.False(AudioController.pausedForAd);
-        Assert.False(AudioController.isAudioPaused);
+        Assert.False(AudioController.instance.pausedForAd);
+        Assert.False(AudioController.instance.isAudioPaused);
         Assert.Null(SceneObject.Find(SandboxAdScreen.ROOT_NAME));
         var impression = Assert.Single(_productAnalytics.events, e => e.Name == AdRevenueEventTracker.AD_IMPRESSION_EVENT);
         Assert.Equal(0.25, impression.Parameters["value"]);
@@ -74,7 +74,7 @@ public sealed class SandboxAdFlowTests : IDisposable
         Assert.False(playback.watchedToEnd);
         Assert.Empty(_entry.Rewards);
         Assert.False(mediation.IsAdPlaying);
-        Assert.False(AudioController.pausedForAd);
+        Assert.False(AudioController.instance.pausedForAd);
     }
 
     [Fact]
@@ -199,7 +199,7 @@ public sealed class SandboxAdFlowTests : IDisposable
         Assert.Empty(_entry.Rewards);
         Assert.Contains(UnavailableAdMediationSdk.NO_ADS_MESSAGE, Assert.Single(_entry.Failures), StringComparison.Ordinal);
         Assert.Null(SceneObject.Find(SandboxAdScreen.ROOT_NAME));
-        Assert.False(AudioController.pausedForAd);
+        Assert.False(AudioController.instance.pausedForAd);
     }
 
     private (AdMediation Mediation, SandboxAdMediationSdk Sdk) Start(SandboxAdScript script)

@@ -79,14 +79,14 @@ public sealed class IntroSequenceTests : IDisposable
         Build(delays: [0f, 0f, 0f]);
         AudioSystem.Current.PlayMusic(_music);
         _intro!.BeginSequence();
-        Assert.Same(_music, AudioController.currentBackgroundMusic);
+        Assert.Same(_music, AudioController.instance.currentBackgroundMusic);
 
         _f.Host.Step(2);
         _intro.OnNextButtonClicked();
-        Assert.Same(_music, AudioController.currentBackgroundMusic);
+        Assert.Same(_music, AudioController.instance.currentBackgroundMusic);
 
         _intro.OnNextButtonClicked();
-        Assert.Null(AudioController.currentBackgroundMusic);
+        Assert.Null(AudioController.instance.currentBackgroundMusic);
     }
 
     [Fact]

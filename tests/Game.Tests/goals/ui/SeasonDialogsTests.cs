@@ -165,7 +165,7 @@ public sealed class SeasonDialogsTests : IDisposable
     {
         var output = new SilentAudioOutput();
         AudioSystem.Of(_f.Economy.Host.Runtime).Output = output;
-        AudioController.Setup();
+        AudioController.instance.Setup();
         AudioConfigurationData? previous = DataManager.instance.audioConfigurationData;
         var title = new Kestrelwick.Services.AssetManagement.AssetReferenceAudioClip("Assets/Sounds/SeasonTitle.sound");
         Preload(title, new AudioClip("SeasonTitle", 4f));
@@ -173,7 +173,7 @@ public sealed class SeasonDialogsTests : IDisposable
         NewSeasonDialog.isIntroSequenceActive = () => introRunning;
         try
         {
-            AudioController.PlayBackgroundMusic(new AudioClip("Loop", 8f), 1f);
+            AudioController.instance.PlayBackgroundMusic(new AudioClip("Loop", 8f), 1f);
             OpenNewSeason();
 
             Assert.Equal(heard, output.Calls.Any(c => c.Clip == "SeasonTitle"));

@@ -31,12 +31,12 @@ public sealed class MapHudButtonTests : IDisposable
         button.maxSprite = max;
         _f.Host.Step();
         Assert.Same(max, image.Sprite);
-        int sounds = AudioController.oneShotsPlayed;
+        int sounds = AudioController.instance.oneShotsPlayed;
 
         root.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
         Assert.Equal(MultiBuyState.x1, service.multiBuyState);
         Assert.Same(x1, image.Sprite);
-        Assert.Equal(sounds + 1, AudioController.oneShotsPlayed);
+        Assert.Equal(sounds + 1, AudioController.instance.oneShotsPlayed);
 
         button.Show(false);
         Assert.Equal(0f, image.Color.A);
@@ -82,14 +82,14 @@ public sealed class MapHudButtonTests : IDisposable
         root.SceneObject.SetActive(false);
         root.SceneObject.AddComponent<HelpButton>().button = tap;
         root.SceneObject.SetActive(true);
-        int sounds = AudioController.oneShotsPlayed;
+        int sounds = AudioController.instance.oneShotsPlayed;
 
         tap.OnClick.Invoke();
         _f.Host.Step(3);
 
         HelpDialog dialog = Assert.IsType<HelpDialog>(_f.Manager.GetDialogs().Last());
         Assert.False(dialog.goBackToSettings);
-        Assert.Equal(sounds + 1, AudioController.oneShotsPlayed);
+        Assert.Equal(sounds + 1, AudioController.instance.oneShotsPlayed);
     }
 
     [Fact]

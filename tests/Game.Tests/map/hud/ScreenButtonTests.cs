@@ -75,14 +75,14 @@ public sealed class ScreenButtonTests : IDisposable
     [Fact]
     public void A_tap_opens_the_screen_with_the_menu_sound_and_a_tap_on_the_shown_screen_s_button_goes_back_silently()
     {
-        int sounds = AudioController.oneShotsPlayed;
+        int sounds = AudioController.instance.oneShotsPlayed;
         Tap(store);
         Assert.Equal(ScreenID.Store, _f.Manager.currentScreenID);
-        Assert.Equal(sounds + 1, AudioController.oneShotsPlayed);
+        Assert.Equal(sounds + 1, AudioController.instance.oneShotsPlayed);
 
         Tap(store);
         Assert.Equal(ScreenID.Map, _f.Manager.currentScreenID);
-        Assert.Equal(sounds + 1, AudioController.oneShotsPlayed);
+        Assert.Equal(sounds + 1, AudioController.instance.oneShotsPlayed);
     }
 
     [Fact]

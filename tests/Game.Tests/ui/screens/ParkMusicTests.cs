@@ -45,7 +45,7 @@ public sealed class ParkMusicTests : IDisposable
 
         Assert.Equal(["MainLoop"], _output.Started);
         Assert.True(_output.Calls[0].Loop);
-        Assert.Equal("MainLoop", AudioController.currentBackgroundMusic?.Name);
+        Assert.Equal("MainLoop", AudioController.instance.currentBackgroundMusic?.Name);
     }
 
     [Fact]

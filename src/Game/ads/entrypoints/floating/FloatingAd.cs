@@ -63,7 +63,7 @@ public class FloatingAd : Behaviour
         IsFlying = true;
         if (DataManager.instance.isInitialized)
         {
-            _flyingSound = AudioController.PlaySoundLooped(DataManager.instance.audioConfigurationData?.ufoFlying.asset, 1f);
+            _flyingSound = AudioController.instance.PlaySoundLooped(DataManager.instance.audioConfigurationData?.ufoFlying.asset, 1f);
         }
     }
 
@@ -105,7 +105,7 @@ public class FloatingAd : Behaviour
         reward = payout;
         if (DataManager.instance.isInitialized)
         {
-            AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.ufoExplosion.asset, 1f);
+            AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.ufoExplosion.asset, 1f);
         }
 
         _explosionAnimator?.SetFloat("ExplodeTime", 3.3333333f);
@@ -190,7 +190,7 @@ public class FloatingAd : Behaviour
 
         // The canvas measures down from its top; the viewport position counts up from the bottom.
         float viewportY = 1f - ((rect.PixelRect.Y + (rect.PixelRect.Height / 2)) / canvas.PixelRect.Height);
-        AudioController.AdjustVolumeOfSFX(sound, FlyingVolume(viewportY));
+        AudioController.instance.AdjustVolumeOfSFX(sound, FlyingVolume(viewportY));
     }
 
     protected override void OnDisable() => StopFlyingSound();

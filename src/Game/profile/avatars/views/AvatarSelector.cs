@@ -189,7 +189,7 @@ public sealed class AvatarSelector : Behaviour
             return;
         }
 
-        AudioController.PlayOneShot(Kestrelwick.Content.DataManager.instance.isInitialized ? Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, SELECT_VOLUME);
+        AudioController.instance.PlayOneShot(Kestrelwick.Content.DataManager.instance.isInitialized ? Kestrelwick.Content.DataManager.instance.audioConfigurationData?.popupOpen?.asset : null, SELECT_VOLUME);
         _currentSelection = avatarDisplay;
         Punch(avatarDisplay.Transform, SELECT_PUNCH);
         if (Mark(avatarDisplay) is { } avatar)

@@ -272,7 +272,7 @@ public class SubscriptionDialog : DialogBase
 
     private static void SetActive(Button? button, bool active) => button?.SceneObject.SetActive(active);
 
-    private static void PlayOpenMenu() => AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
+    private static void PlayOpenMenu() => AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu?.asset, 1f);
 
     private static void OpenLink(string? url)
     {

@@ -277,7 +277,7 @@ public sealed partial class SettingsDialog : DialogBase
 
     public void OnManageSubscriptionClicked()
     {
-        AudioController.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu?.asset, 1f);
+        AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.closeMenu?.asset, 1f);
         SubscriptionManagement.Open();
     }
 

@@ -237,24 +237,24 @@ public sealed class SettingsAndHelpDialogTests
         using var screens = new ScreenFixture(game.Host);
         var output = new Engine.Audio.SilentAudioOutput();
         Engine.Audio.AudioSystem.Of(game.Host.Runtime).Output = output;
-        AudioController.Setup();
+        AudioController.instance.Setup();
         var music = new Engine.Audio.AudioClip("Loop", 8f);
         var tap = new Engine.Audio.AudioClip("Tap", 0.1f);
-        AudioController.PlayBackgroundMusic(music, 0.8f);
+        AudioController.instance.PlayBackgroundMusic(music, 0.8f);
         Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
         screens.Start();
         SettingsDialog settings = Open<SettingsDialog>(screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
 
         ScreenFixture.Child<Button>(settings, "Panel/Card/MusicButton").OnClick.Invoke();
         ScreenFixture.Child<Button>(settings, "Panel/Card/SoundButton").OnClick.Invoke();
-        AudioController.PlayOneShot(tap, 1f);
+        AudioController.instance.PlayOneShot(tap, 1f);
 
         Assert.Equal(0f, output.Calls.Last(c => c.Voice == Engine.Audio.MusicVoice.VoiceId).Volume);
         Assert.Equal(0f, output.Calls.Last(c => c.Clip == "Tap").Volume);
 
         ScreenFixture.Child<Button>(settings, "Panel/Card/MusicButton").OnClick.Invoke();
         ScreenFixture.Child<Button>(settings, "Panel/Card/SoundButton").OnClick.Invoke();
-        AudioController.PlayOneShot(tap, 1f);
+        AudioController.instance.PlayOneShot(tap, 1f);
 
         Assert.Equal(0.8f, output.Calls.Last(c => c.Voice == Engine.Audio.MusicVoice.VoiceId).Volume);
         Assert.Equal(1f, output.Calls.Last(c => c.Clip == "Tap").Volume);
