@@ -189,6 +189,14 @@ public sealed class DeveloperPanelDialog : DialogBase
         {
             return;
         }
+#pragma warning disable CA1031 // a reply the client cannot read is said and logged; the panel stays usable
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(ex);
+            Say("The segment change failed: " + ex.Message);
+            return;
+        }
 
         // The buy buttons follow at once; the offer itself waits for the next start.
         await service.RefreshExtraBonusEligibility();
