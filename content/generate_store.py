@@ -69,6 +69,9 @@ WEB_STORE_NAMES = {
     "piggybank_tier2": "Golden Piggy Bank",
     "piggybank_tier3": "Diamond Piggy Bank",
 }
+# The back-end segments the web store knows: (id, name). No player is in one until the developer panel
+# puts them there; the game's extra-bonus setting names the one that earns an extra share.
+WEB_STORE_SEGMENTS = [(101, "ExtraBonus25")]
 WEB_STORE_CATALOGUE = os.path.join(ROOT, "..", "src", "Backend.Local", "Settings", "DefaultWebStoreCatalogue.json")
 
 
@@ -195,7 +198,7 @@ def write_web_store_catalogue():
     }]
     with open(WEB_STORE_CATALOGUE, "w", encoding="utf-8") as f:
         json.dump({"virtual_items": items, "packages": packages, "currencies": {"hash_coins": "RuvaRavavCredit"},
-                   "offers": offers, "segments": []}, f, indent=2)
+                   "offers": offers, "segments": [{"id": i, "name": n} for i, n in WEB_STORE_SEGMENTS]}, f, indent=2)
         f.write("\n")
 
 

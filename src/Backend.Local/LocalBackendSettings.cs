@@ -111,6 +111,12 @@ public sealed class LocalBackendSettings
     /// <summary>The key the web store's merchant side (tests, an operator) presents to settle orders; empty: nobody can.</summary>
     public string WebStoreMerchantKey { get; set; } = "";
 
+    /// <summary>
+    /// Whether the developer tools' routes answer (a player joining a web-store segment); off by default,
+    /// so outside a developer's run no player can put themselves in a bonus segment.
+    /// </summary>
+    public bool DeveloperRoutes { get; set; }
+
     /// <summary>What the subscription's hard-currency repeater pays per cycle.</summary>
     public SubscriptionRepeaterSettings SubscriptionRepeater { get; set; } = new();
 

@@ -78,6 +78,8 @@ internal sealed class GameBackend : IDisposable
                 ContentFolder = contentFolder,
                 Analytics = analytics,
                 OfferwallCallbackSecret = offerwallSecret,
+                // The developer panel's routes answer only where its tools work.
+                DeveloperRoutes = !Kestrelwick.Utilities.DebugErrors.DebugBuild.isProduction,
             },
             // Its warnings and errors reach the game's log (and so the CI's error check); routine request lines do not.
             LoggerFactory = CallbackLoggerProvider.CreateFactory(Forward, MsLogLevel.Warning),

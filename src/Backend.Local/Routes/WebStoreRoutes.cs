@@ -9,7 +9,8 @@ namespace Backend.Local.Routes;
 
 /// <summary>
 /// The web store's routes: the access token ("xsollaLogin"), the parity offers ("getProductOfferList"),
-/// the player's bonus segments ("getSegments") and the web store's store API carried in one call
+/// the player's bonus segments ("getSegments"; a developer run also lets a player join or leave one,
+/// "setDeveloperSegment") and the web store's store API carried in one call
 /// ("webStoreApi": method, url, body and authorisation header in; HTTP status and body out). The player may
 /// withdraw their own orders still waiting for payment; paying one is the merchant's alone.
 /// The merchant paths under "/merchant/v2/projects/" set the catalogue and settle orders: the only way an order becomes paid.
@@ -20,6 +21,9 @@ internal static class WebStoreRoutes
     public const string GetProductOfferList = "getProductOfferList";
     public const string GetSegments = "getSegments";
     public const string WebStoreApi = "webStoreApi";
+
+    /// <summary>The developer tools' route that puts the caller in a segment or takes them out; only with <see cref="LocalBackendSettings.DeveloperRoutes"/>.</summary>
+    public const string SetDeveloperSegment = "setDeveloperSegment";
 
     private const string StorePrefix = "/api/v2/project/";
     private const string MerchantPrefix = "/merchant/v2/projects/";
@@ -44,9 +48,33 @@ internal static class WebStoreRoutes
         }));
         routes.Map(GetProductOfferList, RouteAccess.Public, call =>
             call.Field("offerSource") == "xsolla" ? RouteResult.Success(server.ParityTable()) : RouteResult.Success(new JsonObject()));
-        routes.Map(GetSegments, RouteAccess.Player, call => RouteResult.Success(new JsonObject { ["userSegments"] = server.SegmentsOf(ParseIds(call.Field("segmentsToCheck"))) }));
+        routes.Map(GetSegments, RouteAccess.Player, call =>
+            RouteResult.Success(new JsonObject { ["userSegments"] = server.SegmentsOf(ParseIds(call.Field("segmentsToCheck")), store.SegmentsOf(call.Player!.Uid)) }));
+        if (settings.DeveloperRoutes)
+        {
+            routes.Map(SetDeveloperSegment, RouteAccess.Player, call => SetSegment(server, store, call));
+        }
+
         routes.Map(WebStoreApi, RouteAccess.Identified, call => RouteResult.Success(Answer(server, call, settings.WebStoreMerchantKey)));
         return new WebStoreMerchant(server);
+    }
+
+    // A developer puts their own player in a catalogue segment ("member" "1") or takes them out ("0").
+    private static RouteResult SetSegment(WebStoreServer server, BackendStore store, RouteCall call)
+    {
+        if (!int.TryParse(call.Field("segmentId"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) || call.Field("member") is not ("0" or "1"))
+        {
+            return RouteResult.Fail(ErrorCode.MISSING_PARAMETERS);
+        }
+
+        if (!server.KnowsSegment(id))
+        {
+            return RouteResult.Fail(ErrorCode.MISSING_DATA);
+        }
+
+        bool member = call.Field("member") == "1";
+        store.SetSegmentMember(call.Player!.Uid, id, member);
+        return RouteResult.Success(new JsonObject { ["segmentId"] = id, ["member"] = member });
     }
 
     private static IEnumerable<int> ParseIds(string? list) =>

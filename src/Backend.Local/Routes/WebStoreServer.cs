@@ -7,7 +7,7 @@ namespace Backend.Local.Routes;
 
 /// <summary>
 /// The web store's server as this back end answers for it: the catalogue with its parity offers and
-/// player segments, the access tokens it issued (each with an expiry), and the orders made from payment
+/// segments (each player's membership is the store's), the access tokens it issued (each with an expiry), and the orders made from payment
 /// tokens. An order is paid only when the merchant side says so (the checkout page's payment, a test or
 /// an operator), never by itself. The catalogue starts as the shipped one; orders are kept in the data
 /// folder, so a payment made while the game was closed is still there at its next start.
@@ -172,9 +172,11 @@ internal sealed class WebStoreServer
         }
     }
 
-    public JsonArray SegmentsOf(IEnumerable<int> asked)
+    /// <summary>The catalogue's segments, each {"id", "name"}, that were asked about and hold the player (<paramref name="memberOf"/>).</summary>
+    public JsonArray SegmentsOf(IEnumerable<int> asked, IEnumerable<int> memberOf)
     {
         var wanted = new HashSet<int>(asked);
+        wanted.IntersectWith(memberOf);
         lock (_gate)
         {
             var result = new JsonArray();
@@ -187,6 +189,15 @@ internal sealed class WebStoreServer
             }
 
             return result;
+        }
+    }
+
+    /// <summary>Whether the catalogue names the segment, so a player may be put in it.</summary>
+    public bool KnowsSegment(int id)
+    {
+        lock (_gate)
+        {
+            return _segments.OfType<JsonObject>().Any(s => s["id"] is JsonValue value && value.TryGetValue(out int known) && known == id);
         }
     }
 

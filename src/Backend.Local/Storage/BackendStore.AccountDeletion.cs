@@ -61,6 +61,7 @@ public sealed partial class BackendStore
                 DELETE FROM offerwall_completions WHERE uid = $uid;
                 DELETE FROM achievements WHERE uid = $uid;
                 DELETE FROM install_secrets WHERE uid = $uid;
+                DELETE FROM segment_members WHERE uid = $uid;
                 DELETE FROM players WHERE uid = $uid;
                 """);
             delete.Parameters.AddWithValue("$uid", player.Uid);

@@ -248,6 +248,7 @@ public sealed partial class BackendStore : IDisposable
         CreateOfferwallTable(connection, transaction);
         CreateAchievementTable(connection, transaction);
         CreateInstallSecretTable(connection, transaction);
+        CreateSegmentTable(connection, transaction);
         transaction.Commit();
     }
 }

@@ -65,7 +65,13 @@ public static partial class GameTemplates
         (push.getToken, _, _) = L.Button("GetTokenButton", card, 0.52f, 0.38f, 0.73f, 0.45f, L.BlueButton, "Get token");
         (push.shareToken, _, _) = L.Button("ShareTokenButton", card, 0.75f, 0.38f, 0.96f, 0.45f, L.BlueButton, "Copy token");
 
-        (Button adsAndRewards, _, _) = L.Button("AdsAndRewardsButton", card, 0.04f, 0.645f, 0.96f, 0.71f, L.BlueButton, "Ads and level-up rewards");
+        (Button adsAndRewards, Label adsAndRewardsText, _) = L.Button("AdsAndRewardsButton", card, 0.04f, 0.645f, 0.48f, 0.71f, L.BlueButton, "Ads and level-up rewards");
+        // The web store's bonus segment: join it to see the extra-bonus offer, leave it to be an ordinary player again.
+        (Button joinBonus, Label joinBonusText, _) = L.Button("JoinBonusSegmentButton", card, 0.52f, 0.645f, 0.73f, 0.71f, L.BlueButton, "Join bonus");
+        (Button leaveBonus, Label leaveBonusText, _) = L.Button("LeaveBonusSegmentButton", card, 0.75f, 0.645f, 0.96f, 0.71f, L.BlueButton, "Leave bonus");
+        adsAndRewardsText.FontSize = 22;
+        joinBonusText.FontSize = 22;
+        leaveBonusText.FontSize = 22;
         (Button viewer, _, _) = L.Button("BusinessViewerButton", card, 0.04f, 0.565f, 0.48f, 0.635f, L.BlueButton, "Business viewer");
         (Button randomAvatar, Label randomAvatarText, _) = L.Button("RandomAvatarButton", card, 0.52f, 0.565f, 0.73f, 0.635f, L.BlueButton, "Avatar");
         (Button forceFlow, _, _) = L.Button("ForceProfileFlowButton", card, 0.75f, 0.565f, 0.96f, 0.635f, L.BlueButton, "Run flow");
@@ -118,6 +124,8 @@ public static partial class GameTemplates
         seen.OnClick.AddListener(dialog.HandleResetAvatarsSeenPressed);
         saucer.OnClick.AddListener(dialog.HandleSaucerPressed);
         offerwall.OnClick.AddListener(dialog.HandleOfferwallRewardPressed);
+        joinBonus.OnClick.AddListener(dialog.HandleJoinBonusSegmentPressed);
+        leaveBonus.OnClick.AddListener(dialog.HandleLeaveBonusSegmentPressed);
         dialog.challengeParserTest = root.AddComponent<Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeParserTest>();
         parsePass.OnClick.AddListener(dialog.HandleParsePassPressed);
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);

@@ -2,7 +2,7 @@ namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>
 /// What the desktop edition's web store is told by itself where a phone would hear it from its remote
-/// configuration: web purchases on, the free rewards its catalogue offers on, and a bonus of one hash coin for every ten bought on
+/// configuration: web purchases on, the free rewards its catalogue offers on, the extra-bonus offer for one segment, and a bonus of one hash coin for every ten bought on
 /// the web, ten for each dollar of a promotion or piggy bank and five for each of the first-time buyer pack. While a platform store sells beside it
 /// (the sandbox store), the first-time buyer pack takes the alternative payment flow: its one button
 /// opens the sheet that offers both stores.
@@ -31,6 +31,25 @@ public static class WebStoreEdition
         }
         """;
 
+    /// <summary>
+    /// The extra-bonus offer: players of the back end's segment 101 get a quarter more hash coins on web
+    /// purchases. The local back end puts nobody there by itself; the developer panel can.
+    /// </summary>
+    public const string EXTRA_BONUS_JSON = """
+        {
+          "_isEnabled": true,
+          "_titleText": "WEB STORE BONUS",
+          "_subtitleText": "A special offer, just for you!",
+          "_bonusFirstLineTextFormat": "+{0}% bonus hash coins",
+          "_bonusSecondLineText": "on every web store purchase",
+          "_ribbonText": "EXTRA BONUS",
+          "_okButtonText": "GO TO STORE",
+          "_segments": [
+            { "_segmentsID": 101, "_bonusPercentage": 0.25, "_overrideTelvaneSegmentName": "", "_altFlowAdvertisementText": "Pay in the web store and get {0}% extra hash coins!" }
+          ]
+        }
+        """;
+
     /// <summary>Whether a platform store sells beside the web store in this run; the sandbox store's request unless set (tests).</summary>
     public static Func<bool> HasPlatformStore { get; set; } = static () => SandboxPlatformStore.requested;
 
@@ -41,5 +60,6 @@ public static class WebStoreEdition
     public static IReadOnlyDictionary<string, string> RemoteValues => new Dictionary<string, string>(StringComparer.Ordinal)
     {
         [ExternalPaymentFirebaseSetting.KEY] = ExternalPurchaseJson(HasPlatformStore()),
+        [RemoteConfigConstants.XSOLLA_EXTRA_BONUS_PARAM_KEY] = EXTRA_BONUS_JSON,
     };
 }

@@ -392,6 +392,10 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
         }
     }
 
+    /// <summary>Asks again whether the player earns the extra bonus and tells the buttons (after a developer changed the player's segments).</summary>
+    public System.Threading.Tasks.Task RefreshExtraBonusEligibility() =>
+        _extraBonusController is { } controller ? RefreshExtraBonus(controller, OnBonusCurrencyUpdate) : System.Threading.Tasks.Task.CompletedTask;
+
     public void Reset() => Dispose();
 
     /// <summary>

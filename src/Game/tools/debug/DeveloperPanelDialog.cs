@@ -155,6 +155,55 @@ public sealed class DeveloperPanelDialog : DialogBase
         OfferwallTapjoy.instance?.saleChecker.UpdateSaleDataFromServer();
     }
 
+    /// <summary>Puts the player in the web store's first bonus segment through the back end; the offer shows at the next start.</summary>
+    public void HandleJoinBonusSegmentPressed() => _ = SetBonusSegmentAsync(true);
+
+    /// <summary>Takes the player out of the web store's first bonus segment again.</summary>
+    public void HandleLeaveBonusSegmentPressed() => _ = SetBonusSegmentAsync(false);
+
+    private async System.Threading.Tasks.Task SetBonusSegmentAsync(bool member)
+    {
+        if (Kestrelwick.Services.ExternalPayment.XsollaService.InstanceIfAny is not { ExtraBonusControllerIfAny.Settings: { } settings } service)
+        {
+            Say("The web store has not read its bonus setting yet.");
+            return;
+        }
+
+        if (settings.Segments.FirstOrDefault(s => s is not null) is not { } segment)
+        {
+            Say("The web store's bonus setting names no segment.");
+            return;
+        }
+
+        string id = segment.SegmentsID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            await Kestrelwick.Services.Backend.BackendServiceCallManager.instance.SetDeveloperSegment(segment.SegmentsID, member);
+        }
+        catch (Kestrelwick.Services.Backend.BackendServiceCallManager.BackendException ex)
+        {
+            Say("The back end refused the segment change: " + ex.Message);
+            return;
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+#pragma warning disable CA1031 // a reply the client cannot read is said and logged; the panel stays usable
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(ex);
+            Say("The segment change failed: " + ex.Message);
+            return;
+        }
+
+        // The buy buttons follow at once; the offer itself waits for the next start.
+        await service.RefreshExtraBonusEligibility();
+        string percentage = Math.Round(segment.BonusPercentage * 100, 2).ToString(System.Globalization.CultureInfo.CurrentCulture);
+        Say(member ? "In bonus segment " + id + " (+" + percentage + "% on web purchases); its offer shows at the next start." : "Out of bonus segment " + id + ".");
+    }
+
     /// <summary>Clears the profile's first-time flag, so the flow runs again.</summary>
     public void HandleResetProfileFlowPressed() =>
         Say(ProfileOptions().ResetPlayerProfileNameFTUEStatus() ? "The profile's first-time flow will run again." : "No player is loaded.");

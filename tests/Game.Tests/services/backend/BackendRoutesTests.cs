@@ -61,6 +61,7 @@ public sealed class BackendRoutesTests : IDisposable
                 { "FetchParityTableByOfferSource", c => c.FetchParityTableByOfferSource("web").Unobserved(), "getProductOfferList", "clientVersion offerSource platform signature" },
                 { "GetXsollaAccessToken", c => c.GetXsollaAccessToken().Unobserved(), "xsollaLogin", User },
                 { "GetUserSegments", c => c.GetUserSegments([3, 17]).Unobserved(), "getSegments", "adId cachedUid clientVersion gameServiceId gameServiceName platform platformId segmentsToCheck sessionKey signature" },
+                { "SetDeveloperSegment", c => c.SetDeveloperSegment(101, true).Unobserved(), "setDeveloperSegment", "adId cachedUid clientVersion gameServiceId gameServiceName member platform platformId segmentId sessionKey signature" },
                 { "GetGameServiceDetails", c => c.GetGameServiceDetails("g", "gpg", "p", done, failed), "getGameServiceDetails", "adId clientVersion gameServiceId gameServiceName platform platformId sessionKey signature" },
                 { "GetGameServiceDetails, connected provider", c => c.GetGameServiceDetails("g", "p", done, failed), "getGameServiceDetails", "adId clientVersion gameServiceId gameServiceName platform platformId sessionKey signature" },
                 { "AddGameServicesID", c => c.AddGameServicesID("g", "gpg", "p", done, failed), "addGameServicesID", "adId clientVersion gameServiceId gameServiceName platform platformId sessionKey signature" },
