@@ -21,8 +21,10 @@ public abstract partial class AbstractBusinessData : Asset, IProgressData, IEcon
     [StoredField]
     private string _legacyCardType = "";
 
+    // The shipped content still names it "_rarity".
     [StoredField]
-    private ItemRarity _rarity = ItemRarity.Common;
+    [FormerlyStoredAs("_rarity")]
+    private ItemRarity _businessRarity = ItemRarity.Common;
 
     [StoredField]
     private bool _isTopBusiness = false;
@@ -142,7 +144,7 @@ public abstract partial class AbstractBusinessData : Asset, IProgressData, IEcon
 
     public UpgradeableType GetAssociatedUpgradeableType() => UpgradeableType.Business;
 
-    public ItemRarity GetRarity() => _rarity;
+    public ItemRarity GetRarity() => _businessRarity;
 
     /// <summary>Whether the perk of renovation level <paramref name="level"/> (from 1) raises that multiplier above 1.</summary>
     public bool HasUpgradePerkAtLevel(UpgradePerkType upgradePerkType, int level)
