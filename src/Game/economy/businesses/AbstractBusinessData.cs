@@ -57,7 +57,7 @@ public abstract partial class AbstractBusinessData : Asset, IProgressData, IEcon
     private string _dataName = "";
 
     [NonSerialized]
-    private List<UpgradePerk>? _upgradeBonusesCache;
+    private List<IUpgradePerk>? _upgradeBonusesCache;
 
     // One context per asset, filled on each call: the cost is asked many times a frame by the multi-buy.
     [NonSerialized]
@@ -113,8 +113,8 @@ public abstract partial class AbstractBusinessData : Asset, IProgressData, IEcon
         set => _baseUpgradeDiscount = value;
     }
 
-    /// <summary>The renovation perks; element k belongs to renovation level k + 1.</summary>
-    public List<UpgradePerk> upgradeBonuses => _upgradeBonusesCache ??= [.. _upgradeBonuses ?? []];
+    /// <summary>The renovation perks, as the perk lists of every kind hold them; element k belongs to renovation level k + 1.</summary>
+    public List<IUpgradePerk> upgradeBonuses => _upgradeBonusesCache ??= [.. _upgradeBonuses ?? []];
 
     /// <summary>The renovation level of the active park's business for this asset; 0 when the park has none.</summary>
     public int level => ActiveBusiness()?.cardUpgradeLevel ?? 0;
@@ -149,20 +149,14 @@ public abstract partial class AbstractBusinessData : Asset, IProgressData, IEcon
     /// <summary>Whether the perk of renovation level <paramref name="level"/> (from 1) raises that multiplier above 1.</summary>
     public bool HasUpgradePerkAtLevel(UpgradePerkType upgradePerkType, int level)
     {
-        List<UpgradePerk> perks = upgradeBonuses;
+        List<IUpgradePerk> perks = upgradeBonuses;
         if (level < 1 || level > perks.Count || perks[level - 1] is not { } perk)
         {
             return false;
         }
 
-        return upgradePerkType switch
-        {
-            UpgradePerkType.Payout => perk.payoutMultiplier > 1.0f,
-            UpgradePerkType.TimerReduction => perk.speedMultiplier > 1.0f,
-            UpgradePerkType.Discount => perk.discountMultiplier > 1.0f,
-            UpgradePerkType.TapPower => perk.tapPowerMultiplier > 1.0f,
-            _ => false,
-        };
+        return upgradePerkType is UpgradePerkType.Payout or UpgradePerkType.TimerReduction or UpgradePerkType.Discount or UpgradePerkType.TapPower
+            && perk.GetMultiplier(upgradePerkType) > 1.0;
     }
 
     /// <summary>Cash of the customers bought at <paramref name="level"/>: the core configuration's cost formula over this asset's inputs.</summary>
