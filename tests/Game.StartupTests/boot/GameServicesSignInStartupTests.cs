@@ -22,27 +22,20 @@ public sealed class GameServicesSignInStartupTests : IDisposable
     }
 
     [Fact]
-    public void A_first_start_signs_in_once_after_its_intro_and_never_while_it_plays()
+    public void A_first_start_signs_in_once_its_intro_is_over_not_while_the_player_still_reads_it()
     {
         Preloader preloader = _f.Start();
-        bool introSeen = false;
-        int signInsDuringIntro = 0;
-        _f.RunUntil(
-            () =>
-            {
-                if (BaseGameController.instance is GameController { introSequenceActive: true })
-                {
-                    introSeen = true;
-                    signInsDuringIntro = Math.Max(signInsDuringIntro, _account.SignIns);
-                }
+        _f.tapsThroughIntro = false;
+        _f.RunUntil(() => BaseGameController.instance is GameController { isInitialized: true, introSequence: not null }, "the game up under the intro");
+        _f.RunFor(2);
 
-                return preloader.isStopped;
-            },
-            "the first start");
+        Assert.True(_f.Controller.introSequenceActive);
+        Assert.Equal(0, _account.SignIns);
+
+        _f.tapsThroughIntro = true;
+        _f.RunUntil(() => preloader.isStopped, "the end of loading");
         _f.RunFor(1);
 
-        Assert.True(introSeen);
-        Assert.Equal(0, signInsDuringIntro);
         Assert.Equal(1, _account.SignIns);
     }
 
