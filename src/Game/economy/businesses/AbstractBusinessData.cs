@@ -21,7 +21,7 @@ public abstract partial class AbstractBusinessData : Asset, IProgressData, IEcon
     [StoredField]
     private string _legacyCardType = "";
 
-    // The shipped content still names it "_rarity".
+    // Bundles packed before the rename name it "_rarity".
     [StoredField]
     [FormerlyStoredAs("_rarity")]
     private ItemRarity _businessRarity = ItemRarity.Common;
