@@ -710,7 +710,7 @@ def main():
 
     for name, ((_, display, description, rarity, cost, payout, seconds, customer, growth), _) in businesses.items():
         w.write("data", "Businesses/" + name + ".asset",
-                {"_legacyCardType": "business_" + name.lower(), "_rarity": rarity,
+                {"_legacyCardType": "business_" + name.lower(), "_businessRarity": rarity,
                  "_displayName": text("business" + name + "Name", display),
                  "_description": text("business" + name + "Description", description),
                  "_associatedCharactersAssetReference": [ref("data", "Characters", c[0]) for c in characters_of(name)],

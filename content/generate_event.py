@@ -211,7 +211,7 @@ def write_balance(w):
 
     for name, display, description, rarity, cost, payout, seconds, customer, growth in BUSINESSES:
         w.write(b, "Businesses/" + name + ".asset",
-                {"_legacyCardType": "business_fair_" + name.lower(), "_rarity": rarity,
+                {"_legacyCardType": "business_fair_" + name.lower(), "_businessRarity": rarity,
                  "_displayName": text("business" + name + "Name", display),
                  "_description": text("business" + name + "Description", description),
                  "_associatedCharactersAssetReference": [ref(b, "Characters/" + c[0] + ".asset") for c in CHARACTERS if c[1] == name],

@@ -435,6 +435,10 @@ public partial class Preloader : Behaviour, IResettable
             yield return null;
         }
 
+        // Loaded, and no intro playing: the platform's game services sign the player in, now that nothing
+        // they show can cover the first start's story.
+        _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.AutoSignInWhenLoaded(static () => ConnectionTester.isConnected));
+
         // What the start made and dropped goes before the loading screen does.
         Resources.UnloadUnusedAssets();
         yield return null;

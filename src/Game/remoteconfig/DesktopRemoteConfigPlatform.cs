@@ -37,6 +37,9 @@ public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
     // The suite's start-up check and its product analytics are the desktop's own (a kit that reports itself missing).
     public bool isSuiteReady => global::Services.FirebaseService.HasInitializedFirebaseApp;
 
+    // Its values are built in: an offline start has nothing to wait for.
+    public bool needsConnection => false;
+
     public Task SetFeatureFlagAsync(string featureFlag, CancellationToken token) => FirebaseAnalyticsLogger.SetFeatureFlagAsync(featureFlag, token);
 
     // No remote side, so nothing ever changes while the game runs.

@@ -8,6 +8,9 @@ public interface IRemoteConfigPlatform
     /// <summary>Whether the suite's start-up check has answered; the service asks nothing of the suite before then.</summary>
     bool isSuiteReady { get; }
 
+    /// <summary>Whether a fetch goes over the network: an offline start then serves the device copy and waits for the connection.</summary>
+    bool needsConnection { get; }
+
     /// <summary>Sets a product-analytics feature flag of the suite.</summary>
     Task SetFeatureFlagAsync(string featureFlag, CancellationToken token);
 

@@ -7,12 +7,12 @@ public partial class RemoteConfigService
 {
     public const string KEY_LIST_PREF = "RemoteConfigKeyList";
 
-    private readonly Dictionary<string, string> _deviceSettings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _defaultSettings = new(StringComparer.Ordinal);
 
     /// <summary>Reads the device copy; an empty or unreadable entry is deleted rather than served.</summary>
     public void LoadDeviceCopy()
     {
-        _deviceSettings.Clear();
+        _defaultSettings.Clear();
         if (!Prefs.HasKey(KEY_LIST_PREF))
         {
             return;
@@ -43,7 +43,7 @@ public partial class RemoteConfigService
                 continue;
             }
 
-            _deviceSettings.TryAdd(name, json);
+            _defaultSettings.TryAdd(name, json);
         }
 
         Prefs.Save();

@@ -20,6 +20,12 @@ public partial class RemoteConfigService
     /// <summary>Where the values come from; set it right after adding the component, before its first frame.</summary>
     public IRemoteConfigPlatform Platform { get; set; } = new DesktopRemoteConfigPlatform();
 
+    /// <summary>Whether the device is online; a platform that fetches over the network waits for it.</summary>
+    public Func<bool> isOnline { get; set; } = static () => ConnectionTester.isConnected;
+
+    // The service's own settings, read before the fetch: its refresh interval is the fetch's cache lifetime.
+    private RemoteConfigSettings? _remoteConfigSettings;
+
     /// <summary>Marks a fetch as handled and tells the listeners; the fetching side calls it after it has set the values.</summary>
     public void MarkConfigsFetched()
     {
@@ -42,16 +48,23 @@ public partial class RemoteConfigService
             await SetFeatureFlagsAsync(token);
             Debug.Log("#RemoteConfig# Getting default settings");
             LoadDeviceCopy();
+            Debug.Log("#RemoteConfig# Waiting for connection");
+            if (Platform.needsConnection && !isOnline())
+            {
+                PutDeviceCopyInForce();
+                await Engine.Async.Awaitable.WaitUntilAsync(isOnline, token);
+            }
+
             Debug.Log("#RemoteConfig# Getting remote config settings");
-            RemoteConfigSettings own = FindSettings<RemoteConfigSettings>(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY) ?? new RemoteConfigSettings();
+            _remoteConfigSettings = FindSettings<RemoteConfigSettings>(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY) ?? new RemoteConfigSettings();
             Debug.Log("#RemoteConfig# Fetching data...");
-            RemoteConfigFetchResult result = await Platform.FetchAsync(TimeSpan.FromMinutes(Math.Max(0, own.refreshInterval)), token);
+            RemoteConfigFetchResult result = await Platform.FetchAsync(TimeSpan.FromMinutes(Math.Max(0, _remoteConfigSettings.refreshInterval)), token);
             if (result.Status == RemoteConfigFetchStatus.NoSource)
             {
                 Debug.Log("#RemoteConfig# No remote configuration on this platform: the built-in settings apply");
                 foreach ((string key, string json) in DesktopRemoteConfigPlatform.EditionValues)
                 {
-                    if (!_settings.ContainsKey(key) && !_deviceSettings.ContainsKey(key))
+                    if (!_settings.ContainsKey(key) && !_defaultSettings.ContainsKey(key))
                     {
                         _settings[key] = json;
                     }
@@ -99,6 +112,24 @@ public partial class RemoteConfigService
         }
     }
 
+    // Offline, the last known values apply at once: readers get them now, and again once the fetch has run.
+    private void PutDeviceCopyInForce()
+    {
+        if (_defaultSettings.Count == 0)
+        {
+            return;
+        }
+
+        _settings.Clear();
+        foreach ((string key, string json) in _defaultSettings)
+        {
+            Debug.Log("#RemoteConfig#" + key + " Settings loaded from default:\n" + json);
+            _settings[key] = json;
+        }
+
+        MarkConfigsFetched();
+    }
+
     // The flag tells product analytics which AB-test handling this build runs; a failure costs the flag only.
     private async BclTask SetFeatureFlagsAsync(CancellationToken token)
     {
@@ -133,7 +164,7 @@ public partial class RemoteConfigService
                 return;
             }
 
-            var kept = new Dictionary<string, string>(_deviceSettings, StringComparer.Ordinal);
+            var kept = new Dictionary<string, string>(_defaultSettings, StringComparer.Ordinal);
             var updated = new List<string>();
             foreach (KeyValuePair<string, string> value in update.values)
             {

@@ -43,7 +43,7 @@ public partial class RemoteConfigService : ServiceBase
     /// <summary>The text in force for the key (fetched first, then the device copy, then built in); false and null for a key with neither.</summary>
     public bool TryGetSettingsOrDefault(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? json)
     {
-        if (key is not null && (_settings.TryGetValue(key, out json) || _deviceSettings.TryGetValue(key, out json)))
+        if (key is not null && (_settings.TryGetValue(key, out json) || _defaultSettings.TryGetValue(key, out json)))
         {
             return true;
         }

@@ -62,7 +62,6 @@ public static class SocialStart
         }
 
         _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
-        _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.AutoSignInWhenLoaded(static () => ConnectionTester.isConnected));
     }
 
     private static void InstallOnce()

@@ -169,10 +169,13 @@ internal sealed class StartupFixture : IDisposable
         }
     }
 
+    /// <summary>Whether the runs tap through a first start's intro as a player would; off holds it on screen.</summary>
+    public bool tapsThroughIntro { get; set; } = true;
+
     // A first start's intro waits for the player's taps, and the loading screen waits for the intro.
-    private static void TapThroughIntro(int frame)
+    private void TapThroughIntro(int frame)
     {
-        if (frame % 10 == 0 && BaseGameController.instance is GameController { introSequence: { isFinished: false } intro })
+        if (tapsThroughIntro && frame % 10 == 0 && BaseGameController.instance is GameController { introSequence: { isFinished: false } intro })
         {
             intro.OnNextButtonClicked();
         }

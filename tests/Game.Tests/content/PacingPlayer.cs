@@ -95,7 +95,7 @@ internal sealed class PacingPlayer
 
         public bool Built => Level > 0;
 
-        public int Rarity => Int(Data, "_rarity");
+        public int Rarity => Int(Data, "_businessRarity");
     }
 
     private sealed class Goal(string name, JsonElement data)

@@ -40,6 +40,9 @@ public sealed class ScriptedRemoteConfigPlatform : IRemoteConfigPlatform
     /// <summary>Whether the suite's start-up check has answered; ready unless a test holds it back.</summary>
     public bool isSuiteReady { get; set; } = true;
 
+    /// <summary>Whether a fetch waits for the connection; off unless a test plays a phone's start.</summary>
+    public bool needsConnection { get; set; }
+
     /// <summary>The feature flags set, in order.</summary>
     public List<string> FeatureFlags { get; } = [];
 

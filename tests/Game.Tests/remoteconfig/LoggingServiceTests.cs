@@ -94,6 +94,18 @@ public sealed class LoggingServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_crash_report_service_cannot_start_without_its_settings()
+    {
+        BugsnagService service = new SceneObject("Bugsnag").AddComponent<BugsnagService>();
+
+        Assert.Throws<NotImplementedException>(() => service.Initialize());
+        Assert.False(service.isInitialized);
+
+        service.Initialize(new BugSnagSettings());
+        Assert.True(service.isInitialized);
+    }
+
+    [Fact]
     public void The_built_in_settings_log_everything()
     {
         new SceneObject("Services").AddComponent<LoggingService>().Initialize();

@@ -299,6 +299,57 @@ public sealed class RemoteConfigServiceTests : IDisposable
         }
     }
 
+    [Fact]
+    public void An_offline_start_over_the_network_serves_the_device_copy_at_once_and_fetches_once_the_connection_is_back()
+    {
+        _platform.Succeed(new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":4}""" });
+        Fetch();
+
+        ScriptedRemoteConfigPlatform phone = new ScriptedRemoteConfigPlatform { needsConnection = true }
+            .Succeed(new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":6}""" });
+        bool online = false;
+        int fetched = 0;
+        var next = new RemoteConfigService { Platform = phone, isOnline = () => online };
+        next.RemoteConfigFetched += () => fetched++;
+        System.Threading.Tasks.Task fetch = next.FetchAsync(CancellationToken.None);
+        _host.Step(3);
+
+        Assert.False(fetch.IsCompleted);
+        Assert.Empty(phone.Requests);
+        Assert.True(next.HasFetchedConfigs);
+        Assert.Equal(1, fetched);
+        Assert.Equal(4, next.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+        Assert.Contains(_host.Log.Entries, e => e.Message == "#RemoteConfig# Waiting for connection");
+
+        online = true;
+        _host.Step(2);
+
+        Assert.True(fetch.IsCompleted);
+        Assert.Single(phone.Requests);
+        Assert.Equal(2, fetched);
+        Assert.Equal(6, next.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+    }
+
+    [Fact]
+    public void A_first_offline_start_over_the_network_puts_nothing_in_force_until_the_connection_is_back()
+    {
+        ScriptedRemoteConfigPlatform phone = new ScriptedRemoteConfigPlatform { needsConnection = true }
+            .Succeed(new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":6}""" });
+        bool online = false;
+        var first = new RemoteConfigService { Platform = phone, isOnline = () => online };
+        System.Threading.Tasks.Task fetch = first.FetchAsync(CancellationToken.None);
+        _host.Step(3);
+
+        Assert.False(first.HasFetchedConfigs);
+        Assert.Empty(phone.Requests);
+
+        online = true;
+        _host.Step(2);
+
+        Assert.True(fetch.IsCompleted);
+        Assert.True(first.HasFetchedConfigs);
+    }
+
     private void Fetch()
     {
         System.Threading.Tasks.Task fetch = _remote.FetchAsync(CancellationToken.None);

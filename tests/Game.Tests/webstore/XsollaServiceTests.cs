@@ -61,7 +61,7 @@ public sealed class XsollaServiceTests : IDisposable
         BugsnagService service = new SceneObject("Bugsnag").AddComponent<BugsnagService>();
         if (initialized)
         {
-            service.Initialize();
+            service.Initialize(BugSnagHelper.settings ?? new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
         }
 
         ServiceLocator.instance.SetService(service);

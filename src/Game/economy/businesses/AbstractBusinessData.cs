@@ -21,8 +21,10 @@ public abstract partial class AbstractBusinessData : Asset, IProgressData, IEcon
     [StoredField]
     private string _legacyCardType = "";
 
+    // Bundles packed before the rename name it "_rarity".
     [StoredField]
-    private ItemRarity _rarity = ItemRarity.Common;
+    [FormerlyStoredAs("_rarity")]
+    private ItemRarity _businessRarity = ItemRarity.Common;
 
     [StoredField]
     private bool _isTopBusiness = false;
@@ -55,7 +57,7 @@ public abstract partial class AbstractBusinessData : Asset, IProgressData, IEcon
     private string _dataName = "";
 
     [NonSerialized]
-    private List<UpgradePerk>? _upgradeBonusesCache;
+    private List<IUpgradePerk>? _upgradeBonusesCache;
 
     // One context per asset, filled on each call: the cost is asked many times a frame by the multi-buy.
     [NonSerialized]
@@ -111,8 +113,8 @@ public abstract partial class AbstractBusinessData : Asset, IProgressData, IEcon
         set => _baseUpgradeDiscount = value;
     }
 
-    /// <summary>The renovation perks; element k belongs to renovation level k + 1.</summary>
-    public List<UpgradePerk> upgradeBonuses => _upgradeBonusesCache ??= [.. _upgradeBonuses ?? []];
+    /// <summary>The renovation perks, as the perk lists of every kind hold them; element k belongs to renovation level k + 1.</summary>
+    public List<IUpgradePerk> upgradeBonuses => _upgradeBonusesCache ??= [.. _upgradeBonuses ?? []];
 
     /// <summary>The renovation level of the active park's business for this asset; 0 when the park has none.</summary>
     public int level => ActiveBusiness()?.cardUpgradeLevel ?? 0;
@@ -142,25 +144,19 @@ public abstract partial class AbstractBusinessData : Asset, IProgressData, IEcon
 
     public UpgradeableType GetAssociatedUpgradeableType() => UpgradeableType.Business;
 
-    public ItemRarity GetRarity() => _rarity;
+    public ItemRarity GetRarity() => _businessRarity;
 
     /// <summary>Whether the perk of renovation level <paramref name="level"/> (from 1) raises that multiplier above 1.</summary>
     public bool HasUpgradePerkAtLevel(UpgradePerkType upgradePerkType, int level)
     {
-        List<UpgradePerk> perks = upgradeBonuses;
+        List<IUpgradePerk> perks = upgradeBonuses;
         if (level < 1 || level > perks.Count || perks[level - 1] is not { } perk)
         {
             return false;
         }
 
-        return upgradePerkType switch
-        {
-            UpgradePerkType.Payout => perk.payoutMultiplier > 1.0f,
-            UpgradePerkType.TimerReduction => perk.speedMultiplier > 1.0f,
-            UpgradePerkType.Discount => perk.discountMultiplier > 1.0f,
-            UpgradePerkType.TapPower => perk.tapPowerMultiplier > 1.0f,
-            _ => false,
-        };
+        return upgradePerkType is UpgradePerkType.Payout or UpgradePerkType.TimerReduction or UpgradePerkType.Discount or UpgradePerkType.TapPower
+            && perk.GetMultiplier(upgradePerkType) > 1.0;
     }
 
     /// <summary>Cash of the customers bought at <paramref name="level"/>: the core configuration's cost formula over this asset's inputs.</summary>

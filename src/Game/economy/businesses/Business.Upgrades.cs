@@ -135,7 +135,7 @@ public partial class Business
 
     private double PerkProduct(UpgradePerkType type, int upgradeLevel)
     {
-        List<UpgradePerk> perks = _abstractBusinessDataCache?.upgradeBonuses ?? [];
+        List<IUpgradePerk> perks = _abstractBusinessDataCache?.upgradeBonuses ?? [];
         double product = 1;
         for (int i = 0; i < Math.Min(upgradeLevel, perks.Count); i++)
         {

@@ -77,14 +77,14 @@ public partial class BusinessData : AbstractBusinessData, IBusinessSkin
     public EconomyEquation? GetTimerEquation() => DataManager.instance.coreConfigurationData?.businessTimer;
 
     /// <summary>
-    /// Cash of one production cycle at <paramref name="level"/> customers. Without a core configuration
-    /// formula (content tools, headless checks) the base payout stands as it is.
+    /// Cash of one production cycle at <paramref name="level"/> customers; 0 without the core configuration's
+    /// formula, as for a formula that fails: a business pays only what the shared formula says.
     /// </summary>
     public double GetPayout(int level, double multiplier)
     {
         if (GetPayoutEquation() is not { } equation)
         {
-            return _basePayout;
+            return 0;
         }
 
         Dictionary<string, double> context = _payoutContext;
@@ -97,12 +97,12 @@ public partial class BusinessData : AbstractBusinessData, IBusinessSkin
         return equation.Evaluate(context);
     }
 
-    /// <summary>Seconds of one production cycle at <paramref name="level"/>; without a formula the base duration.</summary>
+    /// <summary>Seconds of one production cycle at <paramref name="level"/>; 0 without the core configuration's formula.</summary>
     public double GetTimerDuration(int level, double multiplier)
     {
         if (GetTimerEquation() is not { } equation)
         {
-            return _baseTimerDuration;
+            return 0;
         }
 
         Dictionary<string, double> context = _timerContext;

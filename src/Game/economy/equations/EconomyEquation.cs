@@ -202,8 +202,16 @@ public sealed partial class EconomyEquation : Asset, IEconomyEvaluable, IEconomy
 
     public void InvokeOnResultChanged() => onDependencyValueChanged?.Invoke(this);
 
-    // Its bundle unloaded with its objects: the equation must not stay bound to the main service.
-    protected override void OnUnloaded() => OnDisable();
+    // Its bundle unloaded with its objects: the equation must not stay bound to the main service, and
+    // its formula, stored inside it, goes with it.
+    protected override void OnUnloaded()
+    {
+        OnDisable();
+        if (_equation is { } formula)
+        {
+            DestroyImmediate(formula);
+        }
+    }
 
     /// <summary>Call when the equation's asset is unloaded: a bound equation leaves the main service.</summary>
     public void OnDisable()

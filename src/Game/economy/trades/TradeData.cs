@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Objects;
 using Engine.Serialization;
+using Kestrelwick.Services.AssetManagement;
 
 /// <summary>
 /// A hand-made trade: a character offers cards or currency for cards or currency. Its asset name is

@@ -131,6 +131,18 @@ public sealed class BusinessDataTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_shared_formulas_payout_timer_and_cost_are_0_not_the_assets_base_values()
+    {
+        BusinessData data = _f.Data("Cafe", payout: 10, timerSeconds: 12, upgradeCost: 5);
+        CoreConfigurationData core = DataManager.instance.coreConfigurationData!;
+        core.businessPayout = null;
+        core.businessTimer = null;
+        core.businessUpgradeCost = null;
+
+        Assert.Equal((0d, 0d, 0d), (data.GetPayout(4, 1), data.GetTimerDuration(4, 1), data.GetUpgradeCost(4, 1, 1)));
+    }
+
+    [Fact]
     public void The_economy_provider_is_the_active_park_s_business_and_cards_are_given_only_once_it_is_bought()
     {
         BusinessData data = _f.Data("Cafe");

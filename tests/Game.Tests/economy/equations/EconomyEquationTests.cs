@@ -129,18 +129,21 @@ public sealed class EconomyEquationTests : IDisposable
     }
 
     [Fact]
-    public void An_unloaded_equation_leaves_the_main_service()
+    public void An_unloaded_equation_leaves_the_main_service_and_takes_its_formula_with_it()
     {
         _f.service.SetEconomy(_f.economy);
         EconomyEquation formula = EconomyEquation.Create("Payout", "1");
         formula.BindIfUnbound();
         Assert.Contains(formula, _f.service.economyEquations);
+        Kestrelwick.Frameworks.Corvisk.CorviskEquation inner = formula.equation!;
+        Assert.True(inner.IsAlive);
 
         // What a bundle unloaded with its objects does to each of them.
         Engine.Objects.EngineObject.DestroyImmediate(formula);
 
         Assert.False(formula.isBound);
         Assert.DoesNotContain(formula, _f.service.economyEquations);
+        Assert.False(inner.IsAlive);
     }
 
     [Fact]

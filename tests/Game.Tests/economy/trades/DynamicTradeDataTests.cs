@@ -17,7 +17,7 @@ public sealed class DynamicTradeDataTests : IDisposable
         _diner = _f.Business.Data("Diner");
         _bakery = _f.Business.Data("Bakery");
         _rareMill = _f.Business.Data("Mill");
-        SideEconomyFixture.Set(_rareMill, "_rarity", ItemRarity.Rare);
+        SideEconomyFixture.Set(_rareMill, "_businessRarity", ItemRarity.Rare);
         _hank = _f.Character("Hank");
         _hank.businessInfluence = BusinessInfluence.One;
         _hank.upgradeBusinessData = _diner;

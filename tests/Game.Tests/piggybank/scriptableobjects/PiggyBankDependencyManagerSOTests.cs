@@ -249,7 +249,7 @@ public sealed class PiggyBankDependencyManagerSOTests
             Assert.False(reporter.featureFlags.ContainsKey(PiggyBankDependencyManagerSO.BUG_SNAG_FEATURE_FLAG));
 
             BugsnagService service = new Engine.Objects.SceneObject("Bugsnag").AddComponent<BugsnagService>();
-            service.Initialize();
+            service.Initialize(new BugSnagSettings());
             Kestrelwick.Services.ServiceLocator.instance.SetService(service);
             host.Step(3);
 

@@ -1,5 +1,7 @@
 using Engine.Hosting;
 using Engine.Logging;
+using Kestrelwick.Content;
+using Kestrelwick.EconomyEngine;
 using Kestrelwick.Save;
 
 namespace Game.Tests.Player;
@@ -8,6 +10,7 @@ namespace Game.Tests.Player;
 public sealed class ProgressCatalog : IProgressDataSource, IDisposable
 {
     private readonly List<IProgressData> _assets = [];
+    private readonly CoreConfigurationData? _previousCore;
 
     public ProgressCatalog()
     {
@@ -17,6 +20,14 @@ public sealed class ProgressCatalog : IProgressDataSource, IDisposable
         ProgressDataSource.current = this;
         UserProgressData.SetParkResolver(content => content == UserData.Content.TimeLimitedEvent ? EventPark : ActivePark);
         SeasonService.instance = new SeasonService { currentSeasonData = Season };
+
+        // The shared business formulas at their plainest: a cycle pays the base payout over the base time.
+        _previousCore = DataManager.instance.coreConfigurationData;
+        DataManager.instance.coreConfigurationData = new CoreConfigurationData
+        {
+            businessPayout = EconomyEquation.Create("BusinessPayout", "BasePayout"),
+            businessTimer = EconomyEquation.Create("BusinessTimer", "BaseTimerDuration"),
+        };
     }
 
     public HeadlessHost Host { get; }
@@ -91,6 +102,7 @@ public sealed class ProgressCatalog : IProgressDataSource, IDisposable
 
     public void Dispose()
     {
+        DataManager.instance.coreConfigurationData = _previousCore;
         ProgressDataSource.Clear();
         UserProgressData.SetParkResolver(null);
         SeasonService.instance = null;

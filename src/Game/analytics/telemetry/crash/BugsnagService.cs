@@ -10,4 +10,8 @@ public sealed class BugsnagService : ServiceBase
         BugSnagHelper.Initialize(settings);
         base.Initialize();
     }
+
+    /// <summary>The crash reporter cannot start without its settings: the logging service starts it with them.</summary>
+    public override void Initialize() =>
+        throw new NotImplementedException("BugsnagService starts only with its settings: call Initialize(BugSnagSettings).");
 }

@@ -8,10 +8,10 @@ using Kestrelwick.Save;
 /// </summary>
 public static class TermsOfServiceUpdate
 {
-    /// <summary>Whether the player must view the current terms: the content asks for the dialog and its version is newer.</summary>
+    /// <summary>Whether the player must view the current terms: the content's version is newer than the accepted one.</summary>
     public static bool MustViewTerms() =>
         UserData.current is { } account
-        && DataManager.instance.coreConfigurationData is { showExplicitTOSDialog: true } core
+        && DataManager.instance.coreConfigurationData is { } core
         && account.ShouldViewTos(core.tosVersion);
 
     /// <summary>A <see cref="SequenceStartCallback"/>: ends at once when nothing is to be viewed, else once the terms are accepted.</summary>
@@ -27,7 +27,7 @@ public static class TermsOfServiceUpdate
         CoreConfigurationData core = DataManager.instance.coreConfigurationData!;
         screens.ShowDialogSync<TOSDialog>(TOSDialog.DIALOG_KEY, false, true, dialog =>
         {
-            dialog.Setup(core.tosDialogCharacter1, core.tosDialogCharacter2, static () => true);
+            dialog.Setup(core.tosDialogCharacter1, core.tosDialogCharacter2, IntroNotPlaying);
             dialog.onAccept += () =>
             {
                 UserData.current?.UpdateTosVersionViewed(core.tosVersion);
@@ -37,4 +37,7 @@ public static class TermsOfServiceUpdate
             dialog.onClosed += _ => onSequenceEnd();
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
+
+    // The terms never show over the first start's intro: the dialog waits for it to end.
+    private static bool IntroNotPlaying() => Kestrelwick.Boot.BaseGameController.instance is not Kestrelwick.Boot.GameController { introSequenceActive: true };
 }

@@ -35,7 +35,7 @@ public sealed class BugSnagUserTests : IDisposable
         GenericStore.instance.uid = "uid-3";
         Assert.True(routine.MoveNext());
         BugsnagService service = new SceneObject("Bugsnag").AddComponent<BugsnagService>();
-        service.Initialize();
+        service.Initialize(new BugSnagSettings());
         ServiceLocator.instance.SetService(service);
 
         Assert.False(routine.MoveNext());
