@@ -10,10 +10,7 @@ public static class DimScreenTemplate
     public static SceneObject Create()
     {
         RectTransform rect = RectTransform.Create(TEMPLATE_NAME);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(rect);
         Image image = rect.SceneObject.AddComponent<Image>();
         image.Color = DimScreen.DIM_SCREEN_DEFAULT_COLOUR;
         rect.SceneObject.AddComponent<DimScreen>().dimImage = image;

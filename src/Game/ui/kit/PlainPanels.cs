@@ -33,6 +33,19 @@ public static class PlainPanels
         return rect;
     }
 
+    /// <summary>A fixed-size UI object pinned by its matching corner (or edge, or centre) to that point of its parent.</summary>
+    public static RectTransform Pinned(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
     /// <summary>A flat coloured panel; it does not take touches unless <paramref name="raycastTarget"/>.</summary>
     public static Image Panel(string name, Transform parent, Color colour, float minX = 0, float minY = 0, float maxX = 1, float maxY = 1, bool raycastTarget = false)
     {
