@@ -28,12 +28,7 @@ public sealed class SaveFaultTests : IDisposable
     {
         _server = new LocalBackend(new LocalBackendOptions { DataFolder = _serverFolder, LoggerFactory = NullLoggerFactory.Instance });
         var host = new InProcessHost(_server);
-        WebSystem.For(_save.Host.Runtime).UseTransport(new InProcessBackendTransport(host));
-        BackendServiceCallConfiguration configuration = BackendServiceCallConfiguration.CreatePacked();
-        configuration.SetRootUriForEveryEnvironment(host.ApiRoot.AbsoluteUri);
-        configuration.SetSecretKeyForEveryEnvironment(_server.Settings.SecretKey);
-        BackendServiceCallConfiguration.Install(configuration);
-        PlayerID.plugin = new FakePlayerIDPlugin(BackendFixture.DeviceId);
+        BackendFixture.Connect(_save.Host, new InProcessBackendTransport(host), host.ApiRoot.AbsoluteUri, _server.Settings.SecretKey);
         _save.Online = true;
     }
 
