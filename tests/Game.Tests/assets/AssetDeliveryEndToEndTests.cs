@@ -168,18 +168,7 @@ public sealed class AssetDeliveryEndToEndTests : IAsyncLifetime
         BuildConfig.SetConfigName("");
     }
 
-    private static string RepositoryRoot()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "IdleTycoon.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("Cannot find the repository (IdleTycoon.slnx) above " + AppContext.BaseDirectory);
-    }
+    private static string RepositoryRoot() => global::Game.Tests.Content.DefaultContentFolder.RepositoryRoot();
 
     private static void CopyFolder(string from, string to)
     {

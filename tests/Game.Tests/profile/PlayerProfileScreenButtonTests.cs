@@ -222,13 +222,7 @@ public sealed class PlayerProfileScreenButtonTests : IDisposable
     private static void ConnectionTesterStatus(bool connected) =>
         typeof(ConnectionTester).GetMethod("RaiseStatusUpdate", BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, [connected]);
 
-    private static void GoOnline()
-    {
-        Type tester = typeof(ConnectionTester);
-        tester.GetField("_isConnected", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, true);
-        FieldInfo reachability = tester.GetField("_lastReachability", BindingFlags.NonPublic | BindingFlags.Static)!;
-        reachability.SetValue(null, Enum.ToObject(reachability.FieldType, 2));
-    }
+    private static void GoOnline() => Core.Web.Connectivity.TestConnection.GoOnline();
 
     private static void SetField(object target, string name, object? value)
     {

@@ -299,13 +299,7 @@ public sealed class WelcomeBackDialogTests : IDisposable
         return reference;
     }
 
-    private static void WelcomeBackOnline()
-    {
-        Type tester = typeof(ConnectionTester);
-        tester.GetField("_isConnected", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.SetValue(null, true);
-        System.Reflection.FieldInfo reachability = tester.GetField("_lastReachability", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        reachability.SetValue(null, Enum.ToObject(reachability.FieldType, 2));
-    }
+    private static void WelcomeBackOnline() => Core.Web.Connectivity.TestConnection.GoOnline();
 
     private void AddTemplate(string key, Action<SceneObject> build)
     {
