@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Objects;
 using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Frameworks.Corvisk;

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
 using Game.Tests.PlotPoints;
 using Game.Tests.UI;
 using Kestrelwick.Boot;

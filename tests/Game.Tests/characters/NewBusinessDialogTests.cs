@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
 

@@ -1,9 +1,6 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 

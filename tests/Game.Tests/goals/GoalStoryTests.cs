@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
 using Game.Tests.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;

@@ -1,9 +1,6 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Map;
 

@@ -1,8 +1,6 @@
 using System.Reflection;
-using Engine.Objects;
 using Game.Tests.Services.Backend;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.SeasonPass.Scripts.Challenges;

@@ -1,12 +1,9 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.Goals;
 using Game.Tests.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.PlotPoints;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Services.Backend;
 using Game.Tests.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Characters.UI;
 using Game.Tests.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;

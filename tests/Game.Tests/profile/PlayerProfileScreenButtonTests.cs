@@ -1,14 +1,11 @@
 using System.Reflection;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Avatars;
 using Features.Dialogs;
 using Features.Events;
 using Features.Hud;
 using Features.Screens.PlayerProfile;
 using Game.Tests.Map.Hud;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Profile;

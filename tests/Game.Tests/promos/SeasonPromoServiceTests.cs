@@ -1,6 +1,5 @@
 using Game.Tests.Analytics;
 using System.Text.Json.Nodes;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 namespace Game.Tests.Promos;

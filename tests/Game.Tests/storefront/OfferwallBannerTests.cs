@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Storefront;
 
 /// <summary>The store's offerwall banner: grey without content, and content asked for at most once per interval on entering the store.</summary>

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 

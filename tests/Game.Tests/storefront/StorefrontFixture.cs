@@ -1,10 +1,7 @@
-using Engine.Objects;
 using Engine.Serialization;
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Businesses;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Storefront;

@@ -1,9 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using Engine.Assets;
-using Engine.Hosting;
 using Engine.Audio;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.Content.Configuration;

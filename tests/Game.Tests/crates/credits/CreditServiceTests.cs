@@ -1,9 +1,7 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.Player;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Crates.Credits;
 

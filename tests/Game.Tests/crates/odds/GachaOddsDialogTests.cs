@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.UI;
 using static Game.Tests.Crates.CrateDrawTests;

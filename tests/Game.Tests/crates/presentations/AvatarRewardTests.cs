@@ -1,9 +1,7 @@
 using System.Reflection;
-using Engine.Objects;
 using Features.Avatars;
 using Features.Crates;
 using Game.Tests.Crates.Dialog;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services;
 

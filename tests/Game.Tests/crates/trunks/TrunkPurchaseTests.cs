@@ -1,8 +1,6 @@
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.Crates.Dialog;
 using Game.Tests.EconomyEngine.Trades;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Crates.Trunks;

@@ -1,6 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.EconomyEngine.Businesses;
 using Game.Tests.UI;
 using Kestrelwick.EconomyEngine;

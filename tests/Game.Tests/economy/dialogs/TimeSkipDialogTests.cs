@@ -1,8 +1,5 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.EconomyEngine.Businesses;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Game.Tests.EconomyEngine.Dialogs;

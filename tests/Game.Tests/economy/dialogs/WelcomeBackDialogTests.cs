@@ -1,10 +1,7 @@
 using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.EconomyEngine.Businesses;
 using Game.Tests.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 

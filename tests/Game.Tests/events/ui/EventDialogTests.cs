@@ -1,8 +1,5 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Events.UI;
 

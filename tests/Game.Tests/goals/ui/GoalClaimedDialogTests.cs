@@ -1,8 +1,6 @@
-using Engine.Objects;
 using Engine.Serialization;
 using Features.Crates;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Goals.UI;

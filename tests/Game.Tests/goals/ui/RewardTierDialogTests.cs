@@ -1,6 +1,4 @@
-using Engine.Objects;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Goals.UI;
 

@@ -1,9 +1,7 @@
 using System.Reflection;
 using Engine.Audio;
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Goals.UI;

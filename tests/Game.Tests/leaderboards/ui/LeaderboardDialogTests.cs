@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Features.Events;
 using Game.Tests.Leaderboards.EndOfEvent;
 using Game.Tests.UI;

@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Ads;
 using Game.Tests.UI;
 using Kestrelwick.Services.Backend;

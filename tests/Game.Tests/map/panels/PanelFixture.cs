@@ -1,8 +1,5 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.EconomyEngine.Businesses;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Map.Panels;
 

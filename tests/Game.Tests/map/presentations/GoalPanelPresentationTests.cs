@@ -1,10 +1,7 @@
 using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Map.Presentations;
 

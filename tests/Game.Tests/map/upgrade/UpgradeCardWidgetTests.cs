@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 namespace Game.Tests.Map.Upgrade;
 
 /// <summary>The renovation's card widgets: the slot with its count, bar and rarity colours, hidden when no card is needed, and the large card its press opens.</summary>

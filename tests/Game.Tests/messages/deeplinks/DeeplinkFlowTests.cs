@@ -1,9 +1,7 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Engine.Preferences;
 using Game.Tests.Player;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Backend;
 
 namespace Game.Tests.Messages.Deeplinks;

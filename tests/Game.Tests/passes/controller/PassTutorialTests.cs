@@ -1,12 +1,9 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Passes.UI;
 using Game.Tests.PlotPoints;
 using Kestrelwick.Boot;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
-using Kestrelwick.Content;
 using Kestrelwick.SeasonPass.Scripts.Challenges;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays.Controller;
 using Kestrelwick.Services;

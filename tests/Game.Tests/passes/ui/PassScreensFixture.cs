@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Game.Tests.Purchasing;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Data.Persistence;

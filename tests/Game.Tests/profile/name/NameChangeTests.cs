@@ -2,7 +2,6 @@ using Engine.Web;
 using Features.Screens.PlayerProfile;
 using Game.Tests.Player;
 using Game.Tests.Services.Backend;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Backend;
 using Kestrelwick.Services.PlayerID;
 using Network;

@@ -1,10 +1,7 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Features.Dialogs.PlayerProfile;
 using Features.Screens.PlayerProfile;
 using Game.Tests.Map.Hud;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 using Network;

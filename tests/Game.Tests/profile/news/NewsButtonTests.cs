@@ -1,9 +1,6 @@
-using Engine.Objects;
-using Engine.UI;
 using Engine.Web;
 using Game.Tests.Player;
 using Game.Tests.Services.Backend;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Backend;
 using Kestrelwick.Services.PlayerID;
 

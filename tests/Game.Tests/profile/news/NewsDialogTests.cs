@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Engine.Web;
 using Game.Tests.Player;
 using Game.Tests.Services.Backend;

@@ -1,7 +1,6 @@
 using Backend.Local;
 using Backend.Local.Hosting;
 using Backend.Local.Settings;
-using Engine.Objects;
 using Game.Tests.Save;
 using Game.Tests.Services.Backend;
 using Microsoft.Extensions.Logging.Abstractions;

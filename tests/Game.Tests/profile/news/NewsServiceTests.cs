@@ -1,9 +1,7 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Engine.Web;
 using Game.Tests.Player;
 using Game.Tests.Services.Backend;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Backend;
 using Kestrelwick.Services.PlayerID;
 

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.Purchasing;
 using Game.Tests.UI;
 using Kestrelwick.Core;

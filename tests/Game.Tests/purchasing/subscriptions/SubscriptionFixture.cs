@@ -1,6 +1,5 @@
 using System.Reflection;
 using Kestrelwick.Core;
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;
 using Kestrelwick.Subscriptions.Scripts;

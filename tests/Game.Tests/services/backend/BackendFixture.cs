@@ -1,9 +1,6 @@
 using System.Text.Json.Nodes;
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Web;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Backend;

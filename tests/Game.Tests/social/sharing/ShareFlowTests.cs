@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Platform;
-using Engine.UI;
 using Game.Tests.UI;
 using Kestrelwick.Core;
 using Kestrelwick.Services.Sharing;

@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Engine.UI;
-using Engine.Objects;
 using Game.Tests.UI;
 
 namespace Game.Tests.Social.Views;

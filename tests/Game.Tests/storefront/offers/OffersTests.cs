@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Features.Crates;
 
 namespace Game.Tests.Storefront.Offers;

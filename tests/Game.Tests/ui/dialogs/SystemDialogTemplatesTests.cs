@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.UI.Dialogs;
 
 /// <summary>The built-in templates of the system dialogs open through the screen manager, and each copy's buttons act on that copy.</summary>

@@ -1,5 +1,4 @@
 using Engine.Logging;
-using Engine.UI;
 using Game.Tests.Player;
 using Kestrelwick.Services.Native;
 

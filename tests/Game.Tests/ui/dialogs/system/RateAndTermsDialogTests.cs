@@ -1,9 +1,5 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Preferences;
-using Engine.UI;
 using Game.Tests.Player;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Native;
 
 namespace Game.Tests.UI.Dialogs.SystemDialogs;

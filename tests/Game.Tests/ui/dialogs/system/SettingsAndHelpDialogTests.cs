@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Player;
 using Kestrelwick.Save;
 
