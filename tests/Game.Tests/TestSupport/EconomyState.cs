@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Objects;
 using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Frameworks.Corvisk;
