@@ -29,9 +29,7 @@ public sealed class PlayerProfileScreenButtonTests : IDisposable
         AvatarStatusSource.Use(() => _repo);
         DataReady.SetValue(DataManager.instance, true);
         SetField(_f.Core, "_minimumSeasonForPlayerProfileFTUE", 1);
-        SceneObject template = _f.Screens.Template(PlayerProfilePanelDialog.DIALOG_KEY);
-        PlayerProfilePanelDialogTemplate.Build(template);
-        _f.Screens.Dialogs.Add(PlayerProfilePanelDialog.DIALOG_KEY, template);
+        SceneObject template = _f.Screens.AddDialog(PlayerProfilePanelDialog.DIALOG_KEY, PlayerProfilePanelDialogTemplate.Build);
         _service = new SceneObject("AvatarService").AddComponent<AvatarService>();
         _service.HandleAvatarListParsed([.. Enumerable.Range(0, 14).Select(i => new AvatarResponseData("A" + i, "Avatar " + i, "http://pics/A" + i, "DEFAULT", 1, false, true))]);
         _service.HandleEquippedAvatarParsed("A0");

@@ -115,8 +115,6 @@ internal sealed class StorefrontFixture : IDisposable
 
     private void AddTemplate(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = Screens.Template(key);
-        build(prototype);
-        Screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = Screens.AddDialog(key, build);
     }
 }

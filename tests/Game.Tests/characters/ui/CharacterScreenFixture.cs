@@ -116,8 +116,6 @@ internal sealed class CharacterScreenFixture : IDisposable
 
     private void Register(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = Screens.Template(key);
-        build(prototype);
-        Screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = Screens.AddDialog(key, build);
     }
 }

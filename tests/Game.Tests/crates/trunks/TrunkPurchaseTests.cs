@@ -197,8 +197,6 @@ public sealed class TrunkPurchaseTests : IDisposable
 
     private void Register(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _f.Screens.Template(key);
-        build(prototype);
-        _f.Screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = _f.Screens.AddDialog(key, build);
     }
 }

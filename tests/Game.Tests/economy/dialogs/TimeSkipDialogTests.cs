@@ -262,8 +262,6 @@ public sealed class TimeSkipDialogTests : IDisposable
 
     private void AddTemplate(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _f.Template(key);
-        build(prototype);
-        _f.Dialogs.Add(key, prototype);
+        SceneObject prototype = _f.AddDialog(key, build);
     }
 }

@@ -300,8 +300,6 @@ public sealed class WelcomeBackDialogTests : IDisposable
 
     private void AddTemplate(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _f.Template(key);
-        build(prototype);
-        _f.Dialogs.Add(key, prototype);
+        SceneObject prototype = _f.AddDialog(key, build);
     }
 }

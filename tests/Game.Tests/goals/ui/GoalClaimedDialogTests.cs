@@ -149,9 +149,7 @@ public sealed class GoalClaimedDialogTests : IDisposable
 
     private void Add(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _screens.Template(key);
-        build(prototype);
-        _screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = _screens.AddDialog(key, build);
     }
 
     private void Frames(int count) => _f.Economy.Frames(count, 0.1);

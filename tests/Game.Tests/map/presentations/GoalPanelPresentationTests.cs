@@ -22,9 +22,7 @@ public sealed class GoalPanelPresentationTests : IDisposable
         SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         HudManager.instance = new HudManager();
         _screens = new ScreenFixture(_f.Business.Host);
-        SceneObject newBusiness = _screens.Template(NewBusinessDialog.DIALOG_KEY);
-        NewBusinessDialogTemplate.Build(newBusiness);
-        _screens.Dialogs.Add(NewBusinessDialog.DIALOG_KEY, newBusiness);
+        SceneObject newBusiness = _screens.AddDialog(NewBusinessDialog.DIALOG_KEY, NewBusinessDialogTemplate.Build);
         _f.Business.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
         for (int i = 0; i < 3; i++)
         {

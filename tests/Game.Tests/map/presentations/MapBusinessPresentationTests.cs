@@ -18,9 +18,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
         SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         HudManager.instance = new HudManager();
         _screens = new ScreenFixture(_f.Business.Host);
-        SceneObject newBusiness = _screens.Template(NewBusinessDialog.DIALOG_KEY);
-        NewBusinessDialogTemplate.Build(newBusiness);
-        _screens.Dialogs.Add(NewBusinessDialog.DIALOG_KEY, newBusiness);
+        SceneObject newBusiness = _screens.AddDialog(NewBusinessDialog.DIALOG_KEY, NewBusinessDialogTemplate.Build);
         _f.Business.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
         for (int i = 0; i < 4; i++)
         {
@@ -440,9 +438,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
             Kestrelwick.Services.Sharing.NativeSharingUtils.shareSheet = new TakingSheet();
             ShareService.instance = new ShareService(new OutboxSharePlatform());
             _screens.AddBasicDialog();
-            SceneObject shareTemplate = _screens.Template(ShareDialog.DIALOG_KEY);
-            GameTemplates.BuildShareDialog(shareTemplate);
-            _screens.Dialogs.Add(ShareDialog.DIALOG_KEY, shareTemplate);
+            SceneObject shareTemplate = _screens.AddDialog(ShareDialog.DIALOG_KEY, GameTemplates.BuildShareDialog);
             MapPanelItem panel = Map.GetMapPanelItem(_businesses[2])!;
             _f.Cash = 1000;
 

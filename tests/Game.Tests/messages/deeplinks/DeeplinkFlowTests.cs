@@ -347,9 +347,7 @@ public sealed class DeeplinkFlowTests : IDisposable
 
     private void AddDialog(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _screens.Template(key);
-        build(prototype);
-        _screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = _screens.AddDialog(key, build);
     }
 
     private T Open<T>()

@@ -97,8 +97,6 @@ internal sealed class PassScreensFixture : IDisposable
 
     private void Add(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = Screens.Template(key);
-        build(prototype);
-        Screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = Screens.AddDialog(key, build);
     }
 }

@@ -94,9 +94,7 @@ internal sealed class PromoUiFixture : IDisposable
 
     private void AddTemplate(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = Screens.Template(key);
-        build(prototype);
-        Screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = Screens.AddDialog(key, build);
     }
 
     /// <summary>The controller's data source: the promotions the test lists, fetched.</summary>

@@ -24,9 +24,7 @@ public sealed class ShareFlowTests : IDisposable
         NativeSharingUtils.shareSheet = _sheet;
         ShareService.instance = new ShareService(new OutboxSharePlatform());
         _screens.AddBasicDialog();
-        SceneObject template = _screens.Template(ShareDialog.DIALOG_KEY);
-        GameTemplates.BuildShareDialog(template);
-        _screens.Dialogs.Add(ShareDialog.DIALOG_KEY, template);
+        SceneObject template = _screens.AddDialog(ShareDialog.DIALOG_KEY, GameTemplates.BuildShareDialog);
         _screens.Start();
 
         var holder = SceneObject.CreateWith<RectTransform>("Share");
