@@ -1,9 +1,5 @@
 using Backend.Local.Faults;
 using Backend.Local.Routes;
-using Backend.Local.Routing;
-using Backend.Local.Settings;
-using Backend.Local.Storage;
-using Microsoft.Extensions.Logging;
 
 namespace Backend.Local;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Backend.Local.Settings;
 
 namespace Backend.Local;
 

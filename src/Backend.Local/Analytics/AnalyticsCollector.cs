@@ -1,10 +1,5 @@
 using System.Security.Cryptography;
-using System.Text;
-using System.Text.Json;
-using System.Text.Json.Nodes;
-using Backend.Local.Routing;
 using Backend.Local.Wire;
-using Microsoft.Extensions.Logging;
 
 namespace Backend.Local.Analytics;
 

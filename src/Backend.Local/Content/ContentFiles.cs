@@ -1,6 +1,3 @@
-using Backend.Local.Routing;
-using Microsoft.Extensions.Logging;
-
 namespace Backend.Local.Content;
 
 /// <summary>Serves the files of the content folder (bundles, manifests) to GET requests, and nothing outside it.</summary>

@@ -1,6 +1,3 @@
-using System.Text.Json.Nodes;
-using Backend.Local.Routing;
-
 namespace Backend.Local.Content;
 
 /// <summary>

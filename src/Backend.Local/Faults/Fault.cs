@@ -1,5 +1,3 @@
-using Backend.Local.Routing;
-
 namespace Backend.Local.Faults;
 
 /// <summary>One injected failure; make it with the factories and queue it with <see cref="FaultPlan.FailNext"/>.</summary>

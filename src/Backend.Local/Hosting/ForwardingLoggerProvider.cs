@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Logging;
-
 namespace Backend.Local.Hosting;
 
 /// <summary>Sends the web host's own log lines to the back end's logger factory, so both end up in one place.</summary>

@@ -1,6 +1,4 @@
-using Backend.Local.Routing;
 using Backend.Local.Wire;
-using Microsoft.Extensions.Logging;
 
 namespace Backend.Local.Hosting;
 

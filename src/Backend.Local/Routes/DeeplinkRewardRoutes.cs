@@ -1,8 +1,3 @@
-using System.Text.Json.Nodes;
-using Backend.Local.Routing;
-using Backend.Local.Settings;
-using Backend.Local.Storage;
-
 namespace Backend.Local.Routes;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Text.Json.Nodes;
-using Backend.Local.Routing;
-using Backend.Local.Settings;
-
 namespace Backend.Local.Routes;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using System.Globalization;
-using System.Text.Json.Nodes;
-using Backend.Local.Routing;
-using Backend.Local.Settings;
-using Backend.Local.Storage;
-using Microsoft.Extensions.Logging;
-
 namespace Backend.Local.Routes;
 
 /// <summary>

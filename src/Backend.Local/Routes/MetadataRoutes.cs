@@ -1,6 +1,3 @@
-using System.Text.Json.Nodes;
-using Backend.Local.Routing;
-
 namespace Backend.Local.Routes;
 
 /// <summary>The server metadata and the asset version that start-up asks for.</summary>

@@ -1,10 +1,4 @@
-using System.Globalization;
 using System.Security.Cryptography;
-using System.Text;
-using System.Text.Json.Nodes;
-using Backend.Local.Routing;
-using Backend.Local.Storage;
-using Microsoft.Extensions.Logging;
 
 namespace Backend.Local.Routes;
 

@@ -1,10 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-using Backend.Local.Routing;
-using Backend.Local.Settings;
-using Backend.Local.Storage;
-using Microsoft.Extensions.Logging;
-
 namespace Backend.Local.Routes;
 
 /// <summary>The settings of the running passes of the kinds asked for, and of one pass by its id.</summary>

@@ -1,7 +1,3 @@
-using System.Text.Json.Nodes;
-using Backend.Local.Routing;
-using Microsoft.Extensions.Logging;
-
 namespace Backend.Local.Routes;
 
 /// <summary>

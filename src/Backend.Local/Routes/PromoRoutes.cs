@@ -1,9 +1,3 @@
-using System.Text.Json.Nodes;
-using Backend.Local.Routing;
-using Backend.Local.Settings;
-using Backend.Local.Storage;
-using Microsoft.Extensions.Logging;
-
 namespace Backend.Local.Routes;
 
 /// <summary>The global promo of each park and the season promos of one content and season.</summary>

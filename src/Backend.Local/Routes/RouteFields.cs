@@ -1,7 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
-using Backend.Local.Routing;
-using Microsoft.Extensions.Logging;
 
 namespace Backend.Local.Routes;
 

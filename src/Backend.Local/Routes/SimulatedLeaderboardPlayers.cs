@@ -1,6 +1,3 @@
-using Backend.Local.Settings;
-using Backend.Local.Storage;
-
 namespace Backend.Local.Routes;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Net;
-using System.Text;
-using Backend.Local.Routing;
 
 namespace Backend.Local.Routes;
 

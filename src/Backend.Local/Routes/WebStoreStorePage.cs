@@ -1,8 +1,4 @@
-using System.Globalization;
 using System.Net;
-using System.Text;
-using Backend.Local.Routing;
-using Backend.Local.Storage;
 
 namespace Backend.Local.Routes;
 

@@ -1,6 +1,3 @@
-using System.Text;
-using System.Text.Json.Nodes;
-
 namespace Backend.Local.Routing;
 
 /// <summary>What the route table answers; the hosts turn it into HTTP, or hand it to a test as it is.</summary>

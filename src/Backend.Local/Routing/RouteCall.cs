@@ -1,5 +1,3 @@
-using Backend.Local.Storage;
-
 namespace Backend.Local.Routing;
 
 /// <summary>A call whose signature, fields and (for player routes) session key have been checked.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Backend.Local.Routing;
 
 /// <summary>A handler's answer: the members of a successful reply, or the name of an error.</summary>

@@ -1,11 +1,7 @@
 using System.Net.Http.Headers;
-using System.Text;
-using System.Text.Json.Nodes;
 using Backend.Local.Content;
 using Backend.Local.Faults;
-using Backend.Local.Storage;
 using Backend.Local.Wire;
-using Microsoft.Extensions.Logging;
 
 namespace Backend.Local.Routing;
 

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Backend.Local.Settings;
 
 /// <summary>One server-granted credit entry: a gift the game shows in a credit dialog and grants once.</summary>

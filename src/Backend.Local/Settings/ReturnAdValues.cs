@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Backend.Local.Settings;
 
 /// <summary>The welcome-back ad settings of one park, as the feature settings reply carries them.</summary>

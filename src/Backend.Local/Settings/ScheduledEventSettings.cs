@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Backend.Local.Settings;
 
 /// <summary>One limited-time event of the schedule: its id (the game's scheduled event's id), its window and its teaser.</summary>

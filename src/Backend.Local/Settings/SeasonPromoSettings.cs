@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Backend.Local.Settings;
 
 /// <summary>One season promo and where it is offered: a park's content id and a season, either left open for all.</summary>

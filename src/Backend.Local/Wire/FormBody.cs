@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Backend.Local.Wire;
 
 /// <summary>Reads a form body off the wire and writes fields back in the canonical form the signature is taken over.</summary>

@@ -34,9 +34,6 @@ public sealed class AudioClip : Asset
         return new AudioClip(name, sound.Duration, sound);
     }
 
-    /// <summary>A clip from a ".sound" description (JSON); a bad one raises <see cref="InvalidDataException"/> naming the field.</summary>
-    public static AudioClip FromDescription(string name, ReadOnlySpan<byte> json) => Engine.Assets.ArtEntryReader.ReadSound(name, json);
-
     /// <summary>A clip with the name-derived placeholder blip (<see cref="PlaceholderArt.SoundFor"/>).</summary>
     public static AudioClip Placeholder(string name) => Synthesized(name, PlaceholderArt.SoundFor(name));
 }

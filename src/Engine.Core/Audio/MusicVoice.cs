@@ -1,7 +1,7 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// The one music voice: a clip, usually looped, with a volume that can fade. Stopping leaves the clip
+/// The one music voice: a clip, usually looped, with its own volume. Stopping leaves the clip
 /// assigned, so it can be asked what played and started again.
 /// </summary>
 public sealed class MusicVoice
@@ -9,10 +9,6 @@ public sealed class MusicVoice
     public const int VoiceId = 0;
 
     private readonly AudioSystem _system;
-    private float _fadeFrom;
-    private float _fadeTo;
-    private float _fadeSeconds;
-    private float _fadeElapsed;
     private float _volume;
 
     internal MusicVoice(AudioSystem system) => _system = system;
@@ -29,12 +25,13 @@ public sealed class MusicVoice
         get => _volume;
         set
         {
-            _fadeSeconds = 0f;
-            SetVolumeKeepingFade(value);
+            _volume = Math.Max(0f, value);
+            if (IsPlaying)
+            {
+                ReapplyVolume();
+            }
         }
     }
-
-    public bool IsFading => _fadeSeconds > 0f;
 
     /// <summary>Seconds into the clip.</summary>
     public float Time { get; private set; }
@@ -52,7 +49,6 @@ public sealed class MusicVoice
 
         Clip = clip;
         Loop = loop;
-        _fadeSeconds = 0f;
         _volume = Math.Max(0f, volume);
         Restart();
     }
@@ -75,7 +71,6 @@ public sealed class MusicVoice
 
     public void Stop()
     {
-        _fadeSeconds = 0f;
         if (!IsPlaying)
         {
             return;
@@ -85,34 +80,8 @@ public sealed class MusicVoice
         _system.OutputStop(VoiceId);
     }
 
-    /// <summary>Moves the volume linearly to <paramref name="volume"/> over <paramref name="seconds"/> of frame time.</summary>
-    public void FadeTo(float volume, float seconds)
-    {
-        if (!(seconds > 0f))
-        {
-            Volume = volume;
-            return;
-        }
-
-        _fadeFrom = _volume;
-        _fadeTo = Math.Max(0f, volume);
-        _fadeSeconds = seconds;
-        _fadeElapsed = 0f;
-    }
-
     internal void Advance(float seconds, int frame)
     {
-        if (_fadeSeconds > 0f)
-        {
-            _fadeElapsed += seconds;
-            float t = Math.Min(1f, _fadeElapsed / _fadeSeconds);
-            SetVolumeKeepingFade(_fadeFrom + ((_fadeTo - _fadeFrom) * t));
-            if (t >= 1f)
-            {
-                _fadeSeconds = 0f;
-            }
-        }
-
         if (!IsPlaying || frame == StartFrame || Clip is null)
         {
             return;
@@ -135,15 +104,6 @@ public sealed class MusicVoice
     }
 
     internal void ReapplyVolume() => _system.OutputVolume(VoiceId, _system.FinalVolume(AudioCategory.Music, _volume));
-
-    private void SetVolumeKeepingFade(float value)
-    {
-        _volume = Math.Max(0f, value);
-        if (IsPlaying)
-        {
-            ReapplyVolume();
-        }
-    }
 
     private void Restart()
     {

@@ -16,44 +16,11 @@ public class Transform : Component, IEnumerable<Transform>
     private Vector3 _localScale = Vector3.One;
     private Quaternion _localRotation = Quaternion.Identity;
 
-    public Vector3 LocalPosition
-    {
-        get => _localPosition;
-        set
-        {
-            if (_localPosition != value)
-            {
-                _localPosition = value;
-                OnChanged();
-            }
-        }
-    }
+    public Vector3 LocalPosition { get => _localPosition; set => SetMoved(ref _localPosition, value); }
 
-    public Vector3 LocalScale
-    {
-        get => _localScale;
-        set
-        {
-            if (_localScale != value)
-            {
-                _localScale = value;
-                OnChanged();
-            }
-        }
-    }
+    public Vector3 LocalScale { get => _localScale; set => SetMoved(ref _localScale, value); }
 
-    public Quaternion LocalRotation
-    {
-        get => _localRotation;
-        set
-        {
-            if (_localRotation != value)
-            {
-                _localRotation = value;
-                OnChanged();
-            }
-        }
-    }
+    public Quaternion LocalRotation { get => _localRotation; set => SetMoved(ref _localRotation, value); }
 
     /// <summary>World rotation: the parent's rotation, then this one.</summary>
     public Quaternion Rotation
@@ -202,6 +169,14 @@ public class Transform : Component, IEnumerable<Transform>
     /// </summary>
     internal virtual void OnChanged()
     {
+    }
+
+    private void SetMoved<T>(ref T field, T value)
+    {
+        if (Change.Set(ref field, value))
+        {
+            OnChanged();
+        }
     }
 
     internal void CopyFrom(Transform source)

@@ -17,7 +17,4 @@ internal sealed class ColorTween(TweenRunner runner, Func<Color> getter, Action<
     private protected override Color Subtract(Color a, Color b) => new(a.R - b.R, a.G - b.G, a.B - b.B, a.A - b.A);
 
     private protected override Color Scale(Color value, float factor) => new(value.R * factor, value.G * factor, value.B * factor, value.A * factor);
-
-    // Colour channels are fractions: snapping to whole numbers would only make them 0 or 1.
-    private protected override Color Round(Color value) => value;
 }

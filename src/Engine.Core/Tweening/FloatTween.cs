@@ -10,6 +10,4 @@ internal sealed class FloatTween(TweenRunner runner, Func<float> getter, Action<
     private protected override float Subtract(float a, float b) => a - b;
 
     private protected override float Scale(float value, float factor) => value * factor;
-
-    private protected override float Round(float value) => MathF.Round(value);
 }

@@ -19,7 +19,6 @@ public abstract class Tween
     private Action? _onStart;
     private Action? _onUpdate;
     private Action? _onComplete;
-    private Action? _onKill;
     private TaskCompletionSource? _completion;
     private List<CancellationTokenRegistration>? _registrations;
     private float _delayElapsed;
@@ -42,9 +41,6 @@ public abstract class Tween
     public int Loops { get; private set; } = 1;
 
     public LoopType LoopType { get; private set; }
-
-    /// <summary>True when it counts unscaled frame time, so it runs on while the time scale is 0.</summary>
-    public bool IsUnscaledTime { get; private set; }
 
     /// <summary>What the tween animates, for <see cref="Tweens.Kill"/>; a destroyed engine object as target kills it.</summary>
     public object? Target { get; private set; }
@@ -180,8 +176,6 @@ public abstract class Tween
 
     internal void UseEase(EasingFunction ease) => _ease = ease ?? throw new ArgumentNullException(nameof(ease));
 
-    internal void UseUnscaledTime(bool unscaled) => IsUnscaledTime = unscaled;
-
     internal void UseTarget(object? target) => Target = target;
 
     internal void AddOnStart(Action action) => _onStart += action;
@@ -189,8 +183,6 @@ public abstract class Tween
     internal void AddOnUpdate(Action action) => _onUpdate += action;
 
     internal void AddOnComplete(Action action) => _onComplete += action;
-
-    internal void AddOnKill(Action action) => _onKill += action;
 
     /// <summary>Called once when the tween is placed in <paramref name="sequence"/>.</summary>
     internal void PlaceIn(Sequence sequence)
@@ -342,7 +334,6 @@ public abstract class Tween
         try
         {
             OnEnded();
-            _onKill?.Invoke();
         }
         finally
         {
@@ -422,8 +413,6 @@ public abstract class Tween
             {
                 _onComplete?.Invoke();
             }
-
-            _onKill?.Invoke();
         }
         finally
         {

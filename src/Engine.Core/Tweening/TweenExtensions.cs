@@ -53,15 +53,6 @@ public static class TweenExtensions
         return tween;
     }
 
-    /// <summary>Counts unscaled frame time, so the tween runs while the game's time scale is 0.</summary>
-    public static TTween SetUnscaledTime<TTween>(this TTween tween, bool unscaled = true)
-        where TTween : Tween
-    {
-        ArgumentNullException.ThrowIfNull(tween);
-        tween.UseUnscaledTime(unscaled);
-        return tween;
-    }
-
     /// <summary>Names what the tween animates, for <see cref="Tweens.Kill"/>; a destroyed engine object kills it.</summary>
     public static TTween SetTarget<TTween>(this TTween tween, object? target)
         where TTween : Tween
@@ -98,16 +89,6 @@ public static class TweenExtensions
         ArgumentNullException.ThrowIfNull(tween);
         ArgumentNullException.ThrowIfNull(action);
         tween.AddOnComplete(action);
-        return tween;
-    }
-
-    /// <summary>Adds a callback for when the tween stops for any reason, after any completion callback.</summary>
-    public static TTween OnKill<TTween>(this TTween tween, Action action)
-        where TTween : Tween
-    {
-        ArgumentNullException.ThrowIfNull(tween);
-        ArgumentNullException.ThrowIfNull(action);
-        tween.AddOnKill(action);
         return tween;
     }
 }

@@ -89,7 +89,6 @@ internal sealed class TweenRunner : IFrameStage
     {
         int frame = Runtime.FrameTime.FrameCount;
         float scaled = Runtime.FrameTime.DeltaTime;
-        float unscaled = Runtime.FrameTime.UnscaledDeltaTime;
 
         // Tweens made during the pass land after this count and wait for the next frame anyway.
         int count = _tweens.Count;
@@ -109,7 +108,7 @@ internal sealed class TweenRunner : IFrameStage
                     continue;
                 }
 
-                t.Step(t.IsUnscaledTime ? unscaled : scaled);
+                t.Step(scaled);
             }
             catch (Exception ex)
             {

@@ -34,9 +34,6 @@ public abstract class ValueTween<T> : Tween
 
     public T EndValue { get; }
 
-    /// <summary>True when written values are rounded to whole numbers (pixel snapping).</summary>
-    public bool Snapping { get; private set; }
-
     /// <summary>Starts from <paramref name="startValue"/> instead of the getter's value.</summary>
     public ValueTween<T> From(T startValue)
     {
@@ -50,13 +47,6 @@ public abstract class ValueTween<T> : Tween
         return this;
     }
 
-    /// <summary>Rounds every written value to whole numbers.</summary>
-    public ValueTween<T> SetSnapping(bool snapping = true)
-    {
-        Snapping = snapping;
-        return this;
-    }
-
     private protected abstract T Lerp(T from, T to, float t);
 
     private protected abstract T Add(T a, T b);
@@ -64,8 +54,6 @@ public abstract class ValueTween<T> : Tween
     private protected abstract T Subtract(T a, T b);
 
     private protected abstract T Scale(T value, float factor);
-
-    private protected abstract T Round(T value);
 
     private protected override void OnBegin()
     {
@@ -93,6 +81,6 @@ public abstract class ValueTween<T> : Tween
         }
 
         T value = Lerp(from, to, Ease(progress));
-        _setter(Snapping ? Round(value) : value);
+        _setter(value);
     }
 }

@@ -12,6 +12,4 @@ internal sealed class Vector2Tween(TweenRunner runner, Func<Vector2> getter, Act
     private protected override Vector2 Subtract(Vector2 a, Vector2 b) => a - b;
 
     private protected override Vector2 Scale(Vector2 value, float factor) => value * factor;
-
-    private protected override Vector2 Round(Vector2 value) => new(MathF.Round(value.X), MathF.Round(value.Y));
 }

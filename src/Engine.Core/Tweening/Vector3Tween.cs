@@ -12,6 +12,4 @@ internal sealed class Vector3Tween(TweenRunner runner, Func<Vector3> getter, Act
     private protected override Vector3 Subtract(Vector3 a, Vector3 b) => a - b;
 
     private protected override Vector3 Scale(Vector3 value, float factor) => value * factor;
-
-    private protected override Vector3 Round(Vector3 value) => new(MathF.Round(value.X), MathF.Round(value.Y), MathF.Round(value.Z));
 }

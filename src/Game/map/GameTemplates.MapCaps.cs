@@ -41,10 +41,7 @@ public static partial class GameTemplates
     {
         if (root.Transform is RectTransform rect)
         {
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-            rect.OffsetMin = Vector2.Zero;
-            rect.OffsetMax = Vector2.Zero;
+            PlainPanels.Stretch(rect);
         }
 
         var states = new Engine.Animation.AnimatorController("AnimatedBusiness") { DefaultStateName = Engine.Animation.Animator.IdleStateName };
@@ -93,13 +90,5 @@ public static partial class GameTemplates
         return layer;
     }
 
-    private static RectTransform Fill(string name, Transform parent)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-        return rect;
-    }
+    private static RectTransform Fill(string name, Transform parent) => PlainPanels.Area(name, parent);
 }

@@ -55,10 +55,7 @@ public class MapCapArt : Behaviour
         _art.Transform.SetAsFirstSibling();
         if (_art.Transform is RectTransform rect)
         {
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-            rect.OffsetMin = Vector2.Zero;
-            rect.OffsetMax = Vector2.Zero;
+            PlainPanels.Stretch(rect);
         }
 
         _art.SetActive(true);

@@ -409,10 +409,7 @@ public partial class MapScreen
         SceneObject cap = Instantiate(template, holder);
         if (cap.Transform is RectTransform rect)
         {
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-            rect.OffsetMin = Vector2.Zero;
-            rect.OffsetMax = Vector2.Zero;
+            PlainPanels.Stretch(rect);
         }
 
         cap.SetActive(true);

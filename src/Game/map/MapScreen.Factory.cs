@@ -12,10 +12,7 @@ public partial class MapScreen
     {
         ArgumentNullException.ThrowIfNull(manager);
         RectTransform rect = RectTransform.Create("MapScreen", manager.Transform);
-        rect.AnchorMin = System.Numerics.Vector2.Zero;
-        rect.AnchorMax = System.Numerics.Vector2.One;
-        rect.OffsetMin = System.Numerics.Vector2.Zero;
-        rect.OffsetMax = System.Numerics.Vector2.Zero;
+        PlainPanels.Stretch(rect);
         rect.SceneObject.SetActive(false);
         MapScreen screen = rect.SceneObject.AddComponent<MapScreen>();
         MapScreenLayout.Build(screen);
@@ -28,10 +25,7 @@ public partial class MapScreen
     {
         ArgumentNullException.ThrowIfNull(root);
         RectTransform rect = root.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(root));
-        rect.AnchorMin = System.Numerics.Vector2.Zero;
-        rect.AnchorMax = System.Numerics.Vector2.One;
-        rect.OffsetMin = System.Numerics.Vector2.Zero;
-        rect.OffsetMax = System.Numerics.Vector2.Zero;
+        PlainPanels.Stretch(rect);
         MapScreen screen = root.AddComponent<MapScreen>();
         MapScreenLayout.Build(screen);
         return screen;

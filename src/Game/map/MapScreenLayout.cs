@@ -129,13 +129,5 @@ public static class MapScreenLayout
         return piece;
     }
 
-    private static RectTransform Stretch(string name, Transform parent)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-        return rect;
-    }
+    private static RectTransform Stretch(string name, Transform parent) => PlainPanels.Area(name, parent);
 }

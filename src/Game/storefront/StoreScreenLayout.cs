@@ -36,18 +36,7 @@ public static class StoreScreenLayout
         RectTransform scroller = PlainPanels.Area("Scroller", root, 0, BottomBand, 1, top - 0.065f);
         // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
         scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
-        ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.MovementType = ScrollMovementType.Clamped;
-        RectTransform viewport = PlainPanels.Area("Viewport", scroller, 0, 0, 1, 1);
-        viewport.SceneObject.AddComponent<RectMask2D>();
-        RectTransform content = RectTransform.Create("Content", viewport);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.OffsetMin = Vector2.Zero;
-        content.OffsetMax = Vector2.Zero;
+        (ScrollRect scroll, RectTransform viewport, RectTransform content) = PlainPanels.VerticalScroll(scroller);
         Column(content, 12);
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = content;

@@ -135,18 +135,12 @@ public sealed class AudioSystemTests : IDisposable
     }
 
     [Fact]
-    public void The_music_voice_loops_fades_and_keeps_its_clip_when_stopped()
+    public void The_music_voice_loops_and_keeps_its_clip_when_stopped()
     {
         MusicVoice music = _audio.PlayMusic(_loop, 1f);
-        music.FadeTo(0f, 1f);
 
-        _host.Step(2);
-        Assert.Equal(0.5f, music.Volume);
-        Assert.True(music.IsFading);
-        _host.Step(6);
+        _host.Step(8);
 
-        Assert.Equal(0f, music.Volume);
-        Assert.False(music.IsFading);
         Assert.True(music.IsPlaying);
         music.Stop();
         Assert.Same(_loop, music.Clip);

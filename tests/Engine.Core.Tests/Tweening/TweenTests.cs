@@ -114,19 +114,15 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void With_the_time_scale_at_0_only_unscaled_tweens_run()
+    public void With_the_time_scale_at_0_tweens_hold()
     {
-        float y = 0f;
         ValueTween<float> scaled = Tweens.To(() => _x, v => _x = v, 1f, 1f);
-        ValueTween<float> unscaled = Tweens.To(() => y, v => y = v, 1f, 1f).SetUnscaledTime();
         Time.TimeScale = 0f;
 
         _host.Step(4);
 
         Assert.Equal(0f, _x);
         Assert.True(scaled.IsActive);
-        Assert.Equal(1f, y);
-        Assert.True(unscaled.IsComplete);
     }
 
     [Fact]
@@ -134,10 +130,10 @@ public sealed class TweenTests : IDisposable
     {
         var order = new List<string>();
         ValueTween<float> stopped = Tweens.To(() => _x, v => _x = v, 1f, 1f)
-            .OnComplete(() => order.Add("stopped complete")).OnKill(() => order.Add("stopped kill"));
+            .OnComplete(() => order.Add("stopped complete"));
         float y = 0f;
         ValueTween<float> finished = Tweens.To(() => y, v => y = v, 4f, 1f).SetDelay(5f)
-            .OnStart(() => order.Add("finished start")).OnComplete(() => order.Add("finished complete")).OnKill(() => order.Add("finished kill"));
+            .OnStart(() => order.Add("finished start")).OnComplete(() => order.Add("finished complete"));
         System.Threading.Tasks.Task stoppedWait = stopped.AwaitCompletion();
         System.Threading.Tasks.Task finishedWait = finished.AwaitCompletion();
         _host.Step();
@@ -148,7 +144,7 @@ public sealed class TweenTests : IDisposable
 
         Assert.Equal(0.25f, _x);
         Assert.Equal(4f, y);
-        Assert.Equal(["stopped kill", "finished start", "finished complete", "finished kill"], order);
+        Assert.Equal(["finished start", "finished complete"], order);
         Assert.True(stoppedWait.IsCanceled);
         Assert.True(finishedWait.IsCompletedSuccessfully);
         Assert.False(stopped.IsComplete);
@@ -305,18 +301,18 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Colours_vectors_snapping_and_curve_easing()
+    public void Colours_vectors_and_curve_easing()
     {
         var color = Color.Black;
         var size = Vector2.Zero;
         Tweens.To(() => color, c => color = c, new Color(1f, 0.5f, 0f, 0f), 1f);
-        Tweens.To(() => size, s => size = s, new Vector2(3f, 10f), 1f).SetSnapping();
+        Tweens.To(() => size, s => size = s, new Vector2(3f, 10f), 1f);
         Tweens.To(() => _x, v => _x = v, 8f, 1f).SetEase(AnimationCurve.EaseInOut(0f, 0f, 2f, 1f));
 
         _host.Step();
 
         Assert.Equal(new Color(0.25f, 0.125f, 0f, 0.75f), color);
-        Assert.Equal(new Vector2(1f, 2f), size); // 0.75 and 2.5 rounded (to even)
+        Assert.Equal(new Vector2(0.75f, 2.5f), size);
         Assert.Equal(8f * 0.15625f, _x, 1e-5f); // the curve at a quarter of its 2 s: 3s^2 - 2s^3
     }
 

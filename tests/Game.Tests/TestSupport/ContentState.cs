@@ -1,5 +1,4 @@
 using Data.Configuration;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using System.Collections;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Avatars;
 using Features.Screens.PlayerProfile;
 using Kestrelwick.Core;

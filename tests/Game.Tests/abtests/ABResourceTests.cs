@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Engine.Drawing;
-using Engine.Hosting;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 
 namespace Game.Tests.ABTests;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Hosting;
 using Kestrelwick.Services.ABTests;
 
 namespace Game.Tests.ABTests;

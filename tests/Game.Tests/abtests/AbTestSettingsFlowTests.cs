@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.Save;
 using Game.Tests.Services.Backend;
 using Kestrelwick.Services.Telvane;

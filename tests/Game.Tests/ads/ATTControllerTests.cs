@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 
 namespace Game.Tests.Ads;
 
@@ -46,9 +45,7 @@ public sealed class ATTControllerTests : IDisposable
         _f.EnterFrameContext();
         SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         using var screens = new Game.Tests.UI.ScreenFixture(_f.Host);
-        SceneObject template = screens.Template(ATTSoftPromptDialog.DIALOG_KEY);
-        GameTemplates.BuildATTSoftPromptDialog(template);
-        screens.Dialogs.Add(ATTSoftPromptDialog.DIALOG_KEY, template);
+        SceneObject template = screens.AddDialog(ATTSoftPromptDialog.DIALOG_KEY, GameTemplates.BuildATTSoftPromptDialog);
         screens.Start();
         SetSettings(enabled: true, debugOverride: false, softPrompt: true);
         var prompt = new FakePrompt();

@@ -1,3 +1,4 @@
+using Game.Tests.Analytics;
 using Kestrelwick.Services;
 using Kestrelwick.Save;
 using Services.Advertisement;
@@ -125,34 +126,25 @@ public sealed class AdMediationTests : IDisposable
     [Fact]
     public void The_ad_breadcrumbs_carry_the_ad_and_the_error_under_their_own_keys()
     {
-        ICrashReporter previous = BugSnagHelper.reporter;
-        var reporter = new RecordingCrashReporter();
-        BugSnagHelper.reporter = reporter;
-        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
-        try
-        {
-            _f.StartMediation();
-            _f.Request(_entry);
-            _f.Sdk.DisplayRewarded();
-            _f.Sdk.GrantReward();
-            _f.Sdk.HideRewarded();
-            _f.Host.Step(30 * 20);
-            _f.Request(_entry);
-            _f.Sdk.FailRewardedDisplay(5, "no fill");
+        using var breadcrumbs = new RecordedBreadcrumbs();
+        RecordingCrashReporter reporter = breadcrumbs.Reporter;
+        _f.StartMediation();
+        _f.Request(_entry);
+        _f.Sdk.DisplayRewarded();
+        _f.Sdk.GrantReward();
+        _f.Sdk.HideRewarded();
+        _f.Host.Step(30 * 20);
+        _f.Request(_entry);
+        _f.Sdk.FailRewardedDisplay(5, "no fill");
 
-            // The completion leaves a bare breadcrumb first, then, when paid, one naming the entry point.
-            IReadOnlyDictionary<string, object> Crumb(string step) =>
-                reporter.breadcrumbs.Zip(reporter.breadcrumbMetadata).Last(c => c.First == "[AdMediation] " + step && c.Second is not null).Second!;
-            IReadOnlyDictionary<string, object> start = Crumb("HandleRewardedAdStartEvent");
-            Assert.Equal(("FakeNetwork", "tv_placement", "creative-1"), ((string)start["network"], (string)start["placement"], (string)start["creativeID"]));
-            Assert.Equal("profitMultiplierAd", Crumb("CompleteVideoAd")["adDelegateSource"]);
-            Assert.Equal(5, Crumb("HandleRewardedAdFailedToDisplayEvent")["error"]);
-            Assert.Contains("network", Crumb("HandleRewardedAdFailedToDisplayEvent").Keys);
-        }
-        finally
-        {
-            BugSnagHelper.reporter = previous;
-        }
+        // The completion leaves a bare breadcrumb first, then, when paid, one naming the entry point.
+        IReadOnlyDictionary<string, object> Crumb(string step) =>
+            reporter.breadcrumbs.Zip(reporter.breadcrumbMetadata).Last(c => c.First == "[AdMediation] " + step && c.Second is not null).Second!;
+        IReadOnlyDictionary<string, object> start = Crumb("HandleRewardedAdStartEvent");
+        Assert.Equal(("FakeNetwork", "tv_placement", "creative-1"), ((string)start["network"], (string)start["placement"], (string)start["creativeID"]));
+        Assert.Equal("profitMultiplierAd", Crumb("CompleteVideoAd")["adDelegateSource"]);
+        Assert.Equal(5, Crumb("HandleRewardedAdFailedToDisplayEvent")["error"]);
+        Assert.Contains("network", Crumb("HandleRewardedAdFailedToDisplayEvent").Keys);
     }
 
     public static TheoryData<string, int, string, bool, bool> RewardableFailures => new()

@@ -1,6 +1,4 @@
-using Engine.Objects;
 using Game.Tests.Player;
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Telvane;

@@ -4,11 +4,9 @@ using Backend.Local.Hosting;
 using Engine.Assets;
 using Engine.Assets.Packing;
 using Engine.Async;
-using Engine.Hosting;
 using Engine.Preferences;
 using Engine.Web;
 using Game.Tests.Services.Backend;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Backend;
@@ -168,18 +166,7 @@ public sealed class AssetDeliveryEndToEndTests : IAsyncLifetime
         BuildConfig.SetConfigName("");
     }
 
-    private static string RepositoryRoot()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "IdleTycoon.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("Cannot find the repository (IdleTycoon.slnx) above " + AppContext.BaseDirectory);
-    }
+    private static string RepositoryRoot() => global::Game.Tests.Content.DefaultContentFolder.RepositoryRoot();
 
     private static void CopyFolder(string from, string to)
     {

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine.Assets;
-using Engine.Hosting;
 using Engine.Web;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;

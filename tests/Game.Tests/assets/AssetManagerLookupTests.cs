@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.Assets;

@@ -1,6 +1,5 @@
 using Engine.Assets;
 using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 

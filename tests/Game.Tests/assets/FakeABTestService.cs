@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Objects;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.Assets;

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Game.Tests.Save;
 using Kestrelwick.Boot;
 using Kestrelwick.Core;

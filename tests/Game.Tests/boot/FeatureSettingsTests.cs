@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Hosting;
 using Engine.Logging;
 using Kestrelwick.Boot;
 using Kestrelwick.Services.Backend;

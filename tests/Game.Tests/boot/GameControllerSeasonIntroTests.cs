@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
 using Game.Tests.PlotPoints;
 using Game.Tests.UI;
 using Kestrelwick.Boot;
@@ -19,9 +18,7 @@ public sealed class GameControllerSeasonIntroTests : IDisposable
     public GameControllerSeasonIntroTests()
     {
         _screens = new ScreenFixture(_controllers.Host);
-        SceneObject dialog = _screens.Template(PlotPointDialog.DIALOG_KEY);
-        PlotPointDialogTemplate.Build(dialog);
-        _screens.Dialogs.Add(PlotPointDialog.DIALOG_KEY, dialog);
+        SceneObject dialog = _screens.AddDialog(PlotPointDialog.DIALOG_KEY, p => PlotPointDialogTemplate.Build(p));
         _screens.Start();
         _seasons = new SceneObject("Seasons").AddComponent<SeasonService>();
         PlotPointDialog.ResetShared();

@@ -1,9 +1,7 @@
 using System.Reflection;
 using System.Text.Json.Nodes;
 using Engine.Logging;
-using Engine.Objects;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Telvane;
 

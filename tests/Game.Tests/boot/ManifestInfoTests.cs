@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Engine.Hosting;
 using Kestrelwick.Boot;
 
 namespace Game.Tests.Boot;

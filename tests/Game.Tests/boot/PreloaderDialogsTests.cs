@@ -1,7 +1,5 @@
 using System.Net;
 using System.Resources;
-using Engine.Hosting;
-using Engine.Objects;
 using Kestrelwick.Boot;
 using Kestrelwick.Boot.DeviceCheck;
 using Kestrelwick.Save;

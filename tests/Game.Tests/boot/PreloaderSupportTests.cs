@@ -1,8 +1,5 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Game.Tests.Services.Backend;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 
 namespace Game.Tests.Boot;

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Engine.Logging;
-using Engine.Objects;
 using Engine.Scenes;
 using Kestrelwick.Boot;
 

@@ -1,7 +1,6 @@
 using Engine.Logging;
 using Game.Tests.EconomyEngine.Businesses;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Characters;
 

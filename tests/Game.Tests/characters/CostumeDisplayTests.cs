@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 namespace Game.Tests.Characters;
 

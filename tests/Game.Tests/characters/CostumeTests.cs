@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using static Game.Tests.Characters.CharacterFixture;
 
 namespace Game.Tests.Characters;

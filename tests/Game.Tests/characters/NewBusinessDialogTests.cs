@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
 
@@ -15,9 +14,7 @@ public sealed class NewBusinessDialogTests : IDisposable
     public NewBusinessDialogTests()
     {
         _screens = new ScreenFixture(_f.Business.Host);
-        SceneObject prototype = _screens.Template(NewBusinessDialog.DIALOG_KEY);
-        NewBusinessDialogTemplate.Build(prototype);
-        _screens.Dialogs.Add(NewBusinessDialog.DIALOG_KEY, prototype);
+        SceneObject prototype = _screens.AddDialog(NewBusinessDialog.DIALOG_KEY, NewBusinessDialogTemplate.Build);
         _screens.Start();
         _business = _f.Owned(_f.Active("Bakery"));
     }

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Game.Tests.Content;
 
 /// <summary>The start-up bundle list names every shipped bundle: one left off would never load.</summary>

@@ -1,6 +1,5 @@
 using Engine.Serialization;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 
 namespace Game.Tests.Content;

@@ -1,7 +1,5 @@
 using Data.Configuration;
-using Engine.Hosting;
 using Engine.Serialization;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 

@@ -1,6 +1,4 @@
-using Engine.Hosting;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 
 namespace Game.Tests.Content;

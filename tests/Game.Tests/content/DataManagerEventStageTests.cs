@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Game.Tests.Content;
 
 /// <summary>The event stage and the event content mappings, with a scheduled event in the content.</summary>

@@ -1,8 +1,6 @@
 using Engine.Assets;
-using Engine.Hosting;
 using Game.Tests.Assets;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Content;
 

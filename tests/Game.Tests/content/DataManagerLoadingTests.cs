@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Game.Tests.Content;
 
 /// <summary>The three loading stages over the default content: their gates, counters and what they fill.</summary>

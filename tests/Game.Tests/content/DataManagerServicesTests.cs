@@ -1,6 +1,5 @@
 using System.Reflection;
 using Game.Tests.Player;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Content;
 

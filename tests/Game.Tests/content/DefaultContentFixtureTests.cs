@@ -75,6 +75,35 @@ internal sealed class DefaultContentFolder
 
     public string Folder { get; }
 
+    /// <summary>
+    /// Packs the folder as it is on disk into a scratch folder and hands every packed bundle, loaded, to
+    /// <paramref name="each"/>; the bundles are unloaded after (which needs a running host).
+    /// </summary>
+    public void ForEachPackedBundle(Action<PackedBundle, AssetBundle> each)
+    {
+        string output = Directory.CreateTempSubdirectory("idletycoon-packed-").FullName;
+        try
+        {
+            PackResult result = ContentPacker.Pack(new PackOptions { ContentFolder = Folder, OutputFolder = output });
+            foreach (PackedBundle packed in result.Bundles)
+            {
+                AssetBundle bundle = AssetBundle.LoadFromFile(Path.Combine(result.SourceFolder, packed.Name));
+                try
+                {
+                    each(packed, bundle);
+                }
+                finally
+                {
+                    bundle.Unload(true);
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(output, recursive: true);
+        }
+    }
+
     public List<Bundle> Bundles { get; } = [];
 
     public Bundle this[string name] => Bundles.Single(b => b.Name == name);

@@ -65,34 +65,22 @@ public sealed partial class DefaultContentTests
     [Fact]
     public void Every_sprite_that_names_art_is_packed_with_its_picture()
     {
-        string output = Directory.CreateTempSubdirectory("idletycoon-art-").FullName;
-        try
+        var unpainted = new List<string>();
+        int painted = 0;
+        _content.ForEachPackedBundle((packed, bundle) =>
         {
-            PackResult result = ContentPacker.Pack(new PackOptions { ContentFolder = _content.Folder, OutputFolder = output });
-            var unpainted = new List<string>();
-            int painted = 0;
-            foreach (PackedBundle packed in result.Bundles)
+            foreach (Engine.UI.Sprite sprite in bundle.LoadAllAssets<Engine.UI.Sprite>().Where(s => s.Shape.ArtName is not null))
             {
-                AssetBundle bundle = AssetBundle.LoadFromFile(Path.Combine(result.SourceFolder, packed.Name));
-                foreach (Engine.UI.Sprite sprite in bundle.LoadAllAssets<Engine.UI.Sprite>().Where(s => s.Shape.ArtName is not null))
+                painted++;
+                if (sprite.Image is not { } image || image.Width != (int)MathF.Ceiling(sprite.Size.X) || image.Height != (int)MathF.Ceiling(sprite.Size.Y))
                 {
-                    painted++;
-                    if (sprite.Image is not { } image || image.Width != (int)MathF.Ceiling(sprite.Size.X) || image.Height != (int)MathF.Ceiling(sprite.Size.Y))
-                    {
-                        unpainted.Add(packed.Name + "/" + sprite.Name);
-                    }
+                    unpainted.Add(packed.Name + "/" + sprite.Name);
                 }
-
-                bundle.Unload(true);
             }
+        });
 
-            Assert.Empty(unpainted);
-            Assert.True(painted > 50, $"only {painted} painted sprites");
-        }
-        finally
-        {
-            Directory.Delete(output, recursive: true);
-        }
+        Assert.Empty(unpainted);
+        Assert.True(painted > 50, $"only {painted} painted sprites");
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 
 namespace Game.Tests.Content;

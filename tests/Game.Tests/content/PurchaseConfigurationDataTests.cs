@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Kestrelwick.Content;
-
 namespace Game.Tests.Content;
 
 public sealed class PurchaseConfigurationDataTests : IDisposable

@@ -1,7 +1,5 @@
-using Engine.Hosting;
 using Engine.Serialization;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Content;

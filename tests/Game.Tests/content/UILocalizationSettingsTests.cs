@@ -1,9 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Engine.Hosting;
 using Engine.Serialization;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 
 namespace Game.Tests.Content;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Hosting;
 using Engine.Logging;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;

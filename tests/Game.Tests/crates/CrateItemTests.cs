@@ -1,7 +1,6 @@
 using Engine.Logging;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Crates;
 

@@ -1,7 +1,6 @@
 using Engine.Serialization;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;
-using Kestrelwick.Content;
 using static Game.Tests.Crates.CrateDrawTests;
 
 namespace Game.Tests.Crates;

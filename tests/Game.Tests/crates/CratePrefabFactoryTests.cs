@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.Characters;
 using Game.Tests.Characters.UI;

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.UI;
 
 namespace Game.Tests.Events;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Localization;
 

@@ -1,10 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Web;
 using Game.Tests.Services.Backend;
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 

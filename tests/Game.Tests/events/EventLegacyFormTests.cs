@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Events;
 

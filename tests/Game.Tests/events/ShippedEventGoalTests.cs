@@ -1,5 +1,4 @@
 using Game.Tests.Content;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Events;
 

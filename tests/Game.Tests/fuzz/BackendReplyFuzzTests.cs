@@ -110,12 +110,7 @@ public sealed class SaveReplyFuzzTests : IDisposable
 
     public SaveReplyFuzzTests()
     {
-        WebSystem.For(_save.Host.Runtime).UseTransport(_transport);
-        BackendServiceCallConfiguration configuration = BackendServiceCallConfiguration.CreatePacked();
-        configuration.SetRootUriForEveryEnvironment(BackendFixture.Root);
-        configuration.SetSecretKeyForEveryEnvironment(BackendFixture.Key);
-        BackendServiceCallConfiguration.Install(configuration);
-        PlayerID.plugin = new FakePlayerIDPlugin(BackendFixture.DeviceId);
+        BackendFixture.Connect(_save.Host, _transport);
     }
 
     public void Dispose() => _save.Dispose();

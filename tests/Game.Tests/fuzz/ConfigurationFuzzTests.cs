@@ -1,6 +1,5 @@
 using CsCheck;
 using Engine.Assets;
-using Engine.Hosting;
 using Game.Tests.Assets;
 using Kestrelwick.Core;
 using Kestrelwick.Frameworks.Corvisk;

@@ -1,6 +1,5 @@
 using CsCheck;
 using Engine.Assets;
-using Engine.Hosting;
 using Engine.Serialization;
 using Game.Tests.Content;
 using Kestrelwick.Services.AssetManagement;

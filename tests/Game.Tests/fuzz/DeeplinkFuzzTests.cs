@@ -1,5 +1,4 @@
 using CsCheck;
-using Engine.Hosting;
 
 namespace Game.Tests.Fuzz;
 

@@ -20,29 +20,9 @@ namespace Game.Tests.Fuzz;
 /// </summary>
 public sealed class SaveFaultTests : IDisposable
 {
-    private readonly string _serverFolder = Directory.CreateTempSubdirectory("idletycoon-save-faults-").FullName;
-    private readonly LocalBackend _server;
-    private readonly SaveFixture _save = new();
+    private readonly OnlineSaveFixture _online = new();
 
-    public SaveFaultTests()
-    {
-        _server = new LocalBackend(new LocalBackendOptions { DataFolder = _serverFolder, LoggerFactory = NullLoggerFactory.Instance });
-        var host = new InProcessHost(_server);
-        WebSystem.For(_save.Host.Runtime).UseTransport(new InProcessBackendTransport(host));
-        BackendServiceCallConfiguration configuration = BackendServiceCallConfiguration.CreatePacked();
-        configuration.SetRootUriForEveryEnvironment(host.ApiRoot.AbsoluteUri);
-        configuration.SetSecretKeyForEveryEnvironment(_server.Settings.SecretKey);
-        BackendServiceCallConfiguration.Install(configuration);
-        PlayerID.plugin = new FakePlayerIDPlugin(BackendFixture.DeviceId);
-        _save.Online = true;
-    }
-
-    public void Dispose()
-    {
-        _save.Dispose();
-        _server.Dispose();
-        Directory.Delete(_serverFolder, recursive: true);
-    }
+    public void Dispose() => _online.Dispose();
 
     public static TheoryData<string> Faults => new(FaultsByName.Keys);
 
@@ -66,21 +46,21 @@ public sealed class SaveFaultTests : IDisposable
     public void A_save_the_back_end_fails_is_reported_and_the_devices_copy_keeps_everything(string fault)
     {
         StartGame();
-        _save.Load();
+        _online.Save.Load();
         MakeProgress(cash: 1234.5);
-        Assert.Null(_save.Save(StoreServiceType.Both));
+        Assert.Null(_online.Save.Save(StoreServiceType.Both));
         MakeProgress(cash: 2000);
-        _server.Faults.FailNext(_server.Settings.Routes.SaveUserData, FaultsByName[fault](), times: 5);
+        _online.Server.Faults.FailNext(_online.Server.Settings.Routes.SaveUserData, FaultsByName[fault](), times: 5);
 
-        GSError? error = _save.Save(StoreServiceType.Both);
+        GSError? error = _online.Save.Save(StoreServiceType.Both);
 
         Assert.NotNull(error);
-        Assert.True(_save.Store.IsDirty(StoreServiceType.Remote), "the back end's copy is still to be sent");
+        Assert.True(_online.Save.Store.IsDirty(StoreServiceType.Remote), "the back end's copy is still to be sent");
         StartGame();
-        _save.Online = false;
-        Assert.Null(_save.Load().Error);
-        Assert.Equal(2000, ((UserProgressData)_save.Store.data!.data["progress"]!).cash);
-        Assert.Equal(50, ((User)_save.Store.data.data["user"]!).userData.ruvaRavav);
+        _online.Save.Online = false;
+        Assert.Null(_online.Save.Load().Error);
+        Assert.Equal(2000, ((UserProgressData)_online.Save.Store.data!.data["progress"]!).cash);
+        Assert.Equal(50, ((User)_online.Save.Store.data.data["user"]!).userData.ruvaRavav);
     }
 
     [Theory]
@@ -88,38 +68,38 @@ public sealed class SaveFaultTests : IDisposable
     public void A_load_the_back_end_fails_ends_once_on_the_devices_copy(string fault)
     {
         StartGame();
-        _save.Load();
+        _online.Save.Load();
         MakeProgress(cash: 1234.5);
-        Assert.Null(_save.Save(StoreServiceType.Both));
-        _server.Faults.FailNext(_server.Settings.Routes.LoadUserData, FaultsByName[fault](), times: 5);
+        Assert.Null(_online.Save.Save(StoreServiceType.Both));
+        _online.Server.Faults.FailNext(_online.Server.Settings.Routes.LoadUserData, FaultsByName[fault](), times: 5);
 
         StartGame();
         var calls = new List<(LoadMethod, GSError?)>();
-        _save.Load(StoreServiceType.Both, calls);
-        _save.Settle();
+        _online.Save.Load(StoreServiceType.Both, calls);
+        _online.Save.Settle();
 
         Assert.Single(calls);
-        Assert.Equal(1234.5, ((UserProgressData)_save.Store.data!.data["progress"]!).cash);
-        Assert.Equal(50, ((User)_save.Store.data.data["user"]!).userData.ruvaRavav);
-        Assert.True(File.Exists(_save.PathOf(Category.User)), "the device's file is still there");
+        Assert.Equal(1234.5, ((UserProgressData)_online.Save.Store.data!.data["progress"]!).cash);
+        Assert.Equal(50, ((User)_online.Save.Store.data.data["user"]!).userData.ruvaRavav);
+        Assert.True(File.Exists(_online.Save.PathOf(Category.User)), "the device's file is still there");
     }
 
     private void MakeProgress(double cash)
     {
-        _save.Store.Get(static () => new User(), "user").userData.ruvaRavav = 50;
-        _save.Store.Get(static () => new UserProgressData(), "progress").cash = cash;
-        _save.Store.Get(static () => new UserProgressData(), "event");
+        _online.Save.Store.Get(static () => new User(), "user").userData.ruvaRavav = 50;
+        _online.Save.Store.Get(static () => new UserProgressData(), "progress").cash = cash;
+        _online.Save.Store.Get(static () => new UserProgressData(), "event");
     }
 
     private void StartGame()
     {
         GenericStore.ResetForTests();
-        _save.Store.isOnline = () => _save.Online;
-        _save.AddLocalFiles();
-        _save.Store.AddStoreService(new BackendServiceCallStoreWrapper());
+        _online.Save.Store.isOnline = () => _online.Save.Online;
+        _online.Save.AddLocalFiles();
+        _online.Save.Store.AddStoreService(new BackendServiceCallStoreWrapper());
 
         // One attempt a call: the retries' pauses would only make each case slower.
-        foreach (string route in (string[])[_server.Settings.Routes.SaveUserData, _server.Settings.Routes.LoadUserData])
+        foreach (string route in (string[])[_online.Server.Settings.Routes.SaveUserData, _online.Server.Settings.Routes.LoadUserData])
         {
             BackendServiceCallManager.instance.OnServiceDataReceived(new JsonObject { [route] = JsonNode.Parse("""{"timeOut":[1000],"delay":0}""") });
         }

@@ -1,7 +1,4 @@
 using System.Reflection;
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.Goals;

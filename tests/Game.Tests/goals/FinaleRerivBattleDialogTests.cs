@@ -1,9 +1,6 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 
@@ -20,12 +17,8 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
     {
         _screens = new ScreenFixture(_f.Economy.Host);
         _screens.Start();
-        SceneObject prototype = _screens.Template(FinaleBattleTemplates.FINALE_BATTLE_DIALOG);
-        FinaleBattleTemplates.BuildFinaleBattleDialog(prototype);
-        _screens.Dialogs.Add(FinaleBattleTemplates.FINALE_BATTLE_DIALOG, prototype);
-        SceneObject addTime = _screens.Template(AddTimeDialog.LOOKUP_KEY);
-        AddTimeDialog.BuildTemplate(addTime);
-        _screens.Dialogs.Add(AddTimeDialog.LOOKUP_KEY, addTime);
+        SceneObject prototype = _screens.AddDialog(FinaleBattleTemplates.FINALE_BATTLE_DIALOG, FinaleBattleTemplates.BuildFinaleBattleDialog);
+        SceneObject addTime = _screens.AddDialog(AddTimeDialog.LOOKUP_KEY, AddTimeDialog.BuildTemplate);
         DataManager.instance.bossConfigurationData = new BossConfigurationData
         {
             playerTapDamage = EconomyEquation.Create("TapDamage", "50"),

@@ -1,7 +1,6 @@
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Goals;

@@ -1,6 +1,5 @@
 using Engine.Serialization;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 
 namespace Game.Tests.Goals;

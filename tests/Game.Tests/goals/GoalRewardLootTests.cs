@@ -1,8 +1,6 @@
 using System.Reflection;
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.Map.Hud;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Goals;

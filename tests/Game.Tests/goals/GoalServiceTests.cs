@@ -1,3 +1,4 @@
+using Game.Tests.Analytics;
 using System.Reflection;
 using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
@@ -175,30 +176,21 @@ public sealed class GoalServiceTests : IDisposable
     [Fact]
     public void A_goal_s_begin_and_end_leave_breadcrumbs_that_carry_the_season_the_goal_and_its_chain()
     {
-        ICrashReporter previous = BugSnagHelper.reporter;
-        var reporter = new RecordingCrashReporter();
-        BugSnagHelper.reporter = reporter;
-        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
-        try
-        {
-            MaxGoals(1);
-            List<GoalTargetData> easy = _f.AddGoals(GoalType.Easy, 2);
-            easy[0].rewardCurrency = UserData.Currency.Liquor;
-            easy[0].rewardAmount = EconomyEquation.Create("GoalReward", "5");
-            _f.Start();
-            Goals.CompleteGoal(easy[0], false, default);
+        using var breadcrumbs = new RecordedBreadcrumbs();
+        RecordingCrashReporter reporter = breadcrumbs.Reporter;
+        MaxGoals(1);
+        List<GoalTargetData> easy = _f.AddGoals(GoalType.Easy, 2);
+        easy[0].rewardCurrency = UserData.Currency.Liquor;
+        easy[0].rewardAmount = EconomyEquation.Create("GoalReward", "5");
+        _f.Start();
+        Goals.CompleteGoal(easy[0], false, default);
 
-            var crumbs = reporter.breadcrumbs.Zip(reporter.breadcrumbMetadata).Where(c => c.First.StartsWith("[GoalService] Goal", StringComparison.Ordinal)).ToList();
-            // The next goal begins as the tracks refill, before the claimed one's end is reported.
-            Assert.Equal([GoalService.GOAL_BEGIN_BREADCRUMB, GoalService.GOAL_BEGIN_BREADCRUMB, GoalService.GOAL_COMPLETE_BREADCRUMB], crumbs.Select(c => c.First));
-            IReadOnlyDictionary<string, object> ended = crumbs[2].Second!;
-            Assert.Equal((Account.seasonIndex + 1, "E0", "Track 1 - Easy", 1, 2), ((int)ended["seasonIndex"], (string)ended["goalName"], (string)ended["chainName"], (int)ended["chainNumber"], (int)ended["chainTotal"]));
-            Assert.Equal(("E1", 2), ((string)crumbs[1].Second!["goalName"], (int)crumbs[1].Second!["chainNumber"]));
-        }
-        finally
-        {
-            BugSnagHelper.reporter = previous;
-        }
+        var crumbs = reporter.breadcrumbs.Zip(reporter.breadcrumbMetadata).Where(c => c.First.StartsWith("[GoalService] Goal", StringComparison.Ordinal)).ToList();
+        // The next goal begins as the tracks refill, before the claimed one's end is reported.
+        Assert.Equal([GoalService.GOAL_BEGIN_BREADCRUMB, GoalService.GOAL_BEGIN_BREADCRUMB, GoalService.GOAL_COMPLETE_BREADCRUMB], crumbs.Select(c => c.First));
+        IReadOnlyDictionary<string, object> ended = crumbs[2].Second!;
+        Assert.Equal((Account.seasonIndex + 1, "E0", "Track 1 - Easy", 1, 2), ((int)ended["seasonIndex"], (string)ended["goalName"], (string)ended["chainName"], (int)ended["chainNumber"], (int)ended["chainTotal"]));
+        Assert.Equal(("E1", 2), ((string)crumbs[1].Second!["goalName"], (int)crumbs[1].Second!["chainNumber"]));
     }
 
     [Fact]

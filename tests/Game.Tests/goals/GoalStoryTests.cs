@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
 using Game.Tests.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
@@ -17,9 +16,7 @@ public sealed class GoalStoryTests : IDisposable
     public GoalStoryTests()
     {
         _screens = new ScreenFixture(_f.Economy.Host);
-        SceneObject dialog = _screens.Template(PlotPointDialog.DIALOG_KEY);
-        PlotPointDialogTemplate.Build(dialog);
-        _screens.Dialogs.Add(PlotPointDialog.DIALOG_KEY, dialog);
+        SceneObject dialog = _screens.AddDialog(PlotPointDialog.DIALOG_KEY, p => PlotPointDialogTemplate.Build(p));
     }
 
     public void Dispose()

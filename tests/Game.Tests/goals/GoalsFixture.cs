@@ -1,7 +1,5 @@
-using Engine.Objects;
 using Game.Tests.EconomyEngine.Businesses;
 using Game.Tests.Player;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Goals;
 

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Game.Tests.Goals;
 
 /// <summary>The current season from the season index, the last-season rule and the goal-track look-ups.</summary>

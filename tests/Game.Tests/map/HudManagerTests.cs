@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Map.Hud;
 
 namespace Game.Tests.Map;

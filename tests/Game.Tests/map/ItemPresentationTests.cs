@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Tests.Map.Hud;
 using Kestrelwick.Map;
 

@@ -2,7 +2,6 @@ using Engine.Assets;
 using Engine.Audio;
 using Game.Tests.Assets;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.Map;

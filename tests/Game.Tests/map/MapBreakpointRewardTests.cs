@@ -1,9 +1,6 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.Map.Panels;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Map;
 

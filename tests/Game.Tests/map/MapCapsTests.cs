@@ -1,10 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Map.Panels;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Map;
 

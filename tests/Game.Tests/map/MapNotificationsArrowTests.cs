@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
 
@@ -19,13 +18,7 @@ public sealed class MapNotificationsArrowTests : IDisposable
             _businesses.Add(_f.Active("Shop" + i, buyingCost: 100));
         }
 
-        _f.Cash = 100;
-        _f.Built(_businesses[0]);
-        _f.Cash = 0;
-        foreach (BusinessData data in _businesses.Skip(1))
-        {
-            _f.Owned(data);
-        }
+        _f.FirstBuiltRestOwned(_businesses);
 
         Map = MapScreen.Create(_screens.Manager);
     }

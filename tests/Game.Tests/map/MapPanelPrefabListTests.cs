@@ -1,6 +1,4 @@
 using System.Reflection;
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Routines;
 using Kestrelwick.Services.AssetManagement;
 

@@ -1,9 +1,6 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Map;
 
@@ -22,14 +19,7 @@ public sealed class MapScreenTests : IDisposable
             _businesses.Add(_f.Active("Shop" + i, buyingCost: 100));
         }
 
-        // The first business is bought and built; the others wait to be built.
-        _f.Cash = 100;
-        _f.Built(_businesses[0]);
-        _f.Cash = 0;
-        foreach (BusinessData data in _businesses.Skip(1))
-        {
-            _f.Owned(data);
-        }
+        _f.FirstBuiltRestOwned(_businesses);
 
         Map = MapScreen.Create(_screens.Manager);
 

@@ -1,6 +1,5 @@
 using Features.Crates;
 using Engine.Preferences;
-using Engine.UI;
 using Game.Tests.Goals;
 using Game.Tests.UI;
 using Kestrelwick.Core;

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Services.PushNotification;
 
 namespace Game.Tests.Messages;

@@ -1,7 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.Messages;
 
 /// <summary>The level-up reward debug panel: the buy button follows the chosen product, and it never buys.</summary>

@@ -1,7 +1,5 @@
-using Engine.Objects;
 using Game.Tests.EconomyEngine.Businesses;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Telvane;
 using Services.PushNotification;
 

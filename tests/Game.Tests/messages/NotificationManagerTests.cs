@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.EconomyEngine.Businesses;
 
 namespace Game.Tests.Messages;

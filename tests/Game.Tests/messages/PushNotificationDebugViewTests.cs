@@ -1,7 +1,4 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Platform;
-using Engine.UI;
 using Kestrelwick.Services.Sharing;
 using Services.PushNotification;
 

@@ -1,6 +1,4 @@
-using Engine.Objects;
 using Game.Tests.EconomyEngine.Trades;
-using Kestrelwick.Content;
 using Services.PushNotification;
 
 namespace Game.Tests.Messages;

@@ -1,8 +1,6 @@
 using System.Reflection;
-using Engine.Objects;
 using Game.Tests.Services.Backend;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.SeasonPass.Scripts.Challenges;
@@ -80,13 +78,7 @@ internal sealed class PassFixture : IDisposable
 
     public IEnumerable<BKMActionEvent> Actions(string name) => Analytics.OfType<BKMActionEvent>().Where(a => a.actionName == name);
 
-    public static void GoOnline()
-    {
-        Type tester = typeof(ConnectionTester);
-        tester.GetField("_isConnected", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, true);
-        FieldInfo reachability = tester.GetField("_lastReachability", BindingFlags.NonPublic | BindingFlags.Static)!;
-        reachability.SetValue(null, Enum.ToObject(reachability.FieldType, 2));
-    }
+    public static void GoOnline() => Core.Web.Connectivity.TestConnection.GoOnline();
 
     /// <summary>Fetches the shared settings from a scripted reply and hands them to the service.</summary>
     public PeriodicPassesSettingsDataManager LoadSettings(string reply)

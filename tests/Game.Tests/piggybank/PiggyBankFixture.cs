@@ -1,7 +1,5 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Game.Tests.Services.Backend;
-using Kestrelwick.Content;
 using Kestrelwick.PiggyBank;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.Save;

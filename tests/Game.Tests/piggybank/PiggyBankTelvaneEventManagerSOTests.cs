@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.PiggyBank.ScriptableObjects;
 

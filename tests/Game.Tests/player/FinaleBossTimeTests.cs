@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Game.Tests.Player;
 
 /// <summary>Extra boss-fight time bought with hash coins, one price per purchase.</summary>

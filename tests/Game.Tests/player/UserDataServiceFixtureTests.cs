@@ -1,7 +1,5 @@
-using Engine.Objects;
 using Game.Tests.Save;
 using Game.Tests.Services.Backend;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
 

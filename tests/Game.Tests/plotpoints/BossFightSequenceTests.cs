@@ -1,12 +1,9 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.Goals;
 using Game.Tests.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.PlotPoints;
@@ -23,12 +20,8 @@ public sealed class BossFightSequenceTests : IDisposable
         PlotPointDialog.ResetShared();
         _screens = new ScreenFixture(_f.Economy.Host);
         _screens.Start();
-        SceneObject prototype = _screens.Template(FinaleBattleTemplates.FINALE_BATTLE_DIALOG);
-        FinaleBattleTemplates.BuildFinaleBattleDialog(prototype);
-        _screens.Dialogs.Add(FinaleBattleTemplates.FINALE_BATTLE_DIALOG, prototype);
-        SceneObject plotPoint = _screens.Template(PlotPointDialog.DIALOG_KEY);
-        PlotPointDialogTemplate.Build(plotPoint);
-        _screens.Dialogs.Add(PlotPointDialog.DIALOG_KEY, plotPoint);
+        SceneObject prototype = _screens.AddDialog(FinaleBattleTemplates.FINALE_BATTLE_DIALOG, FinaleBattleTemplates.BuildFinaleBattleDialog);
+        SceneObject plotPoint = _screens.AddDialog(PlotPointDialog.DIALOG_KEY, p => PlotPointDialogTemplate.Build(p));
         DataManager.instance.bossConfigurationData = new BossConfigurationData { playerTapDamage = EconomyEquation.Create("TapDamage", "50") };
         _boss.rewardBars.Add(new FinaleBossData.RewardBar
         {

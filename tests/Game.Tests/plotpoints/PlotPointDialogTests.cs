@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
@@ -42,9 +40,7 @@ public sealed class PlotPointDialogTests : IDisposable
     [Fact]
     public void A_tutorial_asked_for_with_the_dim_keeps_it_off_after_its_tip_closes_so_the_game_below_takes_taps()
     {
-        SceneObject tip = _f.Screens.Template(ShowPopup.DIALOG_KEY);
-        GameTemplates.BuildFtueDialog(tip);
-        _f.Screens.Dialogs.Add(ShowPopup.DIALOG_KEY, tip);
+        SceneObject tip = _f.Screens.AddDialog(ShowPopup.DIALOG_KEY, GameTemplates.BuildFtueDialog);
         var sequence = PlotPointSequenceData.Create("Goal", "Goal tip", [
             ShowPopup.Create("Tip", "Read me.", "OK", 0),
             new WaitForDuration { duration = 5 },

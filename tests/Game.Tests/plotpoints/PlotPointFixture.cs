@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Services.Backend;
 using Game.Tests.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
@@ -18,9 +16,7 @@ internal sealed class PlotPointFixture : IDisposable
         ClearStatics();
         Screens = new ScreenFixture();
         Controller = new SceneObject("GameController").AddComponent<TestGameController>();
-        SceneObject dialog = Screens.Template(PlotPointDialog.DIALOG_KEY);
-        PlotPointDialogTemplate.Build(dialog);
-        Screens.Dialogs.Add(PlotPointDialog.DIALOG_KEY, dialog);
+        SceneObject dialog = Screens.AddDialog(PlotPointDialog.DIALOG_KEY, p => PlotPointDialogTemplate.Build(p));
         Scene = Screens.Template(PlotPointSceneTemplate.TEMPLATE_NAME);
         PlotPointSceneTemplate.Build(Scene);
         Puppet = Screens.Template("Puppet");

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
 
 namespace Game.Tests.PlotPoints;

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.Player;
 using Game.Tests.UI;
 using Game.Tests.UI.Dialogs.SystemDialogs;

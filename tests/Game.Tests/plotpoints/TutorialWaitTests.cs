@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 

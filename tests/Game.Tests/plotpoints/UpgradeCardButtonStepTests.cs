@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Characters.UI;
 using Game.Tests.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
@@ -19,9 +17,7 @@ public sealed class UpgradeCardButtonStepTests : IDisposable
         _f.Characters.Prices(UpgradeableType.Character, ItemRarity.Epic, new UpgradeCosts(5, 2, 10), new UpgradeCosts(8, 4, 20));
         _chef = _f.Character("Chef");
         _owned = _f.Characters.Own(_chef);
-        SceneObject dialog = _f.Screens.Template(PlotPointDialog.DIALOG_KEY);
-        PlotPointDialogTemplate.Build(dialog);
-        _f.Screens.Dialogs.Add(PlotPointDialog.DIALOG_KEY, dialog);
+        SceneObject dialog = _f.Screens.AddDialog(PlotPointDialog.DIALOG_KEY, p => PlotPointDialogTemplate.Build(p));
         HudManager.instance = HudScene.Create(_f.Manager);
         PlotPointDialog.ResetShared();
     }

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Avatars;
 using Features.Dialogs;
 using Game.Tests.Player;

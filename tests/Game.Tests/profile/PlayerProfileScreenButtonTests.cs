@@ -1,14 +1,11 @@
 using System.Reflection;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Avatars;
 using Features.Dialogs;
 using Features.Events;
 using Features.Hud;
 using Features.Screens.PlayerProfile;
 using Game.Tests.Map.Hud;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Profile;
@@ -32,9 +29,7 @@ public sealed class PlayerProfileScreenButtonTests : IDisposable
         AvatarStatusSource.Use(() => _repo);
         DataReady.SetValue(DataManager.instance, true);
         SetField(_f.Core, "_minimumSeasonForPlayerProfileFTUE", 1);
-        SceneObject template = _f.Screens.Template(PlayerProfilePanelDialog.DIALOG_KEY);
-        PlayerProfilePanelDialogTemplate.Build(template);
-        _f.Screens.Dialogs.Add(PlayerProfilePanelDialog.DIALOG_KEY, template);
+        SceneObject template = _f.Screens.AddDialog(PlayerProfilePanelDialog.DIALOG_KEY, PlayerProfilePanelDialogTemplate.Build);
         _service = new SceneObject("AvatarService").AddComponent<AvatarService>();
         _service.HandleAvatarListParsed([.. Enumerable.Range(0, 14).Select(i => new AvatarResponseData("A" + i, "Avatar " + i, "http://pics/A" + i, "DEFAULT", 1, false, true))]);
         _service.HandleEquippedAvatarParsed("A0");
@@ -222,13 +217,7 @@ public sealed class PlayerProfileScreenButtonTests : IDisposable
     private static void ConnectionTesterStatus(bool connected) =>
         typeof(ConnectionTester).GetMethod("RaiseStatusUpdate", BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, [connected]);
 
-    private static void GoOnline()
-    {
-        Type tester = typeof(ConnectionTester);
-        tester.GetField("_isConnected", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, true);
-        FieldInfo reachability = tester.GetField("_lastReachability", BindingFlags.NonPublic | BindingFlags.Static)!;
-        reachability.SetValue(null, Enum.ToObject(reachability.FieldType, 2));
-    }
+    private static void GoOnline() => Core.Web.Connectivity.TestConnection.GoOnline();
 
     private static void SetField(object target, string name, object? value)
     {

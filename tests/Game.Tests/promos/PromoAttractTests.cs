@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.UI;
 
 namespace Game.Tests.Promos;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Game.Tests.Services.Backend;
 using Kestrelwick.Save;
 using Kestrelwick.Services;

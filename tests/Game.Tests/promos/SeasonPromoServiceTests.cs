@@ -1,5 +1,5 @@
+using Game.Tests.Analytics;
 using System.Text.Json.Nodes;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 namespace Game.Tests.Promos;
@@ -186,35 +186,26 @@ public sealed class SeasonPromoServiceTests : IDisposable
     [Fact]
     public void The_sort_the_activation_and_the_purchase_leave_breadcrumbs_naming_the_promotion()
     {
-        ICrashReporter previous = BugSnagHelper.reporter;
-        var reporter = new RecordingCrashReporter();
-        BugSnagHelper.reporter = reporter;
-        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
-        try
-        {
-            _f.Permanent.lastEventRewardThreshold = 1;
-            JsonObject json = PromoFixture.SeasonJson(1, 600, Milestone(1));
-            json["sku"] = "web_promo_1";
-            Start(json);
-            _f.Host.Step(20);
-            SeasonPromoController.instance.TrySetAsPurchased("1");
+        using var breadcrumbs = new RecordedBreadcrumbs();
+        RecordingCrashReporter reporter = breadcrumbs.Reporter;
+        _f.Permanent.lastEventRewardThreshold = 1;
+        JsonObject json = PromoFixture.SeasonJson(1, 600, Milestone(1));
+        json["sku"] = "web_promo_1";
+        Start(json);
+        _f.Host.Step(20);
+        SeasonPromoController.instance.TrySetAsPurchased("1");
 
-            IReadOnlyDictionary<string, object> Last(string text) => reporter.breadcrumbs.Zip(reporter.breadcrumbMetadata).Last(c => c.First == text).Second!;
-            IReadOnlyDictionary<string, object> sorted = Last("[Season Promo Service] Sorting Promos");
-            Assert.Equal(("1", false), ((string)sorted["promo"], (bool)sorted["is Expired"]));
-            Assert.True(sorted.ContainsKey("state"));
-            IReadOnlyDictionary<string, object> scanned = Last("[Season Promo Service] Products are Initialized");
-            Assert.Equal(("1", false, nameof(PromoRepoState.DEFAULT)), ((string)scanned["promo"], (bool)scanned["is Expired"], (string)scanned["state"]));
-            IReadOnlyDictionary<string, object> activated = Last("[PromoController] ActivatePromo");
-            Assert.Equal(("web_promo_1", "1", "RuvaRavav"), ((string)activated["productID"], (string)activated["referenceName"], (string)activated["currencyType"]));
-            IReadOnlyDictionary<string, object> bought = Last("[PromoController] Promo Purchased");
-            Assert.Equal(("web_promo_1", "1"), ((string)bought["productID"], (string)bought["referenceName"]));
-            Assert.Equal(_f.Permanent.userPromoStatus.GetActivatedDate("1").ToString(System.Globalization.CultureInfo.InvariantCulture), bought["activatedDate"]);
-        }
-        finally
-        {
-            BugSnagHelper.reporter = previous;
-        }
+        IReadOnlyDictionary<string, object> Last(string text) => reporter.breadcrumbs.Zip(reporter.breadcrumbMetadata).Last(c => c.First == text).Second!;
+        IReadOnlyDictionary<string, object> sorted = Last("[Season Promo Service] Sorting Promos");
+        Assert.Equal(("1", false), ((string)sorted["promo"], (bool)sorted["is Expired"]));
+        Assert.True(sorted.ContainsKey("state"));
+        IReadOnlyDictionary<string, object> scanned = Last("[Season Promo Service] Products are Initialized");
+        Assert.Equal(("1", false, nameof(PromoRepoState.DEFAULT)), ((string)scanned["promo"], (bool)scanned["is Expired"], (string)scanned["state"]));
+        IReadOnlyDictionary<string, object> activated = Last("[PromoController] ActivatePromo");
+        Assert.Equal(("web_promo_1", "1", "RuvaRavav"), ((string)activated["productID"], (string)activated["referenceName"], (string)activated["currencyType"]));
+        IReadOnlyDictionary<string, object> bought = Last("[PromoController] Promo Purchased");
+        Assert.Equal(("web_promo_1", "1"), ((string)bought["productID"], (string)bought["referenceName"]));
+        Assert.Equal(_f.Permanent.userPromoStatus.GetActivatedDate("1").ToString(System.Globalization.CultureInfo.InvariantCulture), bought["activatedDate"]);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Backend;
 

@@ -1,9 +1,5 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Services.Backend;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Save;
 using Kestrelwick.Services;

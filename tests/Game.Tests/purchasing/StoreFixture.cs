@@ -1,6 +1,4 @@
-using Engine.Objects;
 using Game.Tests.Services.Backend;
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 

@@ -1,3 +1,4 @@
+using Game.Tests.Analytics;
 using Engine.Preferences;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;
@@ -131,24 +132,15 @@ public sealed class StoreServicePurchaseFlowTests : IDisposable
     [Fact]
     public void The_request_and_the_confirmation_of_a_purchase_the_requester_grants_leave_breadcrumbs_naming_the_product()
     {
-        ICrashReporter previous = BugSnagHelper.reporter;
-        var reporter = new RecordingCrashReporter();
-        BugSnagHelper.reporter = reporter;
-        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
-        try
-        {
-            StartWith(new ScriptedFulfillmentHandler("Promo", Status.Success));
-            _f.Buy(Gems, "gems", "RuvaRavav");
-            _f.RunUntil(() => _f.Platform.confirmedCount == 1);
+        using var breadcrumbs = new RecordedBreadcrumbs();
+        RecordingCrashReporter reporter = breadcrumbs.Reporter;
+        StartWith(new ScriptedFulfillmentHandler("Promo", Status.Success));
+        _f.Buy(Gems, "gems", "RuvaRavav");
+        _f.RunUntil(() => _f.Platform.confirmedCount == 1);
 
-            var crumbs = reporter.breadcrumbs.Zip(reporter.breadcrumbMetadata).ToList();
-            Assert.Equal(Gems, crumbs.Last(c => c.First == "[StoreService] PurchaseProductByID").Second!["productID"]);
-            Assert.Equal(Gems, crumbs.Last(c => c.First == "[StoreService] Confirming pending purchase").Second!["productID"]);
-        }
-        finally
-        {
-            BugSnagHelper.reporter = previous;
-        }
+        var crumbs = reporter.breadcrumbs.Zip(reporter.breadcrumbMetadata).ToList();
+        Assert.Equal(Gems, crumbs.Last(c => c.First == "[StoreService] PurchaseProductByID").Second!["productID"]);
+        Assert.Equal(Gems, crumbs.Last(c => c.First == "[StoreService] Confirming pending purchase").Second!["productID"]);
     }
 
     [Fact]

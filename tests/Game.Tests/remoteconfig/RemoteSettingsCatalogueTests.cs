@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrelwick.PiggyBank;
 
 namespace Game.Tests.RemoteConfig;

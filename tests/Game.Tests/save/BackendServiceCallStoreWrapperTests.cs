@@ -20,12 +20,7 @@ public sealed class BackendServiceCallStoreWrapperTests : IDisposable
 
     public BackendServiceCallStoreWrapperTests()
     {
-        WebSystem.For(_save.Host.Runtime).UseTransport(_transport);
-        BackendServiceCallConfiguration configuration = BackendServiceCallConfiguration.CreatePacked();
-        configuration.SetRootUriForEveryEnvironment(BackendFixture.Root);
-        configuration.SetSecretKeyForEveryEnvironment(BackendFixture.Key);
-        BackendServiceCallConfiguration.Install(configuration);
-        PlayerID.plugin = new FakePlayerIDPlugin(BackendFixture.DeviceId);
+        BackendFixture.Connect(_save.Host, _transport);
         BackendServiceCallStoreWrapper.restartPrompt = _prompt;
     }
 

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrelwick.Boot;
 using Kestrelwick.Services;
 using Services;

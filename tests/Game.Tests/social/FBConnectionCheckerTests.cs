@@ -1,9 +1,5 @@
 using System.Reflection;
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 
 namespace Game.Tests.Social;

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using E = FacebookConnectServiceError.FacebookConnectError;
 
 namespace Game.Tests.Social;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Hosting;
 
 namespace Game.Tests.Social;
 

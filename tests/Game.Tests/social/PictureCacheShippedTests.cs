@@ -1,6 +1,4 @@
 using Engine.Assets;
-using Engine.Objects;
-using Engine.UI;
 using Features.Avatars;
 using Game.Tests.Assets;
 

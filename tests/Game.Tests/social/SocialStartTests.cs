@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-
 namespace Game.Tests.Social;
 
 public sealed class SocialStartTests : IDisposable

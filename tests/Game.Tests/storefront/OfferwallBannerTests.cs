@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Storefront;
 
 /// <summary>The store's offerwall banner: grey without content, and content asked for at most once per interval on entering the store.</summary>
@@ -67,76 +65,5 @@ public sealed class OfferwallBannerTests : IDisposable
         _sdk.isContentReady = true;
         _f.Frames(3);
         Assert.Equal(1, calls);
-    }
-
-    // Connected, with a placement; only whether content is ready and how often it was asked for vary.
-    private sealed class ScriptedOfferwallSdk : IOfferwallSdk
-    {
-        public event Action? onConnectSuccess
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action<string>? onConnectFailure
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action? onRequestSuccess
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action<string>? onRequestFailure
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action? onContentReady
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action? onContentDismissed
-        {
-            add { }
-            remove { }
-        }
-
-        public int requests { get; private set; }
-
-        public bool isConnected => true;
-
-        public bool hasPlacement => true;
-
-        public bool isContentReady { get; set; }
-
-        public void Connect(string sdkKey)
-        {
-        }
-
-        public void SetUserId(string userId)
-        {
-        }
-
-        public void SetUserConsent(bool consent)
-        {
-        }
-
-        public bool CreatePlacement(string placementName) => true;
-
-        public void RequestContent()
-        {
-            requests++;
-        }
-
-        public void ShowContent()
-        {
-        }
     }
 }

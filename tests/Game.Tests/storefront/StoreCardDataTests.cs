@@ -1,5 +1,3 @@
-using Engine.Hosting;
-
 namespace Game.Tests.Storefront;
 
 /// <summary>What the store's currency cards report: quantities per test group, decorated amounts, the success dialog's currency word.</summary>

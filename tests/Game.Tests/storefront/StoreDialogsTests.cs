@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
@@ -104,9 +103,7 @@ public sealed class StoreDialogsTests : IDisposable
     public void A_tutorial_lifts_the_liquor_confirmations_buy_button_above_its_dim_and_ends_on_its_tap()
     {
         HudManager.instance = HudScene.Create(_f.Screens.Manager);
-        SceneObject story = _f.Screens.Template(PlotPointDialog.DIALOG_KEY);
-        Kestrelwick.Brackenmoor.Features.PlotPoints.PlotPointDialogTemplate.Build(story);
-        _f.Screens.Dialogs.Add(PlotPointDialog.DIALOG_KEY, story);
+        SceneObject story = _f.Screens.AddDialog(PlotPointDialog.DIALOG_KEY, p => Kestrelwick.Brackenmoor.Features.PlotPoints.PlotPointDialogTemplate.Build(p));
         try
         {
             SmallCardDialog dialog = _f.Open<SmallCardDialog>(SmallCardDialog.LOOKUP_KEY, d => d.Setup(StorefrontFixture.Liquor("L", 10, 10)));

@@ -1,7 +1,6 @@
 using Engine.Serialization;
 using Game.Tests.Purchasing;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Storefront;
 

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Game.Tests.Storefront;
 
 /// <summary>The store's social connect offer: shown until the first connection is recorded, then gone once the store is uncovered.</summary>

@@ -1,10 +1,7 @@
-using Engine.Objects;
 using Engine.Serialization;
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Businesses;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Storefront;
@@ -118,8 +115,6 @@ internal sealed class StorefrontFixture : IDisposable
 
     private void AddTemplate(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = Screens.Template(key);
-        build(prototype);
-        Screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = Screens.AddDialog(key, build);
     }
 }

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;
 using Kestrelwick.EconomyEngine;

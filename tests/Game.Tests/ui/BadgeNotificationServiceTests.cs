@@ -1,8 +1,6 @@
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Businesses;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Game.Tests.UI;

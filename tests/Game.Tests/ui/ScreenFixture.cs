@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services;
 
 namespace Game.Tests.UI;
@@ -60,6 +57,16 @@ internal sealed class ScreenFixture : IDisposable
     }
 
     /// <summary>An empty template object, kept inactive until cloned.</summary>
+    /// <summary>Builds a dialog template with <paramref name="build"/> and lists it under <paramref name="key"/>.</summary>
+    public SceneObject AddDialog(string key, Action<SceneObject> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        SceneObject prototype = Template(key);
+        build(prototype);
+        Dialogs.Add(key, prototype);
+        return prototype;
+    }
+
     public SceneObject Template(string name)
     {
         var prototype = new SceneObject(name);

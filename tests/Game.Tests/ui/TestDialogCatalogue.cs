@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Objects;
 
 namespace Game.Tests.UI;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Objects;
 
 namespace Game.Tests.UI;
 

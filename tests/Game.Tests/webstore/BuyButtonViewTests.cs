@@ -1,8 +1,5 @@
 using System.Numerics;
 using Engine.Drawing;
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services.ExternalPayment;
 
 namespace Game.Tests.Webstore;

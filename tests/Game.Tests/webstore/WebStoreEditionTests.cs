@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services.ExternalPayment;
 
 namespace Game.Tests.Webstore;

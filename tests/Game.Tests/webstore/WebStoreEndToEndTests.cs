@@ -29,14 +29,7 @@ public sealed class WebStoreEndToEndTests : IDisposable
     public WebStoreEndToEndTests()
     {
         _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = new LocalBackendSettings { WebStoreMerchantKey = MerchantKey }, Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
-        var host = new InProcessHost(_server);
-        _backend = new BackendFixture(
-            c =>
-            {
-                c.SetRootUriForEveryEnvironment(host.ApiRoot.AbsoluteUri);
-                c.SetSecretKeyForEveryEnvironment(_server.Settings.SecretKey);
-            },
-            new InProcessBackendTransport(host));
+        _backend = BackendFixture.InProcess(_server);
         _backend.Host.EnterFrameContext();
         XsollaApis.ResetForTests();
         XsollaApis.ProjectID = "77";

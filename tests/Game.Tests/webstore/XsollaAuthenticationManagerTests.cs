@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrelwick.Services.Backend;
 using Kestrelwick.Services.ExternalPayment;
 

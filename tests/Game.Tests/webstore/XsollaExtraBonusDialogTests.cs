@@ -1,7 +1,4 @@
 using Data.Persistence;
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services.ExternalPayment;
 
 namespace Game.Tests.Webstore;

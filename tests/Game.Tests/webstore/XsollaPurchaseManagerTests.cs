@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Features.Crates;
 using Kestrelwick.Boot;
 using Kestrelwick.Services.ExternalPayment;

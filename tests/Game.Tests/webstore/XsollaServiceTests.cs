@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Kestrelwick.Boot;
 using Kestrelwick.Services;
 using Kestrelwick.Services.ExternalPayment;

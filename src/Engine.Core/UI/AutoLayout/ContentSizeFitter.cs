@@ -10,31 +10,9 @@ public sealed class ContentSizeFitter : UIBehaviour, ILayoutController
     private FitMode _horizontalFit;
     private FitMode _verticalFit;
 
-    public FitMode HorizontalFit
-    {
-        get => _horizontalFit;
-        set
-        {
-            if (_horizontalFit != value)
-            {
-                _horizontalFit = value;
-                SetDirty();
-            }
-        }
-    }
+    public FitMode HorizontalFit { get => _horizontalFit; set => SetLaidOut(ref _horizontalFit, value); }
 
-    public FitMode VerticalFit
-    {
-        get => _verticalFit;
-        set
-        {
-            if (_verticalFit != value)
-            {
-                _verticalFit = value;
-                SetDirty();
-            }
-        }
-    }
+    public FitMode VerticalFit { get => _verticalFit; set => SetLaidOut(ref _verticalFit, value); }
 
     void ILayoutController.UpdateLayout() => LayoutDriver.Run(RectTransform);
 
@@ -54,6 +32,14 @@ public sealed class ContentSizeFitter : UIBehaviour, ILayoutController
     protected internal override void OnEnable() => SetDirty();
 
     protected internal override void OnDisable() => SetDirty();
+
+    private void SetLaidOut<T>(ref T field, T value)
+    {
+        if (Change.Set(ref field, value))
+        {
+            SetDirty();
+        }
+    }
 
     private void SetDirty()
     {

@@ -16,65 +16,29 @@ public sealed class LayoutElement : UIBehaviour, ILayoutElement
     private float _flexibleHeight = -1;
 
     /// <summary>True: layout groups neither place nor count this object.</summary>
-    public bool IgnoreLayout
-    {
-        get => _ignoreLayout;
-        set
-        {
-            if (_ignoreLayout != value)
-            {
-                _ignoreLayout = value;
-                SetDirty();
-            }
-        }
-    }
+    public bool IgnoreLayout { get => _ignoreLayout; set => SetLaidOut(ref _ignoreLayout, value); }
 
-    public float MinWidth
-    {
-        get => _minWidth;
-        set => Change(ref _minWidth, value);
-    }
+    public float MinWidth { get => _minWidth; set => SetLaidOut(ref _minWidth, value); }
 
-    public float MinHeight
-    {
-        get => _minHeight;
-        set => Change(ref _minHeight, value);
-    }
+    public float MinHeight { get => _minHeight; set => SetLaidOut(ref _minHeight, value); }
 
-    public float PreferredWidth
-    {
-        get => _preferredWidth;
-        set => Change(ref _preferredWidth, value);
-    }
+    public float PreferredWidth { get => _preferredWidth; set => SetLaidOut(ref _preferredWidth, value); }
 
-    public float PreferredHeight
-    {
-        get => _preferredHeight;
-        set => Change(ref _preferredHeight, value);
-    }
+    public float PreferredHeight { get => _preferredHeight; set => SetLaidOut(ref _preferredHeight, value); }
 
     /// <summary>The share of spare width this object takes, relative to its siblings' shares.</summary>
-    public float FlexibleWidth
-    {
-        get => _flexibleWidth;
-        set => Change(ref _flexibleWidth, value);
-    }
+    public float FlexibleWidth { get => _flexibleWidth; set => SetLaidOut(ref _flexibleWidth, value); }
 
-    public float FlexibleHeight
-    {
-        get => _flexibleHeight;
-        set => Change(ref _flexibleHeight, value);
-    }
+    public float FlexibleHeight { get => _flexibleHeight; set => SetLaidOut(ref _flexibleHeight, value); }
 
     protected internal override void OnEnable() => SetDirty();
 
     protected internal override void OnDisable() => SetDirty();
 
-    private void Change(ref float field, float value)
+    private void SetLaidOut<T>(ref T field, T value)
     {
-        if (field != value)
+        if (Change.Set(ref field, value))
         {
-            field = value;
             SetDirty();
         }
     }

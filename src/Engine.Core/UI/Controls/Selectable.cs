@@ -14,18 +14,7 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     private bool _isPointerInside;
     private bool _isPointerDown;
 
-    public bool Interactable
-    {
-        get => _interactable;
-        set
-        {
-            if (!EqualityComparer<bool>.Default.Equals(_interactable, value))
-            {
-                _interactable = value;
-                TouchTarget();
-            }
-        }
-    }
+    public bool Interactable { get => _interactable; set => SetTouched(ref _interactable, value); }
 
     /// <summary>The graphic tinted by the state (the object's own graphic when not set).</summary>
     public Graphic? TargetGraphic
@@ -48,44 +37,11 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
         }
     }
 
-    public ColorBlock Colors
-    {
-        get => _colors;
-        set
-        {
-            if (!EqualityComparer<ColorBlock>.Default.Equals(_colors, value))
-            {
-                _colors = value;
-                TouchTarget();
-            }
-        }
-    }
+    public ColorBlock Colors { get => _colors; set => SetTouched(ref _colors, value); }
 
-    public bool IsPointerInside
-    {
-        get => _isPointerInside;
-        private set
-        {
-            if (_isPointerInside != value)
-            {
-                _isPointerInside = value;
-                TouchTarget();
-            }
-        }
-    }
+    public bool IsPointerInside { get => _isPointerInside; private set => SetTouched(ref _isPointerInside, value); }
 
-    public bool IsPointerDown
-    {
-        get => _isPointerDown;
-        private set
-        {
-            if (_isPointerDown != value)
-            {
-                _isPointerDown = value;
-                TouchTarget();
-            }
-        }
-    }
+    public bool IsPointerDown { get => _isPointerDown; private set => SetTouched(ref _isPointerDown, value); }
 
     public SelectionState CurrentState =>
         !IsInteractable() ? SelectionState.Disabled
@@ -143,6 +99,14 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
 
     // The tint is drawn by the target graphic, wherever it sits.
     private void TouchTarget() => (_targetGraphic?.AttachedObject?.Transform as RectTransform)?.Touch();
+
+    private void SetTouched<T>(ref T field, T value)
+    {
+        if (Change.Set(ref field, value))
+        {
+            TouchTarget();
+        }
+    }
 
     private void Link()
     {

@@ -19,38 +19,11 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 
     public UiEvent<float> OnValueChanged { get; } = new();
 
-    public float MinValue
-    {
-        get => _minValue;
-        set
-        {
-            _minValue = value;
-            Set(_value, notify: true);
-            UpdateVisuals();
-        }
-    }
+    public float MinValue { get => _minValue; set => SetBound(ref _minValue, value); }
 
-    public float MaxValue
-    {
-        get => _maxValue;
-        set
-        {
-            _maxValue = value;
-            Set(_value, notify: true);
-            UpdateVisuals();
-        }
-    }
+    public float MaxValue { get => _maxValue; set => SetBound(ref _maxValue, value); }
 
-    public bool WholeNumbers
-    {
-        get => _wholeNumbers;
-        set
-        {
-            _wholeNumbers = value;
-            Set(_value, notify: true);
-            UpdateVisuals();
-        }
-    }
+    public bool WholeNumbers { get => _wholeNumbers; set => SetBound(ref _wholeNumbers, value); }
 
     public SliderDirection Direction
     {
@@ -155,6 +128,14 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     {
         base.OnEnable();
         _value = ClampValue(_value);
+        UpdateVisuals();
+    }
+
+    // A new bound or step moves the value into it (and tells the listeners when it moved).
+    private void SetBound<T>(ref T field, T value)
+    {
+        field = value;
+        Set(_value, notify: true);
         UpdateVisuals();
     }
 

@@ -20,32 +20,10 @@ public abstract class Graphic : UIBehaviour
     private bool _raycastTarget = true;
     private Selectable? _tintSource;
 
-    public Color Color
-    {
-        get => _color;
-        set
-        {
-            if (_color != value)
-            {
-                _color = value;
-                MarkDrawDirty();
-            }
-        }
-    }
+    public Color Color { get => _color; set => SetDrawn(ref _color, value); }
 
     /// <summary>Whether the pointer stops at this graphic (and its handlers up the tree receive events).</summary>
-    public bool RaycastTarget
-    {
-        get => _raycastTarget;
-        set
-        {
-            if (_raycastTarget != value)
-            {
-                _raycastTarget = value;
-                MarkDrawDirty();
-            }
-        }
-    }
+    public bool RaycastTarget { get => _raycastTarget; set => SetDrawn(ref _raycastTarget, value); }
 
     /// <summary>The selectable whose state tints this graphic, if any.</summary>
     internal Selectable? TintSource
@@ -63,6 +41,15 @@ public abstract class Graphic : UIBehaviour
     /// call it: the pass keeps the drawing of untouched subtrees from one frame to the next.
     /// </summary>
     protected void MarkDrawDirty() => (AttachedObject?.Transform as RectTransform)?.Touch();
+
+    /// <summary>Stores a drawn property and marks the drawing dirty when it changed.</summary>
+    protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (Change.Set(ref field, value))
+        {
+            MarkDrawDirty();
+        }
+    }
 
     /// <summary>Adds this graphic's commands for the frame; <paramref name="context"/> maps its space to pixels.</summary>
     protected internal abstract void Populate(UiDrawContext context);

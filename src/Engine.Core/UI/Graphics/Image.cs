@@ -39,45 +39,12 @@ public class Image : Graphic, ILayoutElement
         }
     }
 
-    public ImageType Type
-    {
-        get => _type;
-        set
-        {
-            if (!EqualityComparer<ImageType>.Default.Equals(_type, value))
-            {
-                _type = value;
-                MarkDrawDirty();
-            }
-        }
-    }
+    public ImageType Type { get => _type; set => SetDrawn(ref _type, value); }
 
     /// <summary>Keeps the sprite's proportions inside the rectangle (Simple and Filled), placed by the pivot.</summary>
-    public bool PreserveAspect
-    {
-        get => _preserveAspect;
-        set
-        {
-            if (!EqualityComparer<bool>.Default.Equals(_preserveAspect, value))
-            {
-                _preserveAspect = value;
-                MarkDrawDirty();
-            }
-        }
-    }
+    public bool PreserveAspect { get => _preserveAspect; set => SetDrawn(ref _preserveAspect, value); }
 
-    public FillMethod FillMethod
-    {
-        get => _fillMethod;
-        set
-        {
-            if (!EqualityComparer<FillMethod>.Default.Equals(_fillMethod, value))
-            {
-                _fillMethod = value;
-                MarkDrawDirty();
-            }
-        }
-    }
+    public FillMethod FillMethod { get => _fillMethod; set => SetDrawn(ref _fillMethod, value); }
 
     /// <summary>The shown part of a filled image, 0 to 1.</summary>
     public float FillAmount
@@ -91,32 +58,10 @@ public class Image : Graphic, ILayoutElement
     }
 
     /// <summary>Where the fill starts; see <see cref="UI.FillMethod"/> for the values per method.</summary>
-    public int FillOrigin
-    {
-        get => _fillOrigin;
-        set
-        {
-            if (!EqualityComparer<int>.Default.Equals(_fillOrigin, value))
-            {
-                _fillOrigin = value;
-                MarkDrawDirty();
-            }
-        }
-    }
+    public int FillOrigin { get => _fillOrigin; set => SetDrawn(ref _fillOrigin, value); }
 
     /// <summary>Radial fills turn clockwise (as seen on the screen).</summary>
-    public bool FillClockwise
-    {
-        get => _fillClockwise;
-        set
-        {
-            if (!EqualityComparer<bool>.Default.Equals(_fillClockwise, value))
-            {
-                _fillClockwise = value;
-                MarkDrawDirty();
-            }
-        }
-    }
+    public bool FillClockwise { get => _fillClockwise; set => SetDrawn(ref _fillClockwise, value); }
 
     /// <summary>0 full colour, 1 fully grey.</summary>
     public float GrayscaleAmount
@@ -130,35 +75,13 @@ public class Image : Graphic, ILayoutElement
     }
 
     /// <summary>Added to the colour (alpha ignored): flashes and highlights. Clear adds nothing.</summary>
-    public Color AdditiveColor
-    {
-        get => _additiveColor;
-        set
-        {
-            if (!EqualityComparer<Color>.Default.Equals(_additiveColor, value))
-            {
-                _additiveColor = value;
-                MarkDrawDirty();
-            }
-        }
-    }
+    public Color AdditiveColor { get => _additiveColor; set => SetDrawn(ref _additiveColor, value); }
 
     /// <summary>
     /// Colours the box with a gradient in place of the flat fill (still times the colour, tint and alpha).
     /// Only a whole plain rectangle takes it: no sprite, or one of a plain rectangle shape without outline or glyph.
     /// </summary>
-    public LinearGradient? Gradient
-    {
-        get => _gradient;
-        set
-        {
-            if (!EqualityComparer<LinearGradient?>.Default.Equals(_gradient, value))
-            {
-                _gradient = value;
-                MarkDrawDirty();
-            }
-        }
-    }
+    public LinearGradient? Gradient { get => _gradient; set => SetDrawn(ref _gradient, value); }
 
     public float MinWidth => 0;
 

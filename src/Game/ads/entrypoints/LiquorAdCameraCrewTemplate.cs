@@ -63,11 +63,5 @@ public static class LiquorAdCameraCrewTemplate
         return rect;
     }
 
-    private static void Stretch(RectTransform rect, float minX, float minY, float maxX, float maxY)
-    {
-        rect.AnchorMin = new Vector2(minX, minY);
-        rect.AnchorMax = new Vector2(maxX, maxY);
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-    }
+    private static void Stretch(RectTransform rect, float minX, float minY, float maxX, float maxY) => PlainPanels.Stretch(rect, minX, minY, maxX, maxY);
 }

@@ -19,10 +19,7 @@ public class MapCameraCrewParent : Behaviour
         ArgumentNullException.ThrowIfNull(panel);
         RectTransform anchor = RectTransform.Create(OBJECT_NAME, panel);
         bool left = orientation == MapPanelItem.BusinessOrientation.Left;
-        anchor.AnchorMin = new Vector2(left ? 0.36f : 0.53f, 0.58f);
-        anchor.AnchorMax = new Vector2(left ? 0.47f : 0.64f, 0.85f);
-        anchor.OffsetMin = Vector2.Zero;
-        anchor.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(anchor, left ? 0.36f : 0.53f, 0.58f, left ? 0.47f : 0.64f, 0.85f);
         return anchor.SceneObject.AddComponent<MapCameraCrewParent>();
     }
 

@@ -552,10 +552,7 @@ public static class CharacterDialogTemplates
     {
         if (root.Transform is RectTransform own)
         {
-            own.AnchorMin = Vector2.Zero;
-            own.AnchorMax = Vector2.One;
-            own.OffsetMin = Vector2.Zero;
-            own.OffsetMax = Vector2.Zero;
+            PlainPanels.Stretch(own);
             return own;
         }
 

@@ -66,16 +66,7 @@ public partial class CharacterScreen
         scroller.OffsetMax = new Vector2(0, -TopInset - HeaderHeight);
         // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
         scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
-        ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.MovementType = ScrollMovementType.Clamped;
-        RectTransform viewport = CardArt.Rect("Viewport", scroller, 0, 0, 1, 1);
-        viewport.SceneObject.AddComponent<RectMask2D>();
-        RectTransform content = RectTransform.Create("Content", viewport);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
+        (ScrollRect scroll, RectTransform viewport, RectTransform content) = PlainPanels.VerticalScroll(scroller);
         content.OffsetMin = new Vector2(10, 0);
         content.OffsetMax = new Vector2(-10, 0);
         Column(content.SceneObject);

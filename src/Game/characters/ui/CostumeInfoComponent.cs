@@ -112,10 +112,7 @@ public sealed class CostumeInfoComponent : Behaviour, IInfoComponent
         card.SetActive(true);
         if (card.Transform is RectTransform rect)
         {
-            rect.AnchorMin = System.Numerics.Vector2.Zero;
-            rect.AnchorMax = System.Numerics.Vector2.One;
-            rect.OffsetMin = System.Numerics.Vector2.Zero;
-            rect.OffsetMax = System.Numerics.Vector2.Zero;
+            PlainPanels.Stretch(rect);
         }
 
         card.GetComponent(out _costumeCardDisplay, LogsFilterName);

@@ -562,10 +562,7 @@ public static class UpgradeCardDialogTemplates
     {
         if (root.Transform is RectTransform own)
         {
-            own.AnchorMin = System.Numerics.Vector2.Zero;
-            own.AnchorMax = System.Numerics.Vector2.One;
-            own.OffsetMin = System.Numerics.Vector2.Zero;
-            own.OffsetMax = System.Numerics.Vector2.Zero;
+            PlainPanels.Stretch(own);
             return own;
         }
 

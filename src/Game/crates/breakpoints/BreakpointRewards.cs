@@ -51,10 +51,7 @@ public static class BreakpointRewards
         {
             BreakpointCurrencyReward money = root.SceneObject.AddComponent<BreakpointCurrencyReward>();
             RectTransform icon = RectTransform.Create("CurrencyImage", root);
-            icon.AnchorMin = new Vector2(0.22f, 0.4f);
-            icon.AnchorMax = new Vector2(0.78f, 0.92f);
-            icon.OffsetMin = Vector2.Zero;
-            icon.OffsetMax = Vector2.Zero;
+            PlainPanels.Stretch(icon, 0.22f, 0.4f, 0.78f, 0.92f);
             money.currencyImage = icon.SceneObject.AddComponent<Image>();
             money.currencyImage.PreserveAspect = true;
             money.currencyImage.RaycastTarget = false;

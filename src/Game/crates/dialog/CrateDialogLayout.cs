@@ -14,10 +14,7 @@ internal static class CrateDialogLayout
     {
         if (root.Transform is RectTransform own)
         {
-            own.AnchorMin = Vector2.Zero;
-            own.AnchorMax = Vector2.One;
-            own.OffsetMin = Vector2.Zero;
-            own.OffsetMax = Vector2.Zero;
+            PlainPanels.Stretch(own);
         }
 
         return Box("Frame", root.Transform, Vector2.Zero, Vector2.One);

@@ -55,10 +55,7 @@ public sealed class SummaryScreenCrateDialog : Behaviour
             // The reveal's badge hangs off its big card's corner; in a cell it fills the cell's own corner.
             if (badge.Transform is RectTransform rect)
             {
-                rect.AnchorMin = Vector2.Zero;
-                rect.AnchorMax = Vector2.One;
-                rect.OffsetMin = Vector2.Zero;
-                rect.OffsetMax = Vector2.Zero;
+                PlainPanels.Stretch(rect);
             }
         }
     }

@@ -56,10 +56,7 @@ public abstract class EventNamedRewardCard<TItem> : EventRewardCard
         display.Transform.SetAsFirstSibling();
         if (display.Transform is RectTransform rect)
         {
-            rect.AnchorMin = System.Numerics.Vector2.Zero;
-            rect.AnchorMax = System.Numerics.Vector2.One;
-            rect.OffsetMin = System.Numerics.Vector2.Zero;
-            rect.OffsetMax = System.Numerics.Vector2.Zero;
+            PlainPanels.Stretch(rect);
         }
 
         // The displays are made for the store's larger cards: on the fair's smaller card their texts shrink to fit.

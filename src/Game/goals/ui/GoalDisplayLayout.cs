@@ -153,10 +153,7 @@ public static class GoalDisplayLayout
 
         // The tick fills the inner part of its box, with no size of its own.
         RectTransform tick = RectTransform.Create("Tick", boxTemplate);
-        tick.AnchorMin = new Vector2(0.2f, 0.2f);
-        tick.AnchorMax = new Vector2(0.8f, 0.8f);
-        tick.OffsetMin = Vector2.Zero;
-        tick.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(tick, 0.2f, 0.2f, 0.8f, 0.8f);
         Image on = tick.SceneObject.AddComponent<Image>();
         on.Color = DotOn;
         Toggle toggle = boxTemplate.SceneObject.AddComponent<Toggle>();
@@ -339,24 +336,8 @@ public static class GoalDisplayLayout
         return band;
     }
 
-    private static RectTransform Box(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    private static RectTransform Box(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        PlainPanels.Pinned(name, parent, anchor, size, position);
 
-    private static RectTransform Stretch(string name, Transform parent)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-        return rect;
-    }
+    private static RectTransform Stretch(string name, Transform parent) => PlainPanels.Area(name, parent);
 }

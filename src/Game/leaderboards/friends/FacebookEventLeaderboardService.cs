@@ -26,25 +26,6 @@ public class FacebookEventLeaderboardService : AbstractLeaderboardService<Facebo
 
     protected override IEnumerator RequestProviderRoutine(Action<FacebookEventLeaderboardPlayerProvider> onComplete, Action<FacebookLeaderboardServiceError> onError)
     {
-        FacebookLeaderboardPlayerProvider? friends = null;
-        FacebookLeaderboardServiceError? error = null;
-        if (FacebookLeaderboardService.instance is { } service)
-        {
-            service.RequestPlayerProvider(p => friends = p, e => error = e);
-        }
-        else
-        {
-            error = new FacebookLeaderboardServiceError(LeaderboardServiceError.LeaderboardError.Service, "The friends leaderboard is not running.");
-        }
-
-        yield return new WaitUntil(() => friends is not null || error is not null);
-        if (error is not null)
-        {
-            onError(error);
-        }
-        else
-        {
-            onComplete(new FacebookEventLeaderboardPlayerProvider(friends!));
-        }
+        yield return FacebookLeaderboardService.RequestFriends(friends => onComplete(new FacebookEventLeaderboardPlayerProvider(friends)), onError);
     }
 }

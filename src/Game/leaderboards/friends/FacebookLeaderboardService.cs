@@ -64,4 +64,32 @@ public class FacebookLeaderboardService : AbstractLeaderboardService<FacebookLea
 
         onComplete(new FacebookLeaderboardPlayerProvider(new ActiveFacebookPlayer(user, profile!)));
     }
+
+    /// <summary>
+    /// Waits for the friends board's provider and hands it to <paramref name="onComplete"/>; the boards built on it
+    /// get the friends board's error, or one of their own when the friends board is not running.
+    /// </summary>
+    internal static IEnumerator RequestFriends(Action<FacebookLeaderboardPlayerProvider> onComplete, Action<FacebookLeaderboardServiceError> onError)
+    {
+        FacebookLeaderboardPlayerProvider? friends = null;
+        FacebookLeaderboardServiceError? error = null;
+        if (instance is { } service)
+        {
+            service.RequestPlayerProvider(p => friends = p, e => error = e);
+        }
+        else
+        {
+            error = new FacebookLeaderboardServiceError(LeaderboardServiceError.LeaderboardError.Service, "The friends leaderboard is not running.");
+        }
+
+        yield return new WaitUntil(() => friends is not null || error is not null);
+        if (error is not null)
+        {
+            onError(error);
+        }
+        else
+        {
+            onComplete(friends!);
+        }
+    }
 }

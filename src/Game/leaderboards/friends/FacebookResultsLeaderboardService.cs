@@ -44,24 +44,6 @@ public class FacebookResultsLeaderboardService : AbstractLeaderboardService<Face
             yield break;
         }
 
-        FacebookLeaderboardPlayerProvider? friends = null;
-        if (FacebookLeaderboardService.instance is { } service)
-        {
-            service.RequestPlayerProvider(p => friends = p, e => error = e);
-        }
-        else
-        {
-            error = new FacebookLeaderboardServiceError(LeaderboardServiceError.LeaderboardError.Service, "The friends leaderboard is not running.");
-        }
-
-        yield return new WaitUntil(() => friends is not null || error is not null);
-        if (error is not null)
-        {
-            onError(error);
-        }
-        else
-        {
-            onComplete(new FacebookResultsLeaderboardPlayerProvider(friends!, latest!));
-        }
+        yield return FacebookLeaderboardService.RequestFriends(friends => onComplete(new FacebookResultsLeaderboardPlayerProvider(friends, latest!)), onError);
     }
 }

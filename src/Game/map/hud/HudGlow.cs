@@ -56,10 +56,7 @@ public static class HudGlow
         else
         {
             rect = RectTransform.Create("Glow", part);
-            rect.AnchorMin = System.Numerics.Vector2.Zero;
-            rect.AnchorMax = System.Numerics.Vector2.One;
-            rect.OffsetMin = System.Numerics.Vector2.Zero;
-            rect.OffsetMax = System.Numerics.Vector2.Zero;
+            PlainPanels.Stretch(rect);
         }
 
         string[] states = holdTrigger is null ? [trigger] : [trigger, holdTrigger];
@@ -77,10 +74,7 @@ public static class HudGlow
         Animator animator = part.SceneObject.AddComponent<Animator>();
         animator.Controller = Controllers.GetOrAdd(attract + "/" + idle, static key => BuildAttract(key));
         RectTransform rect = RectTransform.Create("Glow", part);
-        rect.AnchorMin = System.Numerics.Vector2.Zero;
-        rect.AnchorMax = System.Numerics.Vector2.One;
-        rect.OffsetMin = System.Numerics.Vector2.Zero;
-        rect.OffsetMax = System.Numerics.Vector2.Zero;
+        PlainPanels.Stretch(rect);
         AddLight(part, rect, [attract], [attract], light, shape, ImageType.Sliced);
         return animator;
     }

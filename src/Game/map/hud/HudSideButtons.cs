@@ -176,25 +176,9 @@ public static class HudSideButtons
         return attract;
     }
 
-    private static RectTransform Corner(string name, RectTransform parent, Vector2 anchor, Vector2 size)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    private static RectTransform Corner(string name, RectTransform parent, Vector2 anchor, Vector2 size) => PlainPanels.Pinned(name, parent, anchor, size);
 
-    private static RectTransform Stretch(string name, Transform parent)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-        return rect;
-    }
+    private static RectTransform Stretch(string name, Transform parent) => PlainPanels.Area(name, parent);
 
     private static Label Text(RectTransform rect, string text, float size)
     {

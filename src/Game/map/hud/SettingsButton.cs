@@ -22,10 +22,7 @@ public static class SettingsButton
         // The content's gear at the left, the title beside it.
         text.RectTransform.AnchorMin = new Vector2(0.3f, 0);
         RectTransform picture = RectTransform.Create("Icon", face.Transform);
-        picture.AnchorMin = new Vector2(0.04f, 0.15f);
-        picture.AnchorMax = new Vector2(0.3f, 0.85f);
-        picture.OffsetMin = Vector2.Zero;
-        picture.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(picture, 0.04f, 0.15f, 0.3f, 0.85f);
         picture.SceneObject.AddComponent<Image>();
         picture.SceneObject.AddComponent<HudButtonIcon>().Bind(static art => art.hudSettingsIcon);
         button.OnClick.AddListener(hud.OnSettingsButtonPressed);

@@ -25,17 +25,11 @@ public partial class MapScreen
                 host.SceneObject.SetActive(false);
 
                 RectTransform face = RectTransform.Create("Face", host);
-                face.AnchorMin = Vector2.Zero;
-                face.AnchorMax = Vector2.One;
-                face.OffsetMin = Vector2.Zero;
-                face.OffsetMax = Vector2.Zero;
+                PlainPanels.Stretch(face);
                 GameTheme.StyleRounded(face.SceneObject.AddComponent<Image>(), new Color(0.55f, 0.25f, 0.8f));
                 Button press = face.SceneObject.AddComponent<Button>();
                 RectTransform caption = RectTransform.Create("Text", face);
-                caption.AnchorMin = Vector2.Zero;
-                caption.AnchorMax = Vector2.One;
-                caption.OffsetMin = Vector2.Zero;
-                caption.OffsetMax = Vector2.Zero;
+                PlainPanels.Stretch(caption);
                 Label text = caption.SceneObject.AddComponent<Label>();
                 text.Text = "Claim";
                 text.FontSize = 28;

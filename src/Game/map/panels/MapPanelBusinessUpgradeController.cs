@@ -303,19 +303,13 @@ public class MapPanelBusinessUpgradeController : Behaviour
     private static SceneObject BuildPlaceholder(Transform container, string name, int level)
     {
         RectTransform rect = RectTransform.Create("Building", container);
-        rect.AnchorMin = System.Numerics.Vector2.Zero;
-        rect.AnchorMax = System.Numerics.Vector2.One;
-        rect.OffsetMin = System.Numerics.Vector2.Zero;
-        rect.OffsetMax = System.Numerics.Vector2.Zero;
+        PlainPanels.Stretch(rect);
         Color colour = NameColors.FromName(name);
         Image image = rect.SceneObject.AddComponent<Image>();
         image.Color = level == 0 ? colour.WithAlpha(0.35f) : Color.Lerp(colour, Color.White, Math.Min(0.5f, 0.1f * (level - 1)));
         Label label = RectTransform.Create("Renovation", rect).SceneObject.AddComponent<Label>();
         RectTransform labelRect = (RectTransform)label.Transform;
-        labelRect.AnchorMin = System.Numerics.Vector2.Zero;
-        labelRect.AnchorMax = System.Numerics.Vector2.One;
-        labelRect.OffsetMin = System.Numerics.Vector2.Zero;
-        labelRect.OffsetMax = System.Numerics.Vector2.Zero;
+        PlainPanels.Stretch(labelRect);
         label.FontSize = 28;
         label.Alignment = TextAlignment.Center;
         label.Color = NameColors.TextOn(image.Color);

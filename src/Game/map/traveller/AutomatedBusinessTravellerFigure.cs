@@ -48,10 +48,7 @@ public static class AutomatedBusinessTravellerFigure
 
         // The looks sit on a child: hiding them leaves the traveller itself running.
         RectTransform look = RectTransform.Create("Figure", root);
-        look.AnchorMin = Vector2.Zero;
-        look.AnchorMax = Vector2.One;
-        look.OffsetMin = Vector2.Zero;
-        look.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(look);
         // A courier: rounded uniform, round face under a cap, and the parcel carried in front.
         Part("Body", look, new Vector2(0.12f, 0), new Vector2(0.88f, 0.64f), Rounded, new Color(0.95f, 0.75f, 0.25f));
         Part("Head", look, new Vector2(0.2f, 0.58f), new Vector2(0.8f, 0.98f), Round, new Color(0.98f, 0.84f, 0.68f));

@@ -71,18 +71,7 @@ public static class BusinessUpgradeLayout
         root.SceneObject.AddComponent<EpisodeToggleGap>().Bind(toggleRow.SceneObject, 0.045f, info, scroller);
         // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
         scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
-        ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.MovementType = ScrollMovementType.Clamped;
-        RectTransform viewport = PlainPanels.Area("Viewport", scroller, 0, 0, 1, 1);
-        viewport.SceneObject.AddComponent<RectMask2D>();
-        RectTransform content = RectTransform.Create("Content", viewport);
-        content.AnchorMin = new System.Numerics.Vector2(0, 1);
-        content.AnchorMax = new System.Numerics.Vector2(1, 1);
-        content.Pivot = new System.Numerics.Vector2(0.5f, 1);
-        content.OffsetMin = System.Numerics.Vector2.Zero;
-        content.OffsetMax = System.Numerics.Vector2.Zero;
+        (ScrollRect scroll, RectTransform viewport, RectTransform content) = PlainPanels.VerticalScroll(scroller);
         VerticalLayoutGroup column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.ChildControlWidth = true;
         column.ChildControlHeight = true;

@@ -10,7 +10,7 @@ namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Data.Persistence;
 /// goal and milestone-reward entries by reference name. Every goal or reward operation creates the
 /// entry it asks for when there is none yet.
 /// </summary>
-public class PeriodicPassStatusRepo : GSObject, IChallengeProgressRepository, IPeriodicPassProgressRepository
+public class PeriodicPassStatusRepo : PassStatusRecord, IChallengeProgressRepository, IPeriodicPassProgressRepository
 {
     public const string GOAL_STATUS_LIST_PROPERTY = "Goals";
     public const string REWARD_STATUS_LIST_PROPERTY = "Rewards";
@@ -18,71 +18,10 @@ public class PeriodicPassStatusRepo : GSObject, IChallengeProgressRepository, IP
     private readonly Dictionary<string, ChallengeGoalStatus> _goals = new(StringComparer.Ordinal);
     private readonly Dictionary<string, RewardStatus> _rewards = new(StringComparer.Ordinal);
 
-    public string challengeId
-    {
-        get => GetProperty("", "seasonId");
-        set => SetProperty(value ?? "", "seasonId");
-    }
-
     public PeriodicPassTypeEnum challengeType
     {
         get => GetProperty(PeriodicPassTypeEnum.seasonPass, "challengeType");
         set => SetProperty(value, "challengeType");
-    }
-
-    public int challengePoints
-    {
-        get => GetProperty(0, "seasonPassPoints");
-        set => SetProperty(value, "seasonPassPoints");
-    }
-
-    public bool hasPremium
-    {
-        get => GetProperty(false, "hasPremium");
-        set => SetProperty(value, "hasPremium");
-    }
-
-    public DateTime resetDailyGoalsTime
-    {
-        get => GetProperty(DateTime.MinValue, "resetDailyGoalsTime");
-        set => SetProperty(value, "resetDailyGoalsTime");
-    }
-
-    public int currentDailyGoalLaneIndex
-    {
-        get => GetProperty(-1, "currentDailyGoalLane");
-        set => SetProperty(value, "currentDailyGoalLane");
-    }
-
-    public string[] activeQuests
-    {
-        get => PassProgressValues.SplitQuests(GetProperty("", "active_quests"));
-        set => SetProperty(PassProgressValues.JoinQuests(value), "active_quests");
-    }
-
-    public bool hasSeenPurchaseReminder
-    {
-        get => GetProperty(false, "hasSeenPurchaseReminder");
-        set => SetProperty(value, "hasSeenPurchaseReminder");
-    }
-
-    public bool hasSeenSeasonPassFTUE
-    {
-        get => GetProperty(false, "hasSeenSeasonPassFTUE");
-        set => SetProperty(value, "hasSeenSeasonPassFTUE");
-    }
-
-    /// <summary>The highest milestone index whose milestone-reached events were sent.</summary>
-    public int currentMilestoneIndex
-    {
-        get => GetProperty(0, "currentMilestoneIndex");
-        set => SetProperty(value, "currentMilestoneIndex");
-    }
-
-    public int completedDefaultGoalsCounter
-    {
-        get => GetProperty(0, "completedDefaultGoalsCounter");
-        set => SetProperty(value, "completedDefaultGoalsCounter");
     }
 
     public bool hasPendingDailyClaim
@@ -94,8 +33,6 @@ public class PeriodicPassStatusRepo : GSObject, IChallengeProgressRepository, IP
     public IEnumerable<ChallengeGoalStatus> GoalList => GetEnumerableForListProperty<ChallengeGoalStatus>(GOAL_STATUS_LIST_PROPERTY);
 
     public IEnumerable<RewardStatus> RewardList => GetEnumerableForListProperty<RewardStatus>(REWARD_STATUS_LIST_PROPERTY);
-
-    public bool IsDefault() => challengeId.Length == 0;
 
     public ChallengeGoalState GetGoalState(string referenceName) => Goal(referenceName).State;
 

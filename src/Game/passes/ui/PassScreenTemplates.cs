@@ -58,18 +58,7 @@ public static class PassScreenTemplates
         RectTransform scroller = L.Area("RewardsScroll", panel, 0.02f, 0.02f, 0.98f, 0.535f);
         // See-through, so the theme's gradients show behind the track.
         scroller.SceneObject.AddComponent<Image>().Color = new Color(0.02f, 0.03f, 0.08f, 0.35f);
-        ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.MovementType = ScrollMovementType.Clamped;
-        RectTransform viewport = L.Area("Viewport", scroller, 0, 0, 1, 1);
-        viewport.SceneObject.AddComponent<RectMask2D>();
-        RectTransform content = RectTransform.Create("Content", viewport);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.OffsetMin = Vector2.Zero;
-        content.OffsetMax = Vector2.Zero;
+        (ScrollRect scroll, RectTransform viewport, RectTransform content) = PlainPanels.VerticalScroll(scroller);
         VerticalLayoutGroup column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 10;
         column.ChildControlWidth = true;

@@ -99,10 +99,7 @@ public static class PassTitleTemplates
     private static RectTransform Stretch(SceneObject root)
     {
         RectTransform rect = root.GetComponent<RectTransform>() ?? throw new ArgumentException("the root is not a UI rectangle", nameof(root));
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(rect);
         return rect;
     }
 }

@@ -19,10 +19,7 @@ public static class DimScreenTemplate
     {
         ArgumentNullException.ThrowIfNull(root);
         RectTransform rect = root.Transform as RectTransform ?? throw new ArgumentException("The dim layer is built on a UI rectangle.", nameof(root));
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(rect);
         Image image = root.AddComponent<Image>();
         image.Color = DimScreen.DIM_SCREEN_DEFAULT_COLOUR;
         root.AddComponent<DimScreen>().dimImage = image;

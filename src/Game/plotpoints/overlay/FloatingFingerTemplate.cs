@@ -39,10 +39,7 @@ public static class FloatingFingerTemplate
         tagImage.Color = Hand;
         tagImage.RaycastTarget = false;
         RectTransform glyph = RectTransform.Create("Pointer", tag);
-        glyph.AnchorMin = Vector2.Zero;
-        glyph.AnchorMax = Vector2.One;
-        glyph.OffsetMin = Vector2.Zero;
-        glyph.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(glyph);
         Label label = glyph.SceneObject.AddComponent<Label>();
         label.Text = "TAP";
         label.FontSize = 12;

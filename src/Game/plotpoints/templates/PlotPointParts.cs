@@ -13,10 +13,7 @@ internal static class PlotPointParts
     {
         if (root.Transform is RectTransform rect)
         {
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-            rect.OffsetMin = Vector2.Zero;
-            rect.OffsetMax = Vector2.Zero;
+            PlainPanels.Stretch(rect);
             return rect;
         }
 
@@ -26,10 +23,7 @@ internal static class PlotPointParts
     public static RectTransform Stretch(string name, Transform parent)
     {
         RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(rect);
         return rect;
     }
 

@@ -277,10 +277,7 @@ public sealed class ShareService : Kestrelwick.Services.ServiceBase, IResettable
         }
 
         RectTransform rect = RectTransform.Create("ShareFlash", layer);
-        rect.AnchorMin = System.Numerics.Vector2.Zero;
-        rect.AnchorMax = System.Numerics.Vector2.One;
-        rect.OffsetMin = System.Numerics.Vector2.Zero;
-        rect.OffsetMax = System.Numerics.Vector2.Zero;
+        PlainPanels.Stretch(rect);
         // Its own canvas on top: a screen drawn over the dialogs (the intro) must not hide the flash.
         Canvas canvas = rect.SceneObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;

@@ -88,10 +88,7 @@ public sealed class AspectRatioGridLayout : Behaviour
             slot.AnchoredPosition = new Vector2(x, y);
             slot.SizeDelta = new Vector2(_width, _height);
 
-            item.AnchorMin = Vector2.Zero;
-            item.AnchorMax = Vector2.One;
-            item.OffsetMin = Vector2.Zero;
-            item.OffsetMax = Vector2.Zero;
+            PlainPanels.Stretch(item);
             item.AnchoredPosition = Vector2.Zero;
 
             // A card stack in the slot re-anchors its card and label to the slot's new size.

@@ -33,6 +33,41 @@ public static class PlainPanels
         return rect;
     }
 
+    /// <summary>A fixed-size UI object pinned by its matching corner (or edge, or centre) to that point of its parent.</summary>
+    public static RectTransform Pinned(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position = default)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        RectTransform rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>
+    /// A clamped vertical scroll on <paramref name="scroller"/> with a masked viewport over it and a full-width content
+    /// hung from the viewport's top; the caller lays the content out and hands both to the scroll.
+    /// </summary>
+    public static (ScrollRect Scroll, RectTransform Viewport, RectTransform Content) VerticalScroll(RectTransform scroller)
+    {
+        ArgumentNullException.ThrowIfNull(scroller);
+        ScrollRect scroll = scroller.SceneObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.MovementType = ScrollMovementType.Clamped;
+        RectTransform viewport = Area("Viewport", scroller);
+        viewport.SceneObject.AddComponent<RectMask2D>();
+        RectTransform content = RectTransform.Create("Content", viewport);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.OffsetMin = Vector2.Zero;
+        content.OffsetMax = Vector2.Zero;
+        return (scroll, viewport, content);
+    }
+
     /// <summary>A flat coloured panel; it does not take touches unless <paramref name="raycastTarget"/>.</summary>
     public static Image Panel(string name, Transform parent, Color colour, float minX = 0, float minY = 0, float maxX = 1, float maxY = 1, bool raycastTarget = false)
     {

@@ -85,13 +85,5 @@ public static class ScreenManagerScene
 
     private static AssetReferencePrefab ShippedTemplate(string templateName) => new(TemplatePath(templateName), GameTemplates.PrefabsBundle);
 
-    private static RectTransform Stretch(string name, Transform parent)
-    {
-        RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
-        return rect;
-    }
+    private static RectTransform Stretch(string name, Transform parent) => PlainPanels.Area(name, parent);
 }

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Tests.UI;
 using Game.Tests.UI.Dialogs.SystemDialogs;
 

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Ads.Entrypoints;
 
 /// <summary>The profit-multiplier ad: each paid ad extends the active park's bonus up to the maximum, runs its modifier timer and saves.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Ads.Entrypoints;
 
 /// <summary>The map's soft-currency ad character: its schedule per park, its requirements and its liquor reward.</summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.Ads.Entrypoints;
 
 /// <summary>The map's ad entry points as the map builds them: the camera crew on its anchor and the saucer over the view.</summary>

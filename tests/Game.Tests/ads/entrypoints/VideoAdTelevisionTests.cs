@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Engine.Animation;
-using Engine.Objects;
 using Kestrelwick.Boot;
 
 namespace Game.Tests.Ads.Entrypoints;

@@ -1,6 +1,4 @@
-using Engine.Objects;
 using Engine.Serialization;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Native;
 
 namespace Game.Tests.Ads.Offerwall;

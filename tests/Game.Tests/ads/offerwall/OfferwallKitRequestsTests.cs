@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Ads.Offerwall;
 
 /// <summary>What the offers ask of the game directly: requests are let go without a grant, and the kit's own earned currency credits nothing.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Kestrelwick.Services.Backend;
 
 namespace Game.Tests.Ads.Offerwall;

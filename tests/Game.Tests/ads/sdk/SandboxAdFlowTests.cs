@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Services.Advertisement;
 
 namespace Game.Tests.Ads.Sdk;

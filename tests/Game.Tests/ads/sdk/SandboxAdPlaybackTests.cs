@@ -1,5 +1,3 @@
-using Engine.Hosting;
-
 namespace Game.Tests.Ads.Sdk;
 
 /// <summary>The sandbox kit on its own: what it reports for each step of a test ad, one frame later.</summary>

@@ -1,5 +1,4 @@
 using Data.Configuration;
-using Engine.Objects;
 
 namespace Game.Tests.Analytics.Attribution;
 

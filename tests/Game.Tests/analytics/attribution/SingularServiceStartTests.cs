@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.Analytics;
 using Game.Tests.Player;
 using Kestrelwick.Boot;

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrelwick.Services.ExternalPayment;
 
 namespace Game.Tests.Analytics.Attribution;

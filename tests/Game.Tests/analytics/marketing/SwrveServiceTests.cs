@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-
 namespace Game.Tests.Analytics.Marketing;
 
 /// <summary>The marketing-automation layer: off without an engagement service, and in order, once each, with one.</summary>

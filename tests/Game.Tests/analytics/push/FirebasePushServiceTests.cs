@@ -1,5 +1,4 @@
 using Engine.Logging;
-using Engine.Objects;
 using Game.Tests.Player;
 using Kestrelwick.Services;
 using Services;

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Services;
 
 namespace Game.Tests.Analytics.Push;

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrelwick.Boot;
 
 namespace Game.Tests.Analytics.Telemetry;

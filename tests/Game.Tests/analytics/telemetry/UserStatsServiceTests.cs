@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.Analytics.Attribution;
 using Game.Tests.Player;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine;
-using Engine.Hosting;
 using Engine.Web;
 using Kestrelwick.Core;
 

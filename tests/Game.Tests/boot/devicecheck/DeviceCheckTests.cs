@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Logging;
 using Engine.Preferences;
 using Kestrelwick.Boot;

@@ -2,8 +2,6 @@ using Engine.Animation;
 using Engine.Assets;
 using Engine.Audio;
 using Engine.Logging;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Assets;
 using Kestrelwick.Boot.Intro;
 

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Scenes;
 using Kestrelwick.Boot.Loading;
 

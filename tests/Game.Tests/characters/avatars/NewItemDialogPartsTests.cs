@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Objects;
 
 namespace Game.Tests.Characters.Avatars;
 

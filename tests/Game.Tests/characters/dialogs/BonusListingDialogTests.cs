@@ -1,5 +1,4 @@
 using Game.Tests.Characters.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Characters.Dialogs;

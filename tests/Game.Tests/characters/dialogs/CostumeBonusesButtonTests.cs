@@ -1,5 +1,4 @@
 using Game.Tests.Characters.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Characters.Dialogs;
 

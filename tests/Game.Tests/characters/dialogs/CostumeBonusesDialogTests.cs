@@ -1,7 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 

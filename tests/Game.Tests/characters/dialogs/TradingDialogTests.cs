@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Characters.Dialogs;
 
 /// <summary>The trade offer from a bubble tap: one dialog per tap run, accept enabled by what the player holds, and the three choices.</summary>

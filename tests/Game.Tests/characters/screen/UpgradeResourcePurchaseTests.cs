@@ -1,5 +1,4 @@
 using System.Reflection;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Characters.Screen;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Map.Panels;
 
 namespace Game.Tests.Characters.UI;

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Game.Tests.Characters.UI;
 
 /// <summary>A character card's state from the player's data: locked, its card progress, the maximum level and the affordable badge.</summary>

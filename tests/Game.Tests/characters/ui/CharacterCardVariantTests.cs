@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.Characters.UI;
 
 /// <summary>The character card's variants for trades and the store: what each shows of a character the player does not own.</summary>

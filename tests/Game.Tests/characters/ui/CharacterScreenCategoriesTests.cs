@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Characters.UI;
 
 /// <summary>The character screen's categories: which card goes where, the order of cards and of sections, their counts and the flat filters.</summary>

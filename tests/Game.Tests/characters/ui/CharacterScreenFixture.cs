@@ -1,9 +1,6 @@
 using System.Reflection;
-using Engine.Objects;
 using Engine.Serialization;
-using Engine.UI;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Characters.UI;
 
@@ -119,8 +116,6 @@ internal sealed class CharacterScreenFixture : IDisposable
 
     private void Register(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = Screens.Template(key);
-        build(prototype);
-        Screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = Screens.AddDialog(key, build);
     }
 }

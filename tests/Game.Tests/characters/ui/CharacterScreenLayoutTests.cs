@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.Characters.UI;
 
 /// <summary>The character screen's built-in layout: the filter list hangs below its button and the list scrolls from anywhere on it.</summary>

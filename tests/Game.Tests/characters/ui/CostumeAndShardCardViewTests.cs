@@ -1,8 +1,5 @@
 using System.Reflection;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Characters.UI;
 

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Characters.UI;

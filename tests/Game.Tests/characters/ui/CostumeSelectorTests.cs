@@ -1,6 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Characters.UI;
 

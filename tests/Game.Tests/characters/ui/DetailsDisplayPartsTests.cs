@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.Characters.UI;
 
 /// <summary>The details sections' check of their template parts, and the costume-bonuses button let go with its host.</summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.Characters.UI;
 
 /// <summary>A locked repeater's details: its level-one perks listed once however often it refreshes, and its silhouette.</summary>

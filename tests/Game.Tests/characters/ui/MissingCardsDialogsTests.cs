@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-
 namespace Game.Tests.Characters.UI;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-
 namespace Game.Tests.Characters.UI;
 
 /// <summary>A costume's own card in the upgrade dialog: its look, and one line per perk of its bonuses now and at the next level.</summary>

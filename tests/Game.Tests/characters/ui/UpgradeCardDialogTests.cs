@@ -1,6 +1,4 @@
-using Engine.Objects;
 using System.Reflection;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Characters.UI;

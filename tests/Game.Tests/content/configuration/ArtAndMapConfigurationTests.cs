@@ -3,7 +3,6 @@ using Engine.Routines;
 using Engine.Serialization;
 using Features.Crates;
 using Game.Tests.Assets;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.Content.Configuration;

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Game.Tests.Content.Configuration;
 
 /// <summary>Which character stands in a slot of the main character panel, and which slot is the traveller's.</summary>

@@ -1,6 +1,5 @@
 using Data.Configuration;
 using Engine.Serialization;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 

@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Text.Json;
 using Engine.Assets;
 using Engine.Audio;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.Content.Configuration;
@@ -16,8 +15,6 @@ public sealed class ShippedAudioTests
         [.. typeof(AudioConfigurationData).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(AssetReferenceAudioClip)).Select(f => f.Name)];
 
     private static readonly string[] SoundPaths = [.. Content["materials"].Assets.Where(e => e.Kind == BundleEntryKind.Sound).Select(e => e.Path)];
-
-    public static TheoryData<string> ShippedSounds => [.. SoundPaths];
 
     [Theory]
     [MemberData(nameof(ClipFields))]
@@ -38,18 +35,32 @@ public sealed class ShippedAudioTests
         Assert.All(paths, p => Assert.Contains(p, SoundPaths));
     }
 
-    [Theory]
-    [MemberData(nameof(ShippedSounds))]
-    public void Every_shipped_sound_is_soft_and_starts_and_ends_silent(string path)
+    [Fact]
+    public void Every_shipped_sound_is_soft_and_starts_and_ends_silent()
     {
-        DefaultContentFolder.Entry entry = Content["materials"].Assets.Single(e => e.Path == path);
-        AudioClip clip = AudioClip.FromDescription(Path.GetFileName(path), entry.Content);
+        using var host = new HeadlessHost(new HeadlessHostOptions());
+        var faults = new List<string>();
+        int sounds = 0;
+        Content.ForEachPackedBundle((_, bundle) =>
+        {
+            foreach (AudioClip clip in bundle.LoadAllAssets<AudioClip>())
+            {
+                sounds++;
+                short[] samples = SoundSynthesizer.Render(clip.Sound!);
+                if (clip.Sound!.Volume > 0.5f)
+                {
+                    faults.Add($"{clip.Name} plays at {clip.Sound.Volume}: too loud next to the others");
+                }
 
-        short[] samples = SoundSynthesizer.Render(clip.Sound!);
+                if (samples[0] != 0 || Math.Abs((int)samples[^1]) >= 200)
+                {
+                    faults.Add($"{clip.Name} starts at {samples[0]} and ends at {samples[^1]}: it clicks");
+                }
+            }
+        });
 
-        Assert.True(clip.Sound!.Volume <= 0.5f, $"{path} plays at {clip.Sound.Volume}: too loud next to the others");
-        Assert.Equal(0, samples[0]);
-        Assert.True(Math.Abs((int)samples[^1]) < 200, $"{path} ends at {samples[^1]}: it clicks");
+        Assert.Empty(faults);
+        Assert.Equal(SoundPaths.Length, sounds);
     }
 
     [Fact]

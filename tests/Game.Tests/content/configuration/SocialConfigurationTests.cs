@@ -1,5 +1,4 @@
 using Engine.Serialization;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Content.Configuration;
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Core;
 using ActionType = Kestrelwick.Core.PlatformDependentActivatorBase.ActionType;
 using ActivationBehaviour = Kestrelwick.Core.DeviceAspectTransform.ActivationBehaviour;

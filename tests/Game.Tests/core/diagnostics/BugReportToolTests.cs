@@ -1,6 +1,4 @@
 using System.Text;
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Preferences;
 using Kestrelwick.Core;
 

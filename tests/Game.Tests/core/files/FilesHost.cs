@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Logging;
 
 namespace Game.Tests.Core.Files;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Hosting;
 using Engine.Serialization;
 using Kestrelwick.Core;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.UI;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Core.Geometry;

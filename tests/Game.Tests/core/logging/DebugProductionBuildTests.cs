@@ -1,7 +1,6 @@
 #undef DEV
 #undef STAGE
 
-using Engine.Hosting;
 using Engine.Logging;
 using Debug = Kestrelwick.Core.Debug;
 

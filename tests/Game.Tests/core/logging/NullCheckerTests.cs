@@ -1,7 +1,5 @@
 using Engine.Drawing;
-using Engine.Hosting;
 using Engine.Logging;
-using Engine.Objects;
 using Utilities.Extensions;
 
 namespace Game.Tests.Core.Logging;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Hosting;
 using Engine.Logging;
 using Features.Crates;
 using Kestrelwick.Core;

@@ -1,6 +1,4 @@
-using Engine.Hosting;
 using Engine.Logging;
-using Engine.Objects;
 using Engine.Scenes;
 using Kestrelwick;
 

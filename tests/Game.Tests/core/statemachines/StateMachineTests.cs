@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-
 namespace Game.Tests.Core.StateMachines;
 
 public sealed class StateMachineTests : IDisposable

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Kestrelwick.Utilities.StateMachines;
 using NamespacedService = Kestrelwick.Utilities.StateMachines.StateMachineService<Game.Tests.Core.StateMachines.Light>;
 

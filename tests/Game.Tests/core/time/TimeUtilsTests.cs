@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Core.Timing;

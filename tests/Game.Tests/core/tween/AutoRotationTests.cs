@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
 using Engine.Tweening;

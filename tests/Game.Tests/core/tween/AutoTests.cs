@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Engine.Hosting;
 using Engine.Logging;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
 using Engine.Tweening;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine.Drawing;
-using Engine.Hosting;
-using Engine.Objects;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Core.Tween;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 using ContentCentering = CustomLayoutGroup.ContentCentering;
 using ContentLayout = CustomLayoutGroup.ContentLayout;
 using ContentScaling = CustomLayoutGroup.ContentScaling;

@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-
 namespace Game.Tests.Core.Ui;
 
 public sealed class ParentTransferHelperTests : IDisposable

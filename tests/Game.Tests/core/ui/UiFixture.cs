@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
-using Engine.UI;
 
 namespace Game.Tests.Core.Ui;
 

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Timing;
 using Kestrelwick.Core;
 

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Web;
 using Kestrelwick.Core;
 

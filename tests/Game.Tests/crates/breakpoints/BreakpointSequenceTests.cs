@@ -1,7 +1,5 @@
 using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;
 using static Game.Tests.Crates.CrateDrawTests;

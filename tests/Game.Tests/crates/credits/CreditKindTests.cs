@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Crates.Credits;
 

@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Text.Json.Nodes;
 using Features.Crates;
 using Game.Tests.Player;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 
 namespace Game.Tests.Crates.Credits;

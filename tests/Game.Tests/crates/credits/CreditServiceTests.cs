@@ -1,9 +1,7 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.Player;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Crates.Credits;
 
@@ -21,12 +19,8 @@ public sealed class CreditServiceTests : IDisposable
         PlayerFixture.MarkDataInitialized();
         _game.StartUp();
         _screens = new ScreenFixture(_game.Host);
-        SceneObject prototype = _screens.Template(CreditDialog.DIALOG_KEY);
-        CreditDialogTemplate.Build(prototype);
-        _screens.Dialogs.Add(CreditDialog.DIALOG_KEY, prototype);
-        SceneObject freeReward = _screens.Template(FreeRewardDialog.LOOKUP_KEY);
-        FreeRewardDialog.BuildTemplate(freeReward);
-        _screens.Dialogs.Add(FreeRewardDialog.LOOKUP_KEY, freeReward);
+        SceneObject prototype = _screens.AddDialog(CreditDialog.DIALOG_KEY, CreditDialogTemplate.Build);
+        SceneObject freeReward = _screens.AddDialog(FreeRewardDialog.LOOKUP_KEY, FreeRewardDialog.BuildTemplate);
         _screens.Start();
         _service = new SceneObject("Credits").AddComponent<CreditService>();
         _service.Initialize();

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 
 namespace Game.Tests.Crates.Dialog;
 

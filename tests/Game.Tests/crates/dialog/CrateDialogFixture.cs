@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.Player;
 using Game.Tests.UI;
@@ -28,9 +27,7 @@ internal sealed class CrateDialogFixture : IDisposable
         PlayerFixture.MarkDataInitialized();
         Game.StartUp();
         Screens = new ScreenFixture(Game.Host);
-        SceneObject prototype = Screens.Template(ScreenManager.CRATE_DIALOG_KEY);
-        CrateDialogTemplate.Build(prototype);
-        Screens.Dialogs.Add(ScreenManager.CRATE_DIALOG_KEY, prototype);
+        SceneObject prototype = Screens.AddDialog(ScreenManager.CRATE_DIALOG_KEY, CrateDialogTemplate.Build);
         Screens.Start();
     }
 

@@ -1,6 +1,5 @@
 using Engine.Serialization;
 using Features.Crates;
-using Kestrelwick.Content;
 using static Game.Tests.Crates.CrateDrawTests;
 
 namespace Game.Tests.Crates.Dialog;

@@ -1,6 +1,5 @@
 using Features.Crates;
 using Game.Tests.Map.Hud;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Crates.Loot;
 

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;
 using static Game.Tests.Crates.CrateDrawTests;

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.UI;
 using static Game.Tests.Crates.CrateDrawTests;
@@ -12,9 +11,7 @@ public sealed class GachaOddsDialogTests : IDisposable
 
     public GachaOddsDialogTests()
     {
-        SceneObject prototype = _f.Template(GachaOddsDialog.DIALOG_KEY);
-        GachaOddsDialogTemplate.Build(prototype);
-        _f.Dialogs.Add(GachaOddsDialog.DIALOG_KEY, prototype);
+        SceneObject prototype = _f.AddDialog(GachaOddsDialog.DIALOG_KEY, GachaOddsDialogTemplate.Build);
         _f.Start();
     }
 

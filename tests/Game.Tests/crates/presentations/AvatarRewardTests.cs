@@ -1,9 +1,7 @@
 using System.Reflection;
-using Engine.Objects;
 using Features.Avatars;
 using Features.Crates;
 using Game.Tests.Crates.Dialog;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services;
 
@@ -218,8 +216,6 @@ public sealed class AvatarRewardTests : IDisposable
 
     private void Register(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _f.Screens.Template(key);
-        build(prototype);
-        _f.Screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = _f.Screens.AddDialog(key, build);
     }
 }

@@ -1,8 +1,6 @@
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.Crates.Dialog;
 using Game.Tests.EconomyEngine.Trades;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Crates.Trunks;
@@ -199,8 +197,6 @@ public sealed class TrunkPurchaseTests : IDisposable
 
     private void Register(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _f.Screens.Template(key);
-        build(prototype);
-        _f.Screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = _f.Screens.AddDialog(key, build);
     }
 }

@@ -1,6 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;

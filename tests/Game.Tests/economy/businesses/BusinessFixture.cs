@@ -1,7 +1,4 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Game.Tests.Player;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services;
 

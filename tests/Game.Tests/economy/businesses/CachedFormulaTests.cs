@@ -1,5 +1,4 @@
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.EconomyEngine.Businesses;

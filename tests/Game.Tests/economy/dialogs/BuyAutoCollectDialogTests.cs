@@ -1,6 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.EconomyEngine.Businesses;
 using Game.Tests.UI;
 using Kestrelwick.EconomyEngine;
@@ -23,9 +21,7 @@ public sealed class BuyAutoCollectDialogTests : IDisposable
         SeasonService.instance = new SeasonService { currentSeasonData = _season };
         _game.Park.InitializeLookupSystem();
         _f = new ScreenFixture(_game.Host);
-        SceneObject prototype = _f.Template(BuyAutoCollectDialog.LOOKUP_KEY);
-        BuyAutoCollectDialogTemplate.Build(prototype);
-        _f.Dialogs.Add(BuyAutoCollectDialog.LOOKUP_KEY, prototype);
+        SceneObject prototype = _f.AddDialog(BuyAutoCollectDialog.LOOKUP_KEY, BuyAutoCollectDialogTemplate.Build);
         _f.AddDialog<UpgradeCardDialogController>(CharacterScreen.UPGRADE_CARD_DIALOG);
         _f.Start();
         _map = RectTransform.Create("MapRoot");

@@ -1,8 +1,5 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.EconomyEngine.Businesses;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Game.Tests.EconomyEngine.Dialogs;
@@ -265,8 +262,6 @@ public sealed class TimeSkipDialogTests : IDisposable
 
     private void AddTemplate(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _f.Template(key);
-        build(prototype);
-        _f.Dialogs.Add(key, prototype);
+        SceneObject prototype = _f.AddDialog(key, build);
     }
 }

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.EconomyEngine.Businesses;
 using Game.Tests.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
@@ -299,18 +296,10 @@ public sealed class WelcomeBackDialogTests : IDisposable
         return reference;
     }
 
-    private static void WelcomeBackOnline()
-    {
-        Type tester = typeof(ConnectionTester);
-        tester.GetField("_isConnected", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.SetValue(null, true);
-        System.Reflection.FieldInfo reachability = tester.GetField("_lastReachability", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        reachability.SetValue(null, Enum.ToObject(reachability.FieldType, 2));
-    }
+    private static void WelcomeBackOnline() => Core.Web.Connectivity.TestConnection.GoOnline();
 
     private void AddTemplate(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _f.Template(key);
-        build(prototype);
-        _f.Dialogs.Add(key, prototype);
+        SceneObject prototype = _f.AddDialog(key, build);
     }
 }

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Serialization;
 using Kestrelwick.Frameworks.Corvisk;
 using Kestrelwick.Frameworks.Corvisk.SyntaxTree;

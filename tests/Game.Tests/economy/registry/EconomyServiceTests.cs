@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Engine.Serialization;
 using Kestrelwick.Boot;
 using Kestrelwick.EconomyEngine;

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Game.Tests.EconomyEngine.Trades;
 
 /// <summary>Trades generated from templates: which assets they pair, their stable names, and the pool kept per season.</summary>

@@ -1,7 +1,6 @@
 using System.Reflection;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Businesses;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 namespace Game.Tests.EconomyEngine.Trades;

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.EconomyEngine.Businesses;
 using Kestrelwick.Save;
 using Kestrelwick.Services;

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 namespace Game.Tests.Events.Hud;
 
 /// <summary>The small event HUD pieces: objects shown per park, themed panels, and the badge window.</summary>

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 namespace Game.Tests.Events.Hud;
 
 /// <summary>The event countdown's text to the end and to the start, and its completion.</summary>

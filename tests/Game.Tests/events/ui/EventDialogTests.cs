@@ -1,8 +1,5 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Events.UI;
 
@@ -315,8 +312,6 @@ public sealed class EventDialogTests : IDisposable
 
     private void Add(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _screens.Template(key);
-        build(prototype);
-        _screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = _screens.AddDialog(key, build);
     }
 }

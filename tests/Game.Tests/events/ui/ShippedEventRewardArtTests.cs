@@ -1,8 +1,5 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using Game.Tests.Content;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Events.UI;
 

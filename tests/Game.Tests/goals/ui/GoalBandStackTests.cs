@@ -1,7 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.Goals.UI;
 
 /// <summary>The goal band closes up over a finished track: no blank row where its goals used to be.</summary>

@@ -1,8 +1,6 @@
-using Engine.Objects;
 using Engine.Serialization;
 using Features.Crates;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Goals.UI;
@@ -151,9 +149,7 @@ public sealed class GoalClaimedDialogTests : IDisposable
 
     private void Add(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _screens.Template(key);
-        build(prototype);
-        _screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = _screens.AddDialog(key, build);
     }
 
     private void Frames(int count) => _f.Economy.Frames(count, 0.1);

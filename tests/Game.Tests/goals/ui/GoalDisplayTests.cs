@@ -1,8 +1,6 @@
 using System.Reflection;
 using Engine.Serialization;
-using Engine.UI;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 

@@ -1,6 +1,4 @@
-using Engine.Objects;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Goals.UI;
 
@@ -15,9 +13,7 @@ public sealed class RewardTierDialogTests : IDisposable
         _screens = new ScreenFixture(_f.Economy.Host);
         _f.Start();
         _screens.Start();
-        SceneObject prototype = _screens.Template(GoalDialogTemplates.REWARD_TIER_DIALOG);
-        GoalDialogTemplates.BuildRewardTierDialog(prototype);
-        _screens.Dialogs.Add(GoalDialogTemplates.REWARD_TIER_DIALOG, prototype);
+        SceneObject prototype = _screens.AddDialog(GoalDialogTemplates.REWARD_TIER_DIALOG, GoalDialogTemplates.BuildRewardTierDialog);
     }
 
     public void Dispose()

@@ -1,9 +1,7 @@
 using System.Reflection;
 using Engine.Audio;
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Goals.UI;
@@ -364,9 +362,7 @@ public sealed class SeasonDialogsTests : IDisposable
 
     private void Add(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _screens.Template(key);
-        build(prototype);
-        _screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = _screens.AddDialog(key, build);
     }
 
     private void Frames(int count)

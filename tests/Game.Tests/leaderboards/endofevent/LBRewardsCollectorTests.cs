@@ -1,3 +1,4 @@
+using Game.Tests.Analytics;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Features.Crates;
@@ -97,22 +98,13 @@ public sealed class LBRewardsCollectorTests : IDisposable
     [Fact]
     public void Showing_the_results_leaves_a_breadcrumb_that_carries_the_event_id()
     {
-        ICrashReporter previous = BugSnagHelper.reporter;
-        var reporter = new RecordingCrashReporter();
-        BugSnagHelper.reporter = reporter;
-        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
-        try
-        {
-            StartFlow(rank: 4);
+        using var breadcrumbs = new RecordedBreadcrumbs();
+        RecordingCrashReporter reporter = breadcrumbs.Reporter;
+        StartFlow(rank: 4);
 
-            int crumb = reporter.breadcrumbs.ToList().IndexOf("[LBRewardsController] Leaderboard HandleResults");
-            Assert.True(crumb >= 0);
-            Assert.Equal(LeaderboardFixture.EventId, reporter.breadcrumbMetadata.ElementAt(crumb)!["eventID"]);
-        }
-        finally
-        {
-            BugSnagHelper.reporter = previous;
-        }
+        int crumb = reporter.breadcrumbs.ToList().IndexOf("[LBRewardsController] Leaderboard HandleResults");
+        Assert.True(crumb >= 0);
+        Assert.Equal(LeaderboardFixture.EventId, reporter.breadcrumbMetadata.ElementAt(crumb)!["eventID"]);
     }
 
     [Fact]

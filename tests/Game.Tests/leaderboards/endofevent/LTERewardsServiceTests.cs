@@ -1,3 +1,4 @@
+using Game.Tests.Analytics;
 using System.Text.Json.Nodes;
 using Engine.Logging;
 using Kestrelwick.Services;
@@ -118,21 +119,12 @@ public sealed class LTERewardsServiceTests : IDisposable
     [Fact]
     public void The_fetch_and_its_answer_leave_breadcrumbs_that_carry_the_event_id()
     {
-        ICrashReporter previous = BugSnagHelper.reporter;
-        var reporter = new RecordingCrashReporter();
-        BugSnagHelper.reporter = reporter;
-        BugSnagHelper.Initialize(new BugSnagSettings(isEnabled: true, breadcrumbEnabled: true));
-        try
-        {
-            Fetch(Reply(GoodTiers()).ToJsonString());
+        using var breadcrumbs = new RecordedBreadcrumbs();
+        RecordingCrashReporter reporter = breadcrumbs.Reporter;
+        Fetch(Reply(GoodTiers()).ToJsonString());
 
-            var crumbs = reporter.breadcrumbs.Zip(reporter.breadcrumbMetadata).Where(c => c.First.StartsWith("[EventController] Fetch", StringComparison.Ordinal)).ToList();
-            Assert.Equal(["[EventController] Fetching Leaderboard Rewards", "[EventController] Fetched Leaderboard Rewards"], crumbs.Select(c => c.First));
-            Assert.All(crumbs, c => Assert.Equal(LeaderboardFixture.EventId, c.Second!["eventID"]));
-        }
-        finally
-        {
-            BugSnagHelper.reporter = previous;
-        }
+        var crumbs = reporter.breadcrumbs.Zip(reporter.breadcrumbMetadata).Where(c => c.First.StartsWith("[EventController] Fetch", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["[EventController] Fetching Leaderboard Rewards", "[EventController] Fetched Leaderboard Rewards"], crumbs.Select(c => c.First));
+        Assert.All(crumbs, c => Assert.Equal(LeaderboardFixture.EventId, c.Second!["eventID"]));
     }
 }

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Leaderboards.Framework;
 
 /// <summary>Projection, ranking, shared requests and the caching of players and results.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Leaderboards.Friends;
 
 /// <summary>A friends board whose connection the player declines reports the failure once per attempt, not once per request waiting on it.</summary>

@@ -1,7 +1,4 @@
 using Engine.Drawing;
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 
 namespace Game.Tests.Leaderboards.UI;
 

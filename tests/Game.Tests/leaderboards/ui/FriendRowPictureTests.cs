@@ -1,7 +1,4 @@
 using Kestrelwick.Core;
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Engine.Web;
 using Kestrelwick.Services;
 

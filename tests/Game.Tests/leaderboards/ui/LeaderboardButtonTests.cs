@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Features.Events;
 using Game.Tests.UI;
 

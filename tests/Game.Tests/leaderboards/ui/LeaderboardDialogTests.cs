@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Features.Events;
 using Game.Tests.Leaderboards.EndOfEvent;
 using Game.Tests.UI;
@@ -450,8 +449,6 @@ public sealed class LeaderboardDialogTests : IDisposable
 
     private void Add(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _screens.Template(key);
-        build(prototype);
-        _screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = _screens.AddDialog(key, build);
     }
 }

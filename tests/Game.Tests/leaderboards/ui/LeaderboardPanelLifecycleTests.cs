@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.Leaderboards.Framework;
 
 namespace Game.Tests.Leaderboards.UI;

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Game.Tests.Map.Characters;
 
 /// <summary>Which character stands in which slot of the main character panel, and when a slot shows.</summary>

@@ -1,8 +1,5 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.EconomyEngine.Trades;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Map.Characters;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using System.Reflection;
-using Engine.UI;
 using Game.Tests.Map.Panels;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Map.Characters;
 

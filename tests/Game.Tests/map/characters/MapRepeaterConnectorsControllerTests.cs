@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.Map.Characters;
 
 /// <summary>The connector lines between repeater slots: shown once both ends are unlocked, and never taken back.</summary>

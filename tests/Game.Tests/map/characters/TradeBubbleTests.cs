@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Tests.EconomyEngine.Trades;
 
 namespace Game.Tests.Map.Characters;

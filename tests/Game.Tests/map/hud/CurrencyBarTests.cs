@@ -1,6 +1,5 @@
 using Engine.Drawing;
 using Engine.Timing;
-using Engine.UI;
 
 namespace Game.Tests.Map.Hud;
 

@@ -1,8 +1,5 @@
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 
 namespace Game.Tests.Map.Hud;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
 using System.Reflection;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.Map.Hud;

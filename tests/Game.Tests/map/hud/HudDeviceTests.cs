@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
-using Engine.UI;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Map.Hud;

@@ -1,10 +1,8 @@
 using System.Reflection;
 using Engine.Audio;
-using Engine.Hosting;
 using Game.Tests.EconomyEngine.Businesses;
 using Game.Tests.Player;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Map.Hud;

@@ -1,6 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Boot;
 
 namespace Game.Tests.Map.Hud;

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Game.Tests.Map.Hud;
 
 /// <summary>The map's side buttons (profile, settings, ad bonus): beside the goal display, and only on the map.</summary>

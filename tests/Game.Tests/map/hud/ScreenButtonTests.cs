@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.UI;
 
 namespace Game.Tests.Map.Hud;
 

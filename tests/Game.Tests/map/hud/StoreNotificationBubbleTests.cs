@@ -1,5 +1,4 @@
 using System.Reflection;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 namespace Game.Tests.Map.Hud;

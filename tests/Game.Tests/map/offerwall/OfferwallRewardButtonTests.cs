@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Ads;
 using Game.Tests.UI;
 using Kestrelwick.Services.Backend;
@@ -21,9 +19,7 @@ public sealed class OfferwallRewardButtonTests : IDisposable
         OfferwallTapjoy.backend = _backend;
         _offerwall = new SceneObject("Offerwall").AddComponent<OfferwallTapjoy>();
         _screens = new ScreenFixture(_f.Host);
-        SceneObject template = _screens.Template(OfferwallCompleteDialog.LOOKUP_KEY);
-        OfferwallCompleteDialog.BuildTemplate(template);
-        _screens.Dialogs.Add(OfferwallCompleteDialog.LOOKUP_KEY, template);
+        SceneObject template = _screens.AddDialog(OfferwallCompleteDialog.LOOKUP_KEY, OfferwallCompleteDialog.BuildTemplate);
         Map = MapScreen.Create(_screens.Manager);
         _screens.Start();
         _f.Host.Step(2);

@@ -1,7 +1,4 @@
 using Engine.Animation;
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 
 namespace Game.Tests.Map.Panels;

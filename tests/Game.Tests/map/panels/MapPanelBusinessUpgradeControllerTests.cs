@@ -1,7 +1,5 @@
 using System.Reflection;
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 namespace Game.Tests.Map.Panels;
 

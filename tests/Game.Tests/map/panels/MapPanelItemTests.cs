@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using static Game.Tests.Map.Panels.PanelFixture;
 
 namespace Game.Tests.Map.Panels;

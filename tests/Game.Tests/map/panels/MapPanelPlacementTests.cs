@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 
 namespace Game.Tests.Map.Panels;
 

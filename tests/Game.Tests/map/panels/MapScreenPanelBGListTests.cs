@@ -1,7 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Map.Panels;
 
@@ -123,7 +120,7 @@ public sealed class MapScreenPanelBGListTests : IDisposable
     }
 
     // The map's lists as the preload leaves them: the list asset loaded, its templates cached by index.
-    private static void Loaded(MapConfigurationData map, string field, List<SceneObject?> templates)
+    internal static void Loaded(MapConfigurationData map, string field, List<SceneObject?> templates)
     {
         var list = new MapPanelPrefabList { Name = field };
         typeof(MapPanelPrefabList).GetField("_cachedPrefabs", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(list, templates);
@@ -138,6 +135,6 @@ public sealed class MapScreenPanelBGListTests : IDisposable
         cached!.SetValue(reference, list);
     }
 
-    private static void SetTopBusiness(BusinessData data, bool top) =>
+    internal static void SetTopBusiness(BusinessData data, bool top) =>
         typeof(AbstractBusinessData).GetField("_isTopBusiness", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(data, top);
 }

@@ -1,7 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Map.Panels;
 
@@ -111,22 +108,8 @@ public sealed class MapScreenPanelListTemplateTests : IDisposable
         DataManager.instance.permanentMapConfigurationData = map;
     }
 
-    // The map's lists as the preload leaves them: the list asset loaded, its templates cached by index.
-    private static void Loaded(MapConfigurationData map, string field, List<SceneObject?> templates)
-    {
-        var list = new MapPanelPrefabList { Name = field };
-        typeof(MapPanelPrefabList).GetField("_cachedPrefabs", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(list, templates);
-        object reference = typeof(MapConfigurationData).GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(map)!;
-        Type? type = reference.GetType();
-        FieldInfo? cached = null;
-        while (type is not null && (cached = type.GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic)) is null)
-        {
-            type = type.BaseType;
-        }
+    private static void Loaded(MapConfigurationData map, string field, List<SceneObject?> templates) =>
+        MapScreenPanelBGListTests.Loaded(map, field, templates);
 
-        cached!.SetValue(reference, list);
-    }
-
-    private static void SetTopBusiness(BusinessData data, bool top) =>
-        typeof(AbstractBusinessData).GetField("_isTopBusiness", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(data, top);
+    private static void SetTopBusiness(BusinessData data, bool top) => MapScreenPanelBGListTests.SetTopBusiness(data, top);
 }

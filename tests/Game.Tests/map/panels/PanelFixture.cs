@@ -1,8 +1,5 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.EconomyEngine.Businesses;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Map.Panels;
 
@@ -37,6 +34,19 @@ internal sealed class PanelFixture : IDisposable
     {
         get => Business.Cash;
         set => Business.Cash = value;
+    }
+
+    /// <summary>Buys and builds the first of the businesses with 100 in hand (what the tests' shops cost); the others are bought and wait to be built.</summary>
+    public void FirstBuiltRestOwned(IReadOnlyList<BusinessData> businesses)
+    {
+        ArgumentNullException.ThrowIfNull(businesses);
+        Cash = 100;
+        Built(businesses[0]);
+        Cash = 0;
+        foreach (BusinessData data in businesses.Skip(1))
+        {
+            Owned(data);
+        }
     }
 
     /// <summary>A business asset that is active in the season.</summary>

@@ -1,7 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.Map.Panels;
 
 /// <summary>The bottom cap's images by role, as the map looks them up to give them the park's sprites.</summary>

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 
 namespace Game.Tests.Map.Presentations;
 
@@ -25,9 +22,7 @@ public sealed class GoalPanelPresentationTests : IDisposable
         SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         HudManager.instance = new HudManager();
         _screens = new ScreenFixture(_f.Business.Host);
-        SceneObject newBusiness = _screens.Template(NewBusinessDialog.DIALOG_KEY);
-        NewBusinessDialogTemplate.Build(newBusiness);
-        _screens.Dialogs.Add(NewBusinessDialog.DIALOG_KEY, newBusiness);
+        SceneObject newBusiness = _screens.AddDialog(NewBusinessDialog.DIALOG_KEY, NewBusinessDialogTemplate.Build);
         _f.Business.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
         for (int i = 0; i < 3; i++)
         {

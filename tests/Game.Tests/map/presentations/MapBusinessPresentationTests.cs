@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Core;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
@@ -20,9 +18,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
         SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
         HudManager.instance = new HudManager();
         _screens = new ScreenFixture(_f.Business.Host);
-        SceneObject newBusiness = _screens.Template(NewBusinessDialog.DIALOG_KEY);
-        NewBusinessDialogTemplate.Build(newBusiness);
-        _screens.Dialogs.Add(NewBusinessDialog.DIALOG_KEY, newBusiness);
+        SceneObject newBusiness = _screens.AddDialog(NewBusinessDialog.DIALOG_KEY, NewBusinessDialogTemplate.Build);
         _f.Business.RenovationCosts(new UpgradeCosts(0, 0, 0), new UpgradeCosts(0, 0, 0));
         for (int i = 0; i < 4; i++)
         {
@@ -31,13 +27,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
             _businesses.Add(data);
         }
 
-        _f.Cash = 100;
-        _f.Built(_businesses[0]);
-        _f.Cash = 0;
-        foreach (BusinessData data in _businesses.Skip(1))
-        {
-            _f.Owned(data);
-        }
+        _f.FirstBuiltRestOwned(_businesses);
 
         Map = MapScreen.Create(_screens.Manager);
         _screens.Start();
@@ -448,9 +438,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
             Kestrelwick.Services.Sharing.NativeSharingUtils.shareSheet = new TakingSheet();
             ShareService.instance = new ShareService(new OutboxSharePlatform());
             _screens.AddBasicDialog();
-            SceneObject shareTemplate = _screens.Template(ShareDialog.DIALOG_KEY);
-            GameTemplates.BuildShareDialog(shareTemplate);
-            _screens.Dialogs.Add(ShareDialog.DIALOG_KEY, shareTemplate);
+            SceneObject shareTemplate = _screens.AddDialog(ShareDialog.DIALOG_KEY, GameTemplates.BuildShareDialog);
             MapPanelItem panel = Map.GetMapPanelItem(_businesses[2])!;
             _f.Cash = 1000;
 

@@ -1,6 +1,5 @@
 using Engine.Animation;
 using Engine.Logging;
-using Engine.Objects;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
 

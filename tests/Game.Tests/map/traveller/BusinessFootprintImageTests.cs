@@ -1,7 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.Map.Traveller;
 
 /// <summary>A business footprint while the tutorial's dim layer lifts its map panel: it rides with the panel and goes back to its place.</summary>

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 namespace Game.Tests.Map.Upgrade;
 
 /// <summary>A renovation row's ways to the business's bonus listing: its Stats button and its business card, both shut while the business is not bought.</summary>

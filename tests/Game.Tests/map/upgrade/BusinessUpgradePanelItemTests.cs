@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Map.Upgrade;

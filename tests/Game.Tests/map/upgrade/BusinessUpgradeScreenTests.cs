@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Map.Upgrade;
@@ -35,9 +33,7 @@ public sealed class BusinessUpgradeScreenTests : IDisposable
         _f.Panels.Owned(_cinema);
 
         _screen = BusinessUpgradeScreen.Create(_f.Screens.Manager);
-        SceneObject template = _f.Screens.Template(UpgradeBusinessDialog.LOOKUP_KEY);
-        UpgradeDialogLayout.BuildUpgradeBusinessDialog(template);
-        _f.Screens.Dialogs.Add(UpgradeBusinessDialog.LOOKUP_KEY, template);
+        SceneObject template = _f.Screens.AddDialog(UpgradeBusinessDialog.LOOKUP_KEY, UpgradeDialogLayout.BuildUpgradeBusinessDialog);
         _f.Screens.Start();
         _f.Screens.Manager.ShowScreen(ScreenID.BusinessUpgrade);
     }

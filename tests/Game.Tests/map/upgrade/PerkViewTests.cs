@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Characters;
 
 namespace Game.Tests.Map.Upgrade;

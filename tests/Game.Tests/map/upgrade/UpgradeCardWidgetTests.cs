@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 namespace Game.Tests.Map.Upgrade;
 
 /// <summary>The renovation's card widgets: the slot with its count, bar and rarity colours, hidden when no card is needed, and the large card its press opens.</summary>
@@ -14,9 +10,7 @@ public sealed class UpgradeCardWidgetTests : IDisposable
     [Fact]
     public void A_slot_counts_the_cards_held_against_those_needed_and_a_press_shows_the_card_large()
     {
-        SceneObject prototype = _f.Screens.Template(UpgradeCardSlot.UPGRADE_CARD_ITEM_DIALOG);
-        UpgradeDialogLayout.BuildUpgradeCardItemDialog(prototype);
-        _f.Screens.Dialogs.Add(UpgradeCardSlot.UPGRADE_CARD_ITEM_DIALOG, prototype);
+        SceneObject prototype = _f.Screens.AddDialog(UpgradeCardSlot.UPGRADE_CARD_ITEM_DIALOG, UpgradeDialogLayout.BuildUpgradeCardItemDialog);
         _f.Screens.Start();
         Business cafe = _f.Panels.Built(_f.Data("Cafe"));
         _f.Hold(cafe, cards: 2, liquor: 0);

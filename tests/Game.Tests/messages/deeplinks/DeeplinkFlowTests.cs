@@ -1,9 +1,7 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Engine.Preferences;
 using Game.Tests.Player;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Backend;
 
 namespace Game.Tests.Messages.Deeplinks;
@@ -349,9 +347,7 @@ public sealed class DeeplinkFlowTests : IDisposable
 
     private void AddDialog(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _screens.Template(key);
-        build(prototype);
-        _screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = _screens.AddDialog(key, build);
     }
 
     private T Open<T>()

@@ -1,12 +1,9 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Passes.UI;
 using Game.Tests.PlotPoints;
 using Kestrelwick.Boot;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
-using Kestrelwick.Content;
 using Kestrelwick.SeasonPass.Scripts.Challenges;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays.Controller;
 using Kestrelwick.Services;
@@ -30,9 +27,7 @@ public sealed class PassTutorialTests : IDisposable
         PlotPointDialog.ResetShared();
         Preloader.instance = null;
         SequenceService.instance = global::Game.Tests.UI.Sequences.StartedSequences.Create();
-        SceneObject dialog = _f.Screens.Template(PlotPointDialog.DIALOG_KEY);
-        PlotPointDialogTemplate.Build(dialog);
-        _f.Screens.Dialogs.Add(PlotPointDialog.DIALOG_KEY, dialog);
+        SceneObject dialog = _f.Screens.AddDialog(PlotPointDialog.DIALOG_KEY, p => PlotPointDialogTemplate.Build(p));
         _scene = _f.Screens.Template(PlotPointSceneTemplate.TEMPLATE_NAME);
         PlotPointSceneTemplate.Build(_scene);
         _puppet = _f.Screens.Template("Puppet");

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.Passes.UI;
 using Game.Tests.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge;
 
 namespace Game.Tests.Passes.DaysChallenge;

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.Passes.UI;
 using Kestrelwick.SeasonPass.Crates;

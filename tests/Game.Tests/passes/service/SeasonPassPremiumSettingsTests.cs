@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 using Kestrelwick.Services;
 

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 using Kestrelwick.Services.AssetManagement;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Engine.Web;
 using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;

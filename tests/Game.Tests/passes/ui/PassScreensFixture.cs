@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Game.Tests.Purchasing;
 using Game.Tests.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Data.Persistence;
@@ -99,8 +97,6 @@ internal sealed class PassScreensFixture : IDisposable
 
     private void Add(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = Screens.Template(key);
-        build(prototype);
-        Screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = Screens.AddDialog(key, build);
     }
 }

@@ -1,6 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.PlotPoints;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;

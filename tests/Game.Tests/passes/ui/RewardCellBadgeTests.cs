@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Features.Avatars;
 using Features.Crates;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;

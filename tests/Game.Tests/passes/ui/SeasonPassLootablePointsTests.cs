@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.SeasonPass.Crates;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 

@@ -1,8 +1,5 @@
 using Engine.Drawing;
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 using Kestrelwick.SeasonPass.Scripts.Utility;

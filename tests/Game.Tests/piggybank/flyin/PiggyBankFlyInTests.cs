@@ -1,4 +1,3 @@
-using Engine.UI;
 using Kestrelwick.PiggyBank;
 using Kestrelwick.PiggyBank.Models;
 

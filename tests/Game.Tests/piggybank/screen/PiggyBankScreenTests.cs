@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.PiggyBank;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.PiggyBank.Screen;

@@ -1,7 +1,6 @@
 using Engine.Preferences;
 using Game.Tests.Content;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.PiggyBank;
 using Kestrelwick.PiggyBank.ScriptableObjects;
 using Kestrelwick.Services;

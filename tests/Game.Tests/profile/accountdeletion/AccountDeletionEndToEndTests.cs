@@ -18,17 +18,8 @@ public sealed class AccountDeletionEndToEndTests : IDisposable
     public AccountDeletionEndToEndTests()
     {
         _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = new LocalBackendSettings(), Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
-        var host = new InProcessHost(_server);
-        _backend = new BackendFixture(
-            c =>
-            {
-                c.SetRootUriForEveryEnvironment(host.ApiRoot.AbsoluteUri);
-                c.SetSecretKeyForEveryEnvironment(_server.Settings.SecretKey);
-            },
-            new InProcessBackendTransport(host));
-        _backend.Client.LoadUserData(_backend.Client.GenerateDefaultUserAuthenticationData(), "", -1, _backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered();
-        Assert.Empty(_backend.Errors);
+        _backend = BackendFixture.InProcess(_server);
+        _backend.LoadDefaultUser();
     }
 
     public void Dispose()

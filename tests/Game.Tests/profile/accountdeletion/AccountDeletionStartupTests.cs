@@ -1,5 +1,4 @@
 using Engine.Preferences;
-using Engine.Objects;
 using Features.AccountDeletion;
 using Game.Tests.Services.Backend;
 using Kestrelwick.Boot;

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Features.Dialogs.DeleteAcc;
 
 namespace Game.Tests.Profile.AccountDeletion;

@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Features.Dialogs.DeleteAcc;
 
 namespace Game.Tests.Profile.AccountDeletion;

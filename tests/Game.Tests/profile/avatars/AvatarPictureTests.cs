@@ -1,7 +1,4 @@
 using Engine;
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Engine.Web;
 using Features.Avatars;
 using Kestrelwick.Core;

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Features.Avatars;
 using Features.Crates;
 using Game.Tests.Services.Backend;

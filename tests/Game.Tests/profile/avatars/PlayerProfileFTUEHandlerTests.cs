@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Features.Avatars;
 using Game.Tests.Player;
 using Kestrelwick.Core;

@@ -1,10 +1,7 @@
 using System.Reflection;
-using Engine.Objects;
-using Engine.UI;
 using Features.Dialogs.PlayerProfile;
 using Features.Screens.PlayerProfile;
 using Game.Tests.Map.Hud;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 using Network;
@@ -23,9 +20,7 @@ public sealed class ProfileNameChangeDialogTests : IDisposable
         Set(texts, "_nameChangeDialogChangeNameWithCostButtonText", new LocalizableString("cost", "CHANGE NAME {0}"));
         Set(texts, "_nameChangeDialogChangeNameForFreeInfoText", new LocalizableString("info", "Later changes cost {0}."));
         Set(_f.Core, "_usernameChangeRodoziduCost", 50);
-        SceneObject template = _f.Screens.Template(ProfileNameChangeDialog.DIALOG_KEY);
-        ProfileNameChangeDialogTemplate.Build(template);
-        _f.Screens.Dialogs.Add(ProfileNameChangeDialog.DIALOG_KEY, template);
+        SceneObject template = _f.Screens.AddDialog(ProfileNameChangeDialog.DIALOG_KEY, ProfileNameChangeDialogTemplate.Build);
     }
 
     public void Dispose() => _f.Dispose();

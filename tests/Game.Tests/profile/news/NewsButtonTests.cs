@@ -1,9 +1,6 @@
-using Engine.Objects;
-using Engine.UI;
 using Engine.Web;
 using Game.Tests.Player;
 using Game.Tests.Services.Backend;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Backend;
 using Kestrelwick.Services.PlayerID;
 
@@ -18,12 +15,7 @@ public sealed class NewsButtonTests : IDisposable
 
     public NewsButtonTests()
     {
-        WebSystem.For(_f.Host.Runtime).UseTransport(_transport);
-        BackendServiceCallConfiguration configuration = BackendServiceCallConfiguration.CreatePacked();
-        configuration.SetRootUriForEveryEnvironment(BackendFixture.Root);
-        configuration.SetSecretKeyForEveryEnvironment(BackendFixture.Key);
-        BackendServiceCallConfiguration.Install(configuration);
-        PlayerID.plugin = new FakePlayerIDPlugin(BackendFixture.DeviceId);
+        BackendFixture.Connect(_f.Host, _transport);
         _f.NewPlayer();
         _f.StartUp();
         DataManager.instance.coreConfigurationData = new CoreConfigurationData();

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Engine.Web;
 using Game.Tests.Player;
 using Game.Tests.Services.Backend;
@@ -20,12 +19,7 @@ public sealed class NewsDialogTests : IDisposable
 
     public NewsDialogTests()
     {
-        WebSystem.For(_f.Host.Runtime).UseTransport(_transport);
-        BackendServiceCallConfiguration configuration = BackendServiceCallConfiguration.CreatePacked();
-        configuration.SetRootUriForEveryEnvironment(BackendFixture.Root);
-        configuration.SetSecretKeyForEveryEnvironment(BackendFixture.Key);
-        BackendServiceCallConfiguration.Install(configuration);
-        PlayerID.plugin = new FakePlayerIDPlugin(BackendFixture.DeviceId);
+        BackendFixture.Connect(_f.Host, _transport);
         UrlOpener.opener = _opener;
         _f.NewPlayer();
         _f.StartUp();

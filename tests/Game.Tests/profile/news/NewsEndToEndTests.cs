@@ -1,7 +1,6 @@
 using Backend.Local;
 using Backend.Local.Hosting;
 using Backend.Local.Settings;
-using Engine.Objects;
 using Game.Tests.Save;
 using Game.Tests.Services.Backend;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -19,14 +18,7 @@ public sealed class NewsEndToEndTests : IDisposable
     public NewsEndToEndTests()
     {
         _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = new LocalBackendSettings(), LoggerFactory = NullLoggerFactory.Instance });
-        var host = new InProcessHost(_server);
-        _backend = new BackendFixture(
-            c =>
-            {
-                c.SetRootUriForEveryEnvironment(host.ApiRoot.AbsoluteUri);
-                c.SetSecretKeyForEveryEnvironment(_server.Settings.SecretKey);
-            },
-            new InProcessBackendTransport(host));
+        _backend = BackendFixture.InProcess(_server);
         _news = new SceneObject("Services").AddComponent<NewsService>();
     }
 

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Game.Tests.Analytics.Telemetry.Crash;
 using Kestrelwick.Services;
 

@@ -1,11 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Engine.Objects;
-using Engine.UI;
 using Features.Avatars;
 using Features.Screens.PlayerProfile;
 using Game.Tests.Services.Backend;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;
 

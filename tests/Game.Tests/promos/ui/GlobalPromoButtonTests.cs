@@ -1,4 +1,3 @@
-using Engine.UI;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Promos.UI;

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.Purchasing;
 using Game.Tests.UI;
 using Kestrelwick.Core;
@@ -95,9 +94,7 @@ internal sealed class PromoUiFixture : IDisposable
 
     private void AddTemplate(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = Screens.Template(key);
-        build(prototype);
-        Screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = Screens.AddDialog(key, build);
     }
 
     /// <summary>The controller's data source: the promotions the test lists, fetched.</summary>

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-
 namespace Game.Tests.Purchasing.External;
 
 /// <summary>The external-offers client's upkeep: bounded reconnections, remote limits, availability and the link-out sheet.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Purchasing.Sandbox;
 
 /// <summary>Hash-coin purchases through the sandbox store, the real store service and its real handler map.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Purchasing.Sandbox;
 
 /// <summary>The test-purchase sheet answers once: yes only for Confirm.</summary>

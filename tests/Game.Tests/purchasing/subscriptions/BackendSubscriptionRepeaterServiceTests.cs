@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Game.Tests.Services.Backend;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Boot;
 using Kestrelwick.Subscriptions.Scripts;
 using Kestrelwick.Subscriptions.Scripts.Map;

@@ -1,5 +1,4 @@
 using Engine.Logging;
-using Engine.Objects;
 using Kestrelwick.Subscriptions.Scripts;
 using Kestrelwick.Subscriptions.Scripts.Services;
 using Kestrelwick.Subscriptions.Scripts.Services.Event;

@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.UI;
-
 namespace Game.Tests.Purchasing.Subscriptions;
 
 /// <summary>The subscription texts' currency icon: a tag by the icon's place in the label's sprite set, never one the set cannot draw.</summary>

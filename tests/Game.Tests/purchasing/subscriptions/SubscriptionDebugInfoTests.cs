@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Subscriptions.Scripts.Debug;
 
 namespace Game.Tests.Purchasing.Subscriptions;

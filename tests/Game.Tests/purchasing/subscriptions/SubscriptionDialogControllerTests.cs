@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 using Kestrelwick.Subscriptions.Scripts;
 using Kestrelwick.Subscriptions.Scripts.Dialogs;

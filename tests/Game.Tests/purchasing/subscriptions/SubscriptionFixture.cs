@@ -1,6 +1,5 @@
 using System.Reflection;
 using Kestrelwick.Core;
-using Engine.Objects;
 using Features.Crates;
 using Game.Tests.EconomyEngine.Trades;
 using Kestrelwick.Subscriptions.Scripts;
@@ -80,13 +79,7 @@ internal sealed class SubscriptionFixture : IProgressDataSource, IDisposable
     }
 
     /// <summary>The connection tester reports the device online until the fixture is disposed.</summary>
-    public static void GoOnline()
-    {
-        Type tester = typeof(ConnectionTester);
-        tester.GetField("_isConnected", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, true);
-        FieldInfo reachability = tester.GetField("_lastReachability", BindingFlags.NonPublic | BindingFlags.Static)!;
-        reachability.SetValue(null, Enum.ToObject(reachability.FieldType, 2));
-    }
+    public static void GoOnline() => Core.Web.Connectivity.TestConnection.GoOnline();
 
     public IProgressData? GetDataFromDataName(UpgradeableType type, string name, UserData.Content? contentMode = null) =>
         type == UpgradeableType.Repeater && name == RepeaterData.GetDataName() ? RepeaterData : null;

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Tests.Content;
 
 namespace Game.Tests.Purchasing.Subscriptions;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Engine.Timing;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;

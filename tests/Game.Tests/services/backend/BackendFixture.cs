@@ -1,9 +1,6 @@
 using System.Text.Json.Nodes;
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Web;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Backend;
@@ -39,6 +36,35 @@ internal sealed class BackendFixture : IDisposable
         BackendServiceCallConfiguration.Install(Configuration);
         PlayerID.plugin = Plugin;
         BackendServiceCallManager.dialogs = Dialogs;
+    }
+
+    /// <summary>A fixture whose client talks in-process to <paramref name="server"/>, signing with the server's key.</summary>
+    public static BackendFixture InProcess(global::Backend.Local.LocalBackend server)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        var host = new global::Backend.Local.Hosting.InProcessHost(server);
+        return new BackendFixture(
+            c =>
+            {
+                c.SetRootUriForEveryEnvironment(host.ApiRoot.AbsoluteUri);
+                c.SetSecretKeyForEveryEnvironment(server.Settings.SecretKey);
+            },
+            new Game.Tests.Save.InProcessBackendTransport(host));
+    }
+
+    /// <summary>
+    /// Points the game's client of <paramref name="host"/> at a back end through <paramref name="transport"/>, signing with
+    /// <paramref name="key"/>, as the fixture's device; for tests that drive the client through a fixture of their own.
+    /// </summary>
+    public static void Connect(HeadlessHost host, IWebTransport transport, string root = Root, string key = Key)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        WebSystem.For(host.Runtime).UseTransport(transport);
+        BackendServiceCallConfiguration configuration = BackendServiceCallConfiguration.CreatePacked();
+        configuration.SetRootUriForEveryEnvironment(root);
+        configuration.SetSecretKeyForEveryEnvironment(key);
+        BackendServiceCallConfiguration.Install(configuration);
+        PlayerID.plugin = new FakePlayerIDPlugin(DeviceId);
     }
 
     public HeadlessHost Host { get; }
@@ -90,4 +116,13 @@ internal sealed class BackendFixture : IDisposable
         TrackedBundleVersion.ResetForTests();
         ResetQueue.Clear();
     }
+
+    /// <summary>Loads the default account's data, as the game's first call does, and requires it to come back.</summary>
+    public void LoadDefaultUser()
+    {
+        Client.LoadUserData(Client.GenerateDefaultUserAuthenticationData(), "", -1, OnComplete, OnError);
+        RunUntilAnswered();
+        Xunit.Assert.Empty(Errors);
+    }
+
 }

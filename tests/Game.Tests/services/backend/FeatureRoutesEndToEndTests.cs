@@ -36,14 +36,7 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
         settings.Passes.Calendar.Clear();
         settings.Passes.Passes["seasonPass"] = [new JsonObject { ["challengeId"] = "pass-1" }];
         _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = settings, Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
-        var host = new InProcessHost(_server);
-        _backend = new BackendFixture(
-            c =>
-            {
-                c.SetRootUriForEveryEnvironment(host.ApiRoot.AbsoluteUri);
-                c.SetSecretKeyForEveryEnvironment(_server.Settings.SecretKey);
-            },
-            new InProcessBackendTransport(host));
+        _backend = BackendFixture.InProcess(_server);
         FeatureSettings.ResetForTests();
     }
 

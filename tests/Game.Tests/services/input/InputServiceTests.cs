@@ -1,8 +1,5 @@
 using System.Numerics;
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Scenes;
-using Engine.UI;
 using Kestrelwick.Boot;
 using Kestrelwick.Services;
 using Kestrelwick.Services.ControllerSupport;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.UI;
 using Kestrelwick.Services.ControllerSupport;
 
 namespace Game.Tests.Services.Input;

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Kestrelwick.Services.Localization;
 
 namespace Game.Tests.Services.Localization;

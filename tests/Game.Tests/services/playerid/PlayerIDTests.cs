@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Game.Tests.Services.Backend;
 using Kestrelwick.Services.PlayerID;
 

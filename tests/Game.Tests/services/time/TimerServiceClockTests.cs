@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Engine.Timing;
 using Kestrelwick.Boot;
 using Kestrelwick.Services;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Timing;
 using Kestrelwick.Boot;
 using Kestrelwick.Services;

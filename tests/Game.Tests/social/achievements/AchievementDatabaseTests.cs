@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Game.Tests.Content;
 using Game.Tests.Social;
 using Kestrelwick.Core;

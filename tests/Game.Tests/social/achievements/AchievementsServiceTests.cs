@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Objects;
 using Game.Tests.Goals;
 using Kestrelwick.Core;
 using Kestrelwick.Services;

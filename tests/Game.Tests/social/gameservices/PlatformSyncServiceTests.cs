@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using Data.Persistence;
-using Engine.Hosting;
 using Engine.Preferences;
 using Kestrelwick.Services.Backend;
 

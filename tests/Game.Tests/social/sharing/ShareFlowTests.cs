@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Platform;
-using Engine.UI;
 using Game.Tests.UI;
 using Kestrelwick.Core;
 using Kestrelwick.Services.Sharing;
@@ -26,9 +24,7 @@ public sealed class ShareFlowTests : IDisposable
         NativeSharingUtils.shareSheet = _sheet;
         ShareService.instance = new ShareService(new OutboxSharePlatform());
         _screens.AddBasicDialog();
-        SceneObject template = _screens.Template(ShareDialog.DIALOG_KEY);
-        GameTemplates.BuildShareDialog(template);
-        _screens.Dialogs.Add(ShareDialog.DIALOG_KEY, template);
+        SceneObject template = _screens.AddDialog(ShareDialog.DIALOG_KEY, GameTemplates.BuildShareDialog);
         _screens.Start();
 
         var holder = SceneObject.CreateWith<RectTransform>("Share");

@@ -1,5 +1,3 @@
-using Engine.Hosting;
-
 namespace Game.Tests.Social.Sharing;
 
 public sealed class ShareServiceTests : IDisposable

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.Player;
 
 namespace Game.Tests.Social.Statistics;

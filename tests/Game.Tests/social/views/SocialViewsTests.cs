@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Engine.UI;
-using Engine.Objects;
 using Game.Tests.UI;
 
 namespace Game.Tests.Social.Views;
@@ -13,12 +10,8 @@ public sealed class SocialViewsTests : IDisposable
     public SocialViewsTests()
     {
         _screens.AddBasicDialog();
-        SceneObject template = _screens.Template(FacebookFriendsDialog.DIALOG_KEY);
-        GameTemplates.BuildFacebookFriendsDialog(template);
-        _screens.Dialogs.Add(FacebookFriendsDialog.DIALOG_KEY, template);
-        SceneObject prompt = _screens.Template(FacebookPromptDialog.DIALOG_KEY);
-        GameTemplates.BuildFacebookPromptDialog(prompt);
-        _screens.Dialogs.Add(FacebookPromptDialog.DIALOG_KEY, prompt);
+        SceneObject template = _screens.AddDialog(FacebookFriendsDialog.DIALOG_KEY, GameTemplates.BuildFacebookFriendsDialog);
+        SceneObject prompt = _screens.AddDialog(FacebookPromptDialog.DIALOG_KEY, GameTemplates.BuildFacebookPromptDialog);
         _screens.Start();
     }
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Features.Crates;
 
 namespace Game.Tests.Storefront.Offers;
@@ -96,7 +95,7 @@ public sealed class OffersTests : IDisposable
     public void The_store_shows_the_offerwall_banner_and_asks_for_content_exactly_while_its_ab_resource_shows_it(bool hasOfferwall, bool abShows)
     {
         using var engagement = new Game.Tests.ABTests.EngagementOn();
-        var sdk = new ScriptedOfferwallSdk(hasOfferwall);
+        var sdk = new ScriptedOfferwallSdk(hasOfferwall) { isContentReady = hasOfferwall };
         OfferwallTapjoy.sdk = sdk;
         ABTestingService.instance = new ABTestingService();
         ABTestingService.instance.SetValue("OfferwallBanner", "ShowFreeRodoziduBundle", abShows);
@@ -120,76 +119,6 @@ public sealed class OffersTests : IDisposable
         finally
         {
             ABTestingService.instance = null;
-        }
-    }
-
-    // Connected with content ready when it has an offerwall; counts the content requests.
-    private sealed class ScriptedOfferwallSdk(bool hasOfferwall) : IOfferwallSdk
-    {
-        public event Action? onConnectSuccess
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action<string>? onConnectFailure
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action? onRequestSuccess
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action<string>? onRequestFailure
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action? onContentReady
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action? onContentDismissed
-        {
-            add { }
-            remove { }
-        }
-
-        public int requests { get; private set; }
-
-        public bool hasOfferwall { get; } = hasOfferwall;
-
-        public bool isConnected => hasOfferwall;
-
-        public bool hasPlacement => hasOfferwall;
-
-        public bool isContentReady => hasOfferwall;
-
-        public void Connect(string sdkKey)
-        {
-        }
-
-        public void SetUserId(string userId)
-        {
-        }
-
-        public void SetUserConsent(bool consent)
-        {
-        }
-
-        public bool CreatePlacement(string placementName) => hasOfferwall;
-
-        public void RequestContent() => requests++;
-
-        public void ShowContent()
-        {
         }
     }
 }

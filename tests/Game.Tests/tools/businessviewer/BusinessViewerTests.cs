@@ -1,7 +1,5 @@
 using System.Reflection;
 using Engine.Animation;
-using Engine.Hosting;
-using Engine.Objects;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.Tools.BusinessViewers;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Hosting;
-using Engine.Objects;
 using Kestrelwick.Utilities.DebugErrors;
 
 namespace Game.Tests.Tools.Debug;

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Engine.Preferences;
 using Kestrelwick.Utilities.DebugErrors;
 

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Map.Hud;
 using Kestrelwick.Utilities.DebugErrors;
 
@@ -12,9 +10,7 @@ public sealed class DeveloperPanelTests : IDisposable
 
     public DeveloperPanelTests()
     {
-        SceneObject template = _f.Screens.Template(DeveloperPanelDialog.DIALOG_KEY);
-        GameTemplates.BuildDeveloperPanelDialog(template);
-        _f.Screens.Dialogs.Add(DeveloperPanelDialog.DIALOG_KEY, template);
+        SceneObject template = _f.Screens.AddDialog(DeveloperPanelDialog.DIALOG_KEY, GameTemplates.BuildDeveloperPanelDialog);
     }
 
     public void Dispose()

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.EconomyEngine.Trades;
 using Kestrelwick.Utilities.DebugErrors;
 

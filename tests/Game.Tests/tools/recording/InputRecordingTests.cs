@@ -1,7 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.Tools.Recording;
 
 /// <summary>The input log: steps recorded from presses, written as XML and read back.</summary>

@@ -1,7 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.Tools.Recording;
 
 /// <summary>A recorded log played back: presses land on the same buttons after the recorded waits, labels are compared.</summary>

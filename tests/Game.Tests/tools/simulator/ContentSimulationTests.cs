@@ -135,16 +135,5 @@ public sealed class ContentSimulationTests : IDisposable
         }
     }
 
-    private static string RepositoryRoot()
-    {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "IdleTycoon.slnx")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("The repository is not above " + AppContext.BaseDirectory);
-    }
+    private static string RepositoryRoot() => global::Game.Tests.Content.DefaultContentFolder.RepositoryRoot();
 }

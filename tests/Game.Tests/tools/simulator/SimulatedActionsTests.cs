@@ -1,5 +1,4 @@
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services.Localization;
 using Kestrelwick.Simulator;

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Engine.Objects;
 using Game.Tests.Goals;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Localization;
 using Kestrelwick.Simulator;

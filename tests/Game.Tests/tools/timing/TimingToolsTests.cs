@@ -1,5 +1,3 @@
-using Engine.Hosting;
-
 namespace Game.Tests.Tools.Timing;
 
 /// <summary>The named-interval logger and the nested profiler.</summary>

@@ -1,5 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
 
 namespace Game.Tests.UI.Dialogs;
 

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.UI.Dialogs;
 
 /// <summary>The built-in templates of the system dialogs open through the screen manager, and each copy's buttons act on that copy.</summary>
@@ -64,8 +61,6 @@ public sealed class SystemDialogTemplatesTests : IDisposable
 
     private void Add(string key, Action<SceneObject> build)
     {
-        SceneObject prototype = _f.Template(key);
-        build(prototype);
-        _f.Dialogs.Add(key, prototype);
+        SceneObject prototype = _f.AddDialog(key, build);
     }
 }

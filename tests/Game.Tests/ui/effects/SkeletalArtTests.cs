@@ -1,7 +1,5 @@
 using Engine.Animation;
-using Engine.Hosting;
 using Engine.Timing;
-using Engine.UI;
 using Features.Crates;
 
 namespace Game.Tests.UI.Effects;

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Timing;
-using Engine.UI;
 
 namespace Game.Tests.UI.Effects;
 

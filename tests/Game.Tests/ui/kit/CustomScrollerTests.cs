@@ -1,8 +1,5 @@
 using System.Numerics;
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Timing;
-using Engine.UI;
 using static CustomScroller;
 
 namespace Game.Tests.UI.Kit;

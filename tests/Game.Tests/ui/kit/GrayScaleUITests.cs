@@ -1,8 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 namespace Game.Tests.UI.Kit;
 
 /// <summary>The grey-out of images: clamped amounts, the template's amount on waking, each image's own copy of the grey material, children greyed once, and the grey taken off when it goes.</summary>

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 
 namespace Game.Tests.UI.Kit;
 

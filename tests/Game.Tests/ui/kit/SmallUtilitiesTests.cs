@@ -1,7 +1,5 @@
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Hosting;
-using Engine.UI;
 
 namespace Game.Tests.UI.Kit;
 

@@ -1,7 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.UI.Kit;
 
 public sealed class TabGroupTests : IDisposable

@@ -1,7 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
-
 namespace Game.Tests.UI.Kit;
 
 /// <summary>The toggle tab: its selected look follows the toggle, and its badge only the badge service's check.</summary>

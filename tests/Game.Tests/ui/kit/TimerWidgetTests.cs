@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.UI;
-
 namespace Game.Tests.UI.Kit;
 
 public sealed class TimerWidgetTests : IDisposable

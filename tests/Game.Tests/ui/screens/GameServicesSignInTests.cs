@@ -64,13 +64,7 @@ public sealed class GameServicesSignInTests : IDisposable
 
     private static void Link(bool linked) => Prefs.SetInt(GenericStore.LOAD_USING_GAME_SERVICE_ID_KEY, linked ? 1 : 0);
 
-    private static void GoOnline()
-    {
-        Type tester = typeof(ConnectionTester);
-        tester.GetField("_isConnected", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, true);
-        FieldInfo reachability = tester.GetField("_lastReachability", BindingFlags.NonPublic | BindingFlags.Static)!;
-        reachability.SetValue(null, Enum.ToObject(reachability.FieldType, 2));
-    }
+    private static void GoOnline() => Core.Web.Connectivity.TestConnection.GoOnline();
 
     private sealed class ScriptedAuthenticator : IAuthenticator
     {

@@ -1,7 +1,6 @@
 using Engine.Assets;
 using Engine.Audio;
 using Game.Tests.Assets;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.UI.Screens;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.UI.Screens;
 
 public sealed class ScreenManagerScreenTests : IDisposable

@@ -1,6 +1,4 @@
 using System.Reflection;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 
 namespace Game.Tests.UI.Screens;

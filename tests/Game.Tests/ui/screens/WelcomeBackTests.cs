@@ -237,11 +237,5 @@ public sealed class WelcomeBackTests : IDisposable
         _player.DataService.ClearCurrencyOffset(other);
     }
 
-    private static void GoOnline()
-    {
-        Type tester = typeof(ConnectionTester);
-        tester.GetField("_isConnected", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, true);
-        FieldInfo reachability = tester.GetField("_lastReachability", BindingFlags.NonPublic | BindingFlags.Static)!;
-        reachability.SetValue(null, Enum.ToObject(reachability.FieldType, 2));
-    }
+    private static void GoOnline() => Core.Web.Connectivity.TestConnection.GoOnline();
 }

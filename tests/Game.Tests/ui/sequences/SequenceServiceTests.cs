@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrelwick.Core;
 using Kestrelwick.Services;
 

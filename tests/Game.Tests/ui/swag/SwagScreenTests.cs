@@ -1,6 +1,4 @@
-using Engine.Hosting;
 using Engine.Timing;
-using Engine.UI;
 
 namespace Game.Tests.UI.Swag;
 

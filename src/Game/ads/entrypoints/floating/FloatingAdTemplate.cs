@@ -40,10 +40,7 @@ public static class FloatingAdTemplate
 
         Image beam = Shape("Beam", root, 0.25f, -0.6f, 0.75f, 0.3f, BeamColour);
         RectTransform saucer = RectTransform.Create("Saucer", root);
-        saucer.AnchorMin = Vector2.Zero;
-        saucer.AnchorMax = Vector2.One;
-        saucer.OffsetMin = Vector2.Zero;
-        saucer.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(saucer);
         // The whole saucer is the tap target.
         Image hit = saucer.SceneObject.AddComponent<Image>();
         hit.Color = Color.White.WithAlpha(0);
@@ -69,10 +66,7 @@ public static class FloatingAdTemplate
     private static Image Shape(string name, Transform parent, float minX, float minY, float maxX, float maxY, Color colour)
     {
         RectTransform rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = new Vector2(minX, minY);
-        rect.AnchorMax = new Vector2(maxX, maxY);
-        rect.OffsetMin = Vector2.Zero;
-        rect.OffsetMax = Vector2.Zero;
+        PlainPanels.Stretch(rect, minX, minY, maxX, maxY);
         Image image = rect.SceneObject.AddComponent<Image>();
         GameTheme.StyleRounded(image, colour);
         image.RaycastTarget = false;

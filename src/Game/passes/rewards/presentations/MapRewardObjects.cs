@@ -32,10 +32,7 @@ internal static class MapRewardObjects
         if (reward.amountText is null && template is null)
         {
             RectTransform text = RectTransform.Create("Amount", made.Transform);
-            text.AnchorMin = Vector2.Zero;
-            text.AnchorMax = Vector2.One;
-            text.OffsetMin = Vector2.Zero;
-            text.OffsetMax = Vector2.Zero;
+            PlainPanels.Stretch(text);
             Label label = text.SceneObject.AddComponent<Label>();
             label.FontSize = 26;
             label.Alignment = TextAlignment.Center;

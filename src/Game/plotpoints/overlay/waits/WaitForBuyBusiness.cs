@@ -15,25 +15,8 @@ public sealed class WaitForBuyBusiness : PlotPointAction
 
     public override IEnumerator Perform(IPlotPointDelegate plotPoint)
     {
-        ArgumentNullException.ThrowIfNull(plotPoint);
         Business business = OverlaySteps.PlayerBusiness(_businessDataAssetreference?.asset)
             ?? throw new InvalidOperationException("WaitForBuyBusiness names no business of the active park.");
-        bool complete = false;
-        void OnPurchased(AbstractBusiness _)
-        {
-            business.onPurchased -= OnPurchased;
-            if (WaitSteps.IsLive(plotPoint))
-            {
-                plotPoint.ignoreTaps = false;
-                complete = true;
-            }
-        }
-
-        business.onPurchased += OnPurchased;
-        plotPoint.ignoreTaps = true;
-        while (!complete)
-        {
-            yield return null;
-        }
+        yield return WaitSteps.PassTouchesUntil<AbstractBusiness>(plotPoint, h => business.onPurchased += h, h => business.onPurchased -= h);
     }
 }

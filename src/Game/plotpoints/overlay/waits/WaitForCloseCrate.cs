@@ -10,29 +10,9 @@ public sealed class WaitForCloseCrate : PlotPointAction
 {
     public override IEnumerator Perform(IPlotPointDelegate plotPoint)
     {
-        ArgumentNullException.ThrowIfNull(plotPoint);
-        UserDataService? data = UserDataService.instance;
-        if (data is null)
+        if (UserDataService.instance is { } data)
         {
-            yield break;
-        }
-
-        bool complete = false;
-        void OnCrate(CrateType _)
-        {
-            data.onCrateClosed -= OnCrate;
-            if (WaitSteps.IsLive(plotPoint))
-            {
-                plotPoint.ignoreTaps = false;
-                complete = true;
-            }
-        }
-
-        data.onCrateClosed += OnCrate;
-        plotPoint.ignoreTaps = true;
-        while (!complete)
-        {
-            yield return null;
+            yield return WaitSteps.PassTouchesUntil<CrateType>(plotPoint, h => data.onCrateClosed += h, h => data.onCrateClosed -= h);
         }
     }
 }

@@ -16,31 +16,10 @@ public sealed class WaitForCostumeEquip : PlotPointAction
 
     public override IEnumerator Perform(IPlotPointDelegate plotPoint)
     {
-        ArgumentNullException.ThrowIfNull(plotPoint);
         AbstractCharacterData character = abstractCharacterDataAssetReference?.asset
             ?? throw new InvalidOperationException("WaitForCostumeEquip names no character.");
         CostumeData? costume = costumeDataAssetReference?.asset;
-        bool complete = false;
-        void OnEquip()
-        {
-            if (WaitSteps.IsLive(plotPoint) && !ReferenceEquals(character.currentCostumeData, costume))
-            {
-                return;
-            }
-
-            character.onCostumeEquip -= OnEquip;
-            if (WaitSteps.IsLive(plotPoint))
-            {
-                plotPoint.ignoreTaps = false;
-                complete = true;
-            }
-        }
-
-        character.onCostumeEquip += OnEquip;
-        plotPoint.ignoreTaps = true;
-        while (!complete)
-        {
-            yield return null;
-        }
+        yield return WaitSteps.PassTouchesUntil(
+            plotPoint, h => character.onCostumeEquip += h, h => character.onCostumeEquip -= h, () => ReferenceEquals(character.currentCostumeData, costume));
     }
 }

@@ -25,27 +25,7 @@ public sealed class WaitForCostumeUpgrade : PlotPointAction
             throw new InvalidOperationException(message);
         }
 
-        bool complete = false;
-        void OnUpgraded(IUpgradeable upgraded)
-        {
-            if (WaitSteps.IsLive(plotPoint) && !ReferenceEquals(upgraded.GetDataAsset(), data))
-            {
-                return;
-            }
-
-            costume.onUpgraded -= OnUpgraded;
-            if (WaitSteps.IsLive(plotPoint))
-            {
-                plotPoint.ignoreTaps = false;
-                complete = true;
-            }
-        }
-
-        costume.onUpgraded += OnUpgraded;
-        plotPoint.ignoreTaps = true;
-        while (!complete)
-        {
-            yield return null;
-        }
+        yield return WaitSteps.PassTouchesUntil<IUpgradeable>(
+            plotPoint, h => costume.onUpgraded += h, h => costume.onUpgraded -= h, upgraded => ReferenceEquals(upgraded.GetDataAsset(), data));
     }
 }

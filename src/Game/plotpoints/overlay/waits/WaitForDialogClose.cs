@@ -22,23 +22,7 @@ public sealed class WaitForDialogClose : PlotPointAction
             yield return null;
         }
 
-        bool complete = false;
-        void OnClosed(DialogBase closed)
-        {
-            closed.onClosed -= OnClosed;
-            if (WaitSteps.IsLive(plotPoint))
-            {
-                plotPoint.ignoreTaps = false;
-                complete = true;
-            }
-        }
-
-        found.onClosed += OnClosed;
-        plotPoint.ignoreTaps = true;
-        while (!complete)
-        {
-            yield return null;
-        }
+        yield return WaitSteps.PassTouchesUntil<DialogBase>(plotPoint, h => found.onClosed += h, h => found.onClosed -= h);
     }
 
     private DialogBase? Find() => _dialog switch

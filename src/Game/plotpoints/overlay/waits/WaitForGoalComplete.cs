@@ -9,29 +9,9 @@ public sealed class WaitForGoalComplete : PlotPointAction
 {
     public override IEnumerator Perform(IPlotPointDelegate plotPoint)
     {
-        ArgumentNullException.ThrowIfNull(plotPoint);
-        GoalService? goals = GoalService.instance;
-        if (goals is null)
+        if (GoalService.instance is { } goals)
         {
-            yield break;
-        }
-
-        bool complete = false;
-        void OnGoalReady(GoalTargetData _)
-        {
-            goals.onGoalReady -= OnGoalReady;
-            if (WaitSteps.IsLive(plotPoint))
-            {
-                plotPoint.ignoreTaps = false;
-                complete = true;
-            }
-        }
-
-        goals.onGoalReady += OnGoalReady;
-        plotPoint.ignoreTaps = true;
-        while (!complete)
-        {
-            yield return null;
+            yield return WaitSteps.PassTouchesUntil<GoalTargetData>(plotPoint, h => goals.onGoalReady += h, h => goals.onGoalReady -= h);
         }
     }
 }

@@ -10,29 +10,9 @@ public sealed class WaitForOpenCrate : PlotPointAction
 {
     public override IEnumerator Perform(IPlotPointDelegate plotPoint)
     {
-        ArgumentNullException.ThrowIfNull(plotPoint);
-        UserDataService? data = UserDataService.instance;
-        if (data is null)
+        if (UserDataService.instance is { } data)
         {
-            yield break;
-        }
-
-        bool complete = false;
-        void OnCrate(CrateType _)
-        {
-            data.onCrateOpened -= OnCrate;
-            if (WaitSteps.IsLive(plotPoint))
-            {
-                plotPoint.ignoreTaps = false;
-                complete = true;
-            }
-        }
-
-        data.onCrateOpened += OnCrate;
-        plotPoint.ignoreTaps = true;
-        while (!complete)
-        {
-            yield return null;
+            yield return WaitSteps.PassTouchesUntil<CrateType>(plotPoint, h => data.onCrateOpened += h, h => data.onCrateOpened -= h);
         }
     }
 }

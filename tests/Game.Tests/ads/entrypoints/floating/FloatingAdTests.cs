@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Ads.Entrypoints.Floating;
 
 /// <summary>Floating reward ads: their schedule with quiet time and retries, the reward draw, and the ad multiplier.</summary>

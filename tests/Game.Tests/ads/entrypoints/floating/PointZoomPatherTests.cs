@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Ads.Entrypoints.Floating;
 
 /// <summary>The zig-zag path: it crosses sides one step at a time and ends once past the end height.</summary>

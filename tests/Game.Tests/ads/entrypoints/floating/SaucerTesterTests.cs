@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Game.Tests.Ads.Entrypoints.Floating;
 
 /// <summary>The testers' saucer panel: typed values applied over the park's settings, the restore, and the time to the next saucer.</summary>

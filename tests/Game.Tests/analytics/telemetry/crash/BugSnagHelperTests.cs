@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrelwick.Services;
 
 namespace Game.Tests.Analytics.Telemetry.Crash;

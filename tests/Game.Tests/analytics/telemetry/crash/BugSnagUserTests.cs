@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Objects;
 using Game.Tests.Player;
 using Kestrelwick.Save;
 using Kestrelwick.Services;

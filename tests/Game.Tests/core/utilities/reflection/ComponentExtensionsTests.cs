@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Core.Utilities.Reflection;

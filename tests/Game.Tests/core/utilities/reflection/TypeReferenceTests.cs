@@ -1,5 +1,4 @@
 using Engine.Serialization;
-using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Core.Utilities.Reflection;

@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using Features.Crates;
 using Kestrelwick.SeasonPass.Scripts.Challenges;
 using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;

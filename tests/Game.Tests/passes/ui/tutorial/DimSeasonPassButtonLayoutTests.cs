@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
 namespace Game.Tests.Passes.UI.Tutorial;

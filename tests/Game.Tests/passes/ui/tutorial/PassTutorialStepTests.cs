@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Core;

@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Text.Json.Nodes;
 using Backend.Local.Settings;
 using Game.Tests.Content;
-using Kestrelwick.Content;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 using Kestrelwick.SeasonPass.Scripts.Challenges;

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrelwick.Save;
 
 namespace Game.Tests.Player;

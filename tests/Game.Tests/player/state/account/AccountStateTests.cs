@@ -1,5 +1,4 @@
 using Data.Persistence;
-using Engine.Hosting;
 using Kestrelwick.Save;
 
 namespace Game.Tests.Player;

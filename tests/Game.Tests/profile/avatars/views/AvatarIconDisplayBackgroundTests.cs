@@ -1,8 +1,6 @@
 using System.Numerics;
 using Backend.Local.Settings;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Avatars;
 using Game.Tests.Content;
 

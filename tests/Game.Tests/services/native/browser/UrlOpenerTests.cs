@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Kestrelwick.Services.Native;
 
 namespace Game.Tests.Services.Native.Browser;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Drawing;
-using Engine.Hosting;
 using Engine.Platform;
 using Kestrelwick.Core;
 using Kestrelwick.Services.Notifications;

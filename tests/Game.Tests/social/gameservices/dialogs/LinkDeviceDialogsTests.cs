@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-
 namespace Game.Tests.Social.GameServices.Dialogs;
 
 public sealed class LinkDeviceDialogsTests : IDisposable

@@ -1,4 +1,3 @@
-using Engine.Hosting;
 using Game.Tests.UI;
 
 namespace Game.Tests.Social.GameServices.Dialogs;

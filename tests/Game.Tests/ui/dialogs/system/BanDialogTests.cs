@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Game.Tests.Boot;
 using Kestrelwick.Boot;
 using Kestrelwick.Core;

@@ -1,5 +1,4 @@
 using Engine.Logging;
-using Engine.UI;
 using Game.Tests.Player;
 using Kestrelwick.Services.Native;
 
@@ -11,28 +10,19 @@ namespace Game.Tests.UI.Dialogs.SystemDialogs;
 /// </summary>
 public sealed class DialogLinksTests : IDisposable
 {
-    private readonly PlayerFixture _game = new();
-    private readonly ScreenFixture _screens;
     private readonly SwitchableOpener _opener = new();
+    private readonly SystemDialogsFixture _f;
 
     public DialogLinksTests()
     {
-        _game.NewPlayer();
-        _game.StartUp();
-        UrlOpener.opener = _opener;
-        _screens = new ScreenFixture(_game.Host);
-        SettingsAndHelpDialogTests.Add(_screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
-        SettingsAndHelpDialogTests.Add(_screens, HelpDialog.DIALOG_KEY, GameTemplates.BuildHelpDialog);
-        SettingsAndHelpDialogTests.Add(_screens, DialogLinks.NOTICE_DIALOG_KEY, GameTemplates.BuildBasicDialog);
-        _screens.Start();
+        _f = new SystemDialogsFixture(
+            _opener,
+            (SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog),
+            (HelpDialog.DIALOG_KEY, GameTemplates.BuildHelpDialog),
+            (DialogLinks.NOTICE_DIALOG_KEY, GameTemplates.BuildBasicDialog));
     }
 
-    public void Dispose()
-    {
-        UrlOpener.ResetForTests();
-        _screens.Dispose();
-        _game.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     public static TheoryData<string, string, string?> SettingsLinks => new()
     {
@@ -50,7 +40,7 @@ public sealed class DialogLinksTests : IDisposable
         SettingsDialog settings = OpenSettings();
 
         ScreenFixture.Child<Button>(settings, button).OnClick.Invoke();
-        _game.Host.Step(3);
+        _f.Game.Host.Step(3);
 
         BasicDialog notice = Notice();
         Assert.Equal(title, ScreenFixture.Child<Label>(notice, "Panel/Card/Title").Text);
@@ -66,10 +56,10 @@ public sealed class DialogLinksTests : IDisposable
             Assert.Equal(DialogLinks.NoBrowserMessage(asked), ScreenFixture.Child<Label>(notice, "Panel/Card/Content").Text);
         }
 
-        Assert.True(_screens.Overlay.SceneObject.ActiveSelf);
-        _screens.PressBack();
-        _game.Host.Step(3);
-        Assert.Equal([typeof(SettingsDialog)], _screens.Manager.GetDialogs().Select(static d => d.GetType()));
+        Assert.True(_f.Screens.Overlay.SceneObject.ActiveSelf);
+        _f.Screens.PressBack();
+        _f.Game.Host.Step(3);
+        Assert.Equal([typeof(SettingsDialog)], _f.Screens.Manager.GetDialogs().Select(static d => d.GetType()));
     }
 
     [Fact]
@@ -79,10 +69,10 @@ public sealed class DialogLinksTests : IDisposable
         SettingsDialog settings = OpenSettings();
 
         settings.HandlePrivacyPolicyButtonPressed();
-        _game.Host.Step(3);
+        _f.Game.Host.Step(3);
 
         Assert.Single(_opener.requests);
-        Assert.Equal([typeof(SettingsDialog)], _screens.Manager.GetDialogs().Select(static d => d.GetType()));
+        Assert.Equal([typeof(SettingsDialog)], _f.Screens.Manager.GetDialogs().Select(static d => d.GetType()));
     }
 
     [Fact]
@@ -91,7 +81,7 @@ public sealed class DialogLinksTests : IDisposable
         SettingsDialog settings = OpenSettings();
 
         settings.HandleGameServicesButtonPressed();
-        _game.Host.Step(3);
+        _f.Game.Host.Step(3);
 
         BasicDialog notice = Notice();
         Assert.Equal(SettingsDialog.SIGN_IN_FAILED_TITLE, ScreenFixture.Child<Label>(notice, "Panel/Card/Title").Text);
@@ -103,7 +93,7 @@ public sealed class DialogLinksTests : IDisposable
     public void A_page_without_a_browser_is_named_without_its_scheme_and_query()
     {
         DialogLinks.Open("https://www.kestrelwick.com/support/?user_id=abc&device=1", "support");
-        _game.Host.Step(3);
+        _f.Game.Host.Step(3);
 
         Assert.Single(_opener.requests);
         Assert.Equal(
@@ -120,7 +110,7 @@ public sealed class DialogLinksTests : IDisposable
         {
             SettingsDialog settings = OpenSettings();
             settings.HandleRewardsButtonPressed();
-            _game.Host.Step(3);
+            _f.Game.Host.Step(3);
 
             Assert.Empty(_opener.requests);
             Assert.DoesNotContain(log.Errors, static e => e.Message.Contains("user_id", StringComparison.Ordinal));
@@ -137,8 +127,8 @@ public sealed class DialogLinksTests : IDisposable
     public void The_terms_dialog_names_the_page_in_its_own_text_when_no_browser_shows_it(bool browser, bool named)
     {
         _opener.showsPages = browser;
-        SettingsAndHelpDialogTests.Add(_screens, TOSDialog.DIALOG_KEY, GameTemplates.BuildTosDialog);
-        TOSDialog terms = SettingsAndHelpDialogTests.Open<TOSDialog>(_screens, TOSDialog.DIALOG_KEY, static d => d.Setup(null, null, static () => true));
+        SettingsAndHelpDialogTests.Add(_f.Screens, TOSDialog.DIALOG_KEY, GameTemplates.BuildTosDialog);
+        TOSDialog terms = SettingsAndHelpDialogTests.Open<TOSDialog>(_f.Screens, TOSDialog.DIALOG_KEY, static d => d.Setup(null, null, static () => true));
         string before = terms._descriptionText!.Text;
 
         terms.HandleTOSLinkPressed();
@@ -148,10 +138,10 @@ public sealed class DialogLinksTests : IDisposable
     }
 
     private SettingsDialog OpenSettings() =>
-        SettingsAndHelpDialogTests.Open<SettingsDialog>(_screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
+        SettingsAndHelpDialogTests.Open<SettingsDialog>(_f.Screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
 
     private BasicDialog Notice() =>
-        Assert.Single(_screens.Manager.GetDialogs().OfType<BasicDialog>());
+        Assert.Single(_f.Screens.Manager.GetDialogs().OfType<BasicDialog>());
 
     // A recording opener that can also play a desktop whose browser showed the page.
     private sealed class SwitchableOpener : IUrlOpener

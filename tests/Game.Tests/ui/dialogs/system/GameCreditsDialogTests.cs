@@ -1,5 +1,3 @@
-using Engine.Hosting;
-using Engine.UI;
 using Kestrelwick.Services.Native;
 
 namespace Game.Tests.UI.Dialogs.SystemDialogs;

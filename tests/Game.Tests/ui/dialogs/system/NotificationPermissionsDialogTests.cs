@@ -1,6 +1,4 @@
-using Engine.Objects;
 using Engine.Preferences;
-using Engine.UI;
 using Game.Tests.Messages;
 using Game.Tests.Player;
 using Kestrelwick.Services.Native;

@@ -1,9 +1,5 @@
-using Engine.Hosting;
-using Engine.Objects;
 using Engine.Preferences;
-using Engine.UI;
 using Game.Tests.Player;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Native;
 
 namespace Game.Tests.UI.Dialogs.SystemDialogs;
@@ -11,30 +7,21 @@ namespace Game.Tests.UI.Dialogs.SystemDialogs;
 /// <summary>The rating dialogs' once-only reminder and events, the terms dialog's wait and the version it saves, and the permission dialog's first-time mode.</summary>
 public sealed class RateAndTermsDialogTests : IDisposable
 {
-    private readonly PlayerFixture _game = new();
-    private readonly ScreenFixture _screens;
     private readonly RecordingUrlOpener _opener = new();
+    private readonly SystemDialogsFixture _f;
 
     public RateAndTermsDialogTests()
     {
-        _game.NewPlayer();
-        _game.StartUp();
-        UrlOpener.opener = _opener;
-        _screens = new ScreenFixture(_game.Host);
-        SettingsAndHelpDialogTests.Add(_screens, RateGameDialog.DIALOG_KEY, GameTemplates.BuildRateGameDialog);
-        SettingsAndHelpDialogTests.Add(_screens, RateLaterDialog.DIALOG_KEY, GameTemplates.BuildRateLaterDialog);
-        SettingsAndHelpDialogTests.Add(_screens, TOSDialog.DIALOG_KEY, GameTemplates.BuildTosDialog);
-        SettingsAndHelpDialogTests.Add(_screens, NotificationPermissionsDialog.DIALOG_KEY, GameTemplates.BuildNotificationPermissionsDialog);
-        SettingsAndHelpDialogTests.Add(_screens, DialogLinks.NOTICE_DIALOG_KEY, GameTemplates.BuildBasicDialog);
-        _screens.Start();
+        _f = new SystemDialogsFixture(
+            _opener,
+            (RateGameDialog.DIALOG_KEY, GameTemplates.BuildRateGameDialog),
+            (RateLaterDialog.DIALOG_KEY, GameTemplates.BuildRateLaterDialog),
+            (TOSDialog.DIALOG_KEY, GameTemplates.BuildTosDialog),
+            (NotificationPermissionsDialog.DIALOG_KEY, GameTemplates.BuildNotificationPermissionsDialog),
+            (DialogLinks.NOTICE_DIALOG_KEY, GameTemplates.BuildBasicDialog));
     }
 
-    public void Dispose()
-    {
-        UrlOpener.ResetForTests();
-        _screens.Dispose();
-        _game.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void Rate_does_nothing_before_a_star_and_after_one_sends_the_rating_turns_the_reminder_off_and_thanks_the_desktop_player()
@@ -43,10 +30,10 @@ public sealed class RateAndTermsDialogTests : IDisposable
         Assert.Equal(1f, dialog.rateButtonGrayAmount);
 
         dialog.OnRateButtonPressed();
-        _game.Host.Step(2);
-        Assert.Single(_screens.Manager.GetDialogs());
-        Assert.Empty(_game.Actions(RateGameDialog.RATE_GAME_EVENT));
-        Assert.True(_game.Account.rateGameReminder);
+        _f.Game.Host.Step(2);
+        Assert.Single(_f.Screens.Manager.GetDialogs());
+        Assert.Empty(_f.Game.Actions(RateGameDialog.RATE_GAME_EVENT));
+        Assert.True(_f.Game.Account.rateGameReminder);
 
         RateGameStars stars = dialog._rateGameStarsContainer!;
         Press(stars, 3);
@@ -61,14 +48,14 @@ public sealed class RateAndTermsDialogTests : IDisposable
 
         Press(stars, 4);
         dialog.OnRateButtonPressed();
-        _game.Host.Step(2);
+        _f.Game.Host.Step(2);
 
-        Assert.Equal(["4"], _game.Actions(RateGameDialog.RATE_GAME_EVENT));
-        Assert.False(_game.Account.rateGameReminder);
+        Assert.Equal(["4"], _f.Game.Actions(RateGameDialog.RATE_GAME_EVENT));
+        Assert.False(_f.Game.Account.rateGameReminder);
 
         // The desktop edition has no app store page: no phone store is opened, the player is thanked.
         Assert.Empty(_opener.requests);
-        BasicDialog notice = Assert.IsType<BasicDialog>(Assert.Single(_screens.Manager.GetDialogs()));
+        BasicDialog notice = Assert.IsType<BasicDialog>(Assert.Single(_f.Screens.Manager.GetDialogs()));
         Assert.Equal(RateGameDialog.THANKS_TITLE, ScreenFixture.Child<Label>(notice, "Panel/Card/Title").Text);
         Assert.Equal("Thanks for your 4-star rating! This desktop edition has no app store page to open.", ScreenFixture.Child<Label>(notice, "Panel/Card/Content").Text);
         Assert.False(ScreenFixture.Child<Button>(notice, "Panel/Card/CancelButton").SceneObject.ActiveSelf);
@@ -82,11 +69,11 @@ public sealed class RateAndTermsDialogTests : IDisposable
         RateGameDialog dialog = OpenRate();
         Press(dialog._rateGameStarsContainer!, 5);
         dialog.OnRateButtonPressed();
-        _game.Host.Step(2);
+        _f.Game.Host.Step(2);
 
         Uri asked = Assert.Single(_opener.requests);
         Assert.Equal(page, asked.AbsoluteUri);
-        BasicDialog notice = Assert.IsType<BasicDialog>(Assert.Single(_screens.Manager.GetDialogs()));
+        BasicDialog notice = Assert.IsType<BasicDialog>(Assert.Single(_f.Screens.Manager.GetDialogs()));
         Assert.Equal(DialogLinks.NO_BROWSER_TITLE, ScreenFixture.Child<Label>(notice, "Panel/Card/Title").Text);
         Assert.Equal(DialogLinks.NoBrowserMessage(asked), ScreenFixture.Child<Label>(notice, "Panel/Card/Content").Text);
     }
@@ -96,15 +83,15 @@ public sealed class RateAndTermsDialogTests : IDisposable
     {
         RateGameDialog first = OpenRate();
         ScreenFixture.Child<Button>(first, "Panel/Card/CloseButton").OnClick.Invoke();
-        _game.Host.Step(2);
+        _f.Game.Host.Step(2);
 
         RateGameDialog second = OpenRate();
-        _screens.PressBack();
-        _game.Host.Step(2);
+        _f.Screens.PressBack();
+        _f.Game.Host.Step(2);
 
-        Assert.Equal([RateGameDialog.CLOSE_SOURCE], _game.Actions(RateGameDialog.RATE_GAME_EVENT));
-        Assert.True(_game.Account.rateGameReminder);
-        Assert.Empty(_screens.Manager.GetDialogs());
+        Assert.Equal([RateGameDialog.CLOSE_SOURCE], _f.Game.Actions(RateGameDialog.RATE_GAME_EVENT));
+        Assert.True(_f.Game.Account.rateGameReminder);
+        Assert.Empty(_f.Screens.Manager.GetDialogs());
         Assert.Empty(_opener.requests);
         Assert.False(second.IsAlive);
     }
@@ -114,13 +101,13 @@ public sealed class RateAndTermsDialogTests : IDisposable
     [InlineData("NeverButton", false)]
     public void Later_keeps_the_reminder_and_never_turns_it_off(string button, bool reminderAfter)
     {
-        RateLaterDialog dialog = SettingsAndHelpDialogTests.Open<RateLaterDialog>(_screens, RateLaterDialog.DIALOG_KEY, null);
+        RateLaterDialog dialog = SettingsAndHelpDialogTests.Open<RateLaterDialog>(_f.Screens, RateLaterDialog.DIALOG_KEY, null);
 
         ScreenFixture.Child<Button>(dialog, "Panel/Card/" + button).OnClick.Invoke();
-        _game.Host.Step(2);
+        _f.Game.Host.Step(2);
 
-        Assert.Equal(reminderAfter, _game.Account.rateGameReminder);
-        Assert.Empty(_screens.Manager.GetDialogs());
+        Assert.Equal(reminderAfter, _f.Game.Account.rateGameReminder);
+        Assert.Empty(_f.Screens.Manager.GetDialogs());
     }
 
     [Fact]
@@ -131,14 +118,14 @@ public sealed class RateAndTermsDialogTests : IDisposable
         FtueTracker.onEventTracked += steps.Add;
         try
         {
-            TOSDialog dialog = SettingsAndHelpDialogTests.Open<TOSDialog>(_screens, TOSDialog.DIALOG_KEY, d => d.Setup(null, null, () => ++frame > 3));
+            TOSDialog dialog = SettingsAndHelpDialogTests.Open<TOSDialog>(_f.Screens, TOSDialog.DIALOG_KEY, d => d.Setup(null, null, () => ++frame > 3));
             Assert.False(dialog.isShown);
-            _game.Host.Step(5);
+            _f.Game.Host.Step(5);
             Assert.True(dialog.isShown);
 
-            _screens.PressBack();
-            _game.Host.Step(2);
-            Assert.Single(_screens.Manager.GetDialogs());
+            _f.Screens.PressBack();
+            _f.Game.Host.Step(2);
+            Assert.Single(_f.Screens.Manager.GetDialogs());
             Assert.Equal([TOSDialog.FTUE_STEP], steps);
         }
         finally
@@ -156,12 +143,12 @@ public sealed class RateAndTermsDialogTests : IDisposable
         try
         {
             int frame = 0;
-            TOSDialog dialog = SettingsAndHelpDialogTests.Open<TOSDialog>(_screens, TOSDialog.DIALOG_KEY, d => d.Setup(null, null, () => ++frame > 3));
-            _game.Host.Step(2);
+            TOSDialog dialog = SettingsAndHelpDialogTests.Open<TOSDialog>(_f.Screens, TOSDialog.DIALOG_KEY, d => d.Setup(null, null, () => ++frame > 3));
+            _f.Game.Host.Step(2);
             Assert.False(dialog.isShown);
             Assert.Equal(1f, loadingScreen.Alpha);
 
-            _game.Host.Step(3);
+            _f.Game.Host.Step(3);
             Assert.True(dialog.isShown);
             Assert.Equal(0f, loadingScreen.Alpha);
         }
@@ -175,28 +162,28 @@ public sealed class RateAndTermsDialogTests : IDisposable
     [Fact]
     public void A_newer_terms_version_is_shown_at_start_up_and_saved_once_accepted()
     {
-        _game.Account.UpdateTosVersionViewed(2);
+        _f.Game.Account.UpdateTosVersionViewed(2);
         SetTosVersion(3);
         int ended = 0;
 
         TermsOfServiceUpdate.ShowIfNewerVersion(() => ended++);
-        _game.Host.Step(2);
-        TOSDialog dialog = _screens.Manager.GetDialog<TOSDialog>()!;
-        Assert.True(_game.Account.ShouldViewTos(3));
+        _f.Game.Host.Step(2);
+        TOSDialog dialog = _f.Screens.Manager.GetDialog<TOSDialog>()!;
+        Assert.True(_f.Game.Account.ShouldViewTos(3));
         Assert.Equal(0, ended);
 
         ScreenFixture.Child<Button>(dialog, "Panel/Card/AcceptButton").OnClick.Invoke();
-        _game.Host.Step(2);
+        _f.Game.Host.Step(2);
 
-        Assert.False(_game.Account.ShouldViewTos(3));
+        Assert.False(_f.Game.Account.ShouldViewTos(3));
         Assert.Equal(1, ended);
-        Assert.Empty(_screens.Manager.GetDialogs());
+        Assert.Empty(_f.Screens.Manager.GetDialogs());
 
         // Accepted: the next start-up ends the presentation at once.
         TermsOfServiceUpdate.ShowIfNewerVersion(() => ended++);
-        _game.Host.Step(2);
+        _f.Game.Host.Step(2);
         Assert.Equal(2, ended);
-        Assert.Empty(_screens.Manager.GetDialogs());
+        Assert.Empty(_f.Screens.Manager.GetDialogs());
     }
 
     [Fact]
@@ -205,7 +192,7 @@ public sealed class RateAndTermsDialogTests : IDisposable
         var consent = new TosDialogConsent();
         var answers = new List<bool>();
         consent.Run(answers.Add);
-        _game.Host.Step(2);
+        _f.Game.Host.Step(2);
         TOSDialog dialog = consent.dialog!;
         Assert.True(dialog.isShown);
         Assert.Empty(answers);
@@ -213,7 +200,7 @@ public sealed class RateAndTermsDialogTests : IDisposable
         Button accept = ScreenFixture.Child<Button>(dialog, "Panel/Card/AcceptButton");
         accept.OnClick.Invoke();
         accept.OnClick.Invoke();
-        _game.Host.Step(2);
+        _f.Game.Host.Step(2);
 
         Assert.Equal([true], answers);
         Assert.False(dialog.IsAlive);
@@ -224,17 +211,17 @@ public sealed class RateAndTermsDialogTests : IDisposable
     public void The_first_permission_dialog_offers_continue_only_and_every_later_one_decline_and_turn_on()
     {
         Prefs.DeleteKey(NotificationPermissionsDialog.DISPLAYED_NATIVE_PROMPT);
-        NotificationPermissionsDialog first = SettingsAndHelpDialogTests.Open<NotificationPermissionsDialog>(_screens, NotificationPermissionsDialog.DIALOG_KEY, null);
+        NotificationPermissionsDialog first = SettingsAndHelpDialogTests.Open<NotificationPermissionsDialog>(_f.Screens, NotificationPermissionsDialog.DIALOG_KEY, null);
         Assert.Equal((true, false, false), Buttons(first));
         Assert.Equal(1, Prefs.GetInt(NotificationPermissionsDialog.DISPLAYED_NATIVE_PROMPT));
 
         // The back key is continue: this platform reports no registration, so it is a refusal and nothing is scheduled.
-        _screens.PressBack();
-        _game.Host.Step(2);
-        Assert.Equal([NotificationPermissionsDialog.DIALOG_KEY], _game.Actions(NotificationPermissionsDialog.DENIED_EVENT));
-        Assert.Empty(_screens.Manager.GetDialogs());
+        _f.Screens.PressBack();
+        _f.Game.Host.Step(2);
+        Assert.Equal([NotificationPermissionsDialog.DIALOG_KEY], _f.Game.Actions(NotificationPermissionsDialog.DENIED_EVENT));
+        Assert.Empty(_f.Screens.Manager.GetDialogs());
 
-        NotificationPermissionsDialog second = SettingsAndHelpDialogTests.Open<NotificationPermissionsDialog>(_screens, NotificationPermissionsDialog.DIALOG_KEY, null);
+        NotificationPermissionsDialog second = SettingsAndHelpDialogTests.Open<NotificationPermissionsDialog>(_f.Screens, NotificationPermissionsDialog.DIALOG_KEY, null);
         Assert.Equal((false, true, true), Buttons(second));
     }
 
@@ -247,5 +234,5 @@ public sealed class RateAndTermsDialogTests : IDisposable
         typeof(CoreConfigurationData).GetField("_tosVersion", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
             .SetValue(DataManager.instance.coreConfigurationData, version);
 
-    private RateGameDialog OpenRate() => SettingsAndHelpDialogTests.Open<RateGameDialog>(_screens, RateGameDialog.DIALOG_KEY, static d => d.Setup());
+    private RateGameDialog OpenRate() => SettingsAndHelpDialogTests.Open<RateGameDialog>(_f.Screens, RateGameDialog.DIALOG_KEY, static d => d.Setup());
 }

@@ -1,6 +1,3 @@
-using Engine.Hosting;
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Player;
 using Kestrelwick.Save;
 
@@ -340,9 +337,7 @@ public sealed class SettingsAndHelpDialogTests
 
     internal static void Add(ScreenFixture screens, string key, Action<SceneObject> build)
     {
-        SceneObject prototype = screens.Template(key);
-        build(prototype);
-        screens.Dialogs.Add(key, prototype);
+        SceneObject prototype = screens.AddDialog(key, build);
     }
 
     internal static T Open<T>(ScreenFixture screens, string key, Action<T>? ready)

@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Game.Tests.Player;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Native;
 using Kestrelwick.Services.RateApp;
 
