@@ -83,6 +83,13 @@ public sealed partial class ExtraBonusController
                 return false;
             }
         }
+        catch (OperationCanceledException) when (token.IsCancellationRequested || Engine.Application.ExitCancellationToken.IsCancellationRequested)
+        {
+            // The web store is stopping (the game quits or reboots): no answer, and nothing went wrong.
+            SelectedBonusSegmentSettings = null;
+            SelectedUserSegmentData = null;
+            return false;
+        }
 #pragma warning disable CA1031 // a failed segment check only means no extra bonus
         catch (Exception ex)
 #pragma warning restore CA1031

@@ -77,6 +77,41 @@ public sealed class ExtraBonusEligibilityTests : IDisposable
         Assert.False(controller.IsConfigurationValid());
     }
 
+    // The web store stops while the back end is asked (the game quits): no bonus, and no error line; a real
+    // failure is still logged.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public async Task A_segment_check_cut_short_by_the_stopping_store_is_quiet_and_a_failure_is_logged(bool stopping, bool logged)
+    {
+        var settings = new XsollaExtraBonusSettings();
+        settings.SetForTests(true, [new XsollaExtraBonusSettings.BonusSegment(5, 0.25f)]);
+        using var stop = new CancellationTokenSource();
+        var controller = new ExtraBonusController((_, token) =>
+        {
+            if (stopping)
+            {
+                stop.Cancel();
+                token.ThrowIfCancellationRequested();
+            }
+
+            throw new InvalidOperationException("the back end broke");
+        });
+        controller.InitializeWith(settings);
+        var log = new Engine.Logging.LogCapture();
+        Engine.Logging.EngineLog.AddSink(log);
+        try
+        {
+            Assert.False(await controller.ShouldEnableExtraBonus(stop.Token));
+            Assert.Null(controller.SelectedBonusSegmentSettings);
+            Assert.Equal(logged, log.Errors.Any());
+        }
+        finally
+        {
+            Engine.Logging.EngineLog.RemoveSink(log);
+        }
+    }
+
     private ExtraBonusController Controller(bool enabled, (int Id, float Share)[] configured, int[] playerIn)
     {
         var settings = new XsollaExtraBonusSettings();
