@@ -32,6 +32,15 @@ internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline
         return null;
     }
 
+    public string? AdvanceClockTo(TimeSpan sinceDayStart)
+    {
+        DateTimeOffset now = timeline.Backend.GetUtcNow();
+        DateTimeOffset target = new DateTimeOffset(now.UtcDateTime.Date, TimeSpan.Zero) + sinceDayStart;
+        return target <= now
+            ? $"the clock already reads {now:u}, past {sinceDayStart} after its day's start"
+            : AdvanceClock(target - now);
+    }
+
     public string? Grant(string what, IReadOnlyList<string> words)
     {
         ArgumentNullException.ThrowIfNull(what);

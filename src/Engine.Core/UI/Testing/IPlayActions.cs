@@ -9,6 +9,9 @@ public interface IPlayActions
     /// <summary>Moves the game's clock forward by <paramref name="by"/> (back when negative); null when done, else why it could not.</summary>
     string? AdvanceClock(TimeSpan by);
 
+    /// <summary>Moves the game's clock forward to <paramref name="sinceDayStart"/> after the start (UTC) of the day it reads; null when done, else why not.</summary>
+    string? AdvanceClockTo(TimeSpan sinceDayStart) => "this game has no clock to move to a time of day";
+
     /// <summary>Gives the player <paramref name="what"/> (cash, liquor, coins, cards ...) as the words say; null when done, else why not.</summary>
     string? Grant(string what, IReadOnlyList<string> words);
 

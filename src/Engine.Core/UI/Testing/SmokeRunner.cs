@@ -617,9 +617,13 @@ public sealed class SmokeRunner
                 {
                     Fail(step, "this run has no game clock to move (play scripts only)");
                 }
-                else if (_actions.AdvanceClock(step.Duration) is { } clockError)
+                else if ((step.FromDayStart ? _actions.AdvanceClockTo(step.Duration) : _actions.AdvanceClock(step.Duration)) is { } clockError)
                 {
                     Fail(step, clockError);
+                }
+                else if (step.FromDayStart)
+                {
+                    EngineLog.Info($"{_script.Name}:{step.Line}: the clock moved forward to {step.Duration} after the start of its day");
                 }
                 else
                 {

@@ -249,6 +249,21 @@ public sealed class SmokeScript
                 error = null;
                 return true;
 
+            case "advance-clock-to":
+            {
+                if (!TryParseDuration(rest, out TimeSpan sinceDayStart))
+                {
+                    error = $"expected a time after the day's start such as 2d23h30m, found '{rest}'";
+                    return false;
+                }
+
+                // For what the back end dates from a day's start (its events start at midnight UTC): a time
+                // counted from now would land elsewhere in the event at every hour of the day the run starts.
+                step = new SmokeStep(SmokeStepKind.AdvanceClock, number, line) { Duration = sinceDayStart, FromDayStart = true };
+                error = null;
+                return true;
+            }
+
             case "advance-clock":
             case "rewind-clock":
             {

@@ -16,6 +16,9 @@ public sealed record SmokeStep(SmokeStepKind Kind, int Line, string Source)
 
     public TimeSpan Duration { get; init; }
 
+    /// <summary>A clock step's <see cref="Duration"/> counts from the start (UTC) of the day the clock reads, not from now.</summary>
+    public bool FromDayStart { get; init; }
+
     public int Seed { get; init; }
 
     public IReadOnlyList<string> Words { get; init; } = [];

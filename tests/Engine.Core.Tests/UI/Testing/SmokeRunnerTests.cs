@@ -385,11 +385,11 @@ public sealed class SmokeRunnerTests : IDisposable
     public void Clock_and_grant_steps_go_to_the_game_and_its_refusal_fails_the_step()
     {
         var actions = new RecordingActions();
-        SmokeRunner runner = Run("advance-clock 8h\ngrant cards Lemmy 5\nseed -7", actions: actions);
+        SmokeRunner runner = Run("advance-clock 8h\nadvance-clock-to 2d23h\ngrant cards Lemmy 5\nseed -7", actions: actions);
         SmokeRunner refused = Run("grant hats 3", actions: actions);
 
         Assert.True(runner.Succeeded, runner.Failure);
-        Assert.Equal(["clock 08:00:00", "cards Lemmy 5", "seed -7", "hats 3"], actions.Calls);
+        Assert.Equal(["clock 08:00:00", "clock to 2.23:00:00", "cards Lemmy 5", "seed -7", "hats 3"], actions.Calls);
         Assert.Contains("smoke:1 (grant hats 3): no hats here", refused.Failure, StringComparison.Ordinal);
     }
 
@@ -418,6 +418,12 @@ public sealed class SmokeRunnerTests : IDisposable
         public string? AdvanceClock(TimeSpan by)
         {
             Calls.Add($"clock {by}");
+            return null;
+        }
+
+        public string? AdvanceClockTo(TimeSpan sinceDayStart)
+        {
+            Calls.Add($"clock to {sinceDayStart}");
             return null;
         }
 

@@ -29,6 +29,7 @@ public sealed class SmokeScriptTests
         { "back key", "back", new SmokeStep(SmokeStepKind.Back, 1, "back") },
         { "clock in hours", "advance-clock 8h", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "advance-clock 8h") { Duration = TimeSpan.FromHours(8) } },
         { "clock in joined parts", "advance-clock 1d2h30m15s", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "advance-clock 1d2h30m15s") { Duration = new TimeSpan(1, 2, 30, 15) } },
+        { "clock to a time after the day's start", "advance-clock-to 2d23h30m", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "advance-clock-to 2d23h30m") { Duration = new TimeSpan(2, 23, 30, 0), FromDayStart = true } },
         { "clock set back", "rewind-clock 8h", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "rewind-clock 8h") { Duration = TimeSpan.FromHours(-8) } },
         { "seed", "seed 42", new SmokeStep(SmokeStepKind.Seed, 1, "seed 42") { Seed = 42 } },
         { "web-store claim", "webstore-claim", new SmokeStep(SmokeStepKind.WebStoreClaim, 1, "webstore-claim") },
