@@ -114,7 +114,8 @@ public sealed class FirstTimeBuyersPackPurchaseFulfillmentHandler : IPurchaseFul
         ArgumentNullException.ThrowIfNull(record);
         UserDataService service = UserDataService.instance ?? throw new InvalidOperationException("Cannot credit a first-time buyer pack without the player-data service.");
 
-        // The store screen shows the success dialog and drops the pack's card: it is made when it does not exist yet.
+        // The store screen shows the success dialog and drops the pack's card, so a delivery before the player ever
+        // opened the store makes the screen first.
         if (StoreScreen.instance is null)
         {
             ScreenManager.instance?.GetScreenFromScreenID(ScreenID.Store);

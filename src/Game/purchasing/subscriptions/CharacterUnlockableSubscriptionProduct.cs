@@ -1,7 +1,7 @@
 namespace Kestrelwick.Subscriptions.Scripts;
 
 /// <summary>
-/// A subscription configured to unlock a character. The game has no rules for such a subscription yet:
+/// A subscription configured to unlock a character. The design gives such a subscription no behaviour:
 /// it keeps its store data, is never valid and gives nothing, so it neither unlocks a character nor
 /// takes one away. The registry still lists it, and the other subscriptions work as usual.
 /// </summary>

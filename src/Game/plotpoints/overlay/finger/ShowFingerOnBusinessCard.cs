@@ -37,7 +37,7 @@ public sealed class ShowFingerOnBusinessCard : FloatingFingerPlotPointAction
         OverlaySteps.ShowFinger(_parentContainer, this);
     }
 
-    // False while the screen has no rows yet: it is asked again next frame.
+    // False while the screen is still building its rows; the wait above asks again each frame until it is true.
     private static bool DisableStats(BusinessData? business)
     {
         if (!DimScreen.IsActive() && OverlayTargets.BusinessUpgradeScreen()?.activeBusinessList?.panelItems is not { Count: > 0 })
