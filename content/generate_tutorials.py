@@ -8,6 +8,8 @@ these sequences; edit the tables below and run generate_content.py.
 
 A sequence is a PlotPointSequenceData whose steps are assets of their own (one file each, linked by name), so a
 step's type is the one named in _bundle.json, never one named in the asset's text."""
+import glob
+import importlib
 import json
 import os
 import shutil
@@ -301,7 +303,11 @@ def apply(root, w):
     shutil.rmtree(os.path.join(root, "intro", "Clips"), ignore_errors=True)
     w.types.setdefault("intro", {})
 
-    for name, title, steps in SEQUENCES:
+    # The later seasons' and the fair's tutorials live in tutorials_*.py beside this file: each gives its
+    # SEQUENCES and a wire(root) that points its season or feature at them.
+    extras = [importlib.import_module(os.path.basename(path)[:-3])
+              for path in sorted(glob.glob(os.path.join(os.path.dirname(os.path.abspath(__file__)), "tutorials_*.py")))]
+    for name, title, steps in SEQUENCES + [s for m in extras for s in m.SEQUENCES]:
         links = []
         for index, (type_name, fields) in enumerate(steps, 1):
             step = "%sStep%02d%s" % (name, index, type_name)
@@ -360,3 +366,6 @@ def apply(root, w):
         data = json.load(f)
     data["_piggyBankFTUEConfigurationSO"] = {"asset": "PiggyBankFTUE"}
     write_json(dependencies, data)
+
+    for module in extras:
+        module.wire(root)
