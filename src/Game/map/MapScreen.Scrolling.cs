@@ -91,9 +91,11 @@ public partial class MapScreen
 
     /// <summary>
     /// The normalized position of the map's start (0 bottom, 1 top): the view's centre half a view above the
-    /// bottom background extension's pivot (its foot), lowered by the art's footer height (the part of the view
-    /// a footer would cover) and raised by the map's character-section extension (which that extension adds
-    /// under the section). The bottom when there is no extension to aim at or nothing to scroll.
+    /// bottom background extension's pivot (its foot), lowered by the art's footer height and raised by the map's
+    /// character-section extension (the room that extension adds under the section), so the view's foot lies the
+    /// footer height below the character section. The view already stops above the navigation buttons: the
+    /// footer height is the strip of the map's foot the start shows under the section. The bottom when there is
+    /// no extension to aim at or nothing to scroll.
     /// </summary>
     public float StartingPosition()
     {
