@@ -10,7 +10,7 @@ public sealed class LoadingBarStartupTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private sealed record Frame(string stage, float progress, bool sceneBuilt, bool configurationDone, bool sceneLoaded, int files, int totalFiles, bool controllerUp);
+    private sealed record Frame(string stage, float progress, bool sceneBuilt, bool configurationDone, bool sceneLoaded, int files, int totalFiles, bool controllerUp, bool dimmed);
 
     private static float Ratio(Frame frame) => frame.totalFiles > 0 ? frame.files / (float)frame.totalFiles : 0f;
 
@@ -24,7 +24,8 @@ public sealed class LoadingBarStartupTests : IDisposable
             {
                 DataManager data = DataManager.instance;
                 frames.Add(new Frame(preloader.stageText, preloader.progress, preloader.isSceneLoadDone, data.isInitialized,
-                    _f.Controller.isSceneLoaded, data.currentFilesLoaded, data.totalFilesLoading, _f.Controller.isInitialized));
+                    _f.Controller.isSceneLoaded, data.currentFilesLoaded, data.totalFilesLoading, _f.Controller.isInitialized,
+                    ScreenManager.instance?.overlay?.SceneObject.ActiveSelf == true));
                 return preloader.isStopped;
             },
             "the start");
@@ -61,6 +62,9 @@ public sealed class LoadingBarStartupTests : IDisposable
         }
 
         Assert.Contains(frames.Skip(first).Take(last - first), static f => f.progress is > 0f and < 1f);
+
+        // The screens' dim waits for a dialog: it never darkens the loading screen the scene is built behind.
+        Assert.DoesNotContain(frames.Take(last), static f => f.dimmed);
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 
