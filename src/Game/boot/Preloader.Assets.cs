@@ -71,7 +71,7 @@ public partial class Preloader
 
     private void InitializeAssetManager(string version)
     {
-        (progress, stageText) = (Math.Max(progress, 0.04f), "Checking content");
+        stageText = "Checking content";
         StartRoutine(AssetManager.Instance.Initialize(OnAssetManagerInitialized, ShowErrorDialog, version));
     }
 
@@ -93,7 +93,7 @@ public partial class Preloader
         BugSnagHelper.LogBreadCrumb("[Preloader] DownloadWithPermission Started", VersionMetadata());
         _totalBytes = size;
         Debug.Log($"Content: {bundles} bundles to download, {size} bytes");
-        (progress, stageText) = (0.05f, "Downloading content");
+        (progress, stageText) = (0f, "Downloading content");
         StartFileProgress(size);
         if (size > 0 && !_wifiPopupAppeared && askDownloadPermission)
         {
@@ -101,23 +101,22 @@ public partial class Preloader
         }
 
         FtueTracker.TrackEvent(FtueTracker.ASSETBUNDLE_DOWNLOAD_STARTED);
-        int files = 0;
         downloads.DoDownloads(
             () =>
             {
                 FtueTracker.TrackEvent(FtueTracker.ASSETBUNDLE_DOWNLOAD_COMPLETED);
-                FinishFileProgress();
                 BugSnagHelper.LogBreadCrumb("[Preloader] DownloadWithPermission Done", VersionMetadata());
                 StartRoutine(LoadAssetBundles(bundles));
             },
             ShowErrorDialog,
+            // Nothing to fetch leaves the bars empty; otherwise they show the bytes so far of the total.
             bytes =>
             {
-                progress = _totalBytes < 1 ? progress : 0.05f + (0.3f * Math.Clamp(bytes / (float)_totalBytes, 0f, 1f));
+                progress = _totalBytes < 1 ? 0f : Math.Clamp(bytes / (float)_totalBytes, 0f, 1f);
                 ShowFileProgress(bytes);
             },
             WaitWhileDownloadPermissionOnScreen(),
-            () => progress = Math.Max(progress, 0.05f + (0.3f * ++files / bundles)));
+            null);
     }
 
     /// <summary>The permission dialog's text: the size in megabytes in place of <c>{0}</c>, each backslash-n pair a line break.</summary>
@@ -173,7 +172,8 @@ public partial class Preloader
         Debug.Log($"Content: {downloaded} bundles downloaded, {names.Count(assets.IsBundleLoaded)} loaded");
         _assetDownloadSettings = null;
         _assetManagerComplete = true;
-        progress = Math.Max(progress, 0.38f);
+        FinishFileProgress();
+        progress = 1f;
     }
 
     /// <summary>Stops the asset manager's initialisation and download tasks.</summary>

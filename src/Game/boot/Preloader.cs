@@ -62,10 +62,11 @@ public partial class Preloader : Behaviour, IResettable
     public bool gameFeaturesLoaded => _gameFeaturesLoaded;
 
     /// <summary>
-    /// Builds the main scene once its bundles are in (the composition's screens, map and HUD); the
-    /// preloader survives it. None: the loading scene is the game's only scene.
+    /// Builds the main scene once its templates and materials are in (the composition's screens, map and
+    /// HUD), telling its progress from 0 to 1 as it goes; the preloader survives it. None: the loading
+    /// scene is the game's only scene.
     /// </summary>
-    public Func<IEnumerator>? loadMainScene { get; set; }
+    public Func<Action<float>, IEnumerator>? loadMainScene { get; set; }
 
     /// <summary>The progress the loading bars show, from 0 to 1, and the stage text beside it.</summary>
     public float progress
@@ -180,7 +181,7 @@ public partial class Preloader : Behaviour, IResettable
 
         HideContentDownloadContainer();
         Engine.Diagnostics.StartTimeline.Mark("preloader started");
-        (progress, stageText) = (0f, "Waiting for the terms");
+        stageText = "Waiting for the terms";
         yield return WaitForPlayer(() => Controller is { } waiting && !waiting.HasUserTrackingPermission());
 
         BackendServiceCallManager client = BackendServiceCallManager.instance;
@@ -197,7 +198,7 @@ public partial class Preloader : Behaviour, IResettable
             yield return null;
         }
 
-        (progress, stageText) = (0.02f, "Connecting");
+        stageText = "Connecting";
         if (!ConnectionTester.isConnected)
         {
             // Any first report lets the start go on, so a device without a connection starts offline.
@@ -235,7 +236,7 @@ public partial class Preloader : Behaviour, IResettable
         }
 
         Engine.Diagnostics.StartTimeline.Mark("preloader: start-up bundles loaded");
-        (progress, stageText) = (0.4f, "Loading your save");
+        stageText = "Loading your save";
         if (Controller is not { } loading || !loading.Exists())
         {
             Debug.LogError("Preloader: the game controller is gone, so the save cannot be loaded.");
@@ -297,16 +298,18 @@ public partial class Preloader : Behaviour, IResettable
         Debug.Log("AB tests: " + (tests.loadedTestNames.Count == 0 ? "none applied" : "applied " + string.Join(", ", tests.loadedTestNames)));
     }
 
+    // Each phase fills the bars from its own start: the scene's build here, the configuration's files
+    // once the scene is up.
     private IEnumerator GameLoad(DataManager data)
     {
         StartRoutine(data.LoadServicesAsync());
-        StartRoutine(Tips(data));
         while (!data.isLocalizationInitialized && data.loadError is null)
         {
-            (progress, stageText) = (Math.Max(progress, 0.45f), data.loadStage.Length > 0 ? data.loadStage : "Loading the game");
+            stageText = data.loadStage.Length > 0 ? data.loadStage : "Loading the game";
             yield return null;
         }
 
+        StartRoutine(Tips(data));
         Engine.Diagnostics.StartTimeline.Mark("preloader: localization loaded");
         AssetManager assets = AssetManager.Instance;
         // The main scene's templates and the materials their labels are drawn with.
@@ -321,22 +324,6 @@ public partial class Preloader : Behaviour, IResettable
             yield break;
         }
 
-        (progress, stageText) = (0.5f, SCENE_LOAD_STAGE);
-        while (!data.isInitialized && data.loadError is null)
-        {
-            float stage = data.totalFilesLoading > 0 ? Math.Clamp(data.currentFilesLoaded / (float)data.totalFilesLoading, 0f, 1f) : 0f;
-            (progress, stageText) = (Math.Max(progress, 0.5f + (0.45f * stage)), data.loadStage.Length > 0 ? data.loadStage : SCENE_LOAD_STAGE);
-            yield return null;
-        }
-
-        if (data.loadError is not null)
-        {
-            Stop("Could not load the game");
-            yield break;
-        }
-
-        Engine.Diagnostics.StartTimeline.Mark("preloader: configuration loaded, services initialized");
-
         // The splash goes with everything made in it: the main scene waits for its hand-over to end.
         while (SceneManager.GetSceneByName(LoadingSceneController.splashScene) is not null)
         {
@@ -344,16 +331,23 @@ public partial class Preloader : Behaviour, IResettable
         }
 
         Engine.Diagnostics.StartTimeline.Mark("preloader: splash gone");
+        StartFileProgress(0);
+        (progress, stageText) = (0f, SCENE_LOAD_STAGE);
         if (loadMainScene is { } load)
         {
-            yield return StartRoutine(load());
+            yield return StartRoutine(load(done => (progress, stageText) = (Math.Clamp(done, 0f, 1f), SCENE_LOAD_STAGE)));
         }
 
+        FinishFileProgress();
+        (progress, stageText) = (1f, SCENE_LOAD_STAGE);
         Engine.Diagnostics.StartTimeline.Mark("preloader: main scene loaded");
-
         _isSceneLoadDone = true;
-        yield return Finish();
+        yield return Finish(data);
     }
+
+    // The configuration load's file counter and stage; no count yet shows an empty bar, not a division by 0.
+    private void ShowConfigurationProgress(DataManager data) =>
+        (progress, stageText) = (data.totalFilesLoading > 0 ? data.currentFilesLoaded / (float)data.totalFilesLoading : 0f, data.loadStage);
 
     // Alpha falls by 1/_crossFadeTime a second, set once a frame while above 0; a time of 0 or less fades in one frame.
     private IEnumerator FadeOut()
@@ -397,7 +391,7 @@ public partial class Preloader : Behaviour, IResettable
         }
     }
 
-    private IEnumerator Finish()
+    private IEnumerator Finish(DataManager data)
     {
         FinishLoading = false;
         if (Controller is not { } controller)
@@ -407,12 +401,23 @@ public partial class Preloader : Behaviour, IResettable
         }
 
         controller.isSceneLoaded = true;
-        (progress, stageText) = (0.97f, "Starting");
         while (controller.Exists() && (!controller.isInitialized || !_assetManagerComplete))
         {
+            if (data.loadError is not null)
+            {
+                Stop("Could not load the game");
+                yield break;
+            }
+
+            if (_assetManagerComplete)
+            {
+                ShowConfigurationProgress(data);
+            }
+
             yield return null;
         }
 
+        Engine.Diagnostics.StartTimeline.Mark("preloader: configuration loaded, services initialized");
         // In every build: the start-time benchmark and CI read this line. The game runs from here, also
         // while a first start's intro still waits for the player.
         Engine.Logging.EngineLog.Info($"Content: services started, {UserDataService.instance?.contentMode} park active, save loop running; game initialized");
@@ -432,6 +437,7 @@ public partial class Preloader : Behaviour, IResettable
 
             // The intro waits for the player's taps: meanwhile the host keeps its frame rate.
             Engine.Application.IsLoading = !controller.introSequenceActive;
+            ShowConfigurationProgress(data);
             yield return null;
         }
 
@@ -442,7 +448,6 @@ public partial class Preloader : Behaviour, IResettable
         // What the start made and dropped goes before the loading screen does.
         Resources.UnloadUnusedAssets();
         yield return null;
-        (progress, stageText) = (1f, "Ready");
         Engine.Application.IsLoading = false;
 
         // The intro has already taken the player off the loading screen: nothing left to fade.

@@ -19,6 +19,7 @@ public sealed partial class DataManager : IResettable
     private string _loadStage = "";
     private int _totalFilesLoading;
     private int _currentFilesLoaded;
+    private UILocalizationSettings? _uiLocalizationSettings;
 
     private DataManager()
     {
@@ -60,7 +61,15 @@ public sealed partial class DataManager : IResettable
     /// <summary>How many loaders of the running stage have ended.</summary>
     public int currentFilesLoaded => _currentFilesLoaded;
 
-    public UILocalizationSettings? uiLocalizationSettings { get; set; }
+    public UILocalizationSettings? uiLocalizationSettings
+    {
+        get => _uiLocalizationSettings;
+        set
+        {
+            _uiLocalizationSettings = value;
+            UILocalizationSettings.ForgetMain();
+        }
+    }
 
     public CoreConfigurationData? coreConfigurationData { get; set; }
 
@@ -123,5 +132,9 @@ public sealed partial class DataManager : IResettable
     public GlobalPromoConfigurationData? eventGlobalPromoConfigurationData { get; set; }
 
     /// <summary>Drops the manager; the next read of <see cref="instance"/> makes an empty one that must be loaded again.</summary>
-    public void Reset() => _instance = null;
+    public void Reset()
+    {
+        _instance = null;
+        UILocalizationSettings.ForgetMain();
+    }
 }

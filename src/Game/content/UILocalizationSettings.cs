@@ -19,13 +19,28 @@ public sealed partial class UILocalizationSettings : Asset
     public const string LOCAL_ASSET_VERSION = "LOCAL";
     public const string PROD_SERVER_LABEL = "PROD";
 
-    /// <summary>The loaded asset, or null while none is loaded (a later read tries again).</summary>
+    private static UILocalizationSettings? _main;
+
+    /// <summary>
+    /// The loaded asset, cached on the first read that finds it; null while none is loaded, and then
+    /// nothing is cached, so a later read tries again. A destroyed asset (its bundle unloaded) is read anew.
+    /// </summary>
     public static UILocalizationSettings? main
     {
-        // Whatever the data manager holds now: a reload or a reset replaces the asset, and a copy kept
-        // from before would outlive it.
-        get => DataManager.instance.uiLocalizationSettings is { } loaded && loaded.Exists() ? loaded : null;
+        get
+        {
+            if (_main is null || !_main.Exists())
+            {
+                _main = DataManager.instance.uiLocalizationSettings is { } loaded && loaded.Exists() ? loaded : null;
+            }
+
+            return _main;
+        }
     }
+
+    // The data manager hands over another asset (a reload, a reset, a swapped copy): the cached one is
+    // no longer the game's texts, even while it still exists.
+    internal static void ForgetMain() => _main = null;
 
     /// <summary>The settings dialog's client version label: the build prefix and the application's version.</summary>
     public static string GetClientVersion()

@@ -1,11 +1,14 @@
 using System.Threading.Tasks;
-/// <summary>The desktop edition has no remote configuration: every fetch finds nothing, so the built-in values apply.</summary>
+/// <summary>
+/// The desktop edition's remote configuration: no server, so its remote side is the edition's own values,
+/// shipped with the build. It keeps the suite's state (in-app defaults, fetched and activated values, the
+/// source of each) as a phone's suite does, so the service runs the same steps here.
+/// </summary>
 public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
 {
-    /// <summary>
-    /// What the desktop edition switches on by itself where a phone would be told by its remote
-    /// configuration: put in force after a fetch that found no source, below any value kept or received.
-    /// </summary>
+    private readonly RemoteConfigStore _store = new();
+
+    /// <summary>What the desktop edition switches on by itself where a phone would be told by its server: each fetch brings these.</summary>
     public static IReadOnlyDictionary<string, string> EditionValues
     {
         get
@@ -40,18 +43,39 @@ public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
     // Its values are built in: an offline start has nothing to wait for.
     public bool needsConnection => false;
 
+    public RemoteConfigFetchInfo info => _store.info;
+
+    public IReadOnlyCollection<string> keys => _store.keys;
+
     public Task SetFeatureFlagAsync(string featureFlag, CancellationToken token) => FirebaseAnalyticsLogger.SetFeatureFlagAsync(featureFlag, token);
 
-    // No remote side, so nothing ever changes while the game runs.
+    // No remote side that changes, so nothing ever changes while the game runs.
     public event Action<RemoteConfigUpdate>? ConfigUpdated
     {
         add { }
         remove { }
     }
 
-    public Task<RemoteConfigFetchResult> FetchAsync(TimeSpan cacheLifetime, CancellationToken token)
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object?> defaults, CancellationToken token)
     {
         token.ThrowIfCancellationRequested();
-        return Task.FromResult(RemoteConfigFetchResult.NoSource);
+        _store.SetDefaults(defaults);
+        return Task.CompletedTask;
     }
+
+    // The edition's values are at hand: no cache to answer from, whatever the lifetime.
+    public Task FetchAsync(TimeSpan cacheLifetime, CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        _store.Fetched(EditionValues, Engine.Timing.Time.UtcNow);
+        return Task.CompletedTask;
+    }
+
+    public Task<bool> ActivateAsync(CancellationToken token)
+    {
+        token.ThrowIfCancellationRequested();
+        return Task.FromResult(_store.Activate());
+    }
+
+    public RemoteConfigValue GetValue(string key) => _store.GetValue(key);
 }

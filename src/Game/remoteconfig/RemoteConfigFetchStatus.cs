@@ -1,8 +1,9 @@
-/// <summary>How a fetch of the remote values ended.</summary>
+/// <summary>How the last fetch of the remote values ended.</summary>
 public enum RemoteConfigFetchStatus
 {
-    /// <summary>The platform has no remote configuration: nothing was asked for.</summary>
-    NoSource = 0,
-    Success = 1,
-    Failure = 2,
+    Success = 0,
+    Failure = 1,
+
+    /// <summary>No fetch has ended yet.</summary>
+    Pending = 2,
 }

@@ -49,16 +49,8 @@ public partial class RemoteConfigService
         Prefs.Save();
     }
 
-    private static void SaveDeviceCopy(IReadOnlyDictionary<string, string> accepted)
-    {
-        Prefs.SetString(KEY_LIST_PREF, JsonSerializer.Serialize(accepted.Keys.ToArray()));
-        foreach (KeyValuePair<string, string> value in accepted)
-        {
-            Prefs.SetString(value.Key, value.Value);
-        }
-
-        Prefs.Save();
-    }
+    // The names of every key the suite knows; each key's own entry is written only for a remote value.
+    private static void SaveKeyList(IReadOnlyCollection<string> keys) => Prefs.SetString(KEY_LIST_PREF, JsonSerializer.Serialize(keys.ToArray()));
 
     // A catalogued key's text must read as the key's type; other keys are taken as they are.
     private static bool Reads(string key, string json) => !RemoteSettingsCatalogue.TryGetType(key, out Type type) || SettingFromJson(json, type) is not null;

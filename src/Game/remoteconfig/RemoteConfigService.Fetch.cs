@@ -1,8 +1,10 @@
 using BclTask = System.Threading.Tasks.Task;
+using Engine.Preferences;
 using Kestrelwick.Core;
 using Kestrelwick.Services;
 
-// Start-up: register, fetch once, take the received values over and tell the listeners.
+// Start-up: register, give the suite the device copy, fetch and activate once, take every key over by its
+// source and tell the listeners; then the suite's real-time updates.
 public partial class RemoteConfigService
 {
     private readonly CancellationTokenSource _destroyed = new();
@@ -14,7 +16,7 @@ public partial class RemoteConfigService
     /// <summary>Raised after each handled fetch.</summary>
     public event Action? RemoteConfigFetched;
 
-    /// <summary>Set once a fetch has been handled (the built-in values count when nothing was received).</summary>
+    /// <summary>Set once a set of settings is in force (the device copy offline, or what the suite holds after the fetch).</summary>
     public bool HasFetchedConfigs { get; private set; }
 
     /// <summary>Where the values come from; set it right after adding the component, before its first frame.</summary>
@@ -34,13 +36,15 @@ public partial class RemoteConfigService
     }
 
     /// <summary>
-    /// Fetches once and puts what arrived in force. Whatever happens short of cancellation, the fetch counts as
-    /// handled, so readers waiting for it get the built-in values rather than waiting for ever.
+    /// The start's steps: the device copy given to the suite as its in-app defaults, one fetch and
+    /// activation, then every key the suite knows taken over by its source. Whatever happens short of
+    /// cancellation, readers waiting for the values are released.
     /// </summary>
     public async BclTask FetchAsync(CancellationToken token)
     {
         Debug.Log("#RemoteConfig# Initializing remote config");
         HasFetchedConfigs = false;
+        bool initialized = false;
         try
         {
             Debug.Log("#RemoteConfig# Waiting for Firebase to initialize");
@@ -48,52 +52,33 @@ public partial class RemoteConfigService
             await SetFeatureFlagsAsync(token);
             Debug.Log("#RemoteConfig# Getting default settings");
             LoadDeviceCopy();
+            if (_defaultSettings.Count > 0)
+            {
+                await Platform.SetDefaultsAsync(InAppDefaults(), token);
+            }
+
             Debug.Log("#RemoteConfig# Waiting for connection");
             if (Platform.needsConnection && !isOnline())
             {
-                PutDeviceCopyInForce();
+                // Offline, the last known values apply at once: readers get them now, and again once the fetch has run.
+                if (_defaultSettings.Count > 0)
+                {
+                    PutSettingsInForce();
+                }
+
                 await Engine.Async.Awaitable.WaitUntilAsync(isOnline, token);
             }
 
             Debug.Log("#RemoteConfig# Getting remote config settings");
             _remoteConfigSettings = FindSettings<RemoteConfigSettings>(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY) ?? new RemoteConfigSettings();
             Debug.Log("#RemoteConfig# Fetching data...");
-            RemoteConfigFetchResult result = await Platform.FetchAsync(TimeSpan.FromMinutes(Math.Max(0, _remoteConfigSettings.refreshInterval)), token);
-            if (result.Status == RemoteConfigFetchStatus.NoSource)
-            {
-                Debug.Log("#RemoteConfig# No remote configuration on this platform: the built-in settings apply");
-                foreach ((string key, string json) in DesktopRemoteConfigPlatform.EditionValues)
-                {
-                    if (!_settings.ContainsKey(key) && !_defaultSettings.ContainsKey(key))
-                    {
-                        _settings[key] = json;
-                    }
-                }
-            }
-            else
-            {
-                Debug.LogFormat("#RemoteConfig# Fetch Time: {0} Fetch status: {1}", result.FetchTime, result.Status);
-                Debug.Log("#RemoteConfig# Remote Config activated");
-                if (result.Values.Count == 0)
-                {
-                    Debug.Log("#RemoteConfig# No keys found in Firebase Remote Config");
-                }
-
-                var accepted = new Dictionary<string, string>(StringComparer.Ordinal);
-                foreach (KeyValuePair<string, string> value in result.Values)
-                {
-                    if (TakeOver(value.Key, value.Value))
-                    {
-                        accepted[value.Key] = value.Value;
-                    }
-                }
-
-                // Only a successful fetch replaces the device copy: a failed one leaves the last known values.
-                if (result.Status == RemoteConfigFetchStatus.Success)
-                {
-                    SaveDeviceCopy(accepted);
-                }
-            }
+            await Platform.FetchAsync(TimeSpan.FromMinutes(Math.Max(0, _remoteConfigSettings.refreshInterval)), token);
+            RemoteConfigFetchInfo info = Platform.info;
+            Debug.LogFormat("#RemoteConfig# Fetch Time: {0} Fetch status: {1}", info.fetchTime, info.lastFetchStatus);
+            await Platform.ActivateAsync(token);
+            Debug.Log("#RemoteConfig# Remote Config activated");
+            PutSettingsInForce();
+            initialized = true;
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
@@ -102,29 +87,62 @@ public partial class RemoteConfigService
         catch (Exception ex)
         {
             Debug.LogErrorFormat("#RemoteConfig# Failed to initialize RemoteConfigService\n{0}", ex);
+
+            // Nothing more arrives this start: readers waiting get the device copy or the built-in values.
+            MarkConfigsFetched();
         }
 
-        MarkConfigsFetched();
-        if (_updatesSource is null && !token.IsCancellationRequested)
+        if (initialized && _updatesSource is null && !token.IsCancellationRequested)
         {
             _updatesSource = Platform;
             _updatesSource.ConfigUpdated += HandleConfigUpdated;
         }
     }
 
-    // Offline, the last known values apply at once: readers get them now, and again once the fetch has run.
-    private void PutDeviceCopyInForce()
+    // The device copy decoded for the suite: a JSON text as its object tree, any other text as it is.
+    private Dictionary<string, object?> InAppDefaults()
     {
-        if (_defaultSettings.Count == 0)
-        {
-            return;
-        }
-
-        _settings.Clear();
+        var defaults = new Dictionary<string, object?>(StringComparer.Ordinal);
         foreach ((string key, string json) in _defaultSettings)
         {
-            Debug.Log("#RemoteConfig#" + key + " Settings loaded from default:\n" + json);
-            _settings[key] = json;
+            try
+            {
+                defaults[key] = System.Text.Json.Nodes.JsonNode.Parse(json);
+            }
+            catch (System.Text.Json.JsonException)
+            {
+                defaults[key] = json;
+            }
+        }
+
+        return defaults;
+    }
+
+    // What the suite holds now is put in force, each key by its source; the readers hear of it even when it failed.
+    private void PutSettingsInForce()
+    {
+        try
+        {
+            _settings.Clear();
+            IReadOnlyCollection<string> keys = Platform.keys;
+            if (keys.Count == 0)
+            {
+                Debug.Log("#RemoteConfig# No keys found in Firebase Remote Config");
+            }
+            else
+            {
+                SaveKeyList(keys);
+                foreach (string key in keys)
+                {
+                    TakeOver(key, update: false);
+                }
+
+                Prefs.Save();
+            }
+        }
+        catch (Exception ex)
+        {
+            Debug.LogErrorFormat("#RemoteConfig# Failed to put the settings in force\n{0}", ex);
         }
 
         MarkConfigsFetched();
@@ -147,7 +165,7 @@ public partial class RemoteConfigService
         }
     }
 
-    /// <summary>A real-time update: each updated key is taken over as received, kept on the device, and the listeners hear the names.</summary>
+    /// <summary>A real-time notification: the suite activates what it brought, each updated key is taken over, kept on the device, and the listeners hear the names.</summary>
     public void HandleConfigUpdated(RemoteConfigUpdate update)
     {
         ArgumentNullException.ThrowIfNull(update);
@@ -156,27 +174,41 @@ public partial class RemoteConfigService
             return;
         }
 
+        _ = UpdateRemoteConfigRealTime(update.updatedKeys, _destroyed.Token);
+    }
+
+    private async BclTask UpdateRemoteConfigRealTime(IReadOnlyCollection<string> updatedKeys, CancellationToken token)
+    {
         try
         {
-            if (update.values.Count == 0)
+            await Platform.ActivateAsync(token);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (Exception ex)
+        {
+            Debug.LogErrorFormat("#RemoteConfig# UpdateRemoteConfigRealTime() Failed\n{0}", ex);
+            return;
+        }
+
+        try
+        {
+            if (updatedKeys.Count == 0)
             {
                 Debug.Log("#RemoteConfig# No updated keys");
                 return;
             }
 
-            var kept = new Dictionary<string, string>(_defaultSettings, StringComparer.Ordinal);
-            var updated = new List<string>();
-            foreach (KeyValuePair<string, string> value in update.values)
+            SaveKeyList(Platform.keys);
+            foreach (string key in updatedKeys)
             {
-                if (TakeOver(value.Key, value.Value))
-                {
-                    kept[value.Key] = value.Value;
-                    updated.Add(value.Key);
-                }
+                TakeOver(key, update: true);
             }
 
-            SaveDeviceCopy(kept);
-            OnRemoteConfigUpdated?.Invoke([.. updated]);
+            Prefs.Save();
+            OnRemoteConfigUpdated?.Invoke([.. updatedKeys]);
         }
         catch (Exception ex)
         {
@@ -225,23 +257,72 @@ public partial class RemoteConfigService
         base.OnDestroy();
     }
 
-    // A received text of a catalogued key that does not read as the key's type is refused, so the value in force stays.
-    private bool TakeOver(string key, string json)
+    // One key by its source: a remote value is put in force and kept on the device (unless it does not read
+    // as a catalogued key's type: then the value in force stays), a default comes from the device copy, and
+    // a key with neither stays out.
+    private void TakeOver(string key, bool update)
     {
-        if (string.IsNullOrEmpty(key) || string.IsNullOrWhiteSpace(json))
+        RemoteConfigValue value;
+        try
         {
-            return false;
+            value = Platform.GetValue(key);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogErrorFormat("#RemoteConfig# Failed to get config value for {0}.\n{1}", key, ex);
+            return;
         }
 
-        if (!Reads(key, json))
+        string text = JsonTextOf(value);
+        if (value.source == RemoteConfigValueSource.Remote)
         {
-            Debug.LogError("#RemoteConfig#" + key + " refused, the settings in force stay:\n" + json);
-            return false;
+            if (string.IsNullOrWhiteSpace(text) || !Reads(key, text))
+            {
+                Debug.LogError("#RemoteConfig#" + key + " refused, the settings in force stay:\n" + text);
+                return;
+            }
+
+            if (update || !_settings.ContainsKey(key))
+            {
+                _settings[key] = text;
+            }
+
+            SendAbTestEvent(text);
+            Prefs.SetString(key, text);
+            Debug.Log("#RemoteConfig#" + key + " Settings loaded from Remote:\n" + text);
+        }
+        else if (_defaultSettings.TryGetValue(key, out string? kept))
+        {
+            Debug.Log("#RemoteConfig#" + key + " Settings loaded from default:\n" + kept);
+            _settings[key] = kept;
+        }
+    }
+
+    // A value as JSON text: its text, else its bytes as the JSON writer gives them, else a number that is not
+    // 0, else the empty text for false and "True" for true.
+    private static string JsonTextOf(RemoteConfigValue value)
+    {
+        if (!string.IsNullOrEmpty(value.text))
+        {
+            return value.text;
         }
 
-        _settings[key] = json;
-        SendAbTestEvent(json);
-        Debug.Log("#RemoteConfig#" + key + " Settings loaded from Remote:\n" + json);
-        return true;
+        if (value.bytes is { Length: > 0 } bytes)
+        {
+            return System.Text.Json.JsonSerializer.Serialize(bytes);
+        }
+
+        System.Globalization.CultureInfo american = System.Globalization.CultureInfo.GetCultureInfo(Kestrelwick.Boot.Preloader.AMERICAN_LOCALE);
+        if (value.longValue != 0)
+        {
+            return value.longValue.ToString(american);
+        }
+
+        if (value.doubleValue != 0)
+        {
+            return value.doubleValue.ToString(american);
+        }
+
+        return value.boolValue ? "True" : "";
     }
 }

@@ -38,6 +38,31 @@ public sealed class RemoteConfigStartupTests : IDisposable
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 
+    [Fact]
+    public void The_next_start_gives_the_kept_values_to_the_suite_as_defaults_and_a_key_no_longer_sent_stays_in_force_from_the_device()
+    {
+        _f.Start();
+        _f.RunStart();
+        string theme = RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY;
+        Assert.Equal(DesktopRemoteConfigPlatform.EditionValues[theme], Engine.Preferences.Prefs.GetString(theme));
+
+        // A key an earlier edition sent, kept on the device beside the others.
+        string[] listed = System.Text.Json.JsonSerializer.Deserialize<string[]>(Engine.Preferences.Prefs.GetString(RemoteConfigService.KEY_LIST_PREF))!;
+        Engine.Preferences.Prefs.SetString(RemoteConfigService.KEY_LIST_PREF, System.Text.Json.JsonSerializer.Serialize(listed.Append(PromoSlotSettings.KEY)));
+        Engine.Preferences.Prefs.SetString(PromoSlotSettings.KEY, """{"isEnabled":true,"_promoSlotCount":5}""");
+        Engine.Preferences.Prefs.Save();
+
+        _f.Start();
+        _f.RunStart();
+
+        RemoteConfigService remote = RemoteConfigService.Instance!;
+        Assert.Equal(RemoteConfigValueSource.Default, remote.Platform.GetValue(PromoSlotSettings.KEY).source);
+        Assert.Equal(RemoteConfigValueSource.Remote, remote.Platform.GetValue(theme).source);
+        Assert.Equal(5, remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+        Assert.True(_f.Reached("#RemoteConfig#" + PromoSlotSettings.KEY + " Settings loaded from default:"));
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
     // The desktop's kit, answering as the desktop's does, that keeps the user properties it is handed.
     private sealed class RecordingKit : IProductAnalyticsService
     {

@@ -164,5 +164,22 @@ public sealed class UILocalizationSettingsTests : IDisposable
         Assert.Null(UILocalizationSettings.main);
     }
 
+    [Fact]
+    public void Main_reads_anew_once_its_asset_is_destroyed_and_a_reset_of_the_data_manager_drops_it()
+    {
+        var unloaded = new UILocalizationSettings { Name = "Unloaded" };
+        DataManager.instance.uiLocalizationSettings = unloaded;
+        Assert.Same(unloaded, UILocalizationSettings.main);
+
+        Engine.Objects.EngineObject.DestroyImmediate(unloaded);
+        Assert.Null(UILocalizationSettings.main);
+
+        var loaded = new UILocalizationSettings { Name = "Loaded" };
+        DataManager.instance.uiLocalizationSettings = loaded;
+        Assert.Same(loaded, UILocalizationSettings.main);
+        DataManager.instance.Reset();
+        Assert.Null(UILocalizationSettings.main);
+    }
+
     private static UILocalizationSettings.LocalizableStringWrapper Line(string text) => new(new LocalizableString(text, text));
 }

@@ -134,10 +134,12 @@ public sealed class RemoteConfigServiceTests : IDisposable
     [Fact]
     public async System.Threading.Tasks.Task An_unscripted_fake_fetch_reports_a_failure_with_no_values()
     {
-        RemoteConfigFetchResult fetched = await new ScriptedRemoteConfigPlatform().FetchAsync(TimeSpan.Zero, CancellationToken.None);
+        var unscripted = new ScriptedRemoteConfigPlatform();
+        await unscripted.FetchAsync(TimeSpan.Zero, CancellationToken.None);
 
-        Assert.Equal(RemoteConfigFetchStatus.Failure, fetched.Status);
-        Assert.Empty(fetched.Values);
+        Assert.Equal(RemoteConfigFetchStatus.Failure, unscripted.info.lastFetchStatus);
+        Assert.False(await unscripted.ActivateAsync(CancellationToken.None));
+        Assert.Empty(unscripted.keys);
     }
 
     [Fact]
@@ -169,7 +171,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
     [Fact]
     public void A_cancelled_fetch_is_not_counted_as_handled()
     {
-        System.Threading.Tasks.TaskCompletionSource<RemoteConfigFetchResult> pending = _platform.Pending();
+        System.Threading.Tasks.TaskCompletionSource pending = _platform.Pending();
         using var cancel = new CancellationTokenSource();
 
         System.Threading.Tasks.Task fetch = _remote.FetchAsync(cancel.Token);
@@ -184,7 +186,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
     }
 
     [Fact]
-    public async System.Threading.Tasks.Task On_the_desktop_the_component_registers_fetches_nothing_says_so_once_and_waiting_readers_get_the_defaults()
+    public async System.Threading.Tasks.Task On_the_desktop_the_component_registers_takes_the_editions_values_as_remote_and_waiting_readers_get_the_rest_built_in()
     {
         RemoteConfigService.Instance = null;
         new SceneObject("Firebase").AddComponent<global::Services.FirebaseService>();
@@ -197,7 +199,12 @@ public sealed class RemoteConfigServiceTests : IDisposable
         _host.Step(3);
 
         Assert.True(service.HasFetchedConfigs);
-        Assert.Single(_host.Log.Entries, e => e.Message.Contains("No remote configuration on this platform", StringComparison.Ordinal));
+        Assert.Contains(_host.Log.Entries, e => e.Message.EndsWith(" Fetch status: Success", StringComparison.Ordinal));
+        string theme = RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY;
+        Assert.Equal(RemoteConfigValueSource.Remote, service.Platform.GetValue(theme).source);
+        Assert.True(service.TryGetSettingsOrDefault(theme, out string? inForce));
+        Assert.Equal(DesktopRemoteConfigPlatform.EditionValues[theme], inForce);
+        Assert.Equal(DesktopRemoteConfigPlatform.EditionValues[theme], Engine.Preferences.Prefs.GetString(theme));
         Assert.True(waiting.IsCompletedSuccessfully);
         Assert.Equal(1, (await waiting)!.PromoSlotCount);
         Assert.Empty(_host.Log.Errors);
@@ -271,22 +278,27 @@ public sealed class RemoteConfigServiceTests : IDisposable
         try
         {
             // Before the fetch nobody listens to the platform's updates.
-            _platform.Push(new RemoteConfigUpdate(false, new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":9}""" }));
+            _platform.Push(false, new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":9}""" });
             Assert.Empty(heard);
             Fetch();
 
-            _platform.Push(new RemoteConfigUpdate(true, new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":7}""" }));
-            _platform.Push(new RemoteConfigUpdate(false, new Dictionary<string, string>()));
+            _platform.Push(true, new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":7}""" });
+            _platform.Push(false, new Dictionary<string, string>());
+            _host.Step(1);
             Assert.Empty(heard);
+            Assert.Contains(_host.Log.Entries, e => e.Message == "#RemoteConfig# No updated keys");
             Assert.Equal(3, _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
 
-            _platform.Push(new RemoteConfigUpdate(false, new Dictionary<string, string>
+            _platform.Push(false, new Dictionary<string, string>
             {
                 [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":5}""",
                 [StoreCardRefreshSettings.KEY] = "{not json",
-            }));
+            });
+            _host.Step(1);
 
-            Assert.Equal([PromoSlotSettings.KEY], Assert.Single(heard));
+            // Both names are told; the unreadable one changed nothing in force.
+            Assert.Equal([PromoSlotSettings.KEY, StoreCardRefreshSettings.KEY], Assert.Single(heard));
+            Assert.False(_remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY)!.isEnabled);
             Assert.Equal(5, _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
             Assert.Contains("\"_promoSlotCount\":5", Engine.Preferences.Prefs.GetString(PromoSlotSettings.KEY), StringComparison.Ordinal);
             Assert.Contains(PromoSlotSettings.KEY, Engine.Preferences.Prefs.GetString(RemoteConfigService.KEY_LIST_PREF), StringComparison.Ordinal);
@@ -346,6 +358,60 @@ public sealed class RemoteConfigServiceTests : IDisposable
 
         Assert.True(fetch.IsCompleted);
         Assert.True(first.HasFetchedConfigs);
+    }
+
+    [Fact]
+    public void The_next_start_gives_the_device_copy_as_in_app_defaults_and_a_key_served_by_default_is_put_in_force_from_it_without_a_rewrite()
+    {
+        _platform.Succeed(new Dictionary<string, string>
+        {
+            [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":4}""",
+            ["PassPremium_1"] = """{"isEnabled":true,"refreshInterval":2}""",
+        });
+        Fetch();
+        Assert.Empty(_platform.DefaultsGiven);
+
+        // The server now sends only the pass; the slots' value is the in-app default from the device copy.
+        ScriptedRemoteConfigPlatform next = new ScriptedRemoteConfigPlatform()
+            .Succeed(new Dictionary<string, string> { ["PassPremium_1"] = """{"isEnabled":true,"refreshInterval":7}""" });
+        var service = new RemoteConfigService { Platform = next };
+        // Kept as written on the device, spaced: a rewrite from the suite's decoded default would close it up.
+        const string spaced = """{ "isEnabled": true, "_promoSlotCount": 4 }""";
+        Engine.Preferences.Prefs.SetString(PromoSlotSettings.KEY, spaced);
+        _host.Log.Clear();
+        System.Threading.Tasks.Task fetch = service.FetchAsync(CancellationToken.None);
+        _host.Step(1);
+        Assert.True(fetch.IsCompleted);
+
+        IReadOnlyDictionary<string, object?> given = Assert.Single(next.DefaultsGiven);
+        Assert.Equal(4, ((System.Text.Json.Nodes.JsonNode)given[PromoSlotSettings.KEY]!)["_promoSlotCount"]!.GetValue<int>());
+        Assert.Equal(RemoteConfigValueSource.Default, next.GetValue(PromoSlotSettings.KEY).source);
+        Assert.Equal(RemoteConfigValueSource.Remote, next.GetValue("PassPremium_1").source);
+        Assert.Equal(RemoteConfigValueSource.Static, next.GetValue("NeverSent").source);
+        Assert.Equal(4, service.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+        Assert.Equal(7, service.FindSettings<RemoteConfigSettings>("PassPremium_1")!.refreshInterval);
+        Assert.Contains(_host.Log.Entries, e => e.Message.StartsWith("#RemoteConfig#" + PromoSlotSettings.KEY + " Settings loaded from default:", StringComparison.Ordinal));
+        Assert.Contains(_host.Log.Entries, e => e.Message.StartsWith("#RemoteConfig#PassPremium_1 Settings loaded from Remote:", StringComparison.Ordinal));
+
+        // Only the remote value is written again; the list names every key the suite knows.
+        Assert.Equal(spaced, Engine.Preferences.Prefs.GetString(PromoSlotSettings.KEY));
+        Assert.Contains("\"refreshInterval\":7", Engine.Preferences.Prefs.GetString("PassPremium_1"), StringComparison.Ordinal);
+        string[] listed = System.Text.Json.JsonSerializer.Deserialize<string[]>(Engine.Preferences.Prefs.GetString(RemoteConfigService.KEY_LIST_PREF))!;
+        Assert.Equal(["PassPremium_1", PromoSlotSettings.KEY], listed.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void A_key_whose_value_cannot_be_read_is_logged_and_skipped_and_the_readers_are_still_released()
+    {
+        _platform.Succeed(new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":3}""" });
+        _platform.ValueFailure = new InvalidOperationException("value unreadable");
+
+        Fetch();
+
+        Assert.Contains(_host.Log.Errors, e => e.Message.StartsWith("#RemoteConfig# Failed to get config value for " + PromoSlotSettings.KEY + ".\n", StringComparison.Ordinal));
+        Assert.True(_remote.HasFetchedConfigs);
+        Assert.Equal(1, _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+        Assert.False(Engine.Preferences.Prefs.HasKey(PromoSlotSettings.KEY));
     }
 
     private void Fetch()

@@ -231,7 +231,9 @@ public sealed class XsollaServiceTests : IDisposable
     public void A_starting_web_store_takes_a_real_time_change_of_its_setting_and_a_disposed_one_hears_none()
     {
         RemoteConfigService? previous = RemoteConfigService.Instance;
-        var remote = new RemoteConfigService();
+        var platform = new ScriptedRemoteConfigPlatform();
+        var remote = new RemoteConfigService { Platform = platform };
+        platform.ConfigUpdated += remote.HandleConfigUpdated;
         RemoteConfigService.Instance = remote;
         remote.MarkConfigsFetched();
         try
@@ -246,21 +248,21 @@ public sealed class XsollaServiceTests : IDisposable
             _host.Step(2);
             Assert.True(service.IsXsollaFreeRewardsEnabled);
 
-            remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string> { [PromoSlotSettings.KEY] = "{}" }));
+            platform.Push(false, new Dictionary<string, string> { [PromoSlotSettings.KEY] = "{}" });
             Assert.Equal(0, bonusUpdates);
-            remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string>
+            platform.Push(false, new Dictionary<string, string>
             {
                 [ExternalPaymentFirebaseSetting.KEY] = """{ "_isEnabled": true, "_isFreeRewardsEnabled": false }""",
-            }));
+            });
             Assert.Equal(1, bonusUpdates);
             Assert.False(service.IsXsollaFreeRewardsEnabled);
 
             service.Dispose();
             ExternalPaymentFirebaseSetting? kept = service.FirebaseSettings;
-            remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string>
+            platform.Push(false, new Dictionary<string, string>
             {
                 [ExternalPaymentFirebaseSetting.KEY] = """{ "_isEnabled": true }""",
-            }));
+            });
             Assert.Equal(1, bonusUpdates);
             Assert.Same(kept, service.FirebaseSettings);
         }

@@ -44,7 +44,7 @@ public static class LoadingScene
         controller.startupDialogs = preloader;
         Save.GenericStore.instance.saveSelectionDialog = preloader;
         controller.earlyConsent = earlyConsent;
-        preloader.loadMainScene = () => BuildMainScene(controller, onGameInitialized);
+        preloader.loadMainScene = progress => BuildMainScene(controller, onGameInitialized, progress);
 
         // The back end's stop dialogs: on the loading screen while it is up, then through the screen manager.
         Services.Backend.BackendServiceCallManager.dialogs = new ScreenManagerBackendDialogs(new PreloaderBackendDialogs());
@@ -126,25 +126,31 @@ public static class LoadingScene
         new SceneObject(nameof(ScreenSizeManager)).AddComponent<ScreenSizeManager>();
     }
 
-    // The main scene: this build has none of its own, so the loaded configuration is the game's scene.
-    // Its screens are the screen manager's canvas, made from their templates when first shown, and the HUD;
-    // the bootstrap shows the map.
-    private static IEnumerator BuildMainScene(GameController controller, Action? onGameInitialized)
+    // The main scene: this build has none of its own, so it is made here, a part a frame, once its
+    // templates and materials are in. Its screens are the screen manager's canvas, made from their
+    // templates when first shown, and the HUD; they take the configuration when the bootstrap shows the
+    // map and the HUD is initialised, after the configuration load.
+    private static IEnumerator BuildMainScene(GameController controller, Action? onGameInitialized, Action<float> progress)
     {
+        const float parts = 4f;
         ScreenManager screens = ScreenManagerScene.Create();
         ScreenManagerScene.UseShippedScreenTemplates(screens);
+        progress(1 / parts);
+        yield return null;
         HudScene.Create(screens);
+        progress(2 / parts);
+        yield return null;
         new SceneObject("EventController").AddComponent<EventController>();
+        progress(3 / parts);
+        yield return null;
         var controllers = new SceneObject("Controllers");
         controllers.AddComponent<DeeplinkController>();
         controllers.AddComponent<NotificationManager>();
-        LogLoaded(DataManager.instance);
-
+        progress(1f);
         TaskManager.CreateTask(WhenInitialized(controller, onGameInitialized)).Start();
-        yield break;
     }
 
-    // Once the controller is up the HUD takes its data.
+    // Once the controller is up (the configuration loaded, the services started) the HUD takes its data.
     private static IEnumerator WhenInitialized(GameController controller, Action? onGameInitialized)
     {
         while (controller.Exists() && !controller.isInitialized)
@@ -154,6 +160,7 @@ public static class LoadingScene
 
         if (controller.Exists())
         {
+            LogLoaded(DataManager.instance);
             HudManager.instance.Initialize();
             onGameInitialized?.Invoke();
         }

@@ -44,6 +44,9 @@ public static class ScreenManagerScene
         dim.Color = Color.Black.WithAlpha(0.6f);
         overlay.SceneObject.AddComponent<DialogOverlay>();
 
+        // Hidden until a dialog asks for it: the canvas is made while the loading screen still shows.
+        overlay.SceneObject.SetActive(false);
+
         RectTransform effects = Stretch("Effects", dialogCanvas);
         RectTransform tapBlocker = Stretch("TapBlocker", dialogCanvas);
         tapBlocker.SceneObject.AddComponent<Image>().Color = Color.Clear;

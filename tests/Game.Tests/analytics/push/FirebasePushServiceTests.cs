@@ -84,7 +84,8 @@ public sealed class FirebasePushServiceTests : IDisposable
         FirebasePushService.isProductionBuild = static () => true;
         if (settings is not null)
         {
-            _remoteConfig.SetValue("FcmTokenCaptureSettings", settings);
+            // Received as the start's fetch brings it: a value set before that would be cleared by it.
+            _remoteConfig.Platform = new ScriptedRemoteConfigPlatform().Succeed(new Dictionary<string, string> { ["FcmTokenCaptureSettings"] = settings });
         }
 
         StartWithSave();

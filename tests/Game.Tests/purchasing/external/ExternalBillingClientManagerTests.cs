@@ -52,7 +52,9 @@ public sealed class ExternalBillingClientManagerTests : IDisposable
     public void A_real_time_change_of_the_remote_setting_brings_new_limits_until_disposed()
     {
         RemoteConfigService? previous = RemoteConfigService.Instance;
-        var remote = new RemoteConfigService();
+        var platform = new ScriptedRemoteConfigPlatform();
+        var remote = new RemoteConfigService { Platform = platform };
+        platform.ConfigUpdated += remote.HandleConfigUpdated;
         RemoteConfigService.Instance = remote;
         try
         {
@@ -60,20 +62,20 @@ public sealed class ExternalBillingClientManagerTests : IDisposable
             manager.InitializeExternalBillingClient();
 
             // The setting's built-in copy names no limits: they are the setting's own defaults, and another key's change leaves them.
-            remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string> { [PromoSlotSettings.KEY] = "{}" }));
+            platform.Push(false, new Dictionary<string, string> { [PromoSlotSettings.KEY] = "{}" });
             Assert.Equal((3, 2000), (manager.attemptsNumber, manager.millisecondsDelayBetweenRetries));
 
-            remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string>
+            platform.Push(false, new Dictionary<string, string>
             {
                 [ExternalBillingClientManager.REMOTE_SETTING_KEY] = """{ "_externalContentLinkReconnectionAttempts": 6, "_externalContentLinkMillisecondsRetryDelay": 500 }""",
-            }));
+            });
             Assert.Equal((6, 500), (manager.attemptsNumber, manager.millisecondsDelayBetweenRetries));
 
             manager.Dispose();
-            remote.HandleConfigUpdated(new RemoteConfigUpdate(false, new Dictionary<string, string>
+            platform.Push(false, new Dictionary<string, string>
             {
                 [ExternalBillingClientManager.REMOTE_SETTING_KEY] = """{ "_externalContentLinkReconnectionAttempts": 9, "_externalContentLinkMillisecondsRetryDelay": 900 }""",
-            }));
+            });
             Assert.Equal((6, 500), (manager.attemptsNumber, manager.millisecondsDelayBetweenRetries));
         }
         finally
