@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
@@ -83,6 +84,29 @@ public sealed class OverlayMapButtonTests : IDisposable
         Assert.True(done);
         Assert.False(DimScreen.IsActive());
         Assert.Same(home, tracker.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_lifted_reward_tracker_stays_where_it_was_drawn_while_the_goal_band_lays_itself_out()
+    {
+        RewardTrackerDisplay tracker = _map.goalDisplay.rewardTracker!;
+        _f.Host.Step(2);
+        Vector3 drawnAt = tracker.Transform.Position;
+        Assert.NotNull(_map.goalDisplay.GetComponent<GoalBandStack>());
+
+        _f.Play(PlotPointSequenceData.Create("Tracker", "Tracker", [new DimEventTracker(), new HighlightEventTracker()]), overlay: true);
+        _f.Host.Step(10);
+
+        Assert.Same(DimScreen.GetDimScreen()!.Transform, tracker.Transform.Parent);
+        Assert.Equal(drawnAt.X, tracker.Transform.Position.X, 3);
+        Assert.Equal(drawnAt.Y, tracker.Transform.Position.Y, 3);
+
+        tracker.infoButton!.OnClick.Invoke();
+        _f.Host.Step(3);
+
+        Assert.False(DimScreen.IsActive());
+        Assert.Equal(drawnAt.X, tracker.Transform.Position.X, 3);
+        Assert.Equal(drawnAt.Y, tracker.Transform.Position.Y, 3);
     }
 
     [Fact]
