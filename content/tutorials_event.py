@@ -14,7 +14,7 @@ SEQUENCES = [
     ("FairIntroTutorial", "Summer Fair", [
         t.popup("fairIntroWelcome", "Welcome to the fair!",
                 "The fair is a park of its own, with its own money: tickets and tokens. Your town keeps earning while you are here.",
-                "Show me"),
+                "Let's go"),
         # The way back first: in the fair the event button takes the player back to town, after a question.
         t.popup("fairIntroBackToTown", "Back to town",
                 "This button takes you back to town whenever you like. The fair keeps running while you are away.",
@@ -29,7 +29,7 @@ SEQUENCES = [
         ("HighlightEventDialogButton", {"_eventDialog": RETURN_TO_MAIN_GAME, "_eventDialogButton": CANCEL}),
         # Then what the tickets are for: the tracker's milestones, whose info button lists every prize.
         t.popup("fairIntroMilestones", "Milestones",
-                "Every ticket you earn fills the tracker. Each milestone sends a prize to your town. Tap it to see them all.",
+                "Every ticket you earn fills this tracker, and each milestone sends a prize to your town. Tap its i to see them all.",
                 "Show me"),
         ("DimEventTracker", {}),
         ("ShowFingerOnEventTracker", {"_fingerState": t.FINGER_TAP, "_x": 0, "_y": -60}),
