@@ -33,7 +33,9 @@ SEQUENCES = [
                 "Show me"),
         ("DimEventTracker", {}),
         ("ShowFingerOnEventTracker", {"_fingerState": t.FINGER_TAP, "_x": 0, "_y": -60}),
-        ("HighlightEventTracker", {"tapAnywhereToContinue": False}),
+        # Its i opens the prizes; a tap anywhere else on the dim goes on too, so a tracker the fair could not
+        # fill (no milestones from the back end) never holds the player behind the dim.
+        ("HighlightEventTracker", {"tapAnywhereToContinue": True}),
     ]),
 ]
 

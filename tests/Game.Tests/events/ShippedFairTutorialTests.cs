@@ -51,7 +51,7 @@ public sealed class ShippedFairTutorialTests : IDisposable
     }
 
     [Fact]
-    public void The_question_is_answered_with_stay_and_the_tracker_waits_for_its_info_button()
+    public void The_question_is_answered_with_stay_and_the_tracker_lets_the_player_on_from_anywhere_on_the_dim()
     {
         List<PlotPointAction> steps = [.. Intro().actions];
         foreach ((ActionableEventDialogs dialog, ActionableDialogButtons button) in new[]
@@ -64,7 +64,8 @@ public sealed class ShippedFairTutorialTests : IDisposable
             Assert.Equal((ActionableEventDialogs.ReturnToMainGame, ActionableDialogButtons.Cancel), (dialog, button));
         }
 
-        Assert.False(steps.OfType<HighlightEventTracker>().Single().tapAnywhereToContinue);
+        // A tap beside the tracker goes on as well: a tracker left empty never holds the player behind the dim.
+        Assert.True(steps.OfType<HighlightEventTracker>().Single().tapAnywhereToContinue);
 
         // The way back comes first: the tracker's info dialog is what the player is left with.
         Assert.IsType<HighlightEventTracker>(steps[^1]);
