@@ -314,6 +314,20 @@ def write_fair_trunk(w, b):
             "CrateDataScriptableObject")
 
 
+# The story's plot points and the index of the intro among them. The tutorials are written before the fair
+# (generate_content.py): their module hands the intro over through set_intro_plot_point.
+STORY_PLOT_POINTS = []
+INTRO_PLOT_POINT = -1
+
+
+def set_intro_plot_point(reference):
+    """Lists the sequence in the fair's story and makes it the intro played on a player's first visit."""
+    global INTRO_PLOT_POINT
+    if reference not in STORY_PLOT_POINTS:
+        STORY_PLOT_POINTS.append(reference)
+    INTRO_PLOT_POINT = STORY_PLOT_POINTS.index(reference)
+
+
 # Other players' names on the fair's boards, in the fair's warm cream.
 FAIR_NAME_FONT = {"_faceColor": {"r": 1, "g": 0.94, "b": 0.78, "a": 1}, "_fontStyle": 0}
 
@@ -407,7 +421,7 @@ def write_content(w):
              "_businessSkinData": [ref(c, "Skins/Businesses/" + r[0] + "Skin.asset") for r in BUSINESSES],
              "_seasonSkinData": [ref(c, "Skins/Seasons/SummerFairSeason1Skin.asset")],
              "_eventLoadingBackgroundList": [ref("materials", "Pictures/Events/LoadingBackground.template")],
-             "_storyDataList": [{"plotpointList": [], "_displayName": text("fairTitle", EVENT_TITLE)}],
+             "_storyDataList": [{"plotpointList": list(STORY_PLOT_POINTS), "_displayName": text("fairTitle", EVENT_TITLE)}],
              "_familyName": "Fair"},
             "EventSkin")
     w.write(c, EVENT_ID + ".asset",
@@ -423,7 +437,7 @@ def write_content(w):
                                           for i, r in enumerate(BUSINESSES)],
                            "seasons": [{"balance": 0, "skin": 0}],
                            "milestoneListStoryMapping": [-1] * len(MILESTONES),
-                           "mapPanel": 0, "loadingScreen": 0, "story": 0, "introPlotpoint": -1}},
+                           "mapPanel": 0, "loadingScreen": 0, "story": 0, "introPlotpoint": INTRO_PLOT_POINT}},
             "ScheduledEventData")
 
 

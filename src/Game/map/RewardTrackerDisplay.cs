@@ -134,7 +134,9 @@ public partial class RewardTrackerDisplay : Behaviour
         }
         else if (ScreenManager.instance?.effectsContainer?.SceneObject.GetComponentInParent<Canvas>() is { } effects)
         {
-            canvas.OverrideSorting = true;
+            // Only the order: the tutorial lifts the tracker into its dim with this layer, so it already draws
+            // above it. Made to sort on its own, the layer would leave its parent's touches behind, and the
+            // info button the tutorial points at would never take the tap that ends it.
             canvas.SortingOrder = effects.SortingOrder + 1;
         }
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
@@ -83,6 +84,61 @@ public sealed class OverlayMapButtonTests : IDisposable
         Assert.True(done);
         Assert.False(DimScreen.IsActive());
         Assert.Same(home, tracker.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_lifted_reward_tracker_stays_where_it_was_drawn_and_its_info_button_takes_the_players_tap()
+    {
+        RewardTrackerDisplay tracker = _map.goalDisplay.rewardTracker!;
+        // The tracker as an event park shows it: its reward layer and info button on.
+        for (Transform? part = tracker.infoButton!.Transform; part is not null && !ReferenceEquals(part, tracker.Transform.Parent); part = part.Parent)
+        {
+            part.SceneObject.SetActive(true);
+        }
+
+        _f.Host.Step(2);
+        Vector3 drawnAt = tracker.Transform.Position;
+        Assert.NotNull(_map.goalDisplay.GetComponent<GoalBandStack>());
+
+        _f.Play(PlotPointSequenceData.Create("Tracker", "Tracker", [new DimEventTracker(), new HighlightEventTracker()]), overlay: true);
+        _f.Host.Step(10);
+
+        Assert.Same(DimScreen.GetDimScreen()!.Transform, tracker.Transform.Parent);
+        Assert.Equal(drawnAt.X, tracker.Transform.Position.X, 3);
+        Assert.Equal(drawnAt.Y, tracker.Transform.Position.Y, 3);
+
+        // The player's tap, through the hit test, reaches the info button on the raised layer and ends the step.
+        int opened = 0;
+        tracker.infoButton!.OnClick.AddListener(() => opened++);
+        Tap(Centre(tracker.infoButton!.SceneObject));
+        _f.Host.Step(3);
+
+        Assert.Equal(1, opened);
+        Assert.False(DimScreen.IsActive());
+        Assert.Equal(drawnAt.X, tracker.Transform.Position.X, 3);
+        Assert.Equal(drawnAt.Y, tracker.Transform.Position.Y, 3);
+
+        // Back in its band, the button still opens the event's information.
+        Tap(Centre(tracker.infoButton!.SceneObject));
+        Assert.Equal(2, opened);
+    }
+
+    // The pointer's position is in canvas pixels with y down; the world is y up.
+    private Vector2 Centre(SceneObject obj)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        ((RectTransform)obj.Transform).GetWorldCorners(corners);
+        float height = UiSystem.For(_f.Host.Runtime).ScreenSize.Y;
+        return new Vector2((corners[0].X + corners[2].X) / 2, height - ((corners[0].Y + corners[2].Y) / 2));
+    }
+
+    private void Tap(Vector2 at)
+    {
+        Engine.Input.InputState input = _f.Host.Runtime.Input;
+        input.Set(at, true, false);
+        _f.Host.Step();
+        input.Set(at, false, false);
+        _f.Host.Step();
     }
 
     [Fact]

@@ -67,9 +67,15 @@ public sealed class GoalBandStack : Behaviour
         }
     }
 
-    // Written only on a change: each move has the band laid out and drawn again.
-    private static void Place(RectTransform band, float y, float bandHeight)
+    // Written only on a change: each move has the band laid out and drawn again. A band a tutorial has
+    // lifted out of the display (the dim holds it, on its own anchors) is left where the lift put it.
+    private void Place(RectTransform band, float y, float bandHeight)
     {
+        if (!ReferenceEquals(band.Parent, _root) && !ReferenceEquals(band.Parent, _panel))
+        {
+            return;
+        }
+
         var min = new Vector2(band.OffsetMin.X, -y - bandHeight);
         var max = new Vector2(band.OffsetMax.X, -y);
         if (band.OffsetMin != min || band.OffsetMax != max)
