@@ -14,8 +14,10 @@ COFFEE_HOUSE = "CoffeeHouse"
 COFFEE_LEVEL_GOAL = "Season4Medium1"
 COFFEE_LEVEL = 25
 
-# The dim over the park while the three bars are shown: half the usual shade, so the park stays in view.
-LIGHT_DIM = {"r": 0.0, "g": 0.0, "b": 0.0, "a": 0.25}
+# The dim over the park while the three bars are shown: lighter than the usual, so the park stays in view.
+LIGHT_DIM = {"r": 0.0, "g": 0.0, "b": 0.0, "a": 0.3}
+# The dim while the end-of-season question is read: barely there, so the question shows in its own colours.
+READING_DIM = {"r": 0.0, "g": 0.0, "b": 0.0, "a": 0.1}
 
 SEQUENCES = [
     # The first claim of the season leads to the next: the coffee house's level goal. Touches reach the park
@@ -23,7 +25,7 @@ SEQUENCES = [
     # is the claim button lifted, so the dim never covers a park the player still has to play.
     ("Season4GoalTutorial", "Claiming goals", [
         t.popup("s4GoalLevel", "The coffee house's goal",
-                "Buy the coffee house 25 customers. Its goal lights up when it is done: claim it for the reward.", "OK"),
+                "Buy customers to get the coffee house to level 25. Its goal lights up when it is done: claim it for the reward.", "OK"),
         # The goal display follows the goals by itself, as it does whenever goals are shown.
         ("AutomateGoalDisplay", {"_automate": True}),
         ("WaitForUpgradeBusiness", {"_businessDataAssetreference": t.business(COFFEE_HOUSE), "_level": COFFEE_LEVEL}),
@@ -49,7 +51,8 @@ SEQUENCES = [
         ("HighlightCurrencyBar", {"_currencyBar": ALL_BARS, "tapAnywhereToContinue": True}),
     ]),
     # Every goal of Old Town claimed: the boss fight button, then the end-of-season question's Yes. The
-    # question is read through a lighter dim for a moment before the dim settles and the finger points at Yes.
+    # question is read through a faint dim for a moment; then the dim settles to its usual shade, so the lifted
+    # Yes stands out, and the finger points at it.
     ("Season4BossTutorial", "The boss of Old Town", [
         t.popup("s4Boss", "Old Town is yours!",
                 "Every goal is done. Tap the boss button to fight for the season's biggest trunk.", "Show me"),
@@ -57,7 +60,7 @@ SEQUENCES = [
         ("ShowFingerOnBossFightButton", {"_fingerState": t.FINGER_TAP, "_x": 0, "_y": 0}),
         ("HighlightBossFightButton", {}),
         ("DimEndSeasonDialogButton", {}),
-        ("SetDimColour", {"_colour": LIGHT_DIM}),
+        ("SetDimColour", {"_colour": READING_DIM}),
         ("WaitForDuration", {"_duration": 1.5}),
         ("ResetDimColour", {}),
         ("ShowFingerOnEndSeasonDialogButton", {"_fingerState": t.FINGER_TAP, "_x": 0, "_y": 0}),
