@@ -280,7 +280,8 @@ def write_json(path, data):
 
 
 def write_step(w, sequence, step, type_name, fields):
-    """Writes a step and, before it, every step held in its fields, each named after its holder."""
+    """Writes a step and, before it, every step held in its fields (or in a record inside one), each named
+    after its holder."""
     count = [0]
 
     def linked(value):
@@ -291,6 +292,8 @@ def write_step(w, sequence, step, type_name, fields):
             return {"asset": inner}
         if isinstance(value, list):
             return [linked(v) for v in value]
+        if isinstance(value, dict):
+            return {k: linked(v) for k, v in value.items()}
         return value
 
     w.write("data", "PlotPoints/" + sequence + "/" + step + ".asset", {k: linked(v) for k, v in fields.items()}, type_name)

@@ -27,6 +27,7 @@ public partial class MapScreen
     private Image? _mapCabin;
     private Image? _bottomMapImageCabinUnderlay;
     private SceneObject? _beachProps;
+    private LayoutElement? _backgroundBottomCapPlace;
 
     /// <summary>The background layer that holds both caps, the top one first and the bottom one last.</summary>
     public RectTransform? backgroundItems => _backgroundItems;
@@ -52,9 +53,10 @@ public partial class MapScreen
     /// Sets the caps' layer, the business column's spacers that stand in for them and the beach's own
     /// pictures; the layout calls it before the first entry.
     /// </summary>
-    public void BindCaps(RectTransform backgroundItems, LayoutElement bottomCapSpacer, Image? cabin = null, Image? cabinUnderlay = null, SceneObject? beachProps = null, LayoutElement? topCapSpacer = null)
+    public void BindCaps(RectTransform backgroundItems, LayoutElement bottomCapSpacer, Image? cabin = null, Image? cabinUnderlay = null, SceneObject? beachProps = null, LayoutElement? topCapSpacer = null, LayoutElement? bottomCapPlace = null)
     {
         _backgroundItems = backgroundItems;
+        _backgroundBottomCapPlace = bottomCapPlace;
         _mapItemsBottomMapCap = bottomCapSpacer;
         _mapItemsTopCapSpacer = topCapSpacer;
         _mapCabin = cabin;
@@ -248,6 +250,7 @@ public partial class MapScreen
     public void InitializeBottomCap(UserData.Content content)
     {
         DestroyCap(ref _backgroundItemsBottomMapCap);
+        HoldBottomCapPlace(true);
         if (_backgroundItems is null || content == UserData.Content.None)
         {
             return;
@@ -291,6 +294,7 @@ public partial class MapScreen
 
         _backgroundItemsBottomMapCap = Place(template, _backgroundItems);
         _backgroundItemsBottomMapCap.Transform.SetAsLastSibling();
+        HoldBottomCapPlace(false);
         if (_mapItemsBottomMapCap is not null && _backgroundItemsBottomMapCap.GetComponent<LayoutElement>() is { } size)
         {
             _mapItemsBottomMapCap.PreferredWidth = size.PreferredWidth;
@@ -414,6 +418,19 @@ public partial class MapScreen
 
         cap.SetActive(true);
         return cap;
+    }
+
+    // Without a bottom cap the background keeps the cap's place (the business column's spacer), so what stands
+    // above it (the character section and its extension, where the map starts) stays level with the column.
+    private void HoldBottomCapPlace(bool hold)
+    {
+        if (_backgroundBottomCapPlace is not { } place)
+        {
+            return;
+        }
+
+        place.PreferredHeight = _mapItemsBottomMapCap?.PreferredHeight ?? MapScreenLayout.CapHeight;
+        place.SceneObject.SetActive(hold);
     }
 
     private static void DestroyCap(ref SceneObject? cap)

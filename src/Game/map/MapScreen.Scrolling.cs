@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
 using Engine.UI;
+using Kestrelwick.Content;
 
 // Animated scrolls of the map. While the map scrolls to a target it holds the presentation queue,
 // so nothing queued starts before the map has arrived.
@@ -72,8 +73,8 @@ public partial class MapScreen
     }
 
     /// <summary>
-    /// Scrolls to the map's start: the first business (at the bottom of the map) at the top of the view,
-    /// the main character panel under it; does not hold the queue.
+    /// Scrolls to the map's start, its bottom area: the main character panel at the foot of the view, the
+    /// first business over it; does not hold the queue.
     /// </summary>
     public void ScrollToStartingPosition(bool instantMovement)
     {
@@ -88,11 +89,17 @@ public partial class MapScreen
         }
     }
 
-    /// <summary>The normalized position of the map's start (0 bottom, 1 top); the bottom when there is no panel.</summary>
+    /// <summary>
+    /// The normalized position of the map's start (0 bottom, 1 top): the view's centre half a view above the
+    /// bottom background extension's pivot (its foot), lowered by the art's footer height and raised by the map's
+    /// character-section extension (the room that extension adds under the section), so the view's foot lies the
+    /// footer height below the character section. The view already stops above the navigation buttons: the
+    /// footer height is the strip of the map's foot the start shows under the section. The bottom when there is
+    /// no extension to aim at or nothing to scroll.
+    /// </summary>
     public float StartingPosition()
     {
-        if (_mapScroller is not { Content: { } content } scroller || _mapBusinessList?.mapPanelList is not { Count: > 0 } panels
-            || panels[0].Transform is not RectTransform first)
+        if (_mapScroller is not { Content: { } content } scroller || _mapBgExtension?.Transform is not RectTransform anchor)
         {
             return 0;
         }
@@ -103,9 +110,9 @@ public partial class MapScreen
         float contentHigh = Math.Max(corners[0].Y, corners[2].Y);
         bool downward = corners[0].Y > corners[2].Y; // world y grows down the screen: the top is the low value
         float contentHeight = contentHigh - contentLow;
-        first.GetWorldCorners(corners);
-        float panelTop = downward ? Math.Min(corners[0].Y, corners[2].Y) : Math.Max(corners[0].Y, corners[2].Y);
-        float fromContentTop = downward ? panelTop - contentLow : contentHigh - panelTop;
+        anchor.GetWorldCorners(corners);
+        float pivotY = corners[0].Y + ((corners[2].Y - corners[0].Y) * anchor.Pivot.Y);
+        float pivotFromTop = downward ? pivotY - contentLow : contentHigh - pivotY;
         scroller.ViewRect.GetWorldCorners(corners);
         float viewHeight = Math.Abs(corners[2].Y - corners[0].Y);
         float travel = contentHeight - viewHeight;
@@ -114,7 +121,10 @@ public partial class MapScreen
             return 0;
         }
 
-        float scrolledFromTop = fromContentTop - MapScreenLayout.StartGap;
+        int footer = DataManager.instance.coreConfigurationData?.artConfigurationData?.footerHeight ?? 0;
+        int extension = GetActiveMapConfigData(ContentMode())?.mapCharacterSectionExtension ?? 0;
+        float centreFromTop = pivotFromTop - (0.5f * viewHeight) + footer - extension;
+        float scrolledFromTop = centreFromTop - (0.5f * viewHeight);
         return Math.Clamp(1 - (scrolledFromTop / travel), 0, 1);
     }
 

@@ -18,9 +18,6 @@ public static class MapScreenLayout
     public const float MultiBuyWidth = 84;
     public const float MultiBuyHeight = 52;
 
-    /// <summary>The gap the map's start leaves between the view's top and the first business.</summary>
-    public const float StartGap = 2;
-
     private static readonly Color Backdrop = new(0.08f, 0.09f, 0.15f);
 
     // Places on the bottom cap's beach (which runs across it about a fifth to a half of the way down), left and right of the traveller's spot.
@@ -66,7 +63,12 @@ public static class MapScreenLayout
         RectTransform tiles = RectTransform.Create("MapBGContainer", background);
         Stack(tiles);
         RectTransform.Create("CharacterSection", background).SceneObject.AddComponent<LayoutElement>().FlexibleHeight = 1;
-        LayoutElement bgExtension = RectTransform.Create("MapBgExtension", background).SceneObject.AddComponent<LayoutElement>();
+        // The map's start aims at this extension's foot, under the character section (its pivot, see MapScreen.StartingPosition).
+        RectTransform bgExtensionRect = RectTransform.Create("MapBgExtension", background);
+        bgExtensionRect.Pivot = new Vector2(0.5f, 0);
+        LayoutElement bgExtension = bgExtensionRect.SceneObject.AddComponent<LayoutElement>();
+        LayoutElement bottomCapPlace = RectTransform.Create("BottomCapPlace", background).SceneObject.AddComponent<LayoutElement>();
+        bottomCapPlace.PreferredHeight = CapHeight;
 
         LayoutElement topCap = Spacer("TopCap", content);
         RectTransform businesses = RectTransform.Create("Businesses", content);
@@ -90,7 +92,7 @@ public static class MapScreenLayout
         MapScreenPanelBGList backgrounds = screen.SceneObject.AddComponent<MapScreenPanelBGList>();
         backgrounds.Bind(tiles);
         screen.Bind(scroll, list, bgExtension, extension, backgrounds);
-        screen.BindCaps(background, bottomCap.SceneObject.GetComponent<LayoutElement>()!, cabin, underlay, props.SceneObject, topCap);
+        screen.BindCaps(background, bottomCap.SceneObject.GetComponent<LayoutElement>()!, cabin, underlay, props.SceneObject, topCap, bottomCapPlace);
 
         // At the foot of the side strip, just above the navigation buttons.
         float aboveBottomBar = MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop + MapOverlayLayout.Margin;

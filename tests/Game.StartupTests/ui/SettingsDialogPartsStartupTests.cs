@@ -52,6 +52,39 @@ public sealed class SettingsDialogPartsStartupTests : IDisposable
     }
 
     [Fact]
+    public void The_music_pills_holder_keeps_the_wider_pill_s_width_so_the_name_ends_before_either_pill_and_keeps_its_room()
+    {
+        _f.Start();
+        _f.RunStart();
+        SettingsDialog settings = OpenSettings();
+        var button = (RectTransform)settings.SceneObject.Transform.Find("Panel/Card/MusicButton")!;
+        var holder = (RectTransform)button.Find("Marks")!;
+        var name = (RectTransform)button.Find("Text")!;
+
+        // Off, then on, then off again: both pills have shown once, and the holder keeps the wider one's width.
+        var nameRights = new List<float>();
+        foreach (bool on in new[] { false, true, false, true })
+        {
+            settings._musicOFF!.SetActive(!on);
+            settings._musicON!.SetActive(on);
+            _f.Step();
+            _f.Step();
+            Rect pill = ((RectTransform)(on ? settings._musicON : settings._musicOFF).Transform).PixelRect;
+            Rect room = holder.PixelRect;
+            Rect words = name.PixelRect;
+            Assert.Equal(room.X + room.Width, pill.X + pill.Width, 0.5f);
+            Assert.True(words.X + words.Width <= pill.X + 0.5f, $"the name {words} runs into the pill {pill}");
+            nameRights.Add(words.X + words.Width);
+        }
+
+        float off = ((RectTransform)settings._musicOFF!.Transform).Rect.Width;
+        float onWidth = ((RectTransform)settings._musicON!.Transform).Rect.Width;
+        Assert.True(onWidth < off, $"ON {onWidth} is not narrower than OFF {off}");
+        Assert.Equal(off, holder.Rect.Width, 0.5f);
+        Assert.All(nameRights.Skip(1), r => Assert.Equal(nameRights[1], r, 0.5f));
+    }
+
+    [Fact]
     public void The_social_pages_line_up_as_equal_buttons_with_equal_gaps_centred_in_their_strip()
     {
         _f.Start();

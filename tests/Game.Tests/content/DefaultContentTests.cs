@@ -171,6 +171,7 @@ public sealed partial class DefaultContentTests : IDisposable
     [InlineData("FirstBossFight.asset", "PlotPointSequenceData", "data")]
     [InlineData("AutomationTutorial.asset", "PlotPointSequenceData", "data")]
     [InlineData("Season1EndStory.asset", "PlotPointSequenceData", "data")]
+    [InlineData("Season2EndStory.asset", "PlotPointSequenceData", "data")]
     [InlineData("RateTheGame.asset", "PlotPointSequenceData", "data")]
     [InlineData("Clip1Town.asset", "IntroSequenceData", Kestrelwick.Boot.GameController.INTRO_BUNDLE)]
     [InlineData("EventManager.asset", "EventManagerData", DataManager.EVENT_COMMON_BUNDLE)]

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Serialization;
 using Game.Tests.Map.Panels;
 using Game.Tests.UI;
 
@@ -57,7 +58,7 @@ public sealed class MapScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_map_starts_with_the_first_business_at_the_top_of_the_view_and_scrolls_to_a_business_over_frames_while_it_holds_the_presentation_queue()
+    public void The_map_starts_at_its_bottom_area_with_the_first_business_in_view_and_scrolls_to_a_business_over_frames_while_it_holds_the_presentation_queue()
     {
         _screens.Start();
         ScrollRect scroller = Map.mapScroller!;
@@ -65,7 +66,8 @@ public sealed class MapScreenTests : IDisposable
         Assert.InRange(scroller.VerticalNormalizedPosition, 0.5f, 0.999f);
         _f.Frames(40, 1.0 / 30);
         Assert.Equal(Map.StartingPosition(), scroller.VerticalNormalizedPosition, 3);
-        AssertFirstBusinessAtTheTopOfTheView();
+        AssertCharacterPanelFootAboveTheViewsFoot(0);
+        AssertWhollyInView(Map.mapBusinessList!.mapPanelList[0]);
         Assert.False(Map.isScrolling);
         int done = 0;
         int scrolled = 0;
@@ -88,6 +90,38 @@ public sealed class MapScreenTests : IDisposable
         Assert.True(scroller.VerticalNormalizedPosition > midway);
         Assert.InRange(scroller.VerticalNormalizedPosition, 0.98f, 1f);
         AssertWhollyInView(Map.GetMapPanelItem(_businesses[^1])!);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(20, 0)]
+    [InlineData(0, 40)]
+    [InlineData(20, 40)]
+    public void The_start_shows_the_footer_height_of_the_map_under_the_character_section_and_its_extension_lies_below_that(int footerHeight, int extension)
+    {
+        CoreConfigurationData? savedCore = DataManager.instance.coreConfigurationData;
+        MapConfigurationData? savedMap = DataManager.instance.permanentMapConfigurationData;
+        try
+        {
+            var core = new CoreConfigurationData();
+            object reference = typeof(CoreConfigurationData).GetField("_artConfigurationData", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(core)!;
+            reference.GetType().BaseType!.BaseType!.GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .SetValue(reference, JsonUtility.FromJson<ArtConfigurationData>($$"""{ "_footerHeight": {{footerHeight}} }"""));
+            DataManager.instance.coreConfigurationData = core;
+            DataManager.instance.permanentMapConfigurationData = JsonUtility.FromJson<MapConfigurationData>($$"""{ "_mapCharacterSectionExtension": {{extension}} }""");
+
+            _screens.Start();
+            _f.Frames(45, 1.0 / 30);
+
+            Assert.Equal(extension, Map.mapScroller!.Content!.Find("MapExtension")!.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight);
+            AssertCharacterPanelFootAboveTheViewsFoot(footerHeight);
+            AssertWhollyInView(Map.mapBusinessList!.mapPanelList[0]);
+        }
+        finally
+        {
+            DataManager.instance.coreConfigurationData = savedCore;
+            DataManager.instance.permanentMapConfigurationData = savedMap;
+        }
     }
 
     [Fact]
@@ -447,11 +481,12 @@ public sealed class MapScreenTests : IDisposable
     }
 
     // The whole first panel lies in the view, its top edge at the view's top: nothing of it is under the overlays.
-    private void AssertFirstBusinessAtTheTopOfTheView()
+    // The start lowers the view by the art's footer height under the character section, whatever the extension below it.
+    private void AssertCharacterPanelFootAboveTheViewsFoot(float footer)
     {
-        MapPanelItem first = Map.mapBusinessList!.mapPanelList[0];
-        Assert.Equal(Map.mapScroller!.Viewport!.PixelRect.Y + MapScreenLayout.StartGap, ((RectTransform)first.Transform).PixelRect.Y, 1);
-        AssertWhollyInView(first);
+        Engine.UI.Rect view = Map.mapScroller!.Viewport!.PixelRect;
+        Engine.UI.Rect panel = ((RectTransform)Map.mainCharacterPanel!.Transform).PixelRect;
+        Assert.Equal(view.Y + view.Height - footer, panel.Y + panel.Height, 1);
     }
 
     private void AssertWhollyInView(MapPanelItem item)

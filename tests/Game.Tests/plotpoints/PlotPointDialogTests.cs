@@ -319,5 +319,55 @@ public sealed class PlotPointDialogTests : IDisposable
         Assert.False(root.Transform.Find(ShowBoomMic.RIGHT)!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_scene_s_slide_takes_the_left_side_out_before_the_right_and_a_slot_set_up_while_out_stays_out_until_it_leans_in()
+    {
+        static PlayAnimationState Lean(string state) => new()
+        {
+            waitLoops = 1,
+            animation = new PlotPointAnimation(PlotPointRootReference.Create(), state) { animationLength = PlotPointSceneLean.LEAN_SECONDS },
+        };
+
+        var sequence = PlotPointSequenceData.Create("Slide", "Slide", [
+            _f.Setup((PlotPointSceneTemplate.LEFT_SLOT, "Ann"), (PlotPointSceneTemplate.RIGHT_SLOT, "Bob")),
+            new Slide { leftAnimationAction = Lean(PlotPointSceneLean.LEAN_OUT_LEFT), rightAnimationAction = Lean(PlotPointSceneLean.LEAN_OUT_RIGHT) },
+            new ClearSlot { slotName = PlotPointSceneTemplate.RIGHT_SLOT },
+            new SetupSlot { slotName = PlotPointSceneTemplate.RIGHT_SLOT, characterName = "Cal", puppet = _f.Puppet },
+            new WaitForDuration { duration = 1 },
+            Lean(PlotPointSceneLean.LEAN_IN_RIGHT),
+            new WaitForDuration { duration = 30 },
+        ]);
+
+        PlotPointDialog dialog = _f.Play(sequence);
+        RectTransform left = (RectTransform)dialog.template!.GetSlot(PlotPointSceneTemplate.LEFT_SLOT).root!;
+        RectTransform right = (RectTransform)dialog.template.GetSlot(PlotPointSceneTemplate.RIGHT_SLOT).root!;
+        float leftHome = ((RectTransform)_f.Scene.GetComponent<PlotPointTemplate>()!.GetSlot(PlotPointSceneTemplate.LEFT_SLOT).root!).AnchoredPosition.X;
+        float rightHome = -leftHome;
+        float away = PlotPointSceneLean.LEAN_DISTANCE;
+
+        // Halfway through the left side's slide: it is on its way out, the right side still stands.
+        _f.Wait(PlotPointSceneLean.LEAN_SECONDS / 2);
+        Assert.InRange(left.AnchoredPosition.X, leftHome - away + 1, leftHome - 1);
+        Assert.Equal(rightHome, right.AnchoredPosition.X, 3);
+
+        // The right side's slide, once the left one has ended: the left side stays out.
+        _f.Wait(PlotPointSceneLean.LEAN_SECONDS / 2 + 0.1);
+        Assert.Equal(leftHome - away, left.AnchoredPosition.X, 3);
+        Assert.InRange(right.AnchoredPosition.X, rightHome + 1, rightHome + away - 1);
+
+        // Both out; the new character put in the cleared slot waits out there, not in its place.
+        _f.Wait(PlotPointSceneLean.LEAN_SECONDS + 0.2);
+        Assert.Equal(leftHome - away, left.AnchoredPosition.X, 3);
+        Assert.Equal(rightHome + away, right.AnchoredPosition.X, 3);
+        Assert.True(right.SceneObject.ActiveSelf);
+        Assert.NotNull(dialog.LookupCharacterRoot("Cal"));
+
+        // Its lean-in brings it to its place; the left side, not played, stays out.
+        _f.Wait(1 + PlotPointSceneLean.LEAN_SECONDS + 0.1);
+        Assert.Equal(rightHome, right.AnchoredPosition.X, 3);
+        Assert.Equal(leftHome - away, left.AnchoredPosition.X, 3);
+        Assert.Equal(PlotPointSceneLean.LEAN_IN_RIGHT, dialog.template.animator!.CurrentStateName);
+    }
+
     private string[] ChildNames() => Enumerable.Range(0, _f.Screens.Container.ChildCount).Select(i => _f.Screens.Container.GetChild(i).SceneObject.Name).ToArray();
 }

@@ -24,12 +24,12 @@ public sealed partial class PlotPointTemplate : Behaviour
     private Dictionary<string, SceneObject>? _shotsLookup;
     private RectTransform? _parallaxObject;
 
-    // Kept from the authoring data: the lean states offered to a story's author (the shipped scene names
-    // none) and four values nothing sets or reads.
-    private readonly string _leanInLeftAnimationStateName = "";
-    private readonly string _leanOutLeftAnimationStateName = "";
-    private readonly string _leanInRightAnimationStateName = "";
-    private readonly string _leanOutRightAnimationStateName = "";
+    // The lean states a story's author is offered (the scene's builder names them); and four values
+    // nothing sets or reads, kept from the authoring data.
+    private string _leanInLeftAnimationStateName = "";
+    private string _leanOutLeftAnimationStateName = "";
+    private string _leanInRightAnimationStateName = "";
+    private string _leanOutRightAnimationStateName = "";
     private readonly double _parallaxLeft = 0;
     private readonly double _parallaxRight = 0;
     private SceneObject? _leftmostShot;
@@ -76,6 +76,15 @@ public sealed partial class PlotPointTemplate : Behaviour
     public IReadOnlyList<Slot> slots => _slots;
 
     public IReadOnlyList<OffscreenBubble> offscreenBubbles => _offscreenBubbles;
+
+    /// <summary>Names the states of the root's animator that slide each side's character in and out.</summary>
+    public void NameLeanStates(string leanInLeft, string leanOutLeft, string leanInRight, string leanOutRight)
+    {
+        _leanInLeftAnimationStateName = leanInLeft ?? "";
+        _leanOutLeftAnimationStateName = leanOutLeft ?? "";
+        _leanInRightAnimationStateName = leanInRight ?? "";
+        _leanOutRightAnimationStateName = leanOutRight ?? "";
+    }
 
     /// <summary>Sets the template's parts (the builder of a scene template calls it once).</summary>
     public void Bind(IEnumerable<Slot> slots, IEnumerable<OffscreenBubble> offscreenBubbles, IEnumerable<SceneObject> shotObjects)

@@ -9,8 +9,9 @@ namespace Kestrelwick.Brackenmoor.Features.PlotPoints;
 /// <summary>
 /// Builds the default story scene: a backdrop, the slots "Left" and "Right" with a speech bubble each,
 /// the shots "Wide", "LeftShot" and "RightShot", a boom microphone over each side ("BoomMicLeft",
-/// "BoomMicRight", hidden until a step shows one), an off-screen bubble of each kind at each edge and a continue hint. Sequences name it in their
-/// scene set-up when the content ships no scene art of its own.
+/// "BoomMicRight", hidden until a step shows one), an off-screen bubble of each kind at each edge, a continue hint
+/// and the root's animator that slides either side's character in or out (<see cref="PlotPointSceneLean"/>).
+/// Sequences name it in their scene set-up when the content ships no scene art of its own.
 /// </summary>
 public static class PlotPointSceneTemplate
 {
@@ -71,6 +72,7 @@ public static class PlotPointSceneTemplate
         template.sceneRoot = scene;
         template.continueButton = hint.SceneObject;
         template.Bind([left, right], offscreen, [wide, leftShot, rightShot]);
+        PlotPointSceneLean.Add(template, LEFT_SLOT, RIGHT_SLOT);
         return template;
     }
 

@@ -251,23 +251,40 @@ public static partial class GameTemplates
         close.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }
 
-    // The "OFF" pill sits at the button's right end; the button's own label keeps the rest, so neither covers the other.
+    // The name and the pills share the button in a row: the pills' holder is as wide as its wider pill, the name
+    // takes the rest, so neither covers the other and the name keeps its room whichever word shows.
     // Each toggle shows its state either way: a green ON or a red OFF beside its name.
     private const float MarkMargin = 24f;
 
     private static (SceneObject Off, SceneObject On) OnOffMarks(Button button, Label label)
     {
-        PlainPanels.Stretch((RectTransform)label.Transform, 0.04f, 0, 0.66f, 1);
+        HorizontalLayoutGroup row = button.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.ChildControlWidth = true;
+        row.ChildControlHeight = true;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = true;
+        row.Padding = new LayoutPadding(8, 8, 0, 0);
+        row.Spacing = 6;
+        LayoutElement name = label.SceneObject.AddComponent<LayoutElement>();
+        name.MinWidth = 0;
+        name.PreferredWidth = 0;
+        name.FlexibleWidth = 1;
         label.AutoSize = true;
         label.FontSizeMin = 16;
         label.FontSizeMax = label.FontSize;
-        return (Mark(button, "Off", "OFF", MarkColour), Mark(button, "On", "ON", OnMarkColour));
+
+        RectTransform marks = RectTransform.Create("Marks", button.Transform);
+        marks.SceneObject.AddComponent<LayoutElement>();
+        ResizeToChildren fit = marks.SceneObject.AddComponent<ResizeToChildren>();
+        fit._setMinWidth = true;
+        fit._setPreferredWidth = true;
+        return (Mark(marks, "Off", "OFF", MarkColour), Mark(marks, "On", "ON", OnMarkColour));
     }
 
-    // The pill hangs from the button's right end and hugs its word, so a longer word grows it to the left.
-    private static SceneObject Mark(Button button, string name, string text, Color colour)
+    // The pill hangs from its holder's right end and hugs its word, so a longer word grows it to the left.
+    private static SceneObject Mark(RectTransform holder, string name, string text, Color colour)
     {
-        Image mark = L.Box(name, button.Transform, 0.96f, 0.2f, 0.96f, 0.8f, colour);
+        Image mark = L.Box(name, holder, 1, 0.2f, 1, 0.8f, colour);
         GameTheme.StyleRounded(mark, colour);
         var pill = (RectTransform)mark.Transform;
         pill.Pivot = new System.Numerics.Vector2(1, 0.5f);

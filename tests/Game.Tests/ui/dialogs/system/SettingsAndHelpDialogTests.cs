@@ -18,7 +18,7 @@ public sealed class SettingsAndHelpDialogTests
                 Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
                 screens.Start();
                 SettingsDialog settings = Open<SettingsDialog>(screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
-                SceneObject musicMark = ScreenFixture.Child<Button>(settings, "Panel/Card/MusicButton").Transform.Find("Off")!.SceneObject;
+                SceneObject musicMark = ScreenFixture.Child<Button>(settings, "Panel/Card/MusicButton").Transform.Find("Marks/Off")!.SceneObject;
                 Assert.False(musicMark.ActiveSelf);
                 Assert.Same(game.Account, UserData.current);
 
@@ -41,10 +41,10 @@ public sealed class SettingsAndHelpDialogTests
                 Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
                 screens.Start();
                 SettingsDialog settings = Open<SettingsDialog>(screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
-                Assert.True(ScreenFixture.Child<Button>(settings, "Panel/Card/SoundButton").Transform.Find("Off")!.SceneObject.ActiveSelf);
+                Assert.True(ScreenFixture.Child<Button>(settings, "Panel/Card/SoundButton").Transform.Find("Marks/Off")!.SceneObject.ActiveSelf);
                 settings.HandleMusicButtonPressed();
                 Assert.True(game.Account.musicOn);
-                Assert.False(ScreenFixture.Child<Button>(settings, "Panel/Card/MusicButton").Transform.Find("Off")!.SceneObject.ActiveSelf);
+                Assert.False(ScreenFixture.Child<Button>(settings, "Panel/Card/MusicButton").Transform.Find("Marks/Off")!.SceneObject.ActiveSelf);
             }
         }
         finally
@@ -214,8 +214,11 @@ public sealed class SettingsAndHelpDialogTests
         RectTransform root = RectTransform.Create("SettingsDialog", canvas);
         PlainPanels.Stretch(root);
         GameTemplates.BuildSettingsDialog(root.SceneObject);
-        SceneObject mark = root.Find(button + "/Off")!.SceneObject;
+        SceneObject mark = root.Find(button + "/Marks/Off")!.SceneObject;
         mark.SetActive(true);
+
+        // The pills' holder takes its width once it has started, a frame in.
+        host.Step(2);
         UiSystem.For(host.Runtime).ForceUpdate();
 
         Rect name = ((RectTransform)root.Find(button + "/Text")!).PixelRect;
