@@ -29,12 +29,16 @@ public class GoalDisplayItem : Behaviour
     private Image? _claimButtonRewardIcon;
     private Animator? _animator;
     private GoalTargetData? _goalTargetData;
+    private bool _isInHighlightMode;
 
     public ProgressBar? progressBar => _progressBar;
 
     public Label? progressText => _progressText;
 
     public Button? claimButton => _claimButton;
+
+    /// <summary>A tutorial points at the claim button: its tap claims although the tutorial holds the map.</summary>
+    public bool isInHighlightMode => _isInHighlightMode;
 
     public GoalTargetData? goalTargetData
     {
@@ -135,11 +139,15 @@ public class GoalDisplayItem : Behaviour
         return currentText + "/" + requiredText;
     }
 
+    public void HighlightMode() => _isInHighlightMode = true;
+
+    public void NormalMode() => _isInHighlightMode = false;
+
     public void HandleClaimButtonPressed()
     {
         // The goal service completes what its caller found claimable: a press on a goal already claimed
         // (or not yet ready) would pay its reward again.
-        if (ScreenManager.instance?.IsSafeForInterruption() != true || _claimButton is null || !_claimButton.Interactable || _goalTargetData?.CanClaimGoal() == false)
+        if (!(_isInHighlightMode || ScreenManager.instance?.IsSafeForInterruption() == true) || _claimButton is null || !_claimButton.Interactable || _goalTargetData?.CanClaimGoal() == false)
         {
             return;
         }

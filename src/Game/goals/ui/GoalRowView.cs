@@ -62,6 +62,12 @@ public sealed class GoalRowView : Behaviour
 
         float beat = time - MathF.Floor(time);
         claimScale = state == GoalDisplayLook.STATE_READY ? 1 + (PULSE * MathF.Sin(MathF.PI * beat)) : 1;
-        claimButton?.LocalScale = new Vector3(claimScale, claimScale, 1);
+
+        // A tutorial's dim may lift the button onto the HUD's canvas, scaled to keep the size it was drawn
+        // at: it beats again once it is back in its row.
+        if (claimButton is { } claim && claim.IsChildOf(row))
+        {
+            claim.LocalScale = new Vector3(claimScale, claimScale, 1);
+        }
     }
 }

@@ -156,6 +156,32 @@ public sealed class GoalDisplayTests : IDisposable
         Assert.True(Row("EasyGoal").claimButton!.Interactable);
     }
 
+    [Fact]
+    public void A_tutorial_s_highlighted_claim_button_claims_its_goal_though_the_tutorial_holds_the_map()
+    {
+        GoalTargetData goal = _goals[0];
+        Account.easyGoalState.cashCollected = 100;
+        Redraw();
+        var reference = Game.Tests.PlotPoints.TestReferences.Loaded<AssetReferenceGoalTargetData, GoalTargetData>(goal);
+        _screens.AddDialog(PlotPointDialog.DIALOG_KEY, p => Kestrelwick.Brackenmoor.Features.PlotPoints.PlotPointDialogTemplate.Build(p));
+        bool done = false;
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Claim", "Claim", [
+            new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.DimGoalDisplay { goalTargetDataAssetReference = reference },
+            new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.HighlightGoalDisplay { goalTargetDataAssetReference = reference },
+        ]), null, () => done = true, false);
+        Frames(5);
+        GoalDisplayItem row = Row("EasyGoal");
+        Assert.False(_screens.Manager.IsSafeForInterruption());
+        Assert.True(row.isInHighlightMode);
+
+        row.claimButton!.OnClick.Invoke();
+        Frames(5);
+
+        Assert.True(done);
+        Assert.True(_f.GoalService.IsGoalCompleted(GoalType.Easy, 0));
+        Assert.False(row.isInHighlightMode);
+    }
+
     [Theory]
     [InlineData(3, false, "Season 1")]
     [InlineData(5, true, "Season 1 Complete!")]

@@ -131,6 +131,34 @@ public sealed class GoalPanelPresentationTests : IDisposable
     }
 
     [Fact]
+    public void A_ready_claim_button_lifted_above_a_dim_on_a_canvas_of_another_scale_keeps_its_drawn_size_and_beats_again_once_back()
+    {
+        _f.Business.Game.Account.easyGoalState.cashCollected = 100;
+        Map.goalDisplay.UpdateHud();
+        Frames(5);
+        Transform claim = Row.claimButton!.Transform;
+        float drawn = claim.LossyScale.X;
+        var hud = new SceneObject("HudCanvas");
+        hud.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        DimScreen dim = DimScreen.GetOrCreateDimScreen();
+        dim.Transform.SetParent(hud.Transform, false);
+
+        dim.createDuplicateAndSetDim(claim.SceneObject, false);
+        Frames(20);
+
+        Assert.Same(dim.Transform, claim.Parent);
+        Assert.InRange(claim.LossyScale.X, drawn * 0.9f, drawn * 1.1f);
+
+        dim.removeDim(false);
+        Frames(20);
+        GoalRowView view = Row.SceneObject.GetComponent<GoalRowView>()!;
+        Assert.True(claim.IsChildOf(Row.Transform));
+        Assert.Equal(view.claimScale, claim.LocalScale.X);
+        Assert.True(view.claimScale > 1, "the claim button no longer beats");
+        EngineObject.Destroy(hud);
+    }
+
+    [Fact]
     public void A_closed_row_folds_away_and_opens_again()
     {
         GoalDisplayItem row = Row;

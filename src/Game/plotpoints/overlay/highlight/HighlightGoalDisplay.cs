@@ -5,7 +5,7 @@ using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>Waits for the tap on a goal's claim button.</summary>
+/// <summary>Waits for the tap on a goal's claim button, which claims the goal while the tutorial holds the map.</summary>
 [PlotPointListedAction("Overlay Actions/Highlight/Highlight Goal Display")]
 public sealed class HighlightGoalDisplay : PlotPointAction
 {
@@ -23,7 +23,16 @@ public sealed class HighlightGoalDisplay : PlotPointAction
             : OverlayTargets.EnsureMapScreen()?.goalDisplay.GetGoalDisplayFromData(goal)?.claimButton?.SceneObject;
         if (OverlayTargets.ButtonOn(target) is { } button)
         {
-            yield return OverlaySteps.Highlight(plotPoint, button, null, null);
+            // The row stays in the display while its claim button is lifted.
+            GoalDisplayItem? row = OverlayTargets.EnsureMapScreen()?.goalDisplay.GetGoalDisplayFromData(goal);
+            bool stopped = false;
+            row?.HighlightMode();
+            WaitSteps.PutBackWhenAbandoned(plotPoint, () => stopped, () => row?.NormalMode());
+            yield return OverlaySteps.Highlight(plotPoint, button, null, null, onStopped: () =>
+            {
+                stopped = true;
+                row?.NormalMode();
+            });
         }
     }
 }
