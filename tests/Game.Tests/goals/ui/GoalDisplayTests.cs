@@ -182,6 +182,29 @@ public sealed class GoalDisplayTests : IDisposable
         Assert.False(row.isInHighlightMode);
     }
 
+    [Fact]
+    public void A_lesson_on_a_goal_claimed_before_it_goes_on_without_a_dim_and_frees_the_map()
+    {
+        GoalTargetData goal = _goals[0];
+        Account.easyGoalState.cashCollected = 100;
+        Redraw();
+        Row("EasyGoal").claimButton!.OnClick.Invoke();
+        Frames(5);
+        Assert.True(_f.GoalService.IsGoalCompleted(GoalType.Easy, 0));
+
+        var reference = Game.Tests.PlotPoints.TestReferences.Loaded<AssetReferenceGoalTargetData, GoalTargetData>(goal);
+        _screens.AddDialog(PlotPointDialog.DIALOG_KEY, p => Kestrelwick.Brackenmoor.Features.PlotPoints.PlotPointDialogTemplate.Build(p));
+        bool done = false;
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Claim", "Claim", [
+            new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.DimGoalDisplay { goalTargetDataAssetReference = reference },
+            new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.HighlightGoalDisplay { goalTargetDataAssetReference = reference },
+        ]), null, () => done = true, false);
+        Frames(10);
+
+        Assert.True(done);
+        Assert.Null(DimScreen.GetDimScreen());
+    }
+
     [Theory]
     [InlineData(3, false, "Season 1")]
     [InlineData(5, true, "Season 1 Complete!")]

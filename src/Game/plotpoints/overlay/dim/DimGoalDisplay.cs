@@ -4,7 +4,7 @@ using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>Once the map is quiet and the goal can be claimed, lifts the goal's claim button above a dim.</summary>
+/// <summary>Once the map is quiet and the goal can be claimed (or is already claimed: then no dim), lifts the goal's claim button above a dim.</summary>
 [PlotPointListedAction("Overlay Actions/Dim/Dim Goal Display")]
 public sealed class DimGoalDisplay : PlotPointAction
 {
@@ -19,7 +19,13 @@ public sealed class DimGoalDisplay : PlotPointAction
         GoalTargetData? goal = _goalTargetDataAssetReference?.asset;
         if (goal is not null)
         {
-            yield return OverlaySteps.WaitUntil(goal.CanClaimGoal);
+            // A goal claimed before the lesson reached it can never be claimed again: waiting on it would
+            // hold the map for good, so the lesson goes on without a dim.
+            yield return OverlaySteps.WaitUntil(() => goal.CanClaimGoal() || goal.IsGoalComplete());
+            if (goal.IsGoalComplete() && !goal.IsCompletedViaCredit())
+            {
+                yield break;
+            }
         }
 
         DimScreen dim = DimScreen.GetOrCreateDimScreen();
