@@ -14,6 +14,11 @@ internal sealed class AttributionFixture : IDisposable
     {
         AttributionKit.kit = Kit;
         RemoteConfig = new SceneObject("RemoteConfig").AddComponent<RemoteConfigService>();
+
+        // The settings hold whether or not the service's start-up fetch runs in the test (it puts only what
+        // the suite serves in force), so the suite serves them too.
+        RemoteConfig.Platform = new ScriptedRemoteConfigPlatform().Succeed(
+            new Dictionary<string, string> { [SingularService.SETTINGS_KEY] = settingsJson });
         RemoteConfig.SetValue(SingularService.SETTINGS_KEY, settingsJson);
         RemoteConfigService.Instance = RemoteConfig;
         Service = new SceneObject("Singular").AddComponent<SingularService>();
