@@ -37,10 +37,15 @@ SEQUENCES = [
         ("ShowFingerOnBusiness", {"_targetBusinessDataAssetReference": t.business(FISH_MARKET),
                                   "_fingerState": t.FINGER_TAP, "_x": 25, "_y": 0}),
         ("HighlightMapButton", {"_targetBusinessDataAssetReference": t.business(FISH_MARKET), "_mapButton": t.COLLECT}),
-        # Then a few catches of the player's own, with the map free.
+        # Then three catches of the player's own, with the map free. The dim's end took the button off the
+        # lesson's list; the highlight of the next catch (the market framed) puts it back, so it shows for the
+        # two the wait counts.
         t.popup("harbourCatches", "Keep them coming",
                 "A new catch lands every few seconds. Collect three more!", "OK"),
-        ("WaitForCollect", {"_businessDataAssetreference": t.business(FISH_MARKET), "_count": 3}),
+        ("ShowFingerOnBusiness", {"_targetBusinessDataAssetReference": t.business(FISH_MARKET),
+                                  "_fingerState": t.FINGER_TAP, "_x": 25, "_y": 0}),
+        ("HighlightMapButton", {"_targetBusinessDataAssetReference": t.business(FISH_MARKET), "_mapButton": t.COLLECT}),
+        ("WaitForCollect", {"_businessDataAssetreference": t.business(FISH_MARKET), "_count": 2}),
         # Gill's place on the map is her business's customer button; the catches just collected pay for a customer.
         t.popup("harbourGill", "Gill's counter",
                 "Gill works the Fish Market. Every customer you buy there sells more fish, and every level Gill gains makes each catch pay more.",
