@@ -1,18 +1,19 @@
 """Season 3's (Harbour) tutorials, played after goals of the season are claimed: the Fish Market's first catch,
-Gill's counter and its first ten customers; the Boat Rental bought and presented, then the business screen and its
-close button; the Fish Market's manager; and a renovation on the business screen. generate_tutorials.py loads this module and writes SEQUENCES with its own.
+Gill's counter and its first ten customers; the Boat Rental bought and presented, then the business screen and
+its close button; the Fish Market's manager; and a renovation on the business screen. generate_tutorials.py
+loads this module and writes SEQUENCES with its own.
 
-Each lesson comes at the goal count where the season's own numbers make it possible, with the goals claimed in
-track order (easy, medium, hard, and again):
-- 2 goals: the Fish Market (the first easy goal, its price the season's starting cash) has been built; a catch
-  is free to collect, so that is the first step behind a dim, and the four catches collected then pay for the
-  customer lifted next. The rest of its ten customers are bought at the player's own pace, with the map free.
-- 3 goals: the first hard goal pays 1,152,000 in cash, enough for the Boat Rental; the purchase still waits
-  with the map free to play, never behind a dim on a button the player could not pay for.
-- 5 goals: the Fish Market has its 10 customers (the lesson at 2 asks for them, the second medium goal for 25)
-  and the manager's price is small beside what it earns; the offer can be bought or closed.
-- 15 goals: the fifth medium goal's trunk has brought the three Fish Market cards its next renovation asks
-  for, beside 2 liquor and 10,000 in cash; with one goal left, that goal is always behind it."""
+A lesson plays at a count of goals, whichever goals they were; each comes where the season's own numbers make
+its steps possible, and a step behind a dim is never one the player might not pay for:
+- 2 goals: the Fish Market (the first easy goal, its price the season's starting cash) is built: no other two
+  goals come without it. A catch is free, so it is the first step behind a dim, and the four catches collected
+  then pay for the customer lifted next. The rest of its ten customers are bought with the map free.
+- 3 goals: in track order (easy, medium, hard) the first hard goal has just paid 1,152,000 in cash, enough for
+  the Boat Rental; the purchase waits with the map free, so a player short of the price plays on.
+- 5 goals: the Fish Market has its 10 customers (the lesson at 2 asks for them) and the manager's price is
+  small beside what it earns by then; the offer can be bought or closed.
+- 15 goals: with one goal left, the fifth medium goal is always claimed, and its trunk brought the three Fish
+  Market cards its next renovation asks for, beside 2 liquor and 10,000 in cash."""
 import os
 
 import generate_tutorials as t
