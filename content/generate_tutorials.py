@@ -371,4 +371,7 @@ def apply(root, w):
     write_json(dependencies, data)
 
     for module in extras:
+        # A module may ship content assets of its own (a tutorial's gift), written like the rest.
+        if hasattr(module, "write_assets"):
+            module.write_assets(w)
         module.wire(root)

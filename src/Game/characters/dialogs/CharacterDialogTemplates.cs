@@ -371,7 +371,8 @@ public static class CharacterDialogTemplates
         dialog.cardContainer = CardArt.Rect("Cards", card.Transform, 0.3f, 0.34f, 0.7f, 0.82f);
         dialog.shardIconImage = CardArt.Panel("ShardIcon", card.Transform, new Color(0.35f, 0.75f, 0.7f), 0.42f, 0.5f, 0.58f, 0.7f);
         dialog.shardIconImage.SceneObject.SetActive(false);
-        dialog.descriptionText = CardArt.Label("Description", card.Transform, 32, 0.05f, 0.2f, 0.95f, 0.33f);
+        // Two lines of text: a reward's name can be long ("12 The Duchess Shards").
+        dialog.descriptionText = CardArt.Label("Description", card.Transform, 32, 0.05f, 0.18f, 0.95f, 0.34f);
         (dialog.okButton, dialog.okButtonText) = Button("OkButton", card.Transform, 0.3f, 0.03f, 0.7f, 0.17f, CardArt.Green, "OK");
         SceneObject item = BuildTradeItemCard(Holder(root).Transform);
         dialog.currencyCardPrefab = item;
