@@ -47,6 +47,9 @@ public class DialogBase : Behaviour
 
     public bool allowBackButtonDuringPlotPoints => _allowBackButtonDuringPlotPoints;
 
+    /// <summary>Whether <see cref="Close"/> has run.</summary>
+    public bool isClosed => _isClosed;
+
     public void Close()
     {
         if (DataManager.instance.isInitialized)

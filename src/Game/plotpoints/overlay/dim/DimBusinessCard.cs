@@ -7,7 +7,7 @@ using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>On the business-upgrade screen, scrolls to a business'"'"'s row and lifts it above a dim; the row follows the list.</summary>
+/// <summary>On the business-upgrade screen, scrolls to a business's row and lifts it above a dim; the row follows the list.</summary>
 [PlotPointListedAction("Overlay Actions/Dim/Dim Business Card")]
 public sealed class DimBusinessCard : PlotPointAction
 {

@@ -7,7 +7,7 @@ using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>Lifts a costume'"'"'s previewer in the open upgrade dialog'"'"'s costume row above a dim.</summary>
+/// <summary>Lifts a costume's previewer in the open upgrade dialog's costume row above a dim.</summary>
 [PlotPointListedAction("Overlay Actions/Dim/Dim Costume Previewer In Selector")]
 public sealed class DimCostumePreviewerInSelector : PlotPointAction
 {

@@ -7,7 +7,7 @@ using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>Lifts a character'"'"'s place on the map above a dim: its business panel'"'"'s customer button, else its slot in the character panel.</summary>
+/// <summary>Lifts a character's place on the map above a dim: its business panel's customer button, else its slot in the character panel.</summary>
 [PlotPointListedAction("Overlay Actions/Dim/Dim Map Character")]
 public sealed class DimMapCharacter : PlotPointAction
 {

@@ -7,7 +7,7 @@ using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>Lifts the open upgrade-card dialog'"'"'s upgrade button of a character above a dim.</summary>
+/// <summary>Lifts the open upgrade-card dialog's upgrade button of a character above a dim.</summary>
 [PlotPointListedAction("Overlay Actions/Dim/Dim Upgrade Character Button")]
 public sealed class DimUpgradeCharacterButton : PlotPointAction
 {

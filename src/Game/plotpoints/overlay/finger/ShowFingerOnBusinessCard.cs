@@ -7,7 +7,7 @@ using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>On the business-upgrade screen, points the finger at a business row'"'"'s renovate button (its lifted row while a dim is shown).</summary>
+/// <summary>On the business-upgrade screen, points the finger at a business row's renovate button (its lifted row while a dim is shown).</summary>
 [PlotPointListedAction("Overlay Actions/Floating Finger/Business Card")]
 public sealed class ShowFingerOnBusinessCard : FloatingFingerPlotPointAction
 {

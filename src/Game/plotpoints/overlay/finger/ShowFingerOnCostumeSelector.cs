@@ -7,7 +7,7 @@ using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>Points the finger at a costume'"'"'s previewer in the open upgrade dialog: its view/upgrade button or its wear button.</summary>
+/// <summary>Points the finger at a costume's previewer in the open upgrade dialog: its view/upgrade button or its wear button.</summary>
 [PlotPointListedAction("Overlay Actions/Floating Finger/Costume Selector")]
 public sealed class ShowFingerOnCostumeSelector : FloatingFingerPlotPointAction
 {

@@ -7,7 +7,7 @@ using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>On the business-upgrade screen, waits for the tap on a business row'"'"'s renovate button.</summary>
+/// <summary>On the business-upgrade screen, waits for the tap on a business row's renovate button.</summary>
 [PlotPointListedAction("Overlay Actions/Highlight/Highlight Business Card")]
 public sealed class HighlightBusinessCard : PlotPointAction
 {

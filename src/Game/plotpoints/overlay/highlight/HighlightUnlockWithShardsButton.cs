@@ -7,7 +7,7 @@ using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>Waits for the tap on the open unlock-ready dialog'"'"'s unlock button, then closes it and unlocks in the main park.</summary>
+/// <summary>Waits for the tap on the open unlock-ready dialog's unlock button, then closes it and unlocks in the main park.</summary>
 [PlotPointListedAction("Overlay Actions/Highlight/Highlight Unlock With Shards Button")]
 public sealed class HighlightUnlockWithShardsButton : PlotPointAction
 {
@@ -34,7 +34,8 @@ public sealed class HighlightUnlockWithShardsButton : PlotPointAction
         dialog.OnUnlock += Stop;
         yield return OverlaySteps.WaitUntil(() => complete || !dialog.Exists());
         dialog.OnUnlock -= Stop;
-        if (complete && dialog.shard is { } shard && ShardUtilities.GetShardData(shard) is { } data)
+        // The popup that opened the dialog may have closed it and unlocked already on the same tap.
+        if (complete && !dialog.isClosed && dialog.shard is { } shard && ShardUtilities.GetShardData(shard) is { } data)
         {
             dialog.Close();
             ShardUtilities.AwardUnlock(data, UserData.Content.Permanent, null);

@@ -7,7 +7,7 @@ using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>Starts or stops the glow of a costume previewer'"'"'s costume or its view/upgrade button, keeping the other part from answering meanwhile; does not wait.</summary>
+/// <summary>Starts or stops the glow of a costume previewer's costume or its view/upgrade button, keeping the other part from answering meanwhile; does not wait.</summary>
 [PlotPointListedAction("Overlay Actions/Highlight/Update Highlight State Of Costume Mini Previewer Button")]
 public sealed class UpdateHighlightStateCostumeMiniPreviewerButton : PlotPointAction
 {
