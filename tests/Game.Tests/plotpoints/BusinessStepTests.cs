@@ -114,6 +114,21 @@ public sealed class BusinessStepTests : IDisposable
         Assert.True(done);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_purchase_wait_ends_at_once_on_a_business_bought_before_it_and_else_waits_for_the_purchase(bool built, bool doneAtOnce)
+    {
+        Business cafe = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;
+        cafe.isBuilt = built;
+        var step = new WaitForBuyBusiness { businessDataAssetreference = TestReferences.Loaded<AssetReferenceBusinessData, BusinessData>(_cafe) };
+        bool done = false;
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Buy", "", [step]), null, () => done = true, true);
+        _f.Screens.Host.Step(3);
+
+        Assert.Equal(doneAtOnce, done);
+    }
+
     private Engine.UI.Button Stats() =>
         ((BusinessUpgradeScreen)_f.Screens.Manager.GetScreenFromScreenID(ScreenID.BusinessUpgrade)!).GetBusinessPanelItemFromBusinessData(_cafe)!.viewAllStatsButton!;
 

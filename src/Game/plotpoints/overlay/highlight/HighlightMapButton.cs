@@ -40,6 +40,13 @@ public sealed class HighlightMapButton : PlotPointAction
             yield break;
         }
 
+        // A manager hired before the lesson came to it hides the automate button for good: no tap could end the wait.
+        if (_mapButton == MapButtons.AutomateBusinessButton && OverlaySteps.PlayerBusiness(business)?.hasAutoCollect == true)
+        {
+            OverlaySteps.ClearDimAndFinger();
+            yield break;
+        }
+
         yield return OverlaySteps.Highlight(plotPoint, button);
     }
 }

@@ -4,7 +4,7 @@ using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>Lets touches through and waits until the player buys the business.</summary>
+/// <summary>Lets touches through and waits until the player buys the business (at once when it is bought already).</summary>
 [PlotPointListedAction("Overlay Actions/Wait For/Buy Business")]
 public sealed class WaitForBuyBusiness : PlotPointAction
 {
@@ -17,6 +17,13 @@ public sealed class WaitForBuyBusiness : PlotPointAction
     {
         Business business = OverlaySteps.PlayerBusiness(_businessDataAssetreference?.asset)
             ?? throw new InvalidOperationException("WaitForBuyBusiness names no business of the active park.");
+
+        // Bought before the lesson came to it: the purchase it waits for can never come.
+        if (business.isBuilt)
+        {
+            yield break;
+        }
+
         yield return WaitSteps.PassTouchesUntil<AbstractBusiness>(plotPoint, h => business.onPurchased += h, h => business.onPurchased -= h);
     }
 }
