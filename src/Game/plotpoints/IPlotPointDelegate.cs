@@ -11,6 +11,9 @@ public interface IPlotPointDelegate
     /// <summary>When true the runner lets touches through to the game beneath it.</summary>
     bool ignoreTaps { get; set; }
 
+    /// <summary>Ends the sequence once the running step is over, as if its steps had all run: for a step whose premise no longer holds.</summary>
+    void SkipRemainingSteps();
+
     bool shareAllowed { get; set; }
 
     /// <summary>Whether the runner's full-screen tap area catches touches.</summary>

@@ -563,6 +563,14 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
 
     private static GameSettings? Settings() => BaseGameController.instance?.settings;
 
+    public void SkipRemainingSteps()
+    {
+        if (_run is { } run)
+        {
+            run.skipRest = true;
+        }
+    }
+
     private IEnumerator RunSequence(RunState run)
     {
         run.origSaveSetting = Settings()?.blockSaving ?? false;
@@ -585,6 +593,11 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
 
         foreach (PlotPointAction action in _data?.actions ?? [])
         {
+            if (run.skipRest)
+            {
+                break;
+            }
+
             IEnumerator step;
             try
             {
@@ -706,6 +719,8 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
     private sealed class RunState(Action? onComplete)
     {
         public Action? onComplete { get; } = onComplete;
+
+        public bool skipRest { get; set; }
 
         public bool origSaveSetting { get; set; }
 

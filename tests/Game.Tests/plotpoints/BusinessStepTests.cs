@@ -129,6 +129,31 @@ public sealed class BusinessStepTests : IDisposable
         Assert.Equal(doneAtOnce, done);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, true)]
+    [InlineData(9, 32, 150, false)]
+    public void A_renovation_lesson_whose_tap_could_not_pay_ends_there_and_else_goes_on_to_its_dialog(int cards, double liquor, double cash, bool ended)
+    {
+        Business cafe = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;
+        _f.Hold(cafe, cards, liquor, cash);
+        _f.Screens.Manager.ShowScreen(ScreenID.BusinessUpgrade);
+        _f.Screens.Host.Step(3);
+        var screen = (BusinessUpgradeScreen)_f.Screens.Manager.GetScreenFromScreenID(ScreenID.BusinessUpgrade)!;
+        Engine.UI.Button renovate = screen.GetBusinessPanelItemFromBusinessData(_cafe)!.RenovateButtons!.renovateButton!;
+        Assert.Equal(!ended, screen.GetBusinessPanelItemFromBusinessData(_cafe)!.RenovateButtons!.canRenovate);
+        bool done = false;
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Renovate", "", [
+            new HighlightBusinessCard { businessDataAssetreference = TestReferences.Loaded<AssetReferenceBusinessData, BusinessData>(_cafe) },
+            new WaitForDuration { duration = 1000 },
+        ]), null, () => done = true, true);
+        _f.Screens.Host.Step(3);
+
+        renovate.OnClick.Invoke();
+        _f.Screens.Host.Step(3);
+
+        Assert.Equal(ended, done);
+    }
+
     private Engine.UI.Button Stats() =>
         ((BusinessUpgradeScreen)_f.Screens.Manager.GetScreenFromScreenID(ScreenID.BusinessUpgrade)!).GetBusinessPanelItemFromBusinessData(_cafe)!.viewAllStatsButton!;
 

@@ -7,7 +7,7 @@ using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
-/// <summary>On the business-upgrade screen, waits for the tap on a business row's renovate button.</summary>
+/// <summary>On the business-upgrade screen, waits for the tap on a business row's renovate button; a renovation the player cannot pay for ends the lesson there.</summary>
 [PlotPointListedAction("Overlay Actions/Highlight/Highlight Business Card")]
 public sealed class HighlightBusinessCard : PlotPointAction
 {
@@ -23,9 +23,16 @@ public sealed class HighlightBusinessCard : PlotPointAction
         BusinessUpgradePanelItem? row = DimScreen.GetDimScreen() is { } dim
             ? dim.GetOriginalBusinessPanelItem(business)?.GetComponent<BusinessUpgradePanelItem>()
             : OverlayTargets.BusinessRow(business);
-        if (row?.RenovateButtons?.renovateButton is { } button)
+        if (row?.RenovateButtons is { renovateButton: { } button } renovate)
         {
             yield return OverlaySteps.Highlight(plotPoint, button, null, null);
+
+            // A renovation the player could not pay for opened no renovation dialog, so the steps that wait
+            // for that dialog would hold the map for good: the lesson ends here instead.
+            if (!renovate.canRenovate)
+            {
+                plotPoint.SkipRemainingSteps();
+            }
         }
     }
 }
