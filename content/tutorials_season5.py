@@ -65,7 +65,7 @@ SEQUENCES = [
         ("ScrollToMapScreenCharacter", {"_abstractCharacterDataAssetReference": t.character(COLLECTOR)}),
         ("ForceRepeaterReadyToCollect", {"_repeaterDataAssetReference": t.character(COLLECTOR)}),
         t.popup("s5Collector", "A delivery for you",
-                "The Paperboy brings you cash every half hour, even while you are away. His first delivery is in: collect it!",
+                "The Paperboy brings you cash every half hour, even while you are away. A delivery is waiting: collect it!",
                 "Show me"),
         ("DimRepeaterCollectButton", {"_repeaterDataAssetReference": t.character(COLLECTOR)}),
         ("ShowFingerOnRepeaterCollectButton", {"_abstractCharacterDataAssetReference": t.character(COLLECTOR),
