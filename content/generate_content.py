@@ -120,6 +120,8 @@ CHARACTER_PERKS = {
 }
 # Costume perks by level from level 1: payout multipliers of the character's business.
 COSTUME_PERKS = [1.1, 1.1, 1.15, 1.15, 1.2]
+# The season whose goals bring the first collector (REPEATERS[0], the common one the map's first collector slot shows).
+COLLECTOR_SEASON = 5
 # Costumes other than the defaults come with the costume feature's season.
 COSTUME_SEASON = 2
 
@@ -209,9 +211,9 @@ def season_of_business(business):
 # No goal counts a business's collections: an automated business collects without counting (only the
 # player's own collections and the cycles missed while the game is paused count), so such a goal would
 # stop for a player who automates the business, as the game urges.
-# A reward is ("Cash"|"Liquor"|"HashCoins", amount), ("Crate", crate kind), ("Character", character name) or
-# ("Cards", (business, count)) or ("CharacterCards", (character, count)); characters and cards come in a crate of
-# their own, as the goals grant crates.
+# A reward is ("Cash"|"Liquor"|"HashCoins", amount), ("Crate", crate kind), ("Character", character name),
+# ("Join", (character name, collector name)) or ("Cards", (business, count)) or ("CharacterCards", (character, count));
+# characters, collectors and cards come in a crate of their own, as the goals grant crates.
 def season_goals(season):
     b = [row[0] for row in season_businesses(season)]
     first, second, top = b[1], b[2], b[-1]
@@ -262,6 +264,11 @@ def season_goals(season):
     }
     for track, entry, *place in extra.get(season, []):
         track.insert(place[0] if place else len(track) - 1, entry)
+    # The campus's first goal, the one claimed first, brings the common collector with its character: trunks bring
+    # him only by chance, and a later goal's lesson has him collected.
+    if season == COLLECTOR_SEASON:
+        kind, args, (_, character) = easy[0]
+        easy[0] = (kind, args, ("Join", (character, REPEATERS[0][0])))
     return easy, medium, hard
 
 
@@ -531,6 +538,23 @@ def write_crate(w, kind, display, crate_type, art, draws, guaranteed, guaranteed
     w.write("data", "Crates/" + kind + ".asset", data, "CrateDataScriptableObject")
 
 
+def write_join_crate(w, character, repeater):
+    """A crate that gives a character and a collector (a goal's reward); a little cash besides, or instead of
+    whichever is owned already."""
+    kind = "Join" + character[0] + repeater[0]
+    unlock = w.item("Unlock" + repeater[0], "RepeaterCrateItemData", 1,
+                    {"_repeaterAssetReference": ref("data", "Characters", repeater[0], "data")})
+    data = {"_displayName": text("crate" + kind + "Name", character[3] + " and the " + repeater[1] + " join you"),
+            "_chestArt": ART["GoalOneReward"], "_crateType": CRATE_TYPES["GoalOneReward"],
+            "_contents": [{"_weight": w.constant(1), "_item": {"asset": "Unlock" + character[0]}},
+                          {"_weight": w.constant(1), "_item": unlock}],
+            "_numberOfRewards": 2, "_guaranteedRarity": -1, "_numberOfGuaranteedRarityRewards": 0,
+            "_weightedItemDropOdds": drop_odds([1, 1], 2),
+            "_minimumCashReward": w.income(100, 120), "_maximumCashReward": w.income(100, 240)}
+    w.write("data", "Crates/" + kind + ".asset", data, "CrateDataScriptableObject")
+    return kind
+
+
 def write_character_crate(w, character):
     """A crate that gives one character (the goals' character rewards); a little cash when it is owned already."""
     kind = "Join" + character[0]
@@ -634,6 +658,10 @@ def goal_asset(w, season, name, kind, args, reward):
         data["_rewardCrateAssetReference"] = ref("data", "Crates", write_card_crate(w, value[0], value[1]), "data")
     elif what == "CharacterCards":
         data["_rewardCrateAssetReference"] = ref("data", "Crates", write_card_crate(w, value[0], value[1], "Characters"), "data")
+    elif what == "Join":
+        character = next(c for c in CHARACTERS if c[0] == value[0])
+        repeater = next(r for r in REPEATERS if r[0] == value[1])
+        data["_rewardCrateAssetReference"] = ref("data", "Crates", write_join_crate(w, character, repeater), "data")
     elif what == "Character":
         character = next(c for c in CHARACTERS if c[0] == value)
         data["_rewardCrateAssetReference"] = ref("data", "Crates", write_character_crate(w, character), "data")

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Features.Crates;
 using Game.Tests.Boot;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
@@ -28,26 +29,26 @@ public sealed class MapRepeaterAndTradeStartupTests : IDisposable
     public void An_owned_collector_s_timer_shows_its_reward_s_icon_and_its_upgrade_plays_the_reward_and_the_clock_in_the_bonus_band()
     {
         MapScreen map = StartOnTheMap();
-        var courier = (RepeaterData)DataManager.instance.GetDataFromDataName<IProgressData>(UpgradeableType.Repeater, "Courier")!;
-        var repeater = new Repeater(courier);
+        var paperboy = (RepeaterData)DataManager.instance.GetDataFromDataName<IProgressData>(UpgradeableType.Repeater, "Paperboy")!;
+        var repeater = new Repeater(paperboy);
         UserData.current!.AddUpgradeable(repeater, false, "test", "");
         MainCharacterPanel panel = map.mainCharacterPanel!;
         panel.CleanupCharacters();
         panel.SetupCharacters();
         _f.RunFor(0.5);
 
-        var slot = Assert.IsType<MapRepeaterCharacterSlot>(map.GetMapMainCharacterContainerForCharacter(courier));
+        var slot = Assert.IsType<MapRepeaterCharacterSlot>(map.GetMapMainCharacterContainerForCharacter(paperboy));
         RepeaterTimer timer = slot.RepeaterTimer!;
-        Sprite? levelOne = RepeaterUtilities.GetRepeaterRewardIcon(courier, 1);
+        Sprite? levelOne = RepeaterUtilities.GetRepeaterRewardIcon(paperboy, 1);
         Assert.NotNull(levelOne);
         Assert.Same(levelOne, timer.GetMapItemIcon());
         Assert.Same(levelOne, timer.mapItemIcon!.Sprite);
         // A new collector is ready at once, so its collect button stands where the timer is; the capsule keeps its icon.
         Assert.True(timer.mapItemIcon.SceneObject.ActiveSelf && timer.mapItemIcon.Enabled);
 
-        // Level 2 pays 750 instead of 250 and runs its cycle faster: the reveal plays both bonuses in turn.
+        // Level 2 pays 400 instead of 150 and runs its cycle faster: the reveal plays both bonuses in turn.
         repeater.level = 2;
-        map.ShowCharacterReveal(courier);
+        map.ShowCharacterReveal(paperboy);
         var seen = new HashSet<(string New, string Old, Sprite? Icon)>();
         for (int i = 0; i < 900 && ScreenManager.instance!.inCharacterRevealSequence; i++)
         {
@@ -60,15 +61,40 @@ public sealed class MapRepeaterAndTradeStartupTests : IDisposable
         }
 
         Assert.False(ScreenManager.instance!.inCharacterRevealSequence);
-        Assert.Contains(("x750", "x250", RepeaterUtilities.GetRepeaterRewardIcon(courier, 2)), seen);
+        Assert.Contains(("x400", "x150", RepeaterUtilities.GetRepeaterRewardIcon(paperboy, 2)), seen);
         Sprite? clock = DataManager.instance.coreConfigurationData!.artConfigurationData!.timerRepeaterIcon;
         Assert.NotNull(clock);
-        string faster = FormattingUtilities.GetShortFormattedFriendlyTime(RepeaterUtilities.GetRepeaterTotalTime(courier, 2));
-        string slower = FormattingUtilities.GetShortFormattedFriendlyTime(RepeaterUtilities.GetRepeaterTotalTime(courier, 1));
+        string faster = FormattingUtilities.GetShortFormattedFriendlyTime(RepeaterUtilities.GetRepeaterTotalTime(paperboy, 2));
+        string slower = FormattingUtilities.GetShortFormattedFriendlyTime(RepeaterUtilities.GetRepeaterTotalTime(paperboy, 1));
         Assert.NotEqual(faster, slower);
         Assert.Contains((faster, slower, clock), seen);
         Assert.True(timer.permanentDisplayDone);
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
+    [Fact]
+    public void Every_collector_slot_but_the_subscription_s_shows_a_collector_that_the_seasons_trunks_or_goals_can_bring()
+    {
+        MapScreen map = StartOnTheMap();
+        var crates = new List<CrateDataScriptableObject>();
+        foreach (SeasonData season in DataManager.instance.allPermanentSeasonsData!.OfType<SeasonData>())
+        {
+            crates.AddRange(season.easyGoals.Concat(season.mediumGoals).Concat(season.hardGoals).Select(g => g.rewardCrate).OfType<CrateDataScriptableObject>());
+            crates.AddRange(season.storeTrunkCrates.Select(t => t?.CrateDataScriptableObject).OfType<CrateDataScriptableObject>());
+        }
+
+        List<CrateItemData> items = [.. crates.SelectMany(c => c.contents).Select(e => e.item).OfType<CrateItemData>()];
+        List<MapCharacterSlot> slots = [.. map.mainCharacterPanel!.GetCharacterList().Where(s => s is IRepeaterSlot && s is not Kestrelwick.Subscriptions.Scripts.Map.MapSubscriptionRepeaterSlot)];
+        Assert.NotEmpty(slots);
+        foreach (MapCharacterSlot slot in slots)
+        {
+            var collector = Assert.IsType<RepeaterData>(slot.abstractCharacterData);
+            Assert.True(slot.SceneObject.ActiveSelf, slot.GetSlotKey() + " is shown");
+            Assert.True(
+                items.Any(i => (i is RepeaterCrateItemData && ReferenceEquals(i.GetProgressData(), collector))
+                    || (i is RandomRepeaterCrateItemData random && random.rarity == collector.GetRarity())),
+                slot.GetSlotKey() + " shows " + collector.Name + ", whom no season's trunk or goal brings");
+        }
     }
 
     [Fact]

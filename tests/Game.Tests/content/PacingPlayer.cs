@@ -307,12 +307,17 @@ internal sealed class PacingPlayer
             {
                 JsonElement crate = _model.Asset(goal.GetProperty("_rewardCrateAssetReference"));
                 OpenCrate(crate);
-                // The one character a one-reward crate holds is certain, unlike a draw.
-                if (crate.GetProperty("_contents").GetArrayLength() == 1
-                    && _model.Asset(crate.GetProperty("_contents")[0].GetProperty("_item")) is var item
-                    && item.TryGetProperty("_characterAssetReference", out JsonElement character))
+                // The characters of a crate that draws every one of its entries are certain, unlike a draw.
+                JsonElement contents = crate.GetProperty("_contents");
+                if (Int(crate, "_numberOfRewards", 1) >= contents.GetArrayLength())
                 {
-                    Unlock(NameOf(character));
+                    foreach (JsonElement entry in contents.EnumerateArray())
+                    {
+                        if (_model.Asset(entry.GetProperty("_item")).TryGetProperty("_characterAssetReference", out JsonElement character))
+                        {
+                            Unlock(NameOf(character));
+                        }
+                    }
                 }
             }
             else if (Has(goal, "_rewardAmount"))
