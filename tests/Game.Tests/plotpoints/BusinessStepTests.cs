@@ -154,6 +154,27 @@ public sealed class BusinessStepTests : IDisposable
         Assert.Equal(ended, done);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_collector_wait_ends_at_once_when_the_park_holds_no_such_collector_and_else_waits_for_his_delivery(bool held, bool doneAtOnce)
+    {
+        RepeaterData paperboy = _f.Business.Register(new RepeaterData { Name = "Paperboy" });
+        if (held)
+        {
+            UserProgressData.ForPark(UserData.Content.Permanent)!.AddRepeater(new Repeater(paperboy) { level = 1 }, false, "Test", "");
+            Assert.NotNull(RepeaterUtilities.GetRepeater(paperboy, UserData.Content.Permanent));
+        }
+
+        bool done = false;
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Deliver", "", [
+            new WaitForCollectFromRepeater { repeaterDataAssetReference = TestReferences.Loaded<AssetReferenceRepeaterData, RepeaterData>(paperboy) },
+        ]), null, () => done = true, true);
+        _f.Screens.Host.Step(3);
+
+        Assert.Equal(doneAtOnce, done);
+    }
+
     private Engine.UI.Button Stats() =>
         ((BusinessUpgradeScreen)_f.Screens.Manager.GetScreenFromScreenID(ScreenID.BusinessUpgrade)!).GetBusinessPanelItemFromBusinessData(_cafe)!.viewAllStatsButton!;
 
