@@ -11,23 +11,8 @@ namespace Game.Tests.Content;
 /// the main park's map, and season 5's lesson, which has the player collect his delivery under a dim, teaches the
 /// collector an earlier goal of that season brings, and leaves no dim or finger behind.
 /// </summary>
-public sealed class DefaultContentCollectorLessonTests : IDisposable
+public sealed class DefaultContentCollectorLessonTests : ShippedContentTests
 {
-    private readonly DataManagerFixture _game = new();
-
-    public DefaultContentCollectorLessonTests()
-    {
-        _game.LoadBundles();
-        Assert.True(_game.RunLoad(), "the default content did not load");
-        ProgressDataSource.current = _game.Manager;
-    }
-
-    public void Dispose()
-    {
-        ProgressDataSource.Clear();
-        _game.Dispose();
-    }
-
     public static TheoryData<string> Lessons => ["CollectorsTutorial", "Season5CollectorTutorial"];
 
     [Theory]

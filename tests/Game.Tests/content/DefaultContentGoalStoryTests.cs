@@ -10,23 +10,8 @@ namespace Game.Tests.Content;
 /// names its sequence, each step reads as its action with the assets it points at resolved, and what a
 /// lesson hands the player is enough to do what it teaches.
 /// </summary>
-public sealed class DefaultContentGoalStoryTests : IDisposable
+public sealed class DefaultContentGoalStoryTests : ShippedContentTests
 {
-    private readonly DataManagerFixture _game = new();
-
-    public DefaultContentGoalStoryTests()
-    {
-        _game.LoadBundles();
-        Assert.True(_game.RunLoad(), "the default content did not load");
-        ProgressDataSource.current = _game.Manager;
-    }
-
-    public void Dispose()
-    {
-        ProgressDataSource.Clear();
-        _game.Dispose();
-    }
-
     // Each step is its action's type, then after ">" the assets its references name, in field order.
     [Theory]
     [InlineData("Season6", 2, "ShardsTutorial",

@@ -10,23 +10,8 @@ namespace Game.Tests.Content;
 /// season's store sells, and no dim is up while the player opens the trunk, since the crate it opens would be
 /// drawn under it and the player could never close it.
 /// </summary>
-public sealed class DefaultContentTrunkLessonTests : IDisposable
+public sealed class DefaultContentTrunkLessonTests : ShippedContentTests
 {
-    private readonly DataManagerFixture _game = new();
-
-    public DefaultContentTrunkLessonTests()
-    {
-        _game.LoadBundles();
-        Assert.True(_game.RunLoad(), "the default content did not load");
-        ProgressDataSource.current = _game.Manager;
-    }
-
-    public void Dispose()
-    {
-        ProgressDataSource.Clear();
-        _game.Dispose();
-    }
-
     // Goal count, the sequence, the trunk it teaches, what that trunk costs, and the wait during which the player opens it.
     [Theory]
     [InlineData(2, "Season5FreeTrunkTutorial", CrateType.Timer, UserData.Currency.Cash, 0, typeof(WaitForTimerCrateClosed))]
