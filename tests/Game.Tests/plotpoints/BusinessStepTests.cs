@@ -117,13 +117,13 @@ public sealed class BusinessStepTests : IDisposable
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void A_purchase_wait_ends_at_once_on_a_business_bought_before_it_and_else_waits_for_the_purchase(bool built, bool doneAtOnce)
+    public void A_purchase_wait_on_a_business_bought_before_it_ends_the_lesson_and_else_waits_for_the_purchase(bool built, bool doneAtOnce)
     {
         Business cafe = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;
         cafe.isBuilt = built;
         var step = new WaitForBuyBusiness { businessDataAssetreference = TestReferences.Loaded<AssetReferenceBusinessData, BusinessData>(_cafe) };
         bool done = false;
-        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Buy", "", [step]), null, () => done = true, true);
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Buy", "", [step, new WaitForDuration { duration = 1000 }]), null, () => done = true, true);
         _f.Screens.Host.Step(3);
 
         Assert.Equal(doneAtOnce, done);
@@ -157,7 +157,7 @@ public sealed class BusinessStepTests : IDisposable
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void A_collector_wait_ends_at_once_when_the_park_holds_no_such_collector_and_else_waits_for_his_delivery(bool held, bool doneAtOnce)
+    public void A_collector_wait_ends_the_lesson_when_the_park_holds_no_such_collector_and_else_waits_for_his_delivery(bool held, bool doneAtOnce)
     {
         RepeaterData paperboy = _f.Business.Register(new RepeaterData { Name = "Paperboy" });
         if (held)
@@ -169,10 +169,29 @@ public sealed class BusinessStepTests : IDisposable
         bool done = false;
         PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Deliver", "", [
             new WaitForCollectFromRepeater { repeaterDataAssetReference = TestReferences.Loaded<AssetReferenceRepeaterData, RepeaterData>(paperboy) },
+            new WaitForDuration { duration = 1000 },
         ]), null, () => done = true, true);
         _f.Screens.Host.Step(3);
 
         Assert.Equal(doneAtOnce, done);
+    }
+
+    [Theory]
+    [InlineData(MapButtons.AutomateBusinessButton, true, true)]
+    [InlineData(MapButtons.CollectBubble, true, true)]
+    [InlineData(MapButtons.AutomateBusinessButton, false, false)]
+    public void A_map_button_lesson_on_a_business_whose_manager_was_hired_before_it_ends_there(MapButtons mapButton, bool managed, bool ended)
+    {
+        Business cafe = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;
+        cafe.hasAutoCollect = managed;
+        bool done = false;
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Manager", "", [
+            new HighlightMapButton { targetBusinessDataAssetReference = TestReferences.Loaded<AssetReferenceBusinessData, BusinessData>(_cafe), mapButton = mapButton },
+            new WaitForDuration { duration = 1000 },
+        ]), null, () => done = true, true);
+        _f.Screens.Host.Step(3);
+
+        Assert.Equal(ended, done);
     }
 
     private Engine.UI.Button Stats() =>

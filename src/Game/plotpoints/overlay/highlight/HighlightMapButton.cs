@@ -40,10 +40,12 @@ public sealed class HighlightMapButton : PlotPointAction
             yield break;
         }
 
-        // A manager hired before the lesson came to it hides the automate button for good: no tap could end the wait.
-        if (_mapButton == MapButtons.AutomateBusinessButton && OverlaySteps.PlayerBusiness(business)?.hasAutoCollect == true)
+        // A manager hired before the lesson came to it hides the automate button, and collects for the business so
+        // its collect bubble never shows: no tap could end the wait, and the lesson's next steps lead from that tap.
+        if (_mapButton is MapButtons.AutomateBusinessButton or MapButtons.CollectBubble
+            && OverlaySteps.PlayerBusiness(business)?.hasAutoCollect == true)
         {
-            OverlaySteps.ClearDimAndFinger();
+            OverlaySteps.EndLesson(plotPoint);
             yield break;
         }
 

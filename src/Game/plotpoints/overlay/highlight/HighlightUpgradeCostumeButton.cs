@@ -23,6 +23,15 @@ public sealed class HighlightUpgradeCostumeButton : PlotPointAction
             yield break;
         }
 
+        // A costume at its last level shows no upgrade to tap: the lesson on its levels ends here.
+        if (assetReferenceCostumeData.asset is { } costumeData
+            && UserData.current?.GetUpgradeableFromData<Costume>(UpgradeableType.Costume, costumeData) is { } owned
+            && !owned.HasUpgradePerks())
+        {
+            OverlaySteps.EndLesson(plotPoint);
+            yield break;
+        }
+
         if (OverlayTargets.UpgradeCardButton(assetReferenceCostumeData.asset) is not { } button)
         {
             Debug.LogError("Cannot highlight the upgrade button because CostumeUpgradeButton is null.");

@@ -77,6 +77,17 @@ public static class OverlaySteps
         ClearDimAndFinger();
     }
 
+    /// <summary>
+    /// Ends the lesson where its premise is gone (what it teaches was done before it came to it): the dim and
+    /// finger go and the sequence finishes as if its steps had all run, so nothing waits for ever.
+    /// </summary>
+    public static void EndLesson(IPlotPointDelegate plotPoint)
+    {
+        ArgumentNullException.ThrowIfNull(plotPoint);
+        ClearDimAndFinger();
+        plotPoint.SkipRemainingSteps();
+    }
+
     public static void ClearDimAndFinger()
     {
         DimScreen.GetDimScreen()?.removeDim(false);

@@ -5,7 +5,7 @@ using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
 /// <summary>
-/// Lets touches through until the repeater is collected (at once when the park does not hold it); meanwhile a collection goes through without the
+/// Lets touches through until the repeater is collected (a collector the park does not hold ends the lesson); meanwhile a collection goes through without the
 /// server-sync check and shows no error, and both switches are put back when it comes.
 /// </summary>
 [PlotPointListedAction("Overlay Actions/Wait For/Collect From Repeater")]
@@ -20,11 +20,16 @@ public sealed class WaitForCollectFromRepeater : PlotPointAction
     public override IEnumerator Perform(IPlotPointDelegate plotPoint)
     {
         ArgumentNullException.ThrowIfNull(plotPoint);
+        if (_repeaterDataAssetReference?.asset is not { } repeater)
+        {
+            yield break;
+        }
+
         // A collector the park does not hold has no delivery to collect: waiting would hold the map for good.
         UserData.Content content = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
-        if (_repeaterDataAssetReference?.asset is not { } repeater
-            || (UserProgressData.ForPark(content) is not null && RepeaterUtilities.GetRepeater(repeater, content) is null))
+        if (UserProgressData.ForPark(content) is not null && RepeaterUtilities.GetRepeater(repeater, content) is null)
         {
+            OverlaySteps.EndLesson(plotPoint);
             yield break;
         }
 

@@ -25,6 +25,13 @@ public sealed class WaitForCostumeUpgrade : PlotPointAction
             throw new InvalidOperationException(message);
         }
 
+        // A costume at its last level has no upgrade to wait for.
+        if (!costume.HasUpgradePerks())
+        {
+            OverlaySteps.EndLesson(plotPoint);
+            yield break;
+        }
+
         yield return WaitSteps.PassTouchesUntil<IUpgradeable>(
             plotPoint, h => costume.onUpgraded += h, h => costume.onUpgraded -= h, upgraded => ReferenceEquals(upgraded.GetDataAsset(), data));
     }
