@@ -134,7 +134,7 @@ public sealed partial class DataManager : IResettable
     /// <summary>Drops the manager; the next read of <see cref="instance"/> makes an empty one that must be loaded again.</summary>
     public void Reset()
     {
+        // The texts' cached asset stays: it goes with its bundle, which a reboot unloads.
         _instance = null;
-        UILocalizationSettings.ForgetMain();
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class UILocalizationSettings : Asset
         }
     }
 
-    // The data manager hands over another asset (a reload, a reset, a swapped copy): the cached one is
+    // The data manager hands over another asset (a reload or a swapped copy): the cached one is
     // no longer the game's texts, even while it still exists.
     internal static void ForgetMain() => _main = null;
 

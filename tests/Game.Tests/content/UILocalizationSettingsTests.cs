@@ -165,7 +165,7 @@ public sealed class UILocalizationSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Main_reads_anew_once_its_asset_is_destroyed_and_a_reset_of_the_data_manager_drops_it()
+    public void Main_reads_anew_once_its_asset_is_destroyed_and_keeps_a_live_one_through_a_reset_of_the_data_manager()
     {
         var unloaded = new UILocalizationSettings { Name = "Unloaded" };
         DataManager.instance.uiLocalizationSettings = unloaded;
@@ -178,6 +178,9 @@ public sealed class UILocalizationSettingsTests : IDisposable
         DataManager.instance.uiLocalizationSettings = loaded;
         Assert.Same(loaded, UILocalizationSettings.main);
         DataManager.instance.Reset();
+        Assert.Same(loaded, UILocalizationSettings.main);
+
+        Engine.Objects.EngineObject.DestroyImmediate(loaded);
         Assert.Null(UILocalizationSettings.main);
     }
 
