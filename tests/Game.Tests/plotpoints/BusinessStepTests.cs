@@ -194,6 +194,23 @@ public sealed class BusinessStepTests : IDisposable
         Assert.Equal(ended, done);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1e12, false)]
+    public void A_customer_lesson_the_player_cannot_pay_for_leaves_the_tap_to_them_and_goes_on(double cash, bool goneOn)
+    {
+        Business cafe = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;
+        _f.Hold(cafe, 0, 0, cash);
+        _f.Screens.Host.Step(3);
+        bool done = false;
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Customer", "", [
+            new HighlightMapButton { targetBusinessDataAssetReference = TestReferences.Loaded<AssetReferenceBusinessData, BusinessData>(_cafe), mapButton = MapButtons.AddCustomerButton },
+        ]), null, () => done = true, true);
+        _f.Screens.Host.Step(3);
+
+        Assert.Equal(goneOn, done);
+    }
+
     private Engine.UI.Button Stats() =>
         ((BusinessUpgradeScreen)_f.Screens.Manager.GetScreenFromScreenID(ScreenID.BusinessUpgrade)!).GetBusinessPanelItemFromBusinessData(_cafe)!.viewAllStatsButton!;
 

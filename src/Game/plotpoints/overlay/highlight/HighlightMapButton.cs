@@ -49,6 +49,14 @@ public sealed class HighlightMapButton : PlotPointAction
             yield break;
         }
 
+        // A customer the player cannot pay for now: under the dim nothing could earn the cash, so the tap is
+        // left to the player and the lesson goes on without it.
+        if (_mapButton == MapButtons.AddCustomerButton && !button.Interactable)
+        {
+            OverlaySteps.ClearDimAndFinger();
+            yield break;
+        }
+
         yield return OverlaySteps.Highlight(plotPoint, button);
     }
 }
