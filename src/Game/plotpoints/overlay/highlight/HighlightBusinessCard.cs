@@ -31,7 +31,7 @@ public sealed class HighlightBusinessCard : PlotPointAction
             // for that dialog would hold the map for good: the lesson ends here instead.
             if (!renovate.canRenovate)
             {
-                plotPoint.SkipRemainingSteps();
+                OverlaySteps.EndLesson(plotPoint);
             }
         }
     }
