@@ -345,7 +345,7 @@ public partial class Preloader : Behaviour, IResettable
         yield return Finish(data);
     }
 
-    // The configuration load's file counter and stage; no count yet shows an empty bar, not a division by 0.
+    // The configuration load's file counter and stage; before the load has counted its files the bar is empty.
     private void ShowConfigurationProgress(DataManager data) =>
         (progress, stageText) = (data.totalFilesLoading > 0 ? data.currentFilesLoaded / (float)data.totalFilesLoading : 0f, data.loadStage);
 

@@ -113,8 +113,6 @@ public partial class RewardTrackerDisplay : Behaviour
         (_infoButton, _goalImage, _progressLabel, _rewardOverlay, _raysHideGroup) = (infoButton, goalImage, progressLabel, rewardOverlay, raysHideGroup);
     }
 
-    public void SetIsWaitingForWelcomeBack(bool state) => isWaitingForWelcomeBack = state;
-
     /// <summary>Lifts the reward canvas one order above the canvas of the screen manager's effects, or puts it back.</summary>
     public void ElevateRewardLayer(bool elevate)
     {

@@ -121,12 +121,6 @@ public sealed partial class PlotPointTemplate : Behaviour
         return _shotsLookup!.TryGetValue(name ?? "", out SceneObject? shot) ? shot : throw new KeyNotFoundException($"The scene template '{SceneObject.Name}' has no shot '{name}'.");
     }
 
-    public bool HasShot(string name)
-    {
-        BuildShotsLookup();
-        return _shotsLookup!.ContainsKey(name ?? "");
-    }
-
     public void EnableFGObjects(bool enable) => _parallaxObject?.SceneObject.SetActive(enable);
 
     public void UpdateFGParallax(double percentageFromLeft, double marginFactor)
@@ -166,9 +160,6 @@ public sealed partial class PlotPointTemplate : Behaviour
         HideAllBubbles();
         ShowDialogue(slotName, text, type);
     }
-
-    /// <summary>The authoring preview's variant: shows the text without hiding the other bubbles first.</summary>
-    public void SetDialogueForSlotInEditor(string slotName, string text, Dialogue.OffscreenBubbleType type) => ShowDialogue(slotName, text, type);
 
     // The story's scene plays no clips of its own: the steps animate its objects through their state machines.
     public void PlayAnimation(string stateName) => _ = stateName;

@@ -35,13 +35,6 @@ public class CharacterUnlockableSubscriptionProduct : IUnlockableProduct
     /// <summary>The character the configuration names, built when the product was made; never given to the player.</summary>
     public Character? character => _character;
 
-    public SubscriptionData GetSubscriptionData() => _subscriptionData;
-
-    /// <summary>Nothing to refresh: the product's status never changes.</summary>
-    public virtual void RefreshProductStatus()
-    {
-    }
-
     public virtual void UnlockWithSequence(bool overrideForcedStatus, bool isFirstTimeUnlocking, Action? onSequenceEnd) => Unsupported("unlock");
 
     public virtual void Unlock(bool overrideForcedStatus) => Unsupported("unlock");

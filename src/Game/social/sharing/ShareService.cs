@@ -98,8 +98,6 @@ public sealed class ShareService : Kestrelwick.Services.ServiceBase, IResettable
     /// <summary>The share settings' message with its link; the share sheet does not carry it.</summary>
     public string shareMessage => Kestrelwick.Content.DataManager.instance.shareConfigurationData?.embeddedMessage ?? "";
 
-    public string GetShareMessage() => shareMessage;
-
     /// <summary>The last screenshot taken, if any.</summary>
     public Kestrelwick.Core.Texture2D? GetScreenshot() => NativeSharingUtils.screenshot;
 

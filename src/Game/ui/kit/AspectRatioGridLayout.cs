@@ -119,10 +119,6 @@ public sealed class AspectRatioGridLayout : Behaviour
 
     public static int GetCardsPerRow(int count, int columns) => columns >= 1 ? columns : count;
 
-    public float GetWidth(float height) => height / _aspectRatio;
-
-    public float GetHeight(float width) => _aspectRatio * width;
-
     private RectTransform Own => _rectTransform ??= Transform as RectTransform
         ?? throw new InvalidOperationException($"Cannot lay out '{Name}': an {nameof(AspectRatioGridLayout)} needs a UI object (RectTransform).");
 
