@@ -401,8 +401,12 @@ public partial class Preloader : Behaviour, IResettable
         }
 
         controller.isSceneLoaded = true;
+        // An intro the player taps through while the game still initialises has taken them off the
+        // loading screen all the same: no fade after it.
+        bool introPlayed = false;
         while (controller.Exists() && (!controller.isInitialized || !_assetManagerComplete))
         {
+            introPlayed |= controller.introSequenceActive;
             if (data.loadError is not null)
             {
                 Stop("Could not load the game");
@@ -424,7 +428,6 @@ public partial class Preloader : Behaviour, IResettable
         Engine.Diagnostics.StartTimeline.Mark("game initialized");
         isGameRunning = true;
         HideContentDownloadContainer();
-        bool introPlayed = false;
         while (controller.Exists() && controller.introSequenceActive)
         {
             introPlayed |= controller.introSequenceActive;

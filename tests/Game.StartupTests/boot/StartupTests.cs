@@ -255,6 +255,47 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void An_intro_tapped_through_while_the_game_still_initialises_ends_the_loading_screen_without_a_fade()
+    {
+        Preloader preloader = _f.Start();
+        _f.tapsThroughIntro = false;
+        bool held = false;
+        double introEnded = -1;
+        double finished = -1;
+        _f.RunUntil(
+            () =>
+            {
+                // Slow services: the controller stays uninitialised for as long as the intro plays.
+                if (BaseGameController.instance is GameController controller)
+                {
+                    if (controller is { introSequenceActive: true, isInitialized: true })
+                    {
+                        controller.isInitialized = false;
+                        held = true;
+                        _f.tapsThroughIntro = true;
+                    }
+                    else if (held && introEnded < 0 && !controller.introSequenceActive)
+                    {
+                        introEnded = Engine.Timing.Time.UnscaledTime;
+                        controller.isInitialized = true;
+                    }
+                }
+
+                if (finished < 0 && preloader.FinishLoading)
+                {
+                    finished = Engine.Timing.Time.UnscaledTime;
+                }
+
+                return preloader.isStopped;
+            },
+            "the first start");
+
+        Assert.True(held, "the intro was over before the game initialised; nothing was held");
+        Assert.True(introEnded >= 0 && finished >= introEnded);
+        Assert.True(finished - introEnded < Preloader.FADE_PAUSE_SECONDS, $"the loading screen took {finished - introEnded:0.00} s after the intro");
+    }
+
+    [Fact]
     public void A_later_start_plays_the_games_music_as_soon_as_the_data_is_in_before_any_screen_opens()
     {
         FirstStartPastTheSeasonOpening(acceptTerms: false);
