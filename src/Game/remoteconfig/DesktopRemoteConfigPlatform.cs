@@ -17,6 +17,14 @@ public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
             {
                 [RemoteConfigConstants.ACCOUNT_DELETION_PARAM_KEY] = AccountDeletionSettings.DESKTOP_JSON,
 
+                // Everything is logged, and the crash reporter keeps its reports on the device: the play
+                // journeys and the start-time benchmark read the log.
+                [RemoteConfigConstants.LOGGING_PARAM_KEY] =
+                    """{"_isEnabled":true,"_logLevel":3,"_bugSnagSettings":{"_isEnabled":true,"_breadcrumbEnabled":true,"_enableLaunchInfo":true,"_maximumBreadcrumbs":100,"_maxPersistedEvents":32}}""",
+
+                // The shipped content runs both pass types.
+                [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"isSeasonPassEnabled":true,"isAlternatePassEnabled":true}""",
+
                 // The default theme, with the HUD television's bounce on.
                 [RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY] = """{"isEnabled":true,"shouldDisplayCustomTheme":false,"shouldDisplayTVIconAnimation":true}""",
             };

@@ -32,7 +32,7 @@ public partial class RemoteConfigService
         {
             return JsonUtility.FromJson(json, typeof(AnySettings)) as Settings;
         }
-        catch (Exception ex) when (ex is JsonTextException or JsonException or ArgumentException or InvalidCastException)
+        catch (Exception ex) when (Settings.IsReadFailure(ex))
         {
             return null;
         }

@@ -9,7 +9,7 @@ public partial class RemoteConfigService
 
     private readonly Dictionary<string, string> _defaultSettings = new(StringComparer.Ordinal);
 
-    /// <summary>Reads the device copy; an empty or unreadable entry is deleted rather than served.</summary>
+    /// <summary>Reads the device copy; an empty entry is deleted rather than served.</summary>
     public void LoadDeviceCopy()
     {
         _defaultSettings.Clear();
@@ -37,7 +37,7 @@ public partial class RemoteConfigService
             }
 
             string json = Prefs.GetString(name);
-            if (string.IsNullOrWhiteSpace(json) || !Reads(name, json))
+            if (string.IsNullOrEmpty(json))
             {
                 Prefs.DeleteKey(name);
                 continue;
@@ -51,7 +51,4 @@ public partial class RemoteConfigService
 
     // The names of every key the suite knows; each key's own entry is written only for a remote value.
     private static void SaveKeyList(IReadOnlyCollection<string> keys) => Prefs.SetString(KEY_LIST_PREF, JsonSerializer.Serialize(keys.ToArray()));
-
-    // A catalogued key's text must read as the key's type; other keys are taken as they are.
-    private static bool Reads(string key, string json) => !RemoteSettingsCatalogue.TryGetType(key, out Type type) || SettingFromJson(json, type) is not null;
 }

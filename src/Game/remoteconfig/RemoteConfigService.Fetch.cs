@@ -13,7 +13,7 @@ public partial class RemoteConfigService
     /// <summary>Raised with the updated keys' names after a real-time update was put in force.</summary>
     public static event Action<string[]>? OnRemoteConfigUpdated;
 
-    /// <summary>Raised after each handled fetch.</summary>
+    /// <summary>Raised every time a set of settings has been put in force.</summary>
     public event Action? RemoteConfigFetched;
 
     /// <summary>Set once a set of settings is in force (the device copy offline, or what the suite holds after the fetch).</summary>
@@ -88,8 +88,9 @@ public partial class RemoteConfigService
         {
             Debug.LogErrorFormat("#RemoteConfig# Failed to initialize RemoteConfigService\n{0}", ex);
 
-            // Nothing more arrives this start: readers waiting get the device copy or the built-in values.
-            MarkConfigsFetched();
+            // Nothing more arrives this start, and nothing new was put in force: readers waiting are let go
+            // to the device copy, but no one is told of a new set of settings.
+            HasFetchedConfigs = true;
         }
 
         if (initialized && _updatesSource is null && !token.IsCancellationRequested)
@@ -107,9 +108,12 @@ public partial class RemoteConfigService
         {
             try
             {
-                defaults[key] = System.Text.Json.Nodes.JsonNode.Parse(json);
+                // Written back once here: a tree holding half an escaped character parses, then throws when read.
+                System.Text.Json.Nodes.JsonNode? tree = System.Text.Json.Nodes.JsonNode.Parse(json);
+                _ = tree?.ToJsonString();
+                defaults[key] = tree;
             }
-            catch (System.Text.Json.JsonException)
+            catch (Exception ex) when (Settings.IsReadFailure(ex))
             {
                 defaults[key] = json;
             }
@@ -257,9 +261,9 @@ public partial class RemoteConfigService
         base.OnDestroy();
     }
 
-    // One key by its source: a remote value is put in force and kept on the device (unless it does not read
-    // as a catalogued key's type: then the value in force stays), a default comes from the device copy, and
-    // a key with neither stays out.
+    // One key by its source: a remote value is put in force and kept on the device (a text that does not read
+    // leaves its readers with nothing, and says so in the log), a default comes from the device copy, and a
+    // key with neither stays out.
     private void TakeOver(string key, bool update)
     {
         RemoteConfigValue value;
@@ -276,12 +280,6 @@ public partial class RemoteConfigService
         string text = JsonTextOf(value);
         if (value.source == RemoteConfigValueSource.Remote)
         {
-            if (string.IsNullOrWhiteSpace(text) || !Reads(key, text))
-            {
-                Debug.LogError("#RemoteConfig#" + key + " refused, the settings in force stay:\n" + text);
-                return;
-            }
-
             if (update || !_settings.ContainsKey(key))
             {
                 _settings[key] = text;

@@ -6,7 +6,7 @@ using Kestrelwick.Services;
 
 /// <summary>
 /// The remote configuration: typed settings by key, parsed from the fetched JSON of the key, else from the
-/// copy kept on the device from the last fetch, else from the key's built-in value in <see cref="RemoteSettingsCatalogue"/>. A service component of the services object.
+/// copy kept on the device from the last fetch; nothing is built in. A service component of the services object.
 /// </summary>
 public partial class RemoteConfigService : ServiceBase
 {
@@ -25,7 +25,8 @@ public partial class RemoteConfigService : ServiceBase
     {
         if (!TryGetSettingsOrDefault(key, out string? json))
         {
-            Debug.LogError("#RemoteConfig# Settings:" + key + " not found in RemoteConfigService settings list.");
+            // Not an error: a key the operators never set, or any key before a first start's fetch.
+            Debug.Log("#RemoteConfig# Settings:" + key + " not found in RemoteConfigService settings list.");
             return null;
         }
 
@@ -40,7 +41,7 @@ public partial class RemoteConfigService : ServiceBase
         return Instance!.FindSettings<T>(key);
     }
 
-    /// <summary>The text in force for the key (fetched first, then the device copy, then built in); false and null for a key with neither.</summary>
+    /// <summary>The text in force for the key, else the device copy's; false and null for a key with neither.</summary>
     public bool TryGetSettingsOrDefault(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? json)
     {
         if (key is not null && (_settings.TryGetValue(key, out json) || _defaultSettings.TryGetValue(key, out json)))
@@ -48,11 +49,11 @@ public partial class RemoteConfigService : ServiceBase
             return true;
         }
 
-        json = key is not null && RemoteSettingsCatalogue.Contains(key) ? RemoteSettingsCatalogue.BuiltInJson(key) : null;
-        return json is not null;
+        json = null;
+        return false;
     }
 
-    /// <summary>Sets the JSON value of a key as received, replacing the built-in one.</summary>
+    /// <summary>Sets the JSON value of a key as received, replacing the one in force.</summary>
     public void SetValue(string key, string json) => _settings[key] = json;
 
     /// <summary>A new settings object of <paramref name="type"/> read from the text; null (logged) when it does not read.</summary>

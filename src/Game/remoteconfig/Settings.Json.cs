@@ -164,5 +164,5 @@ public abstract partial class Settings
     /// <summary>Logs the setting's JSON.</summary>
     public static void PrintJson(Settings settings) => Debug.Log("#RemoteConfig# Json\n" + SettingsJson(settings));
 
-    private static bool IsReadFailure(Exception ex) => ex is JsonTextException or JsonException or ArgumentException or InvalidCastException or NotSupportedException or InvalidOperationException or System.Reflection.TargetInvocationException or MissingMethodException;
+    internal static bool IsReadFailure(Exception ex) => ex is JsonTextException or JsonException or ArgumentException or InvalidCastException or NotSupportedException or InvalidOperationException or System.Reflection.TargetInvocationException or MissingMethodException;
 }

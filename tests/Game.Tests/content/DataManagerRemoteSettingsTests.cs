@@ -23,9 +23,9 @@ public sealed class DataManagerRemoteSettingsTests : IDisposable
         remote.SetValue("GlobalThemeConfig", """{ "isEnabled": true, "shouldDisplayCustomTheme": false }""");
         Assert.False(DataManager.instance.GlobalThemeConfig!.shouldDisplayCustomTheme);
 
-        Assert.False(DataManager.instance.MainInterstitialAdSettings!.isEnabled);
+        Assert.Null(DataManager.instance.MainInterstitialAdSettings);
         Assert.Null(remote.FindSettings<InterstitialAdSettings>("InterstitialAdSettings_Unknown"));
-        Assert.Contains(_host.Log.Errors, e => e.Message.Contains("InterstitialAdSettings_Unknown not found", StringComparison.Ordinal));
+        Assert.Contains(_host.Log.Entries, e => e.Message.Contains("InterstitialAdSettings_Unknown not found", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -28,11 +28,10 @@ public sealed class RemoteConfigFuzzTests : IDisposable
     }
 
     [Fact]
-    public void A_fetched_value_of_any_text_is_taken_or_refused_and_every_key_still_reads_as_its_type()
+    public void A_fetched_value_of_any_text_is_put_in_force_kept_for_the_next_start_and_reads_as_its_type_or_as_nothing()
     {
         string[] keys = [.. RemoteSettingsCatalogue.Keys.Order(StringComparer.Ordinal)];
-        var defaults = new RemoteConfigService();
-        string[] seeds = [.. keys.Select(k => defaults.TryGetSettingsOrDefault(k, out string? json) ? json : "{}"), """{"isEnabled":true}"""];
+        string[] seeds = [.. DesktopRemoteConfigPlatform.EditionValues.Values, "{}", """{"isEnabled":true}"""];
         Gen<(string Key, string Text)> values = Gen.Select(Gen.OneOf(keys), Mutate.Text(seeds));
 
         Fuzz.Check(values.Array[1, 4], fetched =>
@@ -44,18 +43,24 @@ public sealed class RemoteConfigFuzzTests : IDisposable
             Assert.True(remote.HasFetchedConfigs);
             Assert.DoesNotContain(_host.Log.Errors, e => e.Message.Contains("Failed to initialize", StringComparison.Ordinal));
 
-            // The next start reads the device copy it left, and serves only what reads.
+            // The next start reads the device copy it left: every text received but an empty one.
             var next = new RemoteConfigService { Platform = new ScriptedRemoteConfigPlatform().Fail() };
             System.Threading.Tasks.Task again = next.FetchAsync(CancellationToken.None);
             _host.Step(1);
             Assert.True(again.IsCompleted);
-            foreach ((string key, _) in fetched)
+            foreach ((string key, string text) in fetched.GroupBy(v => v.Key).Select(g => g.Last()))
             {
                 Assert.True(RemoteSettingsCatalogue.TryGetType(key, out Type type));
                 Assert.True(remote.TryGetSettingsOrDefault(key, out string? json));
-                Assert.IsType(type, RemoteConfigService.SettingFromJson(json, type));
-                Assert.True(next.TryGetSettingsOrDefault(key, out string? stored));
-                Assert.IsType(type, RemoteConfigService.SettingFromJson(stored, type));
+                if (text.Length > 0)
+                {
+                    Assert.Equal(text, json);
+                }
+
+                Settings? read = RemoteConfigService.SettingFromJson(json, type);
+                Assert.True(read is null || type.IsInstanceOfType(read));
+                Assert.Equal(json.Length > 0, next.TryGetSettingsOrDefault(key, out string? stored));
+                Assert.Equal(json.Length > 0 ? json : null, stored);
             }
 
             _host.Log.Clear();
@@ -72,7 +77,8 @@ public sealed class RemoteConfigFuzzTests : IDisposable
             Engine.Preferences.Prefs.SetString(PromoSlotSettings.KEY, input.Item2);
             var remote = new RemoteConfigService();
             remote.LoadDeviceCopy();
-            Assert.IsType<PromoSlotSettings>(remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY));
+            PromoSlotSettings? read = remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY);
+            Assert.True(read is null || remote.TryGetSettingsOrDefault(PromoSlotSettings.KEY, out _));
         }, iter: 200);
     }
 }

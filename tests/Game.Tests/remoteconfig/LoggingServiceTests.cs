@@ -104,22 +104,27 @@ public sealed class LoggingServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_built_in_settings_log_everything()
+    public void With_no_logging_settings_nothing_is_changed_and_no_crash_reporter_is_registered()
     {
+        var reporter = new RecordingCrashReporter();
+        BugSnagHelper.reporter = reporter;
         new SceneObject("Services").AddComponent<LoggingService>().Initialize();
 
         Engine.Logging.EngineLog.Info("an info line");
 
         Assert.True(Logged("an info line"));
+        Assert.Null(ServiceLocator.instance.GetService<BugsnagService>());
+        Assert.Equal(0, reporter.startCount);
     }
 
     private bool Logged(string text) => _host.Log.Entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal) || e.Exception?.Message == text);
 
     [Fact]
-    public void With_no_remote_value_the_built_in_settings_start_the_reporter_with_breadcrumbs()
+    public void The_desktop_editions_logging_settings_start_the_reporter_with_breadcrumbs()
     {
         var reporter = new RecordingCrashReporter();
         BugSnagHelper.reporter = reporter;
+        RemoteConfigService.Instance!.SetValue("LoggingSettings", DesktopRemoteConfigPlatform.EditionValues["LoggingSettings"]);
         LoggingService logging = new SceneObject("Services").AddComponent<LoggingService>();
 
         logging.Initialize();

@@ -27,7 +27,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_fetched_value_replaces_the_built_in_one_and_the_event_is_raised_once()
+    public void A_fetched_value_is_put_in_force_and_the_event_is_raised_once()
     {
         _platform.Succeed(new Dictionary<string, string> { [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":3}""" });
 
@@ -47,7 +47,9 @@ public sealed class RemoteConfigServiceTests : IDisposable
     [InlineData("{not json")]
     [InlineData("[1,2]")]
     [InlineData("""{"_baseCost":"lots"}""")]
-    public void A_malformed_fetched_value_is_logged_and_the_built_in_one_stays(string malformed)
+    [InlineData("{\"_baseCost\":\"\uD800\"}")] // half a character: used to stop the whole start's fetch
+    [InlineData("""{"_baseCost":"\uD800"}""")]
+    public void A_fetched_text_that_does_not_read_is_put_in_force_and_kept_and_its_reader_gets_nothing(string malformed)
     {
         _platform.Succeed(new Dictionary<string, string>
         {
@@ -57,13 +59,12 @@ public sealed class RemoteConfigServiceTests : IDisposable
 
         Fetch();
 
-        Assert.Contains(_host.Log.Errors, e => e.Message.Contains(StoreCardRefreshSettings.KEY + " refused", StringComparison.Ordinal));
-        _host.Log.Clear();
-        StoreCardRefreshSettings? kept = _remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY);
-        Assert.NotNull(kept);
-        Assert.False(kept.isEnabled);
+        Assert.True(_remote.TryGetSettingsOrDefault(StoreCardRefreshSettings.KEY, out string? inForce));
+        Assert.Equal(malformed, inForce);
+        Assert.Equal(malformed, Engine.Preferences.Prefs.GetString(StoreCardRefreshSettings.KEY));
+        Assert.Null(_remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY));
+        Assert.Contains(_host.Log.Errors, e => e.Message.StartsWith("#RemoteConfig# Failed to parse json: " + malformed, StringComparison.Ordinal));
         Assert.True(_remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.IsEnabled);
-        Assert.Empty(_host.Log.Errors);
         Assert.Equal(1, _fetchedEvents);
     }
 
@@ -117,18 +118,25 @@ public sealed class RemoteConfigServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_or_throwing_fetch_leaves_the_built_in_values_in_force_and_still_releases_the_readers()
+    public void A_failed_fetch_puts_in_force_what_the_suite_holds_and_a_throwing_one_lets_the_readers_go_untold()
     {
+        Engine.Preferences.Prefs.SetString(RemoteConfigService.KEY_LIST_PREF, """["SeasonPromoSlotSettings"]""");
+        Engine.Preferences.Prefs.SetString(PromoSlotSettings.KEY, """{"isEnabled":true,"_promoSlotCount":2}""");
         _platform.Fail().Throw(new InvalidOperationException("no network"));
 
+        // The failure status still activates: the suite's defaults, the device copy, are put in force.
         Fetch();
         Assert.Equal(1, _fetchedEvents);
         Assert.Empty(_host.Log.Errors);
+        Assert.Equal(2, _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
 
+        // An error ends the start's fetch: nothing new is in force, so nobody is told, but nobody waits on.
         Fetch();
-        Assert.Equal(2, _fetchedEvents);
+        Assert.Equal(1, _fetchedEvents);
+        Assert.True(_remote.HasFetchedConfigs);
         Assert.Contains(_host.Log.Errors, e => e.ToString().Contains("Failed to initialize RemoteConfigService", StringComparison.Ordinal));
-        Assert.NotNull(_remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY));
+        Assert.Equal(2, _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+        Assert.Null(_remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY));
     }
 
     [Fact]
@@ -186,7 +194,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
     }
 
     [Fact]
-    public async System.Threading.Tasks.Task On_the_desktop_the_component_registers_takes_the_editions_values_as_remote_and_waiting_readers_get_the_rest_built_in()
+    public async System.Threading.Tasks.Task On_the_desktop_the_component_registers_takes_the_editions_values_as_remote_and_waiting_readers_are_answered()
     {
         RemoteConfigService.Instance = null;
         new SceneObject("Firebase").AddComponent<global::Services.FirebaseService>();
@@ -206,7 +214,9 @@ public sealed class RemoteConfigServiceTests : IDisposable
         Assert.Equal(DesktopRemoteConfigPlatform.EditionValues[theme], inForce);
         Assert.Equal(DesktopRemoteConfigPlatform.EditionValues[theme], Engine.Preferences.Prefs.GetString(theme));
         Assert.True(waiting.IsCompletedSuccessfully);
-        Assert.Equal(1, (await waiting)!.PromoSlotCount);
+        // The edition sends no promo slot settings: the reader gets none and keeps its own defaults.
+        Assert.Null(await waiting);
+        Assert.Contains(_host.Log.Entries, e => e.Message == "#RemoteConfig# Settings:" + PromoSlotSettings.KEY + " not found in RemoteConfigService settings list.");
         Assert.Empty(_host.Log.Errors);
 
         Engine.Objects.EngineObject.Destroy(services);
@@ -238,34 +248,40 @@ public sealed class RemoteConfigServiceTests : IDisposable
         {
             [PromoSlotSettings.KEY] = """{"isEnabled":true,"_promoSlotCount":4}""",
             [StoreCardRefreshSettings.KEY] = "{broken",
+            // Half an escaped character: the next start's in-app defaults must still be made.
+            ["PassPremium_1"] = """{"_abTestSettings":{"_testName":"\uD800"}}""",
         });
         Fetch();
 
+        // What was received is what comes back, readable or not.
         var next = new RemoteConfigService { Platform = new ScriptedRemoteConfigPlatform().Fail() };
         next.LoadDeviceCopy();
         Assert.Equal(4, next.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
-        Assert.False(Engine.Preferences.Prefs.HasKey(StoreCardRefreshSettings.KEY));
+        Assert.True(next.TryGetSettingsOrDefault(StoreCardRefreshSettings.KEY, out string? kept));
+        Assert.Equal("{broken", kept);
 
         System.Threading.Tasks.Task fetch = next.FetchAsync(CancellationToken.None);
         _host.Step(1);
         Assert.True(fetch.IsCompleted);
         Assert.Equal(4, next.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+        Assert.True(next.TryGetSettingsOrDefault("PassPremium_1", out string? half));
+        Assert.Equal("""{"_abTestSettings":{"_testName":"\uD800"}}""", half);
+        Assert.DoesNotContain(_host.Log.Errors, e => e.Message.Contains("Failed to initialize", StringComparison.Ordinal));
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("{broken")]
-    public void An_empty_or_unreadable_device_entry_is_deleted_and_not_served(string stored)
+    [Fact]
+    public void An_empty_device_entry_is_deleted_and_not_served()
     {
         Engine.Preferences.Prefs.SetString(RemoteConfigService.KEY_LIST_PREF, """["SeasonPromoSlotSettings"]""");
-        Engine.Preferences.Prefs.SetString(PromoSlotSettings.KEY, stored);
+        Engine.Preferences.Prefs.SetString(PromoSlotSettings.KEY, "");
 
         _remote.LoadDeviceCopy();
 
         Assert.False(Engine.Preferences.Prefs.HasKey(PromoSlotSettings.KEY));
-        _host.Log.Clear();
-        Assert.Equal(1, _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
-        Assert.Empty(_host.Log.Errors);
+        Assert.False(_remote.TryGetSettingsOrDefault(PromoSlotSettings.KEY, out string? json));
+        Assert.Null(json);
+        Assert.Null(_remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY));
+        Assert.Contains(_host.Log.Entries, e => e.Message == "#RemoteConfig# Settings:" + PromoSlotSettings.KEY + " not found in RemoteConfigService settings list.");
     }
 
     [Fact]
@@ -296,9 +312,10 @@ public sealed class RemoteConfigServiceTests : IDisposable
             });
             _host.Step(1);
 
-            // Both names are told; the unreadable one changed nothing in force.
+            // Both names are told; the unreadable one is in force too, and its reader gets nothing.
             Assert.Equal([PromoSlotSettings.KEY, StoreCardRefreshSettings.KEY], Assert.Single(heard));
-            Assert.False(_remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY)!.isEnabled);
+            Assert.Null(_remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY));
+            Assert.Equal("{not json", Engine.Preferences.Prefs.GetString(StoreCardRefreshSettings.KEY));
             Assert.Equal(5, _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
             Assert.Contains("\"_promoSlotCount\":5", Engine.Preferences.Prefs.GetString(PromoSlotSettings.KEY), StringComparison.Ordinal);
             Assert.Contains(PromoSlotSettings.KEY, Engine.Preferences.Prefs.GetString(RemoteConfigService.KEY_LIST_PREF), StringComparison.Ordinal);
@@ -410,7 +427,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
 
         Assert.Contains(_host.Log.Errors, e => e.Message.StartsWith("#RemoteConfig# Failed to get config value for " + PromoSlotSettings.KEY + ".\n", StringComparison.Ordinal));
         Assert.True(_remote.HasFetchedConfigs);
-        Assert.Equal(1, _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
+        Assert.False(_remote.TryGetSettingsOrDefault(PromoSlotSettings.KEY, out _));
         Assert.False(Engine.Preferences.Prefs.HasKey(PromoSlotSettings.KEY));
     }
 

@@ -13,18 +13,31 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
 
     [Theory]
     [MemberData(nameof(CataloguedKeys))]
-    public void Every_catalogued_key_reads_as_its_type_with_code_defaults_before_any_fetch(string key)
+    public void Every_catalogued_key_has_nothing_before_any_fetch_and_an_empty_object_reads_as_its_type_switched_off(string key)
     {
         Assert.True(RemoteSettingsCatalogue.TryGetType(key, out Type type));
-        Assert.True(_remote.HasValue(key));
-        Assert.True(_remote.TryGetSettingsOrDefault(key, out string? json));
+        Assert.False(_remote.HasValue(key));
+        Assert.False(_remote.TryGetSettingsOrDefault(key, out string? json));
+        Assert.Null(json);
 
-        Settings? settings = RemoteConfigService.SettingFromJson(json, type);
+        Settings? settings = RemoteConfigService.SettingFromJson("{}", type);
 
         Assert.IsType(type, settings);
-        // Logging alone is on before any fetch: a production build with it off would log nothing.
-        Assert.Equal(key == RemoteConfigConstants.LOGGING_PARAM_KEY, settings!.isEnabled);
+        Assert.False(settings!.isEnabled);
         Assert.Empty(_host.Log.Errors);
+    }
+
+    [Fact]
+    public void The_desktop_edition_sends_logging_on_at_every_level_and_both_pass_types()
+    {
+        IReadOnlyDictionary<string, string> edition = DesktopRemoteConfigPlatform.EditionValues;
+
+        var logging = (LoggingSettings)RemoteConfigService.SettingFromJson(edition[RemoteConfigConstants.LOGGING_PARAM_KEY], typeof(LoggingSettings))!;
+        Assert.True(logging.isEnabled);
+        Assert.Equal(3, (int)logging.LogLevel);
+        Assert.True(logging.BugSnagSettings.IsEnabled);
+        var passes = (Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassesSettings)RemoteConfigService.SettingFromJson(edition[RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY], typeof(Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassesSettings))!;
+        Assert.True(passes.isSeasonPassEnabled && passes.isAlternatePassEnabled);
     }
 
     public static TheoryData<string, bool> Switches => new()
@@ -93,28 +106,31 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void The_built_in_values_are_the_documented_code_defaults()
+    public void An_empty_object_gives_the_documented_code_defaults()
     {
-        Assert.Equal(1, _remote.FindSettings<PromoSlotSettings>(RemoteConfigConstants.SEASON_PROMO_SLOT_PARAM_KEY)!.PromoSlotCount);
-        Assert.Equal(1, _remote.FindSettings<PromoSlotSettings>(RemoteConfigConstants.SEASON_PROMO_SLOT_PARAM_KEY)!.PromoSlotMoveAnimationDuration);
-        Assert.True(_remote.FindSettings<PiggyBankFirebaseSetting>(RemoteConfigConstants.PIGGY_BANK_PARAM_KEY)!.IsPiggyBankEnabled);
-        Assert.Equal(0, _remote.FindSettings<RemoteConfigSettings>(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY)!.refreshInterval);
-        Assert.NotNull(_remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY));
-        Assert.False(_remote.FindSettings<SingularCustomEventsSettings>(RemoteConfigConstants.SINGULAR_PARAM_KEY)!.ShouldSeasonTriggerLevelCompleteEvent(0));
+        Assert.Equal(1, Settings.SettingFromJson<PromoSlotSettings>("{}")!.PromoSlotCount);
+        Assert.Equal(1, Settings.SettingFromJson<PromoSlotSettings>("{}")!.PromoSlotMoveAnimationDuration);
+        Assert.True(Settings.SettingFromJson<PiggyBankFirebaseSetting>("{}")!.IsPiggyBankEnabled);
+        Assert.Equal(0, Settings.SettingFromJson<RemoteConfigSettings>("{}")!.refreshInterval);
+        Assert.False(Settings.SettingFromJson<SingularCustomEventsSettings>("{}")!.ShouldSeasonTriggerLevelCompleteEvent(0));
         Assert.Empty(_host.Log.Errors);
     }
 
-    [Fact]
-    public void A_key_outside_the_catalogue_with_no_value_is_logged_and_gives_nothing()
+    [Theory]
+    [InlineData("SomePassPremium")]
+    [InlineData(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY)]
+    public void A_key_with_no_value_is_logged_and_gives_nothing(string key)
     {
-        Assert.False(_remote.HasValue("SomePassPremium"));
-        Assert.Null(_remote.FindSettings<RemoteConfigSettings>("SomePassPremium"));
-        Assert.Contains(_host.Log.Errors, e => e.Message == "#RemoteConfig# Settings:SomePassPremium not found in RemoteConfigService settings list.");
+        Assert.False(_remote.HasValue(key));
+        Assert.Null(_remote.FindSettings<RemoteConfigSettings>(key));
+        Assert.Contains(_host.Log.Entries, e => e.Message == "#RemoteConfig# Settings:" + key + " not found in RemoteConfigService settings list.");
+        Assert.Empty(_host.Log.Errors);
     }
 
     [Fact]
     public void Every_look_up_gives_a_new_object_so_a_caller_changes_only_its_copy()
     {
+        _remote.SetValue(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY, "{}");
         RemoteConfigSettings first = _remote.FindSettings<RemoteConfigSettings>(RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY)!;
         first.refreshInterval = 9;
 

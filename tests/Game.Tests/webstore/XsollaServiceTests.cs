@@ -170,7 +170,9 @@ public sealed class XsollaServiceTests : IDisposable
         Assert.True(start.IsCompletedSuccessfully);
         Assert.False(loaded);
         Assert.False(service.isInitialized);
-        Assert.Empty(_host.Log.Entries);
+        // Only the remote configuration's own line: no web-store setting was received.
+        Assert.Equal(["#RemoteConfig# Settings:" + ExternalPaymentFirebaseSetting.KEY + " not found in RemoteConfigService settings list."], _host.Log.Entries.Select(e => e.Message));
+        _host.Log.Clear();
         Assert.False(ExternalPaymentHelper.IsExternalPaymentEnabled());
         Assert.False(ExternalPaymentBuyButtonController.ShowButton());
 

@@ -131,8 +131,8 @@ public sealed class PeriodicPassesServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, PeriodicPassTypeEnum.seasonPass, true)] // the built-in value runs both pass types
-    [InlineData(null, PeriodicPassTypeEnum.alternatePass, true)]
+    [InlineData(null, PeriodicPassTypeEnum.seasonPass, false)] // nothing received: no pass type runs
+    [InlineData(null, PeriodicPassTypeEnum.alternatePass, false)]
     [InlineData(null, PeriodicPassTypeEnum.collectionPass, false)]
     [InlineData("""{"isSeasonPassEnabled":false,"isAlternatePassEnabled":false}""", PeriodicPassTypeEnum.seasonPass, false)]
     [InlineData("""{"isSeasonPassEnabled":true}""", PeriodicPassTypeEnum.seasonPass, true)]

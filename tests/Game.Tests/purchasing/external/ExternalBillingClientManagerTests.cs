@@ -61,9 +61,9 @@ public sealed class ExternalBillingClientManagerTests : IDisposable
             var manager = new ExternalBillingClientManager(_client);
             manager.InitializeExternalBillingClient();
 
-            // The setting's built-in copy names no limits: they are the setting's own defaults, and another key's change leaves them.
+            // Nothing received for the setting: the manager's own limits, and another key's change leaves them.
             platform.Push(false, new Dictionary<string, string> { [PromoSlotSettings.KEY] = "{}" });
-            Assert.Equal((3, 2000), (manager.attemptsNumber, manager.millisecondsDelayBetweenRetries));
+            Assert.Equal((2, 2000), (manager.attemptsNumber, manager.millisecondsDelayBetweenRetries));
 
             platform.Push(false, new Dictionary<string, string>
             {

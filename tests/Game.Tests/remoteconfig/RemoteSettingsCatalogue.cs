@@ -2,19 +2,15 @@ using Kestrelwick.PiggyBank;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 
 /// <summary>
-/// Every fixed remote key the game reads, with its settings type and built-in value. A game that has
-/// received nothing still answers each of these keys with the type's code defaults.
-/// Per-pass and per-store-card keys are named by content, so they are not listed.
+/// Every fixed remote key the game reads, with the settings type its reader asks for. Nothing is built in:
+/// a key that has never been received has no settings. Per-pass and per-store-card keys are named by
+/// content, so they are not listed.
 /// </summary>
 public static class RemoteSettingsCatalogue
 {
-    /// <summary>The built-in value of every catalogued key: an empty object, so each field keeps its code default.</summary>
-    public const string DEFAULT_JSON = "{}";
-
     private static readonly Dictionary<string, Type> _types = new(StringComparer.Ordinal)
     {
         [RemoteConfigConstants.REMOTE_CONFIGURATION_PARAM_KEY] = typeof(RemoteConfigSettings),
-        // Everything is logged unless the operators say otherwise: the play journeys and the start-time benchmark read the log.
         [RemoteConfigConstants.LOGGING_PARAM_KEY] = typeof(LoggingSettings),
         [RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY] = typeof(GlobalThemeConfig),
         [RemoteConfigConstants.INTERSTITIAL_AD_MAIN_PARAM_KEY] = typeof(InterstitialAdSettings),
@@ -36,21 +32,7 @@ public static class RemoteSettingsCatalogue
         ["XsollaExtraBonusSettings"] = typeof(Kestrelwick.Services.ExternalPayment.XsollaExtraBonusSettings),
     };
 
-    // Keys whose built-in value is not the code defaults: the crash reporter runs (writing its reports on
-    // the device) even where no remote configuration ever arrives, as on the desktop.
-    private static readonly Dictionary<string, string> _builtIn = new(StringComparer.Ordinal)
-    {
-        // The shipped content runs both pass types.
-        [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"isSeasonPassEnabled":true,"isAlternatePassEnabled":true}""",
-        // Everything is logged unless the operators say otherwise: the play journeys and the start-time benchmark read the log.
-        [RemoteConfigConstants.LOGGING_PARAM_KEY] =
-            """{"_isEnabled":true,"_logLevel":3,"_bugSnagSettings":{"_isEnabled":true,"_breadcrumbEnabled":true,"_enableLaunchInfo":true,"_maximumBreadcrumbs":100,"_maxPersistedEvents":32}}""",
-    };
-
     public static IReadOnlyCollection<string> Keys => _types.Keys;
-
-    /// <summary>The built-in value of a catalogued key: <see cref="DEFAULT_JSON"/> unless the key has its own.</summary>
-    public static string BuiltInJson(string key) => _builtIn.TryGetValue(key, out string? json) ? json : DEFAULT_JSON;
 
     /// <summary>The settings type of a catalogued key; false for keys the catalogue does not define.</summary>
     public static bool TryGetType(string key, out Type type)
@@ -65,5 +47,4 @@ public static class RemoteSettingsCatalogue
         return false;
     }
 
-    public static bool Contains(string key) => key is not null && _types.ContainsKey(key);
 }
