@@ -134,7 +134,14 @@ public static class MainCharacterPanelLayout
         (Button infoBottom, Label infoText) = Button("InfoBottomArea", rect, "Info", Color.White.WithAlpha(0.3f), 0.5f, 0.12f, 0.94f, 0.4f, Color.Black);
         GameTheme.StyleButton(infoBottom.SceneObject.GetComponent<Image>()!, ButtonRole.Secondary, infoText);
         (Button collect, Label collectText) = Button("CollectButton", rect, "Collect", CollectColour, 0.44f, 0.45f, 1, 0.8f, Color.White);
-        collect.SceneObject.SetActive(false);
+
+        // The slot shows the timer, the info areas and the collect button by their own drawing layers.
+        foreach (SceneObject part in (SceneObject[])[timerRect.SceneObject, infoTop.SceneObject, infoBottom.SceneObject, collect.SceneObject])
+        {
+            part.AddComponent<Canvas>();
+        }
+
+        collect.SceneObject.GetComponent<Canvas>()!.Enabled = false;
 
         // The reward's icon fills the button over a small caption along its foot.
         collectText.FontSize = 14;

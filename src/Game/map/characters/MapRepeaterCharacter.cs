@@ -22,8 +22,10 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
     private Image? _repeaterCollectButtonIcon;
     private Animator? _repeaterAnimator;
     private Routine? _showRepeaterCollectCoroutine;
-    private Routine? _lootRoutine;
     private bool _waitingOnRepeaterCollectResponse;
+    private Canvas? _repeaterCollectButtonCanvas;
+    private Canvas? _repeaterInfoButtonCanvas;
+    private Canvas? _repeaterTimerCanvas;
     private Repeater? _repeater;
     private MapScreen? _subscribedMap;
     private bool _subscribed;
@@ -66,6 +68,7 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
             return;
         }
 
+        TakeCanvases();
         _repeaterTimer?.Setup(data);
         if (_repeaterTimer is not null)
         {
@@ -187,15 +190,12 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
 
     public string GetItemNameForTelvaneCardEvent() => repeaterData?.Name ?? "";
 
-    public void PlayLootSequence(BreakpointSequenceData sequence) => _lootRoutine = RepeaterMapRules.PlayLootSequence(this, sequence, GetLootRewardParent());
+    /// <summary>The reward pops out of the ring, on the side away from the road.</summary>
+    public void PlayLootSequence(BreakpointSequenceData sequence) => RepeaterMapRules.PlayLootSequence(_repeaterTimer, sequence);
 
     public Transform GetLootRewardParent() => _repeaterRewardContainer ?? Transform;
 
-    public void InterruptBreakpointSequence()
-    {
-        StopRoutine(_lootRoutine);
-        _lootRoutine = null;
-    }
+    public void InterruptBreakpointSequence() => _repeaterTimer?.InterruptBreakpointSequence();
 
     protected override void OnEnable()
     {
@@ -204,15 +204,36 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
             return;
         }
 
+        TakeCanvases();
         FollowRepeater();
         UpdateRepeaterCollectButtonVisibility();
     }
 
+    private void TakeCanvases()
+    {
+        _repeaterCollectButtonCanvas = _repeaterCollectButton?.SceneObject.GetComponent<Canvas>();
+        _repeaterInfoButtonCanvas = _repeaterInfoButton?.SceneObject.GetComponent<Canvas>();
+        _repeaterTimerCanvas = _repeaterTimer?.SceneObject.GetComponent<Canvas>();
+    }
+
+    // Each part shows by its drawing layer, so the hidden ring keeps running; a part without one by its object.
+    private static void ShowPart(Canvas? canvas, SceneObject? part, bool show)
+    {
+        if (canvas is null)
+        {
+            SetActive(part, show);
+            return;
+        }
+
+        SetActive(part, true);
+        canvas.Enabled = show;
+    }
+
     private void ShowRepeaterCollectButton(bool show)
     {
-        SetActive(_repeaterCollectButton?.SceneObject, show);
-        SetActive(_repeaterInfoButton?.SceneObject, !show);
-        SetActive(_repeaterTimer?.SceneObject, !show);
+        ShowPart(_repeaterCollectButtonCanvas, _repeaterCollectButton?.SceneObject, show);
+        ShowPart(_repeaterInfoButtonCanvas, _repeaterInfoButton?.SceneObject, !show);
+        ShowPart(_repeaterTimerCanvas, _repeaterTimer?.SceneObject, !show);
         if (show)
         {
             if (_repeaterCollectButtonIcon is not null)
@@ -234,9 +255,9 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
 
     private void HideRepeaterUI()
     {
-        SetActive(_repeaterCollectButton?.SceneObject, false);
-        SetActive(_repeaterInfoButton?.SceneObject, false);
-        SetActive(_repeaterTimer?.SceneObject, false);
+        ShowPart(_repeaterCollectButtonCanvas, _repeaterCollectButton?.SceneObject, false);
+        ShowPart(_repeaterInfoButtonCanvas, _repeaterInfoButton?.SceneObject, false);
+        ShowPart(_repeaterTimerCanvas, _repeaterTimer?.SceneObject, false);
     }
 
     private void PlayTrigger(string trigger)

@@ -30,7 +30,10 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
     private Image? _repeaterCollectButtonIcon;
     private Animator? _repeaterAnimator;
     private Routine? _showRepeaterCollectCoroutine;
-    private Routine? _lootRoutine;
+    private Canvas? _repeaterCollectButtonCanvas;
+    private Canvas? _repeaterInfoTopButtonCanvas;
+    private Canvas? _repeaterInfoBottomButtonCanvas;
+    private Canvas? _repeaterTimerCanvas;
     private bool _waitingOnRepeaterCollectResponse;
     private Repeater? _repeater;
     private MapScreen? _subscribedMap;
@@ -101,6 +104,7 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
         }
 
         RegisterMapNotifier(this);
+        TakeCanvases();
         _repeaterTimer?.Setup(data);
         if (_repeaterTimer is not null)
         {
@@ -173,14 +177,38 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
     public void ForceShowRepeaterTimer() => ShowRepeaterCollectButton(false);
 
     /// <summary>True while the collect button stands where the timer would.</summary>
-    protected bool repeaterCollectButtonShown => _repeaterCollectButton?.SceneObject.ActiveSelf == true;
+    protected bool repeaterCollectButtonShown => _repeaterCollectButton?.SceneObject is { ActiveSelf: true } && _repeaterCollectButtonCanvas?.Enabled != false;
 
+    /// <summary>
+    /// Shows each part by its drawing layer: the hidden timer keeps running (and can play a reward's
+    /// loot the moment it shows again). A part the builder gave no layer is shown by its object.
+    /// </summary>
     public void ToggleRepeaterInteractableAreas(bool collect, bool infoTop, bool infoBottom, bool timer)
     {
-        SetActive(_repeaterCollectButton?.SceneObject, collect);
-        SetActive(_repeaterInfoButtonTopAreaTap?.SceneObject, infoTop);
-        SetActive(_repeaterInfoButtonBottomAreaTap?.SceneObject, infoBottom);
-        SetActive(_repeaterTimer?.SceneObject, timer);
+        ShowPart(_repeaterCollectButtonCanvas, _repeaterCollectButton?.SceneObject, collect);
+        ShowPart(_repeaterInfoTopButtonCanvas, _repeaterInfoButtonTopAreaTap?.SceneObject, infoTop);
+        ShowPart(_repeaterInfoBottomButtonCanvas, _repeaterInfoButtonBottomAreaTap?.SceneObject, infoBottom);
+        ShowPart(_repeaterTimerCanvas, _repeaterTimer?.SceneObject, timer);
+    }
+
+    private void TakeCanvases()
+    {
+        _repeaterCollectButtonCanvas = _repeaterCollectButton?.SceneObject.GetComponent<Canvas>();
+        _repeaterInfoTopButtonCanvas = _repeaterInfoButtonTopAreaTap?.SceneObject.GetComponent<Canvas>();
+        _repeaterInfoBottomButtonCanvas = _repeaterInfoButtonBottomAreaTap?.SceneObject.GetComponent<Canvas>();
+        _repeaterTimerCanvas = _repeaterTimer?.SceneObject.GetComponent<Canvas>();
+    }
+
+    private static void ShowPart(Canvas? canvas, SceneObject? part, bool show)
+    {
+        if (canvas is null)
+        {
+            SetActive(part, show);
+            return;
+        }
+
+        SetActive(part, true);
+        canvas.Enabled = show;
     }
 
     /// <summary>A placed repeater figure without an animator of its own gets the map's figure look.</summary>
@@ -342,15 +370,12 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
 
     public string GetItemNameForTelvaneCardEvent() => repeaterData?.Name ?? "";
 
-    public void PlayLootSequence(BreakpointSequenceData sequence) => _lootRoutine = RepeaterMapRules.PlayLootSequence(this, sequence, GetLootRewardParent());
+    /// <summary>The reward pops out of the timer, on the side away from the road.</summary>
+    public void PlayLootSequence(BreakpointSequenceData sequence) => RepeaterMapRules.PlayLootSequence(_repeaterTimer, sequence);
 
     public Transform GetLootRewardParent() => _repeaterRewardContainer ?? Transform;
 
-    public void InterruptBreakpointSequence()
-    {
-        StopRoutine(_lootRoutine);
-        _lootRoutine = null;
-    }
+    public void InterruptBreakpointSequence() => _repeaterTimer?.InterruptBreakpointSequence();
 
     protected override void OnEnable()
     {
@@ -359,6 +384,7 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
             return;
         }
 
+        TakeCanvases();
         UpdateRepeaterDisplay();
         if (_repeater is null)
         {

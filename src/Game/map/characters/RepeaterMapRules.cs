@@ -8,13 +8,10 @@ using Kestrelwick.Content;
 
 /// <summary>
 /// What the map's repeater figures and slots share: when a ready reward's collect button may show,
-/// the active park, the owned repeater, and the map's short part of a collected reward's loot sequence.
+/// the active park, the owned repeater, and where a collected reward's loot plays.
 /// </summary>
 public static class RepeaterMapRules
 {
-    /// <summary>How long a repeater's own part of one collected reward takes.</summary>
-    public const float REWARD_POP_SECONDS = 0.6f;
-
     public const string LOOT_SOURCE = "Repeater";
     public const string LOOT_ITEM_TYPE = "repeater";
 
@@ -43,18 +40,20 @@ public static class RepeaterMapRules
     public static Sprite? CollectIcon(RepeaterData? data) => data is null ? null
         : RepeaterUtilities.GetRepeaterRewardIcon(data, data.level) ?? RepeaterUtilities.GetRewardIcon(RepeaterUtilities.GetRepeaterReward(data, data.level));
 
-    /// <summary>Pops the reward out of <paramref name="parent"/> and ends the owner's part after a short pause.</summary>
-    public static Routine? PlayLootSequence(Behaviour owner, BreakpointSequenceData sequence, Transform parent)
+    /// <summary>
+    /// A collected reward's loot plays on the repeater's timer, on the side away from the road. Without a
+    /// timer in the scene the owner's part ends at once, so the rest of the loot still plays.
+    /// </summary>
+    public static void PlayLootSequence(RepeaterTimer? timer, BreakpointSequenceData sequence)
     {
-        ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(sequence);
-        if (!owner.SceneObject.ActiveInHierarchy)
+        if (timer is null || !timer.SceneObject.ActiveInHierarchy)
         {
             sequence.InvokeOnFinished();
-            return null;
+            return;
         }
 
-        return owner.StartRoutine(Pop(sequence, parent));
+        timer.PlayLootSequence(sequence, MapPanelItem.BusinessOrientation.Right);
     }
 
     /// <summary>Opens the repeater's card dialog when the player owns it.</summary>
@@ -85,10 +84,4 @@ public static class RepeaterMapRules
         screens.ShowDialogAsync<BasicDialog>(GameTemplates.BASIC_DIALOG, true, false, d => d.Initialize(title, content, ok), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
-    private static IEnumerator Pop(BreakpointSequenceData sequence, Transform parent)
-    {
-        BreakpointRewards.Create(sequence, parent);
-        yield return new WaitForSeconds(REWARD_POP_SECONDS);
-        sequence.InvokeOnFinished();
-    }
 }

@@ -88,7 +88,9 @@ internal sealed class MapCharactersFixture : IDisposable
     public static T Part<T>(Component slot, string path)
         where T : Component => slot.Transform.Find(path)!.SceneObject.GetComponent<T>()!;
 
-    public static bool Shown(Component slot, string path) => slot.Transform.Find(path)!.SceneObject.ActiveSelf;
+    // Shown: its object on and, where it has a drawing layer of its own, that layer on.
+    public static bool Shown(Component slot, string path) =>
+        slot.Transform.Find(path)!.SceneObject is { ActiveSelf: true } part && part.GetComponent<Canvas>()?.Enabled != false;
 
     /// <summary>Fails with the logged errors' texts, so a failure says what went wrong.</summary>
     public void NoErrors()

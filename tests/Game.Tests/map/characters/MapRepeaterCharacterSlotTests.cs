@@ -190,6 +190,33 @@ public sealed class MapRepeaterCharacterSlotTests : IDisposable
     }
 
     [Fact]
+    public void A_collected_reward_plays_its_loot_on_the_timer_on_the_side_away_from_the_road_and_then_lets_the_loot_go_on()
+    {
+        _f.Own(_courier);
+        MapRepeaterCharacterSlot slot = Slot(_f.Panel());
+        RepeaterTimer timer = slot.RepeaterTimer!;
+        Animator states = timer.SceneObject.GetComponent<Animator>()!;
+
+        MapCharactersFixture.Part<Button>(slot, "CollectButton").OnClick.Invoke();
+        RepeaterUtilities.ForceCollectFromRepeater(_courier, Main, slot);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        bool playing = false;
+        for (int i = 0; i < 40; i++)
+        {
+            playing |= timer.currentSequence is not null;
+            seen.Add(states.CurrentStateName);
+            _f.Frames(1, 0.1);
+        }
+
+        Assert.True(playing);
+        Assert.Contains(seen, state => state.StartsWith("BreakpointLeft", StringComparison.Ordinal));
+        Assert.DoesNotContain(seen, state => state.StartsWith("BreakpointRight", StringComparison.Ordinal));
+        Assert.Null(timer.currentSequence);
+        Assert.True(MapCharactersFixture.Shown(slot, "Timer"));
+        _f.NoErrors();
+    }
+
+    [Fact]
     public void An_upgrade_re_arms_the_running_cycle_with_the_shorter_time_and_turns_ready_when_that_end_has_passed()
     {
         Repeater repeater = _f.Own(_courier);
