@@ -63,7 +63,7 @@ internal static class StartScene
         backgroundContainer = background;
         BuildLoadingBar(root.Transform, 780);
         BuildTip(root.Transform, 866);
-        CentredText(root.Transform, "Version", $"Version {Application.Version}", 14, SoftInk.WithAlpha(170), 920);
+        CentredText(root.Transform, "Version", $"Version {Kestrelwick.Core.TrackedBundleVersion.Current.version}", 14, SoftInk.WithAlpha(170), 920);
         BuildContentDownload(root.Transform);
     }
 

@@ -28,7 +28,7 @@ public partial class GameController
         var link = new StringBuilder(root.TrimEnd('/')).Append("/?");
         link.Append("deviceModel=").Append(Escape(DeviceInfo.Current.DeviceModel));
         link.Append("&deviceOS=").Append(Escape(operatingSystemDescription()));
-        link.Append("&version=").Append(Escape(Engine.Application.Version));
+        link.Append("&version=").Append(Escape(TrackedBundleVersion.Current.version));
         link.Append("&platformId=").Append(Escape(player.playerId));
         link.Append("&platform=").Append(Escape(PlatformName(DeviceInfo.Current.Platform)));
         if (GenericStore.instance.gameServicesID is { Length: > 0 } gameServicesId)

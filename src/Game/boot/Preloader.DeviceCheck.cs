@@ -39,7 +39,7 @@ public partial class Preloader
 
     /// <summary>True when this build's version is above the one stored at the last check (0.0 when none).</summary>
     public static bool IsNewClientVersion() =>
-        ReadVersion(Engine.Application.Version) > ReadVersion(Prefs.GetString(CLIENT_VERSION_OF_LAST_DEVICE_CHECK_KEY, ""));
+        ReadVersion(TrackedBundleVersion.Current.version) > ReadVersion(Prefs.GetString(CLIENT_VERSION_OF_LAST_DEVICE_CHECK_KEY, ""));
 
     public void CloseInsufficientRamDialog()
     {
@@ -66,7 +66,7 @@ public partial class Preloader
         }
 
         // Stored before any warning, so a player who quits during one is not warned again for this version.
-        Prefs.SetString(CLIENT_VERSION_OF_LAST_DEVICE_CHECK_KEY, Engine.Application.Version);
+        Prefs.SetString(CLIENT_VERSION_OF_LAST_DEVICE_CHECK_KEY, TrackedBundleVersion.Current.version);
         Prefs.Save();
 
         if (forceRam || !MinimumSpecUtility.IsSystemRamSufficient())

@@ -197,7 +197,11 @@ public class RepeaterUnlockableSubscriptionProduct : IUnlockableProduct
             _contentSource.onContentChanged -= HandleContentChanged;
         }
 
-        _backendPoll?.Stop();
+        // A soft reboot has already ended the poll with the task group that ran it.
+        if (_backendPoll is { Running: true, DoesOwnerExist: true } poll)
+        {
+            poll.Stop();
+        }
     }
 
     public static bool IsForcedStatusValid(RepeaterConfigurations config) =>

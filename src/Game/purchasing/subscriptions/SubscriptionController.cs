@@ -182,7 +182,8 @@ public sealed class SubscriptionController : ServiceBase, Kestrelwick.Utilities.
         base.OnDestroy();
         _unlockableSubscriptionProducts?.OnDestroy();
         _purchaseManager?.Dispose();
-        if (_refreshProducts is { Running: true } refresh)
+        // A soft reboot has already ended the refresh with the task group that ran it.
+        if (_refreshProducts is { Running: true, DoesOwnerExist: true } refresh)
         {
             refresh.Stop();
         }

@@ -65,7 +65,7 @@ public sealed class DeviceCheckTests : IDisposable
         Prefs.SetInt(Preloader.FORCE_FAIL_GRAPHICS_DEVICE_CHECK_KEY, forceGraphics);
 
         Assert.Equal(expected, RunCheckClosingEachWarning());
-        Assert.Equal(Engine.Application.Version, Prefs.GetString(Preloader.CLIENT_VERSION_OF_LAST_DEVICE_CHECK_KEY));
+        Assert.Equal(TrackedBundleVersion.Current.version, Prefs.GetString(Preloader.CLIENT_VERSION_OF_LAST_DEVICE_CHECK_KEY));
         Assert.Equal(0, Prefs.GetInt(Preloader.FORCE_FAIL_RAM_CHECK_KEY));
         Assert.Equal(0, Prefs.GetInt(Preloader.FORCE_FAIL_GRAPHICS_DEVICE_CHECK_KEY));
     }

@@ -79,7 +79,7 @@ public sealed class BanDialog : DialogBase
         var query = new StringBuilder("?");
         query.Append("deviceModel=").Append(Escape(DeviceInfo.Current.DeviceModel)).Append('&');
         query.Append("deviceOS=").Append(Escape(GameController.operatingSystemDescription())).Append('&');
-        query.Append("version=").Append(Escape(Engine.Application.Version)).Append('&');
+        query.Append("version=").Append(Escape(TrackedBundleVersion.Current.version)).Append('&');
         query.Append("platformId=").Append(Escape(player.playerId)).Append('&');
         query.Append("platform=").Append(Escape(GameController.PlatformName(DeviceInfo.Current.Platform)));
         if (store.gameServicesID is { Length: > 0 } gameServicesId)
