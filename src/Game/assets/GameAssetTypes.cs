@@ -135,7 +135,6 @@ public static class GameAssetTypes
         AssetTypes.Register<SeasonSkinData>();
         AssetTypes.Register<ShardCrateItemData>();
         AssetTypes.Register<ShardData>();
-        AssetTypes.Register<ShardDataAsset>();
         AssetTypes.Register<ShardDataList>();
         AssetTypes.Register<ShardsAssetReferenceDataList>();
         AssetTypes.Register<ShareConfigurationData>();

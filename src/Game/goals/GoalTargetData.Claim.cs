@@ -10,7 +10,7 @@ public partial class GoalTargetData
             return true;
         }
 
-        if (IsGoalComplete())
+        if (UserDataService.instance?.IsGoalComplete(this) == true)
         {
             return false;
         }
@@ -285,24 +285,6 @@ public partial class GoalTargetData
         }
 
         return 0;
-    }
-
-    /// <summary>Whether the goal's index, in the first of the current season's lists that holds it, is completed in that track's record.</summary>
-    public bool IsGoalComplete()
-    {
-        if (SeasonService.instance?.currentSeasonData is not { } season || UserData.current is not { } account)
-        {
-            return false;
-        }
-
-        (GoalType type, int index) = SeasonService.FindGoal(season, this);
-        return type switch
-        {
-            GoalType.Easy => account.easyGoalState.IsGoalIndexComplete(index),
-            GoalType.Medium => account.mediumGoalState.IsGoalIndexComplete(index),
-            GoalType.Hard => account.hardGoalState.IsGoalIndexComplete(index),
-            _ => false,
-        };
     }
 
     /// <summary>Whether a server credit completed this goal: the credit flag of the first track, easy to hard, that tracks it.</summary>

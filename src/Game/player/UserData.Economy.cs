@@ -11,40 +11,40 @@ public partial class UserData : IEconomyBindingProvider
     public double characterCount => ActiveForEconomy.characters.Count() + ActiveForEconomy.repeaters.Count();
 
     [EconomySubscription]
-    public int commonCharactersOwned => GetNumberOfCharactersOfRarity(ItemRarity.Common, CharacterState.Owned);
+    public int commonCharactersOwned => GetNumberOfCharactersOfRarity(ItemRarity.Common, UserDataService.CharacterState.Owned);
 
     [EconomySubscription]
-    public int rareCharactersOwned => GetNumberOfCharactersOfRarity(ItemRarity.Rare, CharacterState.Owned);
+    public int rareCharactersOwned => GetNumberOfCharactersOfRarity(ItemRarity.Rare, UserDataService.CharacterState.Owned);
 
     [EconomySubscription]
-    public int epicCharactersOwned => GetNumberOfCharactersOfRarity(ItemRarity.Epic, CharacterState.Owned);
+    public int epicCharactersOwned => GetNumberOfCharactersOfRarity(ItemRarity.Epic, UserDataService.CharacterState.Owned);
 
     [EconomySubscription]
-    public int legendaryCharactersOwned => GetNumberOfCharactersOfRarity(ItemRarity.Legendary, CharacterState.Owned);
+    public int legendaryCharactersOwned => GetNumberOfCharactersOfRarity(ItemRarity.Legendary, UserDataService.CharacterState.Owned);
 
     [EconomySubscription]
-    public int commonCharactersNotOwned => GetNumberOfCharactersOfRarity(ItemRarity.Common, CharacterState.Unowned);
+    public int commonCharactersNotOwned => GetNumberOfCharactersOfRarity(ItemRarity.Common, UserDataService.CharacterState.Unowned);
 
     [EconomySubscription]
-    public int rareCharactersNotOwned => GetNumberOfCharactersOfRarity(ItemRarity.Rare, CharacterState.Unowned);
+    public int rareCharactersNotOwned => GetNumberOfCharactersOfRarity(ItemRarity.Rare, UserDataService.CharacterState.Unowned);
 
     [EconomySubscription]
-    public int epicCharactersNotOwned => GetNumberOfCharactersOfRarity(ItemRarity.Epic, CharacterState.Unowned);
+    public int epicCharactersNotOwned => GetNumberOfCharactersOfRarity(ItemRarity.Epic, UserDataService.CharacterState.Unowned);
 
     [EconomySubscription]
-    public int legendaryCharactersNotOwned => GetNumberOfCharactersOfRarity(ItemRarity.Legendary, CharacterState.Unowned);
+    public int legendaryCharactersNotOwned => GetNumberOfCharactersOfRarity(ItemRarity.Legendary, UserDataService.CharacterState.Unowned);
 
     [EconomySubscription]
-    public int commonCharactersInSeason => GetNumberOfCharactersOfRarity(ItemRarity.Common, CharacterState.InSeason);
+    public int commonCharactersInSeason => GetNumberOfCharactersOfRarity(ItemRarity.Common, UserDataService.CharacterState.InSeason);
 
     [EconomySubscription]
-    public int rareCharactersInSeason => GetNumberOfCharactersOfRarity(ItemRarity.Rare, CharacterState.InSeason);
+    public int rareCharactersInSeason => GetNumberOfCharactersOfRarity(ItemRarity.Rare, UserDataService.CharacterState.InSeason);
 
     [EconomySubscription]
-    public int epicCharactersInSeason => GetNumberOfCharactersOfRarity(ItemRarity.Epic, CharacterState.InSeason);
+    public int epicCharactersInSeason => GetNumberOfCharactersOfRarity(ItemRarity.Epic, UserDataService.CharacterState.InSeason);
 
     [EconomySubscription]
-    public int legendaryCharactersInSeason => GetNumberOfCharactersOfRarity(ItemRarity.Legendary, CharacterState.InSeason);
+    public int legendaryCharactersInSeason => GetNumberOfCharactersOfRarity(ItemRarity.Legendary, UserDataService.CharacterState.InSeason);
 
     private UserProgressData ActiveForEconomy =>
         currentUserDataProgress ?? throw new InvalidOperationException("Cannot read the park's economy values before a park is active.");

@@ -1,14 +1,6 @@
 /// <summary>Questions about a park's owned businesses, characters and upgradeables; the active park unless a record is given.</summary>
 public partial class UserData
 {
-    /// <summary>The filter of the character counts.</summary>
-    public enum CharacterState
-    {
-        Owned = 0,
-        Unowned = 1,
-        InSeason = 2,
-    }
-
     public bool AnyBusinessAutomatedInContentMode(Content contentMode) => contentMode switch
     {
         Content.Permanent => HasAutomatedBusiness(permanentUserDataProgress),
@@ -47,14 +39,14 @@ public partial class UserData
     }
 
     /// <summary>Characters of a rarity: owned in the park, or of the season's businesses (lacking, or all of them).</summary>
-    public int GetNumberOfCharactersOfRarity(ItemRarity rarity, CharacterState state)
+    public int GetNumberOfCharactersOfRarity(ItemRarity rarity, UserDataService.CharacterState state)
     {
-        if (state == CharacterState.Owned)
+        if (state == UserDataService.CharacterState.Owned)
         {
             return ActiveForEconomy.characters.Count(c => c.characterData?.GetRarity() == rarity);
         }
 
-        if (state is not (CharacterState.Unowned or CharacterState.InSeason) || SeasonService.instance?.currentSeasonData is not { } season)
+        if (state is not (UserDataService.CharacterState.Unowned or UserDataService.CharacterState.InSeason) || SeasonService.instance?.currentSeasonData is not { } season)
         {
             return 0;
         }
@@ -70,7 +62,7 @@ public partial class UserData
                     continue;
                 }
 
-                if (state == CharacterState.InSeason || park?.GetUpgradeableFromData(UpgradeableType.Character, character) is null)
+                if (state == UserDataService.CharacterState.InSeason || park?.GetUpgradeableFromData(UpgradeableType.Character, character) is null)
                 {
                     count++;
                 }

@@ -58,12 +58,19 @@ public partial class UserData
         UnsubscribeBusinesses(userProgressData);
     }
 
-    // Businesses that join the park later are heard from the next subscription on.
+    // Everything that changes what a business earns by itself moves the park's cash per second: building it,
+    // automating it, customers, upgrades, multipliers and breakpoints. Businesses that join the park later are
+    // heard from the next subscription on.
     private void SubscribeBusinesses(UserProgressData userProgressData)
     {
         foreach (Business business in userProgressData.businesses)
         {
+            business.onBusinessBuilt += RecalculateCashPerSecond;
+            business.onAutoCollectPurchased += RecalculateCashPerSecond;
             business.onUpgraded += RecalculateCashPerSecond;
+            business.onCustomersAdded += RecalculateCashPerSecond;
+            business.onUpgradeMultiplierUpdated += RecalculateCashPerSecond;
+            business.onBreakpointReached += RecalculateCashPerSecond;
         }
     }
 
@@ -71,11 +78,22 @@ public partial class UserData
     {
         foreach (Business business in userProgressData.businesses)
         {
+            business.onBusinessBuilt -= RecalculateCashPerSecond;
+            business.onAutoCollectPurchased -= RecalculateCashPerSecond;
             business.onUpgraded -= RecalculateCashPerSecond;
+            business.onCustomersAdded -= RecalculateCashPerSecond;
+            business.onUpgradeMultiplierUpdated -= RecalculateCashPerSecond;
+            business.onBreakpointReached -= RecalculateCashPerSecond;
         }
     }
 
+    private void RecalculateCashPerSecond(Business business) => CalculateCashPerSecond();
+
     private void RecalculateCashPerSecond(IUpgradeable upgraded) => CalculateCashPerSecond();
+
+    private void RecalculateCashPerSecond(Business business, int customers) => CalculateCashPerSecond();
+
+    private void RecalculateCashPerSecond(BusinessData.Breakpoint breakpoint) => CalculateCashPerSecond();
 
     private void ForwardPropertyChanged(object? sender, PropertyChangedEventArgs args) => PropertyChanged?.Invoke(this, args);
 

@@ -214,6 +214,27 @@ public partial class UserDataService
     public int GetCrateTypeAmount(GoalTargetData target, CrateType crateType) => GoalStateOf(target)?.cratesOpened.GetCrateTypeAmount(crateType) ?? 0;
 
     /// <summary>
+    /// Whether the goal is done: its index in the first of the current season's easy, medium and hard lists
+    /// that holds it is among that track's completed indexes in the active park; false when no list holds it.
+    /// </summary>
+    public bool IsGoalComplete(GoalTargetData goalTargetData)
+    {
+        if (goalTargetData is null || SeasonService.instance?.currentSeasonData is not { } season || UserData.current?.currentUserDataProgress is not { } park)
+        {
+            return false;
+        }
+
+        (GoalType type, int index) = SeasonService.FindGoal(season, goalTargetData);
+        return type switch
+        {
+            GoalType.Easy => park.easyGoalState.IsGoalIndexComplete(index),
+            GoalType.Medium => park.mediumGoalState.IsGoalIndexComplete(index),
+            GoalType.Hard => park.hardGoalState.IsGoalIndexComplete(index),
+            _ => false,
+        };
+    }
+
+    /// <summary>
     /// Catches the event record's milestone up with the event's goal variable: each milestone newly
     /// reached is announced once, in order. The record keeps the highest milestone reached, so a
     /// variable that goes back and up again (or a list that changed) never announces one twice.

@@ -328,8 +328,7 @@ public partial class UserDataService : ServiceBase, IResettable
                 continue;
             }
 
-            // The first costume is the default one every character starts with; it takes no cards.
-            foreach (CostumeData costumeData in data.allCostumeData.Skip(1).Where(userProgressData.HasUnlockedCostume))
+            foreach (CostumeData costumeData in data.GetAllUnlockedNonDefaultCostumeData())
             {
                 // An unlocked costume without its record has nothing to put cards on: it is left out.
                 if (userProgressData.costumes.FirstOrDefault(c => ReferenceEquals(c.costumeDataCache, costumeData)) is { } costume)

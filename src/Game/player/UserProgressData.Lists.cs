@@ -167,6 +167,7 @@ public partial class UserProgressData
 
         onAbstractCharacterAdded?.Invoke(repeater);
         onRepeaterAdded?.Invoke(repeater);
+        SetUpMapSlotAgain(repeater.repeaterData);
     }
 
     public void AddCostume(Costume costume, bool refreshStoreState, string source, string subsource)
@@ -461,6 +462,28 @@ public partial class UserProgressData
         var costume = new Costume(defaultCostume);
         costume.Initialize();
         AddCostume(costume, false, source, subsource);
+    }
+
+    // A subscription hands its repeater over outside the map's own flow: the map is made when it is not yet,
+    // and the repeater's slot is built again so it shows the repeater it now holds.
+    private static void SetUpMapSlotAgain(RepeaterData? repeaterData)
+    {
+        if (repeaterData is null || ScreenManager.instance is not { } screens)
+        {
+            return;
+        }
+
+        if (screens.mapScreen is null)
+        {
+            screens.GetScreenFromScreenID(ScreenID.Map);
+        }
+
+        if (screens.mapScreen?.GetMapMainCharacterContainerForCharacter(repeaterData) is { } slot)
+        {
+            bool traveller = slot.isAutomatedBusinessTraveler;
+            slot.Cleanup();
+            slot.Setup(repeaterData, traveller);
+        }
     }
 
     private void AbstractCharacterUpgradedHandler(IUpgradeable upgradeable) => onAbstractCharacterUpgraded?.Invoke(upgradeable as AbstractCharacter);

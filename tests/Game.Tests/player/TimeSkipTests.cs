@@ -85,4 +85,31 @@ public sealed class TimeSkipTests : IDisposable
         Assert.Equal(40, Service.GetGoalCashCollected(easy));
         Assert.Equal(0, Service.GetGoalCashCollected(new GoalTargetData()));
     }
+
+    [Fact]
+    public void A_goal_is_complete_by_its_place_in_the_first_season_list_that_holds_it()
+    {
+        GoalTargetData first = new(), second = new(), shared = new(), elsewhere = new();
+        var season = new SeasonData();
+        season.easyGoals.AddRange([first, second]);
+        season.mediumGoals.AddRange([shared]);
+        season.hardGoals.AddRange([new GoalTargetData(), shared]);
+        SeasonService.instance = new SeasonService { currentSeasonData = season };
+        _game.Permanent.easyGoalState.CompleteGoalIndex(1);
+        _game.Permanent.hardGoalState.CompleteGoalIndex(1);
+        _game.Event.easyGoalState.CompleteGoalIndex(0);
+
+        Assert.False(Service.IsGoalComplete(first));
+        Assert.True(Service.IsGoalComplete(second));
+
+        // The medium list holds it first, at index 0: the hard track's index 1 does not count for it.
+        Assert.False(Service.IsGoalComplete(shared));
+        Assert.False(Service.IsGoalComplete(elsewhere));
+
+        // The active park's tracks decide: in the event park, over a season of the same lists.
+        Service.contentMode = UserData.Content.TimeLimitedEvent;
+        SeasonService.instance.currentSeasonData = season;
+        Assert.True(Service.IsGoalComplete(first));
+        Assert.False(Service.IsGoalComplete(second));
+    }
 }

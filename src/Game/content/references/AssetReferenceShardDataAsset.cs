@@ -1,3 +1,4 @@
+using Features.Shards;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>A field's reference to a shard data asset in the bundles.</summary>

@@ -1,6 +1,7 @@
 using Engine.Objects;
 using Engine.Serialization;
 using Engine.UI;
+using Features.Shards;
 using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 
@@ -8,7 +9,7 @@ using Kestrelwick.Services.AssetManagement;
 /// The configuration of one shard type. An Unlock shard unlocks one character or repeater once the
 /// player owns its rarity's unlock cost; the player's amounts are the account's <see cref="Shards"/>.
 /// </summary>
-public partial class ShardData : Asset, IProgressData
+public partial class ShardData : Asset, IProgressData, IShardData
 {
     /// <summary>What a shard is for.</summary>
     public enum RewardType

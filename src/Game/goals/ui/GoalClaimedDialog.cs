@@ -119,7 +119,7 @@ public class GoalClaimedDialog : DialogBase
     public override void OnClosed(DialogBase dialog)
     {
         // A goal recorded as completed already (claimed elsewhere meanwhile) would pay its reward a second time.
-        if (_goalTargetData is { } goal && GoalService.instance is { } goals && !goal.IsGoalComplete())
+        if (_goalTargetData is { } goal && GoalService.instance is { } goals && UserDataService.instance?.IsGoalComplete(goal) != true)
         {
             _goalTargetData = null;
             System.Numerics.Vector3 position = _claimButton?.Position ?? default;

@@ -21,8 +21,8 @@ public sealed class DimGoalDisplay : PlotPointAction
         {
             // A goal claimed before the lesson reached it can never be claimed again: waiting on it would
             // hold the map for good, so the lesson goes on without a dim.
-            yield return OverlaySteps.WaitUntil(() => goal.CanClaimGoal() || goal.IsGoalComplete());
-            if (goal.IsGoalComplete() && !goal.IsCompletedViaCredit())
+            yield return OverlaySteps.WaitUntil(() => goal.CanClaimGoal() || UserDataService.instance?.IsGoalComplete(goal) == true);
+            if (UserDataService.instance?.IsGoalComplete(goal) == true && !goal.IsCompletedViaCredit())
             {
                 yield break;
             }
