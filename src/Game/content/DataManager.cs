@@ -19,7 +19,6 @@ public sealed partial class DataManager : IResettable
     private string _loadStage = "";
     private int _totalFilesLoading;
     private int _currentFilesLoaded;
-    private UILocalizationSettings? _uiLocalizationSettings;
 
     private DataManager()
     {
@@ -61,15 +60,7 @@ public sealed partial class DataManager : IResettable
     /// <summary>How many loaders of the running stage have ended.</summary>
     public int currentFilesLoaded => _currentFilesLoaded;
 
-    public UILocalizationSettings? uiLocalizationSettings
-    {
-        get => _uiLocalizationSettings;
-        set
-        {
-            _uiLocalizationSettings = value;
-            UILocalizationSettings.ForgetMain();
-        }
-    }
+    public UILocalizationSettings? uiLocalizationSettings { get; set; }
 
     public CoreConfigurationData? coreConfigurationData { get; set; }
 

@@ -21,26 +21,29 @@ public sealed partial class UILocalizationSettings : Asset
 
     private static UILocalizationSettings? _main;
 
+    // The engine run the cache was filled in. The game runs one per process, so the cache lives as long as
+    // the process; a later run in the same process (a test host) starts without it.
+    private static Engine.Loop.Runtime? _mainRun;
+
     /// <summary>
-    /// The loaded asset, cached on the first read that finds it; null while none is loaded, and then
-    /// nothing is cached, so a later read tries again. A destroyed asset (its bundle unloaded) is read anew.
+    /// The loaded asset, cached on the first read that finds it and kept until that asset is destroyed
+    /// (its bundle unloaded), whatever the data manager is handed or reset to meanwhile; null while none
+    /// is loaded, and then nothing is cached, so a later read tries again.
     /// </summary>
     public static UILocalizationSettings? main
     {
         get
         {
-            if (_main is null || !_main.Exists())
+            Engine.Loop.Runtime? run = Engine.Loop.Runtime.Current;
+            if (_main is null || !_main.Exists() || !ReferenceEquals(_mainRun, run))
             {
                 _main = DataManager.instance.uiLocalizationSettings is { } loaded && loaded.Exists() ? loaded : null;
+                _mainRun = run;
             }
 
             return _main;
         }
     }
-
-    // The data manager hands over another asset (a reload or a swapped copy): the cached one is
-    // no longer the game's texts, even while it still exists.
-    internal static void ForgetMain() => _main = null;
 
     /// <summary>The settings dialog's client version label: the build prefix and the application's version.</summary>
     public static string GetClientVersion()

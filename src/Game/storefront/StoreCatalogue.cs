@@ -15,11 +15,6 @@ public static class StoreCatalogue
     /// <summary>The active park's first-time buyer pack, from its promotion configuration.</summary>
     public static Func<FirstTimeBuyerPackCardData?> firstTimeBuyerPack { get; set; } = DefaultFirstTimeBuyerPack;
 
-    /// <summary>The hard-currency card sold as that store product: a hash-coin card, else the park's first-time buyer pack; or none.</summary>
-    public static IStoreCurrencyCardData? GetStoreCurrencyData(string? storeProductName) =>
-        (IStoreCurrencyCardData?)ruvaRavavCards().FirstOrDefault(card => card is not null && card.storeProductName == storeProductName)
-        ?? (firstTimeBuyerPack() is { } pack && pack.storeProductName == storeProductName ? pack : null);
-
     public static void ResetForTests()
     {
         timeSkips = DefaultTimeSkips;

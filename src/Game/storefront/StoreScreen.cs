@@ -253,7 +253,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         }
         else
         {
-            card = StoreCatalogue.GetStoreCurrencyData(name);
+            card = DataManager.instance.storeConfigurationData?.GetStoreCurrencyData(name);
         }
 
         _purchaseData = card;

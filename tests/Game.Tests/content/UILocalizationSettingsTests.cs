@@ -149,19 +149,27 @@ public sealed class UILocalizationSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Main_follows_the_data_manager_when_its_asset_is_replaced_or_cleared()
+    public void Main_keeps_its_asset_while_it_lives_whatever_the_data_manager_is_handed_and_a_new_run_reads_anew()
     {
-        // Read once, then replaced and cleared while the first asset still exists: main used to keep it.
         var first = new UILocalizationSettings { Name = "First" };
         var second = new UILocalizationSettings { Name = "Second" };
         DataManager.instance.uiLocalizationSettings = first;
         Assert.Same(first, UILocalizationSettings.main);
 
         DataManager.instance.uiLocalizationSettings = second;
+        Assert.Same(first, UILocalizationSettings.main);
+        DataManager.instance.uiLocalizationSettings = null;
+        Assert.Same(first, UILocalizationSettings.main);
+
+        DataManager.instance.uiLocalizationSettings = second;
+        Engine.Objects.EngineObject.DestroyImmediate(first);
         Assert.Same(second, UILocalizationSettings.main);
 
-        DataManager.instance.uiLocalizationSettings = null;
-        Assert.Null(UILocalizationSettings.main);
+        // The next run of the engine in this process starts without the cache, as a new process would.
+        var third = new UILocalizationSettings { Name = "Third" };
+        DataManager.instance.uiLocalizationSettings = third;
+        using var nextRun = new HeadlessHost();
+        Assert.Same(third, UILocalizationSettings.main);
     }
 
     [Fact]

@@ -19,26 +19,6 @@ public sealed class StoreCardDataTests : IDisposable
         _host.Dispose();
     }
 
-    [Theory]
-    [InlineData("HashCoinsMedium", "HashCoinsMedium")]
-    [InlineData("ftb_main", "Pack")]
-    [InlineData("unknown", null)]
-    public void A_store_product_finds_its_hash_coin_card_or_else_the_first_time_buyer_pack(string product, string? found)
-    {
-        var pack = new FirstTimeBuyerPackCardData { Name = "Pack" };
-        pack.SetPurchaseValues("ftb_main", 40);
-        StoreCatalogue.ruvaRavavCards = () => [Sack()];
-        StoreCatalogue.firstTimeBuyerPack = () => pack;
-        try
-        {
-            Assert.Equal(found, StoreCatalogue.GetStoreCurrencyData(product)?.dataName);
-        }
-        finally
-        {
-            StoreCatalogue.ResetForTests();
-        }
-    }
-
     private static StoreRuvaRavavCardData Sack()
     {
         var card = new StoreRuvaRavavCardData { Name = "HashCoinsMedium", storeProductName = "HashCoinsMedium" };

@@ -26,6 +26,7 @@ public sealed class StoreRealMoneyTests : IDisposable
         _card.SetQuantities(500, 650);
         _card.SetPurchaseValues("coins_small_ref", 0);
         StoreCatalogue.ruvaRavavCards = () => [_card];
+        DataManager.instance.storeConfigurationData = StoreSettingsWithCards.Selling(_card);
         _screens = new ScreenFixture(_f.Host);
         SceneObjectTemplate(PurchaseSuccessfulDialog.LOOKUP_KEY, PurchaseSuccessfulDialog.BuildTemplate);
         _screens.Start();

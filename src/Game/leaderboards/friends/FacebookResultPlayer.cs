@@ -14,7 +14,7 @@ public sealed class FacebookResultPlayer : AbstractFacebookPlayer
 
     public override string? name => _activeGlobalPlayer.name;
 
-    public override string displayName => ActiveGlobalPlayer.DISPLAY_NAME;
+    public override string displayName => Kestrelwick.Content.LeaderboardConfigurationData.ACTIVE_PLAYER_NAME;
 
     public override double lifeTimeCashEarned => _activeGlobalPlayer.lifeTimeCashEarned;
 

@@ -1,3 +1,4 @@
+using Kestrelwick.Content;
 using Kestrelwick.Save;
 
 /// <summary>
@@ -6,8 +7,6 @@ using Kestrelwick.Save;
 /// </summary>
 public class ActiveGlobalPlayer : AbstractPlayer
 {
-    public const string DISPLAY_NAME = "Me";
-
     private readonly GlobalUserData _globalUserData;
     private readonly UserData _userData;
 
@@ -21,7 +20,7 @@ public class ActiveGlobalPlayer : AbstractPlayer
 
     public override string? name => _globalUserData.username;
 
-    public override string displayName => DISPLAY_NAME;
+    public override string displayName => LeaderboardConfigurationData.ACTIVE_PLAYER_NAME;
 
     public override double lifeTimeCashEarned => Summary.progress;
 

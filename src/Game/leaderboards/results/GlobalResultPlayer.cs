@@ -13,7 +13,7 @@ public class GlobalResultPlayer : AbstractPlayer
 
     public override string? name => _activeGlobalPlayer.name;
 
-    public override string displayName => ActiveGlobalPlayer.DISPLAY_NAME;
+    public override string displayName => Kestrelwick.Content.LeaderboardConfigurationData.ACTIVE_PLAYER_NAME;
 
     public override double lifeTimeCashEarned => _resultPlayerData.lifeTimeCashEarned;
 

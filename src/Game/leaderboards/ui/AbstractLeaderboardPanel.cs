@@ -148,7 +148,7 @@ public abstract class AbstractLeaderboardPanel : Behaviour
     {
         ArgumentNullException.ThrowIfNull(player);
         string shown = player.displayName ?? "";
-        return shown == ActiveGlobalPlayer.DISPLAY_NAME && player.name is { Length: > 0 } own && own != shown
+        return shown == LeaderboardConfigurationData.ACTIVE_PLAYER_NAME && player.name is { Length: > 0 } own && own != shown
             ? own + " (" + shown + ")"
             : shown;
     }
