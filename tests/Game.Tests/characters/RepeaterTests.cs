@@ -198,6 +198,32 @@ public sealed class RepeaterTests : IDisposable
         Assert.False(RepeaterUtilities.HasNewRewardUpgradePerkAtLevel(_car, 2));
     }
 
+    [Theory]
+    [InlineData(25)]
+    [InlineData(4)]
+    public void An_amount_set_from_the_server_is_what_the_next_collection_pays_though_the_reward_has_formulas_of_its_own(double amount)
+    {
+        // A shipped reward draws its quantity from its own formulas at every collection.
+        var reward = Assert.IsType<CashCrateItemData>(RepeaterUtilities.GetRepeaterReward(_car, 1));
+        reward.SetRewardQuantityEquations(10, 10);
+        Gain();
+        var paid = new List<double>();
+        RepeaterCollectHandler onCollected = (_, quantity) => paid.Add(quantity);
+        RepeaterUtilities.onRepeaterCollected += onCollected;
+        try
+        {
+            _car.SetRewardAmount(0, amount);
+            RepeaterUtilities.ForceCollectFromRepeater(_car, Main, null);
+        }
+        finally
+        {
+            RepeaterUtilities.onRepeaterCollected -= onCollected;
+        }
+
+        Assert.Equal(amount, _f.Business.Cash);
+        Assert.Equal([amount], paid);
+    }
+
     [Fact]
     public void The_saved_record_keeps_its_data_name_level_and_cycle_start()
     {
