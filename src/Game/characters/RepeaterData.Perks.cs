@@ -38,6 +38,8 @@ public partial class RepeaterData
             return;
         }
 
+        // Through its formulas: a collection draws the quantity from them again, so a bare quantity would not last.
+        reward.SetRewardQuantityEquations(amount, amount);
         reward.generatedQuantity = amount;
         _upgradeBonusesCache.Clear();
     }

@@ -7,7 +7,7 @@ using Kestrelwick.Services.AssetManagement;
 /// the cycle time. Its other multipliers stay at 1, so the shared perk arithmetic leaves them alone.
 /// </summary>
 [Serializable]
-public sealed class RepeaterUpgradePerk : UpgradePerk, ISerializationCallbacks
+public sealed class RepeaterUpgradePerk : UpgradePerk, IUpgradePerk, ISerializationCallbacks
 {
     [StoredField]
     private AssetReferenceCrateItemDataBase? _reward = null;
@@ -40,6 +40,35 @@ public sealed class RepeaterUpgradePerk : UpgradePerk, ISerializationCallbacks
         _rewardInCode ?? (_reward is not null && _reward.IsAssetPathAssigned() ? _reward.asset : null);
 
     public CrateItemData? GetReward() => reward;
+
+    /// <summary>Adds the speed <paramref name="other"/> brings above 1x; a repeater perk combines nothing else.</summary>
+    public new void Add(IUpgradePerk? other)
+    {
+        if (other is not null)
+        {
+            speedMultiplier += (float)(other.GetMultiplier(UpgradePerkType.TimerReduction) - 1);
+        }
+    }
+
+    /// <summary>Raises the speed to at least 1x (a not-a-number speed becomes 1x too).</summary>
+    public new void ClampToMinimumAdditiveValues()
+    {
+        if (float.IsNaN(speedMultiplier) || speedMultiplier < 1f)
+        {
+            speedMultiplier = 1f;
+        }
+    }
+
+    /// <summary>Its reward always counts as a perk; its speed only above 1x; it has no other kind.</summary>
+    public new bool HasUpgradePerk(UpgradePerkType type) => type switch
+    {
+        UpgradePerkType.TimerReduction => speedMultiplier > 1f,
+        UpgradePerkType.Reward => true,
+        _ => false,
+    };
+
+    /// <summary>The speed for timer reduction; 1 for every other type.</summary>
+    public new double GetMultiplier(UpgradePerkType type) => type == UpgradePerkType.TimerReduction ? speedMultiplier : 1d;
 
     public void OnBeforeWrite() => _speedMultiplier = speedMultiplier;
 

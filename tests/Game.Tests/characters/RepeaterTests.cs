@@ -36,6 +36,35 @@ public sealed class RepeaterTests : IDisposable
         Assert.Equal(3.0, _car.GetUpgradePerkMultiplier(UpgradePerkType.TimerReduction, 3), 6);
     }
 
+    // type, speed, has: a repeater perk is a speed and a reward; the reward always counts, nothing else does
+    [Theory]
+    [InlineData(UpgradePerkType.Reward, 1.0f, true)]
+    [InlineData(UpgradePerkType.Reward, 1.5f, true)]
+    [InlineData(UpgradePerkType.TimerReduction, 1.0f, false)]
+    [InlineData(UpgradePerkType.TimerReduction, 1.5f, true)]
+    [InlineData(UpgradePerkType.Payout, 1.5f, false)]
+    [InlineData(UpgradePerkType.TapPower, 1.5f, false)]
+    public void Through_the_perk_interface_a_repeater_perk_has_its_reward_always_and_its_speed_only_above_1x(UpgradePerkType type, float speed, bool has)
+    {
+        IUpgradePerk perk = new RepeaterUpgradePerk(SideEconomyFixture.Cash(5), speed);
+
+        Assert.Equal(has, perk.HasUpgradePerk(type));
+        Assert.Equal(type == UpgradePerkType.TimerReduction ? speed : 1.0, perk.GetMultiplier(type), 6);
+    }
+
+    [Fact]
+    public void Repeater_perks_combine_by_adding_what_each_speed_brings_above_1x_and_clamp_to_1x()
+    {
+        IUpgradePerk combined = new RepeaterUpgradePerk(null, 1.5f);
+        combined.Add(new RepeaterUpgradePerk(SideEconomyFixture.Cash(5), 1.25f));
+        combined.Add(new RepeaterUpgradePerk(null, 1.0f));
+        Assert.Equal(1.75, combined.GetMultiplier(UpgradePerkType.TimerReduction), 6);
+
+        IUpgradePerk slow = new RepeaterUpgradePerk(null, 0.5f);
+        slow.ClampToMinimumAdditiveValues();
+        Assert.Equal(1.0, slow.GetMultiplier(UpgradePerkType.TimerReduction), 6);
+    }
+
     private DateTime UtcNow => _f.Business.Timers.utcNow;
 
     private Repeater Gain()
@@ -196,6 +225,32 @@ public sealed class RepeaterTests : IDisposable
 
         Assert.Equal(25, RepeaterUtilities.GetRepeaterReward(_car, 1)!.generatedQuantity);
         Assert.False(RepeaterUtilities.HasNewRewardUpgradePerkAtLevel(_car, 2));
+    }
+
+    [Theory]
+    [InlineData(25)]
+    [InlineData(4)]
+    public void An_amount_set_from_the_server_is_what_the_next_collection_pays_though_the_reward_has_formulas_of_its_own(double amount)
+    {
+        // A shipped reward draws its quantity from its own formulas at every collection.
+        var reward = Assert.IsType<CashCrateItemData>(RepeaterUtilities.GetRepeaterReward(_car, 1));
+        reward.SetRewardQuantityEquations(10, 10);
+        Gain();
+        var paid = new List<double>();
+        RepeaterCollectHandler onCollected = (_, quantity) => paid.Add(quantity);
+        RepeaterUtilities.onRepeaterCollected += onCollected;
+        try
+        {
+            _car.SetRewardAmount(0, amount);
+            RepeaterUtilities.ForceCollectFromRepeater(_car, Main, null);
+        }
+        finally
+        {
+            RepeaterUtilities.onRepeaterCollected -= onCollected;
+        }
+
+        Assert.Equal(amount, _f.Business.Cash);
+        Assert.Equal([amount], paid);
     }
 
     [Fact]

@@ -125,8 +125,7 @@ public partial class BuyAutoCollectDialog : DialogBase, IDuplicatable, IConfirmP
         SetSprite(_businessIcon, skin?.smallIconSprite);
         string businessName = asset?.displayName is { Length: > 0 } name ? name : shownBusiness.dataName ?? "";
 
-        // The title reads as a heading in capitals, as the game's other dialog titles do, not in title case.
-        EconomyDialogTexts.Set(_topText, TopText(businessName).ToUpper(System.Globalization.CultureInfo.CurrentCulture));
+        EconomyDialogTexts.Set(_topText, TopText(businessName));
         EconomyDialogTexts.Set(_businessCaption, businessName);
 
         _activeBusinessData = SeasonService.instance?.currentSeasonData?.GetActiveBusinessData(asset);

@@ -23,9 +23,6 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
     public const string NO_AD_CONTENT = "There were no ads available, but you get your rewards anyway!";
     public const string NO_AD_BUTTON = "Continue";
 
-    /// <summary>The offer's first line once its wait ended with no ad: the bonus comes without a video, so it does not promise one.</summary>
-    public const string NO_AD_OFFER_TEXT = "CLAIM x";
-
     /// <summary>The amount line's cash icon while the offer is on, and while it waits for an ad.</summary>
     public const string AVAILABLE_CASH_ICON = "<sprite=0 color=#FFFFFFFF> ";
     public const string WAITING_CASH_ICON = "<sprite=0 color=#505050FF> ";
@@ -33,7 +30,6 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
     private readonly Dictionary<Graphic, Color> _ownColours = [];
 
     private bool _isWaitingForConnectionTest;
-    private bool _isOfferWithoutAd;
     private double _cashAmount;
     private int _videoAdMultiplier = 1;
     private double _bonus;
@@ -119,7 +115,6 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
                 StopListeningForAvailability();
                 Paint(true, Color.White);
                 loadingSpinner?.SetActive(false);
-                _isOfferWithoutAd = !(mediation?.IsAdAvailable ?? false);
                 SetText1();
                 Set(buttonText2, AmountLine(_cashAmount * _videoAdMultiplier, true));
             }
@@ -127,7 +122,6 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
             {
                 Paint(false, deactivatedColor);
                 loadingSpinner?.SetActive(true);
-                _isOfferWithoutAd = false;
                 SetText1();
                 Set(buttonText2, AmountLine(0, false));
             }
@@ -316,7 +310,7 @@ public sealed class WelcomeBackVideoAdButton : Behaviour, IAdMediationDelegate
         VideoAdOffer.ShowMessage(title, content, button, onButton, hideCancel: true);
 
     private void SetText1() =>
-        Set(buttonText1, (_isOfferWithoutAd ? NO_AD_OFFER_TEXT : EconomyDialogTexts.Or(texts?.WelcomeBackAdButtonText, "WATCH AD x")) + _videoAdMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Set(buttonText1, EconomyDialogTexts.Or(texts?.WelcomeBackAdButtonText, "WATCH AD x") + _videoAdMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     private void Paint(bool interactable, Color colour)
     {

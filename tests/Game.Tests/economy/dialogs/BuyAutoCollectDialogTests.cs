@@ -43,7 +43,7 @@ public sealed class BuyAutoCollectDialogTests : IDisposable
         _game.Cash = 30;
 
         BuyAutoCollectDialog dialog = Open(cafe);
-        Assert.Equal("AUTOMATE CAFE AND IT WILL EARN MONEY WHEN YOU'RE AWAY!", Part<Label>(dialog, "TopText").Text);
+        Assert.Equal("Automate Cafe And It Will Earn Money When You're Away!", Part<Label>(dialog, "TopText").Text);
         Assert.Equal("Cafe", Part<Label>(dialog, "BusinessCaption").Text);
         Assert.Equal(BuyAutoCollectDialog.ClickAction.None, dialog.onClickAction);
         Assert.False(dialog.isBuyButtonGreen);

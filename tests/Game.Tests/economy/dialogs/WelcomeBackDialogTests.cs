@@ -215,8 +215,8 @@ public sealed class WelcomeBackDialogTests : IDisposable
 
         _game.Host.RunUntil(() => dialog.isVideoAdOffered, 400);
         Assert.True(dialog.isVideoAdOffered, scenario);
-        // No video will play: the lit offer does not promise one.
-        Assert.Equal(WelcomeBackVideoAdButton.NO_AD_OFFER_TEXT + multiplier, dialog.welcomeBackVideoAdButton!.buttonText1!.Text);
+        // Lit by the time-out, it reads as any lit offer: the no-ad message comes after the press.
+        Assert.Equal("WATCH AD x" + multiplier, dialog.welcomeBackVideoAdButton!.buttonText1!.Text);
         _connectivity.Set(online);
         Part<Button>(dialog, "VideoAdButton").OnClick.Invoke();
         _game.Host.Step(3);
