@@ -122,13 +122,13 @@ public partial class GameController
     private void OnUserLoaded()
     {
         GenericStore store = GenericStore.instance;
+        StartRoutine(BugSnagHelper.SetUserID());
         if (store.userbanned == GenericStore.UserBanInfo.Banned)
         {
             store.userbanned = GenericStore.UserBanInfo.UnBanned;
         }
 
         SetupTelvane();
-        StartRoutine(BugSnagHelper.SetUserID());
         Telvane telvane = Telvane.Instance;
         if (user is { isNew: true })
         {
