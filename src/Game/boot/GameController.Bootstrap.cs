@@ -197,9 +197,9 @@ public partial class GameController
         run(seasons, end);
     }
 
-    private void ShowFirstScreenOnFirstStart(Action end)
+    // The first start's wrap-up: the first trade is queued, and the next start is a later one.
+    private static void FinishFirstStart()
     {
-        ShowStartScreen();
         TradeService.instance?.QueueForTrade(false);
         if (UserData.current is { } account)
         {
@@ -207,7 +207,6 @@ public partial class GameController
         }
 
         Telvane.Instance.SendEvent(new BKMActionEvent(FIRST_START_EVENT, FIRST_START_SOURCE, "", ""));
-        end();
     }
 
     private void MainStartUp(Action end)

@@ -104,6 +104,9 @@ public partial class GameController
         yield return new WaitForSeconds(_minimumIntroSeqLoadScreenTime);
         _introSequenceActive = false;
         assets.UnloadBundleAssets(INTRO_BUNDLE, false);
+
+        // The story's pictures and clips are let go before the game's music starts; the window releases them with its next frame.
+        Engine.Assets.Resources.UnloadUnusedAssets();
         yield return null;
 
         // The story ends on the game's own music, with the season's title stinger over it.

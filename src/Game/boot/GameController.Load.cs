@@ -122,13 +122,13 @@ public partial class GameController
     private void OnUserLoaded()
     {
         GenericStore store = GenericStore.instance;
+        StartRoutine(BugSnagHelper.SetUserID());
         if (store.userbanned == GenericStore.UserBanInfo.Banned)
         {
             store.userbanned = GenericStore.UserBanInfo.UnBanned;
         }
 
         SetupTelvane();
-        StartRoutine(BugSnagHelper.SetUserID());
         Telvane telvane = Telvane.Instance;
         if (user is { isNew: true })
         {
@@ -185,7 +185,7 @@ public partial class GameController
         client.AddAuxiliaryDataHandler(BackendServiceCallManager.Interstitial_AD_KEY_Event, InterstitialAdsController.instance.UpdateInterstitialAdsDataEvent);
     }
 
-    /// <summary>The reply data "user", once per run: registers the override handler and assigns the hash-coin test group from the uid.</summary>
+    /// <summary>The reply data "user", once per run: registers the override handler; once the save is read, sending starts and the hash-coin test group comes from the uid.</summary>
     public void OnUserDataReceived(JsonNode? json)
     {
         if (_userDataReceived)
@@ -198,7 +198,12 @@ public partial class GameController
         {
             BackendServiceCallManager.instance.AddAuxiliaryDataHandler(BackendServiceCallManager.SERVER_OVERRIDE_KEY, OnUserDataOverride);
             string uid = json is JsonObject reply && reply[BackendServiceCallManager.UID_KEY] is JsonValue value ? TextOf(value) : "";
-            StartRoutine(WhenUserLoaded(() => StartRoutine(TrySendABTestEvent(uid))));
+            StartRoutine(WhenUserLoaded(() =>
+            {
+                // The back end knows the player now: the events cached meanwhile may go up.
+                Telvane.Instance.deferSendingEvents = false;
+                StartRoutine(TrySendABTestEvent(uid));
+            }));
         }
 #pragma warning disable CA1031 // a malformed reply must not stop the reply's other handlers
         catch (Exception ex)

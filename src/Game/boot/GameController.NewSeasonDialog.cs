@@ -1,6 +1,6 @@
 namespace Kestrelwick.Boot;
 
-// The first start opens on the new-season dialog, before the first screen.
+// The first start opens on the new-season dialog, at once, before the first screen.
 public partial class GameController
 {
     private void ShowNewSeasonDialogOnFirstStart(Action end)
@@ -15,7 +15,7 @@ public partial class GameController
 
         HudManager.instance.HideTopHud();
         HudManager.instance.HideBottomHud();
-        screens.ShowDialogAsync<NewSeasonDialog>(SeasonService.NEW_SEASON_DIALOG_KEY, false, false, dialog =>
+        screens.ShowDialogSync<NewSeasonDialog>(SeasonService.NEW_SEASON_DIALOG_KEY, false, false, dialog =>
         {
             dialog.Show(season);
             dialog.onClosed += _ =>

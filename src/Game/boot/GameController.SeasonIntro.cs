@@ -5,30 +5,32 @@ public partial class GameController
 {
     private void ShowSeasonIntroAndFirstScreenOnFirstStart(Action end)
     {
-        if (ScreenManager.instance is not { } screens
+        if (ScreenManager.instance is null
             || SeasonService.instance?.currentSeasonData is not { } season
             || season.introPlotPointSequenceData is not { } intro)
         {
-            // The first screen as after a season intro: the HUD shown and the intro story's overlay gone.
-            ScreenManager.instance?.ShowScreen(_startScreen);
-            HudManager.instance.ShowTopHud(true);
-            HudManager.instance.ShowBottomHud(true);
-            ScreenManager.instance?.HideOverlay();
-            ShowFirstScreenOnFirstStart(end);
+            ShowFirstScreen();
+            FinishFirstStart();
+            end();
             return;
         }
 
-        PlotPointDialog.ShowOverlaySequence(intro, () =>
+        // The map comes up under the intro as soon as it has loaded; the start is over only when it completes.
+        PlotPointDialog.ShowOverlaySequence(intro, ShowFirstScreen, () =>
         {
-            ShowStartScreen();
-            HudManager.instance.ShowTopHud(true);
-            HudManager.instance.ShowBottomHud(true);
-            screens.HideOverlay();
-        }, () =>
-        {
-            ShowFirstScreenOnFirstStart(end);
+            FinishFirstStart();
             season.UnloadIntroSequence();
+            end();
         }, true);
         ProductAnalytics.LogEvent("tutorial_begin");
+    }
+
+    // The first screen with the HUD shown and taking input, and the intro story's overlay gone.
+    private void ShowFirstScreen()
+    {
+        ShowStartScreen();
+        HudManager.instance.ShowTopHud(true);
+        HudManager.instance.ShowBottomHud(true);
+        ScreenManager.instance?.HideOverlay();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Kestrelwick.Save;
 
 namespace Kestrelwick.Boot;
@@ -21,15 +20,12 @@ public partial class GameController
             config.onBeforeSendEvent += OnBeforeSendTelvaneEvent;
         }
 
-        // Nothing of the player's goes up without the back end's user id; the events wait in the cache meanwhile.
-        // The start's set-up, before the save is read, leaves the deferral as the last run left it.
+        // Nothing of the player's goes up without the back end's user id; the events wait in the cache
+        // until the back end's "user" reply has come (OnUserDataReceived ends the wait). The start's set-up,
+        // before the save is read, leaves the deferral as the last run left it.
         if (user is not null)
         {
             telvane.deferSendingEvents = string.IsNullOrEmpty(GenericStore.instance.uid);
-            if (telvane.deferSendingEvents)
-            {
-                StartRoutine(ClearTelvaneDeferralOnceRegistered());
-            }
         }
 
         telvane.Setup(config, (ITelvaneUserData?)user ?? (_startTelvaneUser = new MinimalTelvaneUser()));
@@ -65,15 +61,5 @@ public partial class GameController
         {
             Telvane.Instance.Cleanup();
         }
-    }
-
-    private IEnumerator ClearTelvaneDeferralOnceRegistered()
-    {
-        while (user is null || string.IsNullOrEmpty(GenericStore.instance.uid))
-        {
-            yield return null;
-        }
-
-        Telvane.Instance.deferSendingEvents = false;
     }
 }

@@ -104,6 +104,9 @@ public partial class GameController : BaseGameController
     /// <summary>The terms were accepted before the load: the social network can be set up.</summary>
     public void OnTosAcceptVerified() => SetupFacebook(null);
 
+    /// <summary>Starts the early consent flow with <paramref name="onAccepted"/> as its completion.</summary>
+    public void ShowTosPreAssetLoad(Action? onAccepted) => ShowMaxTermsPrivacyPreAssetLoad(onAccepted);
+
     /// <summary>Runs the early consent flow, then <paramref name="onAccepted"/>.</summary>
     public void ShowMaxTermsPrivacyPreAssetLoad(Action? onAccepted)
     {
@@ -218,7 +221,7 @@ public partial class GameController : BaseGameController
             }
             else if (!_hasUsersTosPermission)
             {
-                ShowMaxTermsPrivacyPreAssetLoad(OnTosAcceptVerified);
+                ShowTosPreAssetLoad(OnTosAcceptVerified);
             }
         });
 

@@ -48,8 +48,13 @@ public sealed class GameControllerSeasonIntroTests : IDisposable
         _screens.Manager.inCharacterRevealSequence = true;
         GameController controller = _controllers.Create();
         int ended = 0;
+        bool unloadedBeforeTheEnd = false;
 
-        Present(controller, () => ended++);
+        Present(controller, () =>
+        {
+            ended++;
+            unloadedBeforeTheEnd = !reference.IsAssetLoaded();
+        });
         _controllers.Host.Step(4);
 
         Assert.Equal(1, PlotPointDialog.activePlotPointCount);
@@ -64,7 +69,27 @@ public sealed class GameControllerSeasonIntroTests : IDisposable
 
         Assert.Equal(1, ended);
         Assert.Equal(0, PlotPointDialog.activePlotPointCount);
-        Assert.False(reference.IsAssetLoaded());
+        // The next presentation starts from the end action: the season's intro is gone by then.
+        Assert.True(unloadedBeforeTheEnd);
+    }
+
+    [Fact]
+    public void The_first_starts_new_season_dialog_is_open_in_the_call_that_starts_it_and_its_closing_ends_the_presentation()
+    {
+        _screens.AddDialog<NewSeasonDialog>(SeasonService.NEW_SEASON_DIALOG_KEY);
+        _seasons.currentSeasonData = new SeasonData { Name = "Season1" };
+        GameController controller = _controllers.Create();
+        int ended = 0;
+
+        typeof(GameController).GetMethod("ShowNewSeasonDialogOnFirstStart", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(controller, [(Action)(() => ended++)]);
+
+        NewSeasonDialog dialog = Assert.IsType<NewSeasonDialog>(_screens.Manager.GetDialog<NewSeasonDialog>());
+        Assert.Equal(0, ended);
+
+        dialog.Close();
+        _controllers.Host.Step();
+
+        Assert.Equal(1, ended);
     }
 
     [Fact]

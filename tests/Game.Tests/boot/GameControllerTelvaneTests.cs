@@ -50,13 +50,18 @@ public sealed class GameControllerTelvaneTests : IDisposable
     }
 
     [Fact]
-    public void Sending_waits_for_the_back_end_user_id_which_each_event_then_carries()
+    public void Sending_waits_for_the_back_ends_user_reply_and_each_event_then_carries_its_id()
     {
         ControllerFixture.LocalController controller = _f.Create();
         _f.LoadSave(controller);
         Assert.True(Telvane.Instance.deferSendingEvents);
 
+        // The id alone is not the reply: the events stay cached until the back end has answered for the player.
         _f.Store.uid = "uid-9";
+        _f.Host.Step(2);
+        Assert.True(Telvane.Instance.deferSendingEvents);
+
+        controller.OnUserDataReceived(new System.Text.Json.Nodes.JsonObject { ["uid"] = "uid-9" });
         _f.Host.Step(2);
 
         Assert.False(Telvane.Instance.deferSendingEvents);

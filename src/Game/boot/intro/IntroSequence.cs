@@ -115,6 +115,9 @@ public sealed class IntroSequence : Behaviour
             current.asset?.Unload();
             current.Unload();
             _currentSequenceData = null;
+
+            // The clip's pictures go with it: nothing shows them again.
+            Engine.Assets.Resources.UnloadUnusedAssets();
         }
 
         if (_sequenceIndex < _sequenceClips.Length)
