@@ -4,6 +4,8 @@ using System.Text.Json.Nodes;
 using Engine.Objects;
 using Engine.Timing;
 using Kestrelwick.Boot;
+using Kestrelwick.Content;
+using Kestrelwick.Services.Backend;
 
 namespace Kestrelwick.Services;
 
@@ -74,12 +76,6 @@ public partial class TimerService : ServiceBase, IResettable
     /// clock, as the trusted clock itself does until the back end has answered.
     /// </summary>
     public ITrustedClock? trustedClock { get; set; }
-
-    /// <summary>
-    /// The longest pause, in seconds, after which a resume reloads instead (the core configuration's
-    /// maximum pause); none until the configuration has loaded, and then no pause counts as too long.
-    /// </summary>
-    public float? maxGamePauseTime { get; set; }
 
     public bool isSimulationRunning => _isSimulationRunning;
 
@@ -224,12 +220,14 @@ public partial class TimerService : ServiceBase, IResettable
     /// </summary>
     public bool ExtendedPauseDuration()
     {
-        if (_lostFocusTime == DateTime.MinValue || maxGamePauseTime is not float limit)
+        // Until the content has loaded there is no configured limit, and no pause counts as too long.
+        if (_lostFocusTime == DateTime.MinValue
+            || DataManager.instance is not { isInitialized: true, coreConfigurationData: { } core })
         {
             return false;
         }
 
-        return Engine.Timing.Time.LocalNow + _serverOffset > _lostFocusTime + TimeSpan.FromSeconds(limit);
+        return Engine.Timing.Time.LocalNow + _serverOffset > _lostFocusTime + TimeSpan.FromSeconds(core.maxGamePauseTime);
     }
 
     /// <summary>
@@ -303,14 +301,21 @@ public partial class TimerService : ServiceBase, IResettable
         // UTC requests and the per-frame advance go to the trusted clock unless one was given.
         trustedClock ??= UnixTimerService.instance;
 
+        if (BaseGameController.instance is { } controller)
+        {
+            controller.onApplicationPause -= HandleApplicationPause;
+            controller.onApplicationPause += HandleApplicationPause;
+        }
+
         // The base is not run: the service reads as not initialized, which nothing waits on.
     }
 
-    /// <summary>The soft reboot: forgets the stored service. Its requests stay with it.</summary>
+    /// <summary>The soft reboot: the stored service stops hearing of pauses and is forgotten. Its requests stay with it.</summary>
     public void Reset()
     {
         if (ReferenceEquals(_instance, this))
         {
+            BaseGameController.instance?.onApplicationPause -= HandleApplicationPause;
             _instance = null;
         }
     }
@@ -354,6 +359,22 @@ public partial class TimerService : ServiceBase, IResettable
     }
 
     protected override void Update() => UpdateFrame();
+
+    // Every reply of the back end that carries "serverTime" reaches the service from the moment it exists.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (mode == TimerServiceMode.RealTime)
+        {
+            BackendServiceCallManager.instance.AddAuxiliaryDataHandler(BackendServiceCallManager.SERVER_TIME_KEY, HandleServerTime);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        BaseGameController.instance?.onApplicationPause -= HandleApplicationPause;
+        base.OnDestroy();
+    }
 
     // The device's offset from UTC, as the engine's clock reports it. Rounded to the minute: the two
     // readings are taken a moment apart on a real clock, and no time zone has seconds in its offset.
