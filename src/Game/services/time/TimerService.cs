@@ -72,10 +72,12 @@ public partial class TimerService : ServiceBase, IResettable
     public TimeSpan serverOffset => _serverOffset;
 
     /// <summary>
-    /// The trusted clock that UTC requests are measured on; none means every request runs on the game
-    /// clock, as the trusted clock itself does until the back end has answered.
+    /// The trusted clock that UTC requests are measured on and that each frame advances; none means the
+    /// game's own (<see cref="UnixTimerService"/>), from the moment the component exists.
     /// </summary>
     public ITrustedClock? trustedClock { get; set; }
+
+    private ITrustedClock clock => trustedClock ?? UnixTimerService.instance;
 
     public bool isSimulationRunning => _isSimulationRunning;
 
@@ -298,9 +300,6 @@ public partial class TimerService : ServiceBase, IResettable
 
         _registeredEvents.Clear();
 
-        // UTC requests and the per-frame advance go to the trusted clock unless one was given.
-        trustedClock ??= UnixTimerService.instance;
-
         if (BaseGameController.instance is { } controller)
         {
             controller.onApplicationPause -= HandleApplicationPause;
@@ -326,7 +325,7 @@ public partial class TimerService : ServiceBase, IResettable
     /// <summary>One frame's work: the clock, then the due requests, then <see cref="onTick"/>.</summary>
     internal void UpdateFrame()
     {
-        if (trustedClock is { isUsingUtc: true } trusted)
+        if (clock is { isUsingUtc: true } trusted)
         {
             trusted.Update();
         }
@@ -398,7 +397,9 @@ public partial class TimerService : ServiceBase, IResettable
         }
 
         DateTime gameNow = now;
-        DateTime trusted = trustedClock?.UTCNow() ?? gameNow;
+        // Off the server's time the trusted clock reads this very game clock.
+        ITrustedClock trustedSource = clock;
+        DateTime trusted = trustedSource.isUsingUtc ? trustedSource.UTCNow() : gameNow;
         long pass = _passClock.Begin(gameNow, trusted);
 
         // Only requests scheduled by the later of the two clocks can be due. The others read their
@@ -433,7 +434,7 @@ public partial class TimerService : ServiceBase, IResettable
                 {
                     bool followsTrusted = request.isUsingUTC || request.canSwitchToUTC;
                     DateTime cycleStart = followsTrusted ? trusted : gameNow;
-                    bool useUtc = followsTrusted && trustedClock is { isUsingUtc: true };
+                    bool useUtc = followsTrusted && trustedSource.isUsingUtc;
                     AmendTrigger(request, cycleStart, cycleStart + TimeSpan.FromSeconds(request.interval), request.callback, repetitive: true, proceedIfMissing: false, useUtc);
                 }
                 else
