@@ -11,6 +11,7 @@ public sealed class RecordingCrashReporter : ICrashReporter
 
     private readonly Queue<string> _breadcrumbs = new();
     private readonly Queue<IReadOnlyDictionary<string, object>?> _breadcrumbMetadata = new();
+    private readonly Queue<BreadcrumbType> _breadcrumbTypes = new();
     private readonly Queue<Exception> _handled = new();
     private readonly Dictionary<string, string?> _featureFlags = new(StringComparer.Ordinal);
 
@@ -22,6 +23,8 @@ public sealed class RecordingCrashReporter : ICrashReporter
     public IReadOnlyCollection<string> breadcrumbs => _breadcrumbs;
 
     public IReadOnlyCollection<IReadOnlyDictionary<string, object>?> breadcrumbMetadata => _breadcrumbMetadata;
+
+    public IReadOnlyCollection<BreadcrumbType> breadcrumbTypes => _breadcrumbTypes;
 
     public IReadOnlyCollection<Exception> handledErrors => _handled;
 
@@ -51,6 +54,7 @@ public sealed class RecordingCrashReporter : ICrashReporter
 
         Keep(_breadcrumbs, message);
         Keep(_breadcrumbMetadata, metadata);
+        Keep(_breadcrumbTypes, type);
     }
 
     public void NotifyHandled(Exception exception) => Keep(_handled, exception);

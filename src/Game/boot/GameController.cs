@@ -281,25 +281,10 @@ public partial class GameController : BaseGameController
             AudioController.instance.PlayBackgroundMusic(gameMusicLoop, 1f);
         }
 
-        ConnectTimerService();
         Business.ListenToGamePause(this);
         isInitialized = true;
         onInitialized += OnInitializedBootstrap;
         InvokeOnInitialized();
-    }
-
-    // The timer service records the lost-focus time on the pause event and bounds a resume by the
-    // configuration's longest pause.
-    private void ConnectTimerService()
-    {
-        if (TimerService.instance is not { } timers)
-        {
-            return;
-        }
-
-        timers.maxGamePauseTime = DataManager.instance.coreConfigurationData?.maxGamePauseTime;
-        onApplicationPause -= timers.HandleApplicationPause;
-        onApplicationPause += timers.HandleApplicationPause;
     }
 
     private void OnInitializedBootstrap()

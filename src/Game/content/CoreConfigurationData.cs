@@ -235,7 +235,11 @@ public sealed partial class CoreConfigurationData : Asset, IUpgradeCostTables
 
     public AssetReferenceScriptableObject backupCrateReward => _backupCrateReward;
 
-    public float maxGamePauseTime => _maxGamePauseTime;
+    public float maxGamePauseTime
+    {
+        get => _maxGamePauseTime;
+        internal set => _maxGamePauseTime = value;
+    }
 
     /// <summary>The call times of back-end routes the back end has not announced; none when the asset gives none.</summary>
     public BackendServiceCallTimeTuple? serviceCallTimeTuple => _serviceCallTimeTuple;

@@ -36,7 +36,7 @@ internal sealed class StartupFixture : IDisposable
     private readonly InProcessHost _host;
     private readonly SwitchableTransport _transport;
 
-    public StartupFixture(Action<LocalBackendSettings>? configure = null)
+    public StartupFixture(Action<LocalBackendSettings>? configure = null, TimeProvider? serverClock = null)
     {
         string packed = PackedContent.Value;
         var settings = new LocalBackendSettings
@@ -45,7 +45,7 @@ internal sealed class StartupFixture : IDisposable
             AssetVersion = ContentLayout.ReadPackedVersion(packed) ?? "",
         };
         configure?.Invoke(settings);
-        Server = new LocalBackend(new LocalBackendOptions { DataFolder = Path.Combine(_root, "server"), Settings = settings, LoggerFactory = NullLoggerFactory.Instance });
+        Server = new LocalBackend(new LocalBackendOptions { DataFolder = Path.Combine(_root, "server"), Settings = settings, LoggerFactory = NullLoggerFactory.Instance, Clock = serverClock ?? TimeProvider.System });
         _host = new InProcessHost(Server);
         _transport = new SwitchableTransport(_host);
     }

@@ -17,8 +17,8 @@ public sealed class GameControllerPauseTests : IDisposable
     {
         _controller = _f.Create();
         _timers = new SceneObject("Timers").AddComponent<TimerService>();
-        _timers.maxGamePauseTime = MaxPauseSeconds;
-        _controller.onApplicationPause += _timers.HandleApplicationPause;
+        Game.Tests.Services.Timing.TimerServiceFixture.LoadContent(MaxPauseSeconds);
+        _timers.Initialize();
         _controller.onApplicationPause += _raised.Add;
         _f.ClearEvents();
     }
@@ -26,6 +26,7 @@ public sealed class GameControllerPauseTests : IDisposable
     public void Dispose()
     {
         FacebookConnectService.instance = null;
+        Kestrelwick.Content.DataManager.instance.Reset();
         _f.Dispose();
     }
 
@@ -187,7 +188,7 @@ public sealed class GameControllerPauseTests : IDisposable
         _f.Host.Step();
         ControllerFixture.LocalController controller = _f.Create();
         controller.earlyConsent = new UnansweredConsent();
-        controller.onApplicationPause += _timers.HandleApplicationPause;
+        _timers.Initialize();
         _f.Host.Step(3);
         Assert.False(controller.HasUserTrackingPermission());
         return controller;

@@ -102,6 +102,7 @@ public static class LoadingScene
         services.AddComponent<AdEngagementTrackerService>();
         services.AddComponent<OfferwallTapjoy>();
         services.AddComponent<FreeOfferService>();
+        services.AddComponent<PresentationService>();
         services.AddComponent<ServiceManager>();
 
 

@@ -48,10 +48,6 @@ public sealed partial class BackendServiceCallManager : IResettable
     private BackendServiceCallManager()
     {
         AddAuxiliaryDataHandler(SERVICES, OnServiceDataReceived);
-
-        // The timer service's handler, on behalf of the service until it registers itself when made:
-        // every reply's "serverTime" reaches whichever timer service the scenes hold.
-        AddAuxiliaryDataHandler(SERVER_TIME_KEY, serverTime => TimerService.instance?.HandleServerTime(serverTime));
     }
 
     /// <summary>Raised with the new state when the maintenance state flips, after the reply's callbacks.</summary>

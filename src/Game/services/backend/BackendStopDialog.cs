@@ -1,18 +1,21 @@
 namespace Kestrelwick.Services.Backend;
 
 /// <summary>
-/// One of the client's game-stopping dialogs (forced update, invalid session), as it asks for it to be
-/// shown. It has no cancel button and the back key does nothing: the game behind it can no longer save.
+/// A message dialog the back-end side of the game asks for. The client's game-stopping dialogs (forced
+/// update, invalid session) have no cancel button and the back key does nothing: the game behind them can
+/// no longer save. A notice the player may simply close (the clock check's) shows the cancel button too.
 /// </summary>
 public sealed class BackendStopDialog
 {
-    public BackendStopDialog(string title, string content, string okButtonText, Action okCallback, bool staysOpenAfterOk)
+    public BackendStopDialog(string title, string content, string okButtonText, Action okCallback, bool staysOpenAfterOk, bool showsCancel = false, bool useDarkContentTheme = true)
     {
         this.title = title;
         this.content = content;
         this.okButtonText = okButtonText;
         this.okCallback = okCallback;
         this.staysOpenAfterOk = staysOpenAfterOk;
+        this.showsCancel = showsCancel;
+        this.useDarkContentTheme = useDarkContentTheme;
     }
 
     public string title { get; }
@@ -30,6 +33,9 @@ public sealed class BackendStopDialog
     /// </summary>
     public bool staysOpenAfterOk { get; }
 
-    /// <summary>The message dialogs' dark content colours, as the screen manager's dialog shows them.</summary>
-    public bool useDarkContentTheme => true;
+    /// <summary>Whether the cancel button (and with it the back key) closes the dialog without its action.</summary>
+    public bool showsCancel { get; }
+
+    /// <summary>The message dialogs' dark content colours; false for the light ones.</summary>
+    public bool useDarkContentTheme { get; }
 }

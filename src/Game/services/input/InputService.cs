@@ -165,7 +165,7 @@ public sealed class InputService : IServiceBase, IUpdatableService, IDisposableS
     {
         if (!string.IsNullOrEmpty(message))
         {
-            BugSnagHelper.LogBreadCrumb(message);
+            BugSnagHelper.LogBreadCrumb(message, null, BreadcrumbType.Log);
         }
 
         BugSnagHelper.Notify(exception);

@@ -127,7 +127,8 @@ public static class ServerSyncChecker
             IBackendDialogs dialogs = BackendServiceCallManager.dialogs;
             if (dialogs.hasScreenManager)
             {
-                dialogs.ShowOnScreenManager(new BackendStopDialog(Text(static t => t.error, DefaultErrorTitle), content, Text(static t => t.okButton, DefaultOkButton), static () => { }, staysOpenAfterOk: false));
+                // A notice in the light theme that either button closes.
+                dialogs.ShowOnScreenManager(new BackendStopDialog(Text(static t => t.error, DefaultErrorTitle), content, Text(static t => t.okButton, DefaultOkButton), static () => { }, staysOpenAfterOk: false, showsCancel: true, useDarkContentTheme: false));
             }
         }
     }

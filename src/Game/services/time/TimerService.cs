@@ -4,6 +4,8 @@ using System.Text.Json.Nodes;
 using Engine.Objects;
 using Engine.Timing;
 using Kestrelwick.Boot;
+using Kestrelwick.Content;
+using Kestrelwick.Services.Backend;
 
 namespace Kestrelwick.Services;
 
@@ -70,16 +72,12 @@ public partial class TimerService : ServiceBase, IResettable
     public TimeSpan serverOffset => _serverOffset;
 
     /// <summary>
-    /// The trusted clock that UTC requests are measured on; none means every request runs on the game
-    /// clock, as the trusted clock itself does until the back end has answered.
+    /// The trusted clock that UTC requests are measured on and that each frame advances; none means the
+    /// game's own (<see cref="UnixTimerService"/>), from the moment the component exists.
     /// </summary>
     public ITrustedClock? trustedClock { get; set; }
 
-    /// <summary>
-    /// The longest pause, in seconds, after which a resume reloads instead (the core configuration's
-    /// maximum pause); none until the configuration has loaded, and then no pause counts as too long.
-    /// </summary>
-    public float? maxGamePauseTime { get; set; }
+    private ITrustedClock clock => trustedClock ?? UnixTimerService.instance;
 
     public bool isSimulationRunning => _isSimulationRunning;
 
@@ -224,12 +222,14 @@ public partial class TimerService : ServiceBase, IResettable
     /// </summary>
     public bool ExtendedPauseDuration()
     {
-        if (_lostFocusTime == DateTime.MinValue || maxGamePauseTime is not float limit)
+        // Until the content has loaded there is no configured limit, and no pause counts as too long.
+        if (_lostFocusTime == DateTime.MinValue
+            || DataManager.instance is not { isInitialized: true, coreConfigurationData: { } core })
         {
             return false;
         }
 
-        return Engine.Timing.Time.LocalNow + _serverOffset > _lostFocusTime + TimeSpan.FromSeconds(limit);
+        return Engine.Timing.Time.LocalNow + _serverOffset > _lostFocusTime + TimeSpan.FromSeconds(core.maxGamePauseTime);
     }
 
     /// <summary>
@@ -300,17 +300,21 @@ public partial class TimerService : ServiceBase, IResettable
 
         _registeredEvents.Clear();
 
-        // UTC requests and the per-frame advance go to the trusted clock unless one was given.
-        trustedClock ??= UnixTimerService.instance;
+        if (BaseGameController.instance is { } controller)
+        {
+            controller.onApplicationPause -= HandleApplicationPause;
+            controller.onApplicationPause += HandleApplicationPause;
+        }
 
         // The base is not run: the service reads as not initialized, which nothing waits on.
     }
 
-    /// <summary>The soft reboot: forgets the stored service. Its requests stay with it.</summary>
+    /// <summary>The soft reboot: the stored service stops hearing of pauses and is forgotten. Its requests stay with it.</summary>
     public void Reset()
     {
         if (ReferenceEquals(_instance, this))
         {
+            BaseGameController.instance?.onApplicationPause -= HandleApplicationPause;
             _instance = null;
         }
     }
@@ -321,7 +325,7 @@ public partial class TimerService : ServiceBase, IResettable
     /// <summary>One frame's work: the clock, then the due requests, then <see cref="onTick"/>.</summary>
     internal void UpdateFrame()
     {
-        if (trustedClock is { isUsingUtc: true } trusted)
+        if (clock is { isUsingUtc: true } trusted)
         {
             trusted.Update();
         }
@@ -355,6 +359,22 @@ public partial class TimerService : ServiceBase, IResettable
 
     protected override void Update() => UpdateFrame();
 
+    // Every reply of the back end that carries "serverTime" reaches the service from the moment it exists.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (mode == TimerServiceMode.RealTime)
+        {
+            BackendServiceCallManager.instance.AddAuxiliaryDataHandler(BackendServiceCallManager.SERVER_TIME_KEY, HandleServerTime);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        BaseGameController.instance?.onApplicationPause -= HandleApplicationPause;
+        base.OnDestroy();
+    }
+
     // The device's offset from UTC, as the engine's clock reports it. Rounded to the minute: the two
     // readings are taken a moment apart on a real clock, and no time zone has seconds in its offset.
     private static TimeSpan DeviceUtcOffset()
@@ -377,7 +397,9 @@ public partial class TimerService : ServiceBase, IResettable
         }
 
         DateTime gameNow = now;
-        DateTime trusted = trustedClock?.UTCNow() ?? gameNow;
+        // Off the server's time the trusted clock reads this very game clock.
+        ITrustedClock trustedSource = clock;
+        DateTime trusted = trustedSource.isUsingUtc ? trustedSource.UTCNow() : gameNow;
         long pass = _passClock.Begin(gameNow, trusted);
 
         // Only requests scheduled by the later of the two clocks can be due. The others read their
@@ -412,7 +434,7 @@ public partial class TimerService : ServiceBase, IResettable
                 {
                     bool followsTrusted = request.isUsingUTC || request.canSwitchToUTC;
                     DateTime cycleStart = followsTrusted ? trusted : gameNow;
-                    bool useUtc = followsTrusted && trustedClock is { isUsingUtc: true };
+                    bool useUtc = followsTrusted && trustedSource.isUsingUtc;
                     AmendTrigger(request, cycleStart, cycleStart + TimeSpan.FromSeconds(request.interval), request.callback, repetitive: true, proceedIfMissing: false, useUtc);
                 }
                 else

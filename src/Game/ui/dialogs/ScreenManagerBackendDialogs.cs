@@ -2,8 +2,8 @@ using Kestrelwick.Services.Backend;
 using Kestrelwick.Services.Native;
 
 /// <summary>
-/// The back-end client's game-stopping dialogs on the main scene: "BasicDialog" through the screen
-/// manager, without a cancel button. The preloader's half goes to the preloader's own dialogs.
+/// The back-end client's dialogs on the main scene: "BasicDialog" through the screen manager, the
+/// game-stopping ones without a cancel button. The preloader's half goes to the preloader's own dialogs.
 /// </summary>
 public sealed class ScreenManagerBackendDialogs : IBackendDialogs
 {
@@ -34,7 +34,7 @@ public sealed class ScreenManagerBackendDialogs : IBackendDialogs
         }
 
         screens.ShowDialogAsync<BasicDialog>("BasicDialog", true, false, basic =>
-            basic.Initialize(dialog.title, dialog.content, dialog.okButtonText, null, OnOk, dialog.useDarkContentTheme, hideCancel: true), DialogBase.UNDEFINED_DIALOG_LAYER);
+            basic.Initialize(dialog.title, dialog.content, dialog.okButtonText, null, OnOk, dialog.useDarkContentTheme, hideCancel: !dialog.showsCancel), DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 
     public void HideHudBars()

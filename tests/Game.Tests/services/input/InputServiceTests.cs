@@ -240,6 +240,35 @@ public sealed class InputServiceTests : IDisposable
         Assert.False(view.IsAlive);
     }
 
+    [Fact]
+    public void A_failing_switch_is_reported_as_a_log_breadcrumb_and_a_handled_error_hides_the_cursor_and_stays_off()
+    {
+        var obj = new SceneObject("EventSystem");
+        UIEventSystem events = obj.AddComponent<UIEventSystem>();
+        obj.AddComponent<FailingStandaloneModule>();
+        events.UpdateModules();
+        InputService service = InputService.InstantiateInputService();
+        service.Initialize();
+        InputViewController view = AddViewController();
+        Frame();
+        view.VirtualCursor!.SceneObject.SetActive(true);
+
+        Press(ControllerInput.SubmitButton);
+
+        const string Message = "An error happened during the update method. Disabling the update method and hiding cursor";
+        Assert.Equal(Message, _reporter.breadcrumbs.Last());
+        Assert.Equal(BreadcrumbType.Log, _reporter.breadcrumbTypes.Last());
+        Assert.IsType<InvalidOperationException>(Assert.Single(_reporter.handledErrors));
+        Assert.False(view.VirtualCursor.SceneObject.ActiveSelf);
+        Assert.False(service.hasInputModules);
+        Assert.False(service.hasViewController);
+
+        // Off until a new search and hand-over: the next press tries nothing.
+        Press(ControllerInput.SubmitButton);
+        Assert.Single(_reporter.handledErrors);
+        Assert.False(service.virtualInputModule!.isActive);
+    }
+
     private (InputService Service, InputViewController View, UIEventSystem Events) SetUp()
     {
         UIEventSystem events = MakeEventSystem();
@@ -309,6 +338,11 @@ public sealed class InputServiceTests : IDisposable
         ControllerInput.SetButton(button, true);
         Frame();
         ControllerInput.SetButton(button, false);
+    }
+
+    private sealed class FailingStandaloneModule : StandaloneInputModule
+    {
+        public override void DeactivateModule() => throw new InvalidOperationException("the module cannot be switched off");
     }
 
     private static void AssertVirtualActive(InputService service, bool active)

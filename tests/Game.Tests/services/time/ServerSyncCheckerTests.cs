@@ -79,6 +79,8 @@ public sealed class ServerSyncCheckerTests : IDisposable
             Assert.Equal(ServerSyncChecker.DefaultErrorTitle, dialog.title);
             Assert.Equal(content, dialog.content);
             Assert.Equal(ServerSyncChecker.DefaultOkButton, dialog.okButtonText);
+            Assert.True(dialog.showsCancel, "the player may close the notice with cancel");
+            Assert.False(dialog.useDarkContentTheme, "the notice is in the light theme");
         }
     }
 

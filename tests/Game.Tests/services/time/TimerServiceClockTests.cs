@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Timing;
 using Kestrelwick.Boot;
+using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 namespace Game.Tests.Services.Timing;
@@ -138,7 +139,7 @@ public sealed class TimerServiceClockTests : IDisposable
     public void A_pause_longer_than_the_configured_maximum_is_extended(string because, double pausedSeconds, bool extended)
     {
         using var f = new TimerServiceFixture(startUtc: new DateTime(2026, 1, 1, 11, 59, 59, DateTimeKind.Utc));
-        f.Service.maxGamePauseTime = 600;
+        TimerServiceFixture.LoadContent(600);
         f.Host.Step();
         f.Service.HandleApplicationPause(true);
 
@@ -155,7 +156,11 @@ public sealed class TimerServiceClockTests : IDisposable
         F.Host.Clock.Advance(TimeSpan.FromHours(1));
         Assert.False(F.Service.ExtendedPauseDuration());
 
-        F.Service.maxGamePauseTime = 600;
+        // The configuration is read, but the data manager has not finished its start.
+        DataManager.instance.coreConfigurationData = new CoreConfigurationData { maxGamePauseTime = 600 };
+        Assert.False(F.Service.ExtendedPauseDuration());
+
+        TimerServiceFixture.LoadContent(600);
         Assert.True(F.Service.ExtendedPauseDuration());
 
         // An ordinary resume forgets the pause.
@@ -180,7 +185,7 @@ public sealed class TimerServiceClockTests : IDisposable
     public void Pauses_are_not_tracked_in_simulated_time()
     {
         using var f = new TimerServiceFixture(mode: TimerService.TimerServiceMode.SimulatedTime);
-        f.Service.maxGamePauseTime = 1;
+        TimerServiceFixture.LoadContent(1);
         f.Service.HandleApplicationPause(true);
         f.Host.Clock.Advance(TimeSpan.FromHours(1));
 

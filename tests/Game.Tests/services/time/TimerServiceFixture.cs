@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Reflection;
 using Kestrelwick.Boot;
+using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 namespace Game.Tests.Services.Timing;
@@ -34,8 +36,16 @@ internal sealed class TimerServiceFixture : IDisposable
     public TimerService.TimerEventRequest Once(string name, double atSeconds) =>
         Service.CreateTrigger(At(0), At(atSeconds), Note(name), repetitive: false);
 
+    /// <summary>The content as the finished start leaves it: a core configuration with this longest pause, and the data manager started.</summary>
+    public static void LoadContent(float maxGamePauseTime)
+    {
+        DataManager.instance.coreConfigurationData = new CoreConfigurationData { maxGamePauseTime = maxGamePauseTime };
+        typeof(DataManager).GetField("_isInitialized", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(DataManager.instance, true);
+    }
+
     public void Dispose()
     {
+        DataManager.instance.Reset();
         Host.Dispose();
         TimerService.ResetForTests();
         ResetQueue.Clear();

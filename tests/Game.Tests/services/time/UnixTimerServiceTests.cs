@@ -56,9 +56,19 @@ public sealed class UnixTimerServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_timer_service_advances_the_trusted_clock()
+    public void In_server_mode_the_trusted_clock_advances_every_frame_from_the_moment_a_timer_service_exists()
     {
-        Assert.Same(Clock, _timers.trustedClock);
+        EngineObject.DestroyImmediate(_timers.SceneObject);
+        TimerService.ResetForTests();
+        InitializeWith($$"""{"success":1,"unixTime":{{Stamp}}}""");
+        DateTime answered = Clock.UTCNow();
+
+        _backend.Host.Step(5);
+        Assert.Equal(answered, Clock.UTCNow()); // no timer service: nothing advances it
+
+        new SceneObject("Services").AddComponent<TimerService>(); // made, not yet started
+        _backend.Host.Step(30);
+        Assert.True(Clock.UTCNow() > answered + (_backend.Host.FrameStep * 29), "the run time since the answer is added");
     }
 
     [Fact]

@@ -36,4 +36,20 @@ public sealed class ScreenManagerBackendDialogsTests : IDisposable
         Assert.Equal(openAfterPress, _f.Manager.GetDialogs().Count);
         Assert.True(_dialogs.hasScreenManager);
     }
+
+    [Fact]
+    public void A_notice_with_cancel_shows_the_button_and_the_back_key_closes_it_without_the_action()
+    {
+        _dialogs.ShowOnScreenManager(new BackendStopDialog("Error", "Your clock is off", "OK", () => _presses++, staysOpenAfterOk: false, showsCancel: true, useDarkContentTheme: false));
+        _f.Host.Step(3);
+
+        BasicDialog shown = Assert.IsType<BasicDialog>(Assert.Single(_f.Manager.GetDialogs()));
+        Assert.True(ScreenFixture.Child<Button>(shown, "Cancel").SceneObject.ActiveSelf);
+
+        _f.PressBack();
+        _f.Host.Step(3);
+
+        Assert.Empty(_f.Manager.GetDialogs());
+        Assert.Equal(0, _presses);
+    }
 }
