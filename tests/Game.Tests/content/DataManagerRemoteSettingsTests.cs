@@ -23,7 +23,7 @@ public sealed class DataManagerRemoteSettingsTests : IDisposable
         remote.SetValue("GlobalThemeConfig", """{ "isEnabled": true, "shouldDisplayCustomTheme": false }""");
         Assert.False(DataManager.instance.GlobalThemeConfig!.shouldDisplayCustomTheme);
 
-        Assert.False(DataManager.instance.MainInterstitialAdSettings!.isEnabled);
+        Assert.False(DataManager.instance.MainInterstitialAdSettings!.IsEnabled);
         Assert.Null(remote.FindSettings<InterstitialAdSettings>("InterstitialAdSettings_Unknown"));
         Assert.Contains(_host.Log.Errors, e => e.Message.Contains("InterstitialAdSettings_Unknown not found", StringComparison.Ordinal));
     }

@@ -61,7 +61,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
         _host.Log.Clear();
         StoreCardRefreshSettings? kept = _remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY);
         Assert.NotNull(kept);
-        Assert.False(kept.isEnabled);
+        Assert.False(kept.IsEnabled);
         Assert.True(_remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.IsEnabled);
         Assert.Empty(_host.Log.Errors);
         Assert.Equal(1, _fetchedEvents);
@@ -298,7 +298,7 @@ public sealed class RemoteConfigServiceTests : IDisposable
 
             // Both names are told; the unreadable one changed nothing in force.
             Assert.Equal([PromoSlotSettings.KEY, StoreCardRefreshSettings.KEY], Assert.Single(heard));
-            Assert.False(_remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY)!.isEnabled);
+            Assert.False(_remote.FindSettings<StoreCardRefreshSettings>(StoreCardRefreshSettings.KEY)!.IsEnabled);
             Assert.Equal(5, _remote.FindSettings<PromoSlotSettings>(PromoSlotSettings.KEY)!.PromoSlotCount);
             Assert.Contains("\"_promoSlotCount\":5", Engine.Preferences.Prefs.GetString(PromoSlotSettings.KEY), StringComparison.Ordinal);
             Assert.Contains(PromoSlotSettings.KEY, Engine.Preferences.Prefs.GetString(RemoteConfigService.KEY_LIST_PREF), StringComparison.Ordinal);

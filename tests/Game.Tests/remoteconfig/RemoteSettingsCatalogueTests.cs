@@ -23,7 +23,7 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
 
         Assert.IsType(type, settings);
         // Logging alone is on before any fetch: a production build with it off would log nothing.
-        Assert.Equal(key == RemoteConfigConstants.LOGGING_PARAM_KEY, settings!.isEnabled);
+        Assert.Equal(key == RemoteConfigConstants.LOGGING_PARAM_KEY, settings!.IsEnabled);
         Assert.Empty(_host.Log.Errors);
     }
 
@@ -41,7 +41,7 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
     {
         Settings? settings = RemoteConfigService.SettingFromJson(json, typeof(PromoSlotSettings));
 
-        Assert.Equal(enabled, settings!.isEnabled);
+        Assert.Equal(enabled, settings!.IsEnabled);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
             """{"isEnabled":true,"_bugSnagSettings":{"_maxBreadcrumbs":40},"abTestSettings":{"testName":"ShopTest","testGroup":"Variant A"}}""",
             typeof(LoggingSettings))!;
 
-        Assert.True(settings.isEnabled);
+        Assert.True(settings.IsEnabled);
         Assert.Equal(40, settings.BugSnagSettings.MaximumBreadcrumbs);
         Assert.Equal(("ShopTest", "Variant A"), (settings.AbTestSettings?.TestName, settings.AbTestSettings?.TestGroup));
     }

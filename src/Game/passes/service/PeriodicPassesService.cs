@@ -182,7 +182,7 @@ public sealed partial class PeriodicPassesService : ServiceBase, IResettable
 
         try
         {
-            return remote.FindSettings<SeasonPassPremiumSettings>(key) is { isEnabled: true } found ? found : null;
+            return remote.FindSettings<SeasonPassPremiumSettings>(key) is { IsEnabled: true } found ? found : null;
         }
         catch (Exception ex)
         {
