@@ -112,8 +112,8 @@ public sealed partial class PeriodicPassesService : ServiceBase, IResettable
             : null;
         return passType switch
         {
-            PeriodicPassTypeEnum.seasonPass => settings?.isSeasonPassEnabled ?? false,
-            PeriodicPassTypeEnum.alternatePass => settings?.isAlternatePassEnabled ?? false,
+            PeriodicPassTypeEnum.seasonPass => settings?.IsSeasonPassEnabled ?? false,
+            PeriodicPassTypeEnum.alternatePass => settings?.IsAlternatePassEnabled ?? false,
             _ => false,
         };
     }
