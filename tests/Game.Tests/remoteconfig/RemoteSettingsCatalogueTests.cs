@@ -90,6 +90,17 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
         Assert.False(settings.ShouldSeasonTriggerLevelCompleteEvent(5));
     }
 
+    [Fact]
+    public void A_card_weighting_value_gives_a_curve_only_to_the_rarities_it_names()
+    {
+        var settings = Settings.SettingFromJson<RandomCardWeightingSettings>(
+            """{"_isEnabled":true,"_commonRandomCardWeighting":{"_baseWeight":3}}""")!;
+
+        Assert.Equal(3, settings.GetRandomCardWeighting(ItemRarity.Common)!.baseWeight);
+        Assert.Null(settings.GetRandomCardWeighting(ItemRarity.Rare));
+        Assert.Null(settings.GetRandomCardWeighting(ItemRarity.Costume));
+    }
+
     [Theory]
     [InlineData("{}", true)]
     [InlineData("""{"prodOnly":false}""", false)]
