@@ -310,7 +310,7 @@ public partial class AdMediation : ServiceBase
 
     // Only a watcher whose remote settings are on can hold ads back.
     private static bool IsLowMemory() =>
-        ServiceLocator.instance.GetService<MemoryWatcherService>() is { Settings.isEnabled: true } watcher && watcher.IsLowMemory();
+        ServiceLocator.instance.GetService<MemoryWatcherService>() is { Settings.IsEnabled: true } watcher && watcher.IsLowMemory();
 
     private void LoadRewardedIfAllowed()
     {

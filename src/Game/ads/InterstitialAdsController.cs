@@ -58,11 +58,11 @@ public sealed class InterstitialAdsController
         // A missing record must not stop the ad service's start: that park keeps what it knew.
         if (DataManager.instance.MainInterstitialAdSettings is { } main)
         {
-            _isFirebaseInterstitialAdsEnabledMain = main.isEnabled;
+            _isFirebaseInterstitialAdsEnabledMain = main.IsEnabled;
             _isFirebaseInterstitialAdsOverrideAprlEnabledMain = main.overrrideAprl;
             _isFirebaseInterstitialAdsAfterTimerTrunkEnabledMain = main.displayAfterTimerTrunk;
             _interstitialAdsTimerMain = main.adLoadTimeout;
-            SetBool(IsFirebaseInterstitialAdsEnabledMainKey, main.isEnabled);
+            SetBool(IsFirebaseInterstitialAdsEnabledMainKey, main.IsEnabled);
             SetBool(IsFirebaseInterstitialAdsEnabledOverrideAprlMainKey, main.overrrideAprl);
             SetBool(IsFirebaseInterstitialAdsEnabledAfterTimerTrunkMainKey, main.displayAfterTimerTrunk);
             Prefs.SetFloat(InterstitialAdsTimeoutMainKey, main.adLoadTimeout);
@@ -70,11 +70,11 @@ public sealed class InterstitialAdsController
 
         if (DataManager.instance.EventInterstitialAdSettings is { } park)
         {
-            _isFirebaseInterstitialAdsEnabledEvent = park.isEnabled;
+            _isFirebaseInterstitialAdsEnabledEvent = park.IsEnabled;
             _isFirebaseInterstitialAdsOverrideAprlEnabledEvent = park.overrrideAprl;
             _isFirebaseInterstitialAdsAfterTimerTrunkEnabledEvent = park.displayAfterTimerTrunk;
             _interstitialAdsTimerEvent = park.adLoadTimeout;
-            SetBool(IsFirebaseInterstitialAdsEnabledEventKey, park.isEnabled);
+            SetBool(IsFirebaseInterstitialAdsEnabledEventKey, park.IsEnabled);
             SetBool(IsFirebaseInterstitialAdsEnabledOverrideAprlEventKey, park.overrrideAprl);
             SetBool(IsFirebaseInterstitialAdsEnabledAfterTimerTrunkEventKey, park.displayAfterTimerTrunk);
             Prefs.SetFloat(InterstitialAdsTimeoutEventKey, park.adLoadTimeout);

@@ -17,12 +17,11 @@ public sealed class PiggyBankFirebaseSetting : Settings
 
     public PiggyBankFirebaseSetting(bool isEnabled, bool isPiggyBankEnabled, params PiggyBankFirebaseOverride[] overrides)
     {
-        this.isEnabled = isEnabled;
+        IsEnabled = isEnabled;
         _isPiggyBankEnabled = isPiggyBankEnabled;
         _overrides = overrides;
     }
 
-    public bool IsEnabled => isEnabled;
 
     public bool IsPiggyBankEnabled => _isPiggyBankEnabled;
 

@@ -2,4 +2,6 @@
 [Serializable]
 public sealed partial class FcmTokenCaptureSettings : Settings
 {
+    /// <summary>The capture is meant for production builds only; the push service always captures in other builds.</summary>
+    public bool prodOnly = true;
 }

@@ -23,7 +23,8 @@ public sealed class StoreCardRefreshSettings : Settings
 
     public bool EnabledOnEvent => _enaledOnEvent;
 
-    public int BaseCost => _baseCost;
+    /// <summary>The first refresh's price, as a real number the refresher scales.</summary>
+    public double BaseCost => _baseCost;
 
     /// <summary>0 means no cap.</summary>
     public int RefreshCap => _refreshCap;

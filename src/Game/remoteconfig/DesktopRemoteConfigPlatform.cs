@@ -23,7 +23,7 @@ public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
                     """{"_isEnabled":true,"_logLevel":3,"_bugSnagSettings":{"_isEnabled":true,"_breadcrumbEnabled":true,"_enableLaunchInfo":true,"_maximumBreadcrumbs":100,"_maxPersistedEvents":32}}""",
 
                 // The shipped content runs both pass types.
-                [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"isSeasonPassEnabled":true,"isAlternatePassEnabled":true}""",
+                [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"_isSeasonPassEnabled":true,"_isAlternatePassEnabled":true}""",
 
                 // The default theme, with the HUD television's bounce on.
                 [RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY] = """{"isEnabled":true,"shouldDisplayCustomTheme":false,"shouldDisplayTVIconAnimation":true}""",

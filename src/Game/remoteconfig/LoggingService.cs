@@ -53,7 +53,7 @@ public sealed class LoggingService : ServiceBase
 
         // Development builds log everything unless the settings say to ignore the environment.
         bool production = Kestrelwick.Core.PlatformUtility.isProd;
-        bool enabled = settings.IgnoreEnvironment || production ? settings.isEnabled : true;
+        bool enabled = settings.IgnoreEnvironment || production ? settings.IsEnabled : true;
         RemoteLogType level = settings.IgnoreEnvironment || production ? settings.LogLevel : RemoteLogType.Log;
         Engine.Logging.EngineLog.Enabled = enabled;
         Engine.Logging.EngineLog.MinimumLevel = MinimumLevelOf(level);

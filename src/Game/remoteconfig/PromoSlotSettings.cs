@@ -15,7 +15,6 @@ public sealed partial class PromoSlotSettings : Settings
     [StoredField]
     private float _promoSlotMoveAnimationDuration = 1;
 
-    public bool IsEnabled => isEnabled;
 
     /// <summary>Never below one slot: a count of 0 or less is put right to 1 when read.</summary>
     public int PromoSlotCount

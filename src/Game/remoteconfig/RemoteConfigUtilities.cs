@@ -16,12 +16,13 @@ public static class RemoteConfigUtilities
         }
 
         cancellationToken.ThrowIfCancellationRequested();
-        if (StoreService.instance is null)
+        // The registered store is the one to ask: a second store made by a reload is destroyed at once.
+        if (!Kestrelwick.Services.ServiceLocator.instance.HasService<StoreService>())
         {
-            await Awaitable.WaitUntilAsync(static () => StoreService.instance is not null, cancellationToken);
+            await Awaitable.WaitUntilAsync(static () => Kestrelwick.Services.ServiceLocator.instance.HasService<StoreService>(), cancellationToken);
         }
 
-        StoreService store = StoreService.instance!;
+        StoreService store = Kestrelwick.Services.ServiceLocator.instance.GetService<StoreService>()!;
         var product = new ProductDefinition(productId, ProductType.Consumable);
         await Awaitable.MainThreadAsync();
         await store.AddProductToConfigAsync(product, cancellationToken);

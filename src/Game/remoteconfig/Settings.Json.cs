@@ -20,7 +20,6 @@ public abstract partial class Settings
         {
             if (JsonUtility.FromJson(json, typeof(T)) is T settings)
             {
-                settings.JoinSwitches();
                 return settings;
             }
 
@@ -43,12 +42,7 @@ public abstract partial class Settings
     // (so "isEnabled", "abTestSettings", "testName" and "testGroup" reach the switch and the test),
     // building a record without a parameterless constructor through its marked one.
     internal static T? ReadWithMapper<T>(string json)
-        where T : Settings
-    {
-        T? mapped = Map(JsonNode.Parse(json), typeof(T)) as T;
-        mapped?.JoinSwitches();
-        return mapped;
-    }
+        where T : Settings => Map(JsonNode.Parse(json), typeof(T)) as T;
 
     private static object? Map(JsonNode? node, Type type)
     {
@@ -118,13 +112,7 @@ public abstract partial class Settings
                 }
             }
 
-            if (FromObject(read) is not { } settings)
-            {
-                return null;
-            }
-
-            settings.JoinSwitches();
-            return settings;
+            return FromObject(read);
         }
         catch (Exception ex) when (IsReadFailure(ex))
         {

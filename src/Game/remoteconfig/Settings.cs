@@ -4,11 +4,14 @@ using Engine.Serialization;
 [Serializable]
 public abstract partial class Settings
 {
-    public bool isEnabled;
-
-    // The switch as the remote values name it; either name turns a setting on.
+    // The setting's switch; earlier values named it "isEnabled", which still reads.
+    [FormerlyStoredAs("isEnabled")]
     [StoredField] private bool _isEnabled = false;
 
-    /// <summary>After a read: the switch of either name holds in <see cref="isEnabled"/>, which the readers test.</summary>
-    internal void JoinSwitches() => isEnabled = isEnabled || _isEnabled;
+    /// <summary>The setting's switch; each reader decides what a disabled setting means.</summary>
+    public bool IsEnabled
+    {
+        get => _isEnabled;
+        set => _isEnabled = value;
+    }
 }

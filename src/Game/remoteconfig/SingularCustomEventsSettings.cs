@@ -2,14 +2,15 @@
 [Serializable]
 public sealed class SingularCustomEventsSettings : Settings
 {
-    // Level numbers counted from 1, not indexes into the season list.
-    public int[]? levels;
+    // Level numbers counted from 1, not indexes into the season list. Earlier values named the member "levels".
+    [Engine.Serialization.FormerlyStoredAs("levels")]
+    public int[]? _levels;
 
     public SingularCustomEventsSettings()
     {
     }
 
-    public SingularCustomEventsSettings(params int[] levels) => this.levels = levels;
+    public SingularCustomEventsSettings(params int[] levels) => _levels = levels;
 
-    public bool ShouldSeasonTriggerLevelCompleteEvent(int levelIndex) => levels is { Length: > 0 } listed && Array.IndexOf(listed, levelIndex + 1) >= 0;
+    public bool ShouldSeasonTriggerLevelCompleteEvent(int levelIndex) => _levels is { Length: > 0 } listed && Array.IndexOf(listed, levelIndex + 1) >= 0;
 }

@@ -36,7 +36,7 @@ public partial class FirstTimeBuyerPackCardData : IStoreCurrencyCardData
 
         string key = _storeProductName ?? "";
         if (key.Length > 0 && RemoteConfigService.Instance is { } remote && remote.TryGetSettingsOrDefault(key, out string? json)
-            && RemoteConfigService.SettingFromJson(json, typeof(FirstTimeBuyerPackSettings)) is FirstTimeBuyerPackSettings { isEnabled: true } settings)
+            && RemoteConfigService.SettingFromJson(json, typeof(FirstTimeBuyerPackSettings)) is FirstTimeBuyerPackSettings { IsEnabled: true } settings)
         {
             _ = AddThenMarkInStoreAsync(settings);
             firstTimeBuyerPackAbResource ??= settings;

@@ -19,7 +19,7 @@ public sealed class FirstTimeBuyerPackSettings : Settings, IFirstTimeBuyerPackSe
 
     internal FirstTimeBuyerPackSettings(bool showPack, double rewardAmount, string storeProductName = "", string productId = "")
     {
-        isEnabled = true;
+        IsEnabled = true;
         (_showPack, _rewardAmount, _storeProductName, _productId) = (showPack, rewardAmount, storeProductName ?? "", productId ?? "");
     }
 

@@ -20,7 +20,7 @@ public sealed class RuvaravaVtoreCardSettings : Settings, IRuvaravaVtoreCardSett
 
     internal RuvaravaVtoreCardSettings(bool showCard, double rewardAmount, string storeProductName = "", string productId = "")
     {
-        isEnabled = true;
+        IsEnabled = true;
         (_showCard, _rewardAmount, _storeProductName, _productId) = (showCard, rewardAmount, storeProductName ?? "", productId ?? "");
     }
 

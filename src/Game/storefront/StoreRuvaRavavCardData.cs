@@ -69,7 +69,7 @@ public class StoreRuvaRavavCardData : RuvaRavavCardData, IFallbackPurchasable, I
 
         string key = originalProductName;
         if (key.Length > 0 && RemoteConfigService.Instance is { HasFetchedConfigs: true } remote && remote.TryGetSettingsOrDefault(key, out string? json)
-            && RemoteConfigService.SettingFromJson(json, typeof(RuvaravaVtoreCardSettings)) is RuvaravaVtoreCardSettings { isEnabled: true } settings)
+            && RemoteConfigService.SettingFromJson(json, typeof(RuvaravaVtoreCardSettings)) is RuvaravaVtoreCardSettings { IsEnabled: true } settings)
         {
             RuvaravaVtoreCardAbResource = settings;
             _ = AddThenMarkInStoreAsync(settings, cancellationToken);

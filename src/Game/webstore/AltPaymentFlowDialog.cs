@@ -231,7 +231,7 @@ public sealed class AltPaymentFlowDialog : DialogBase
     private static (double extra, string ads) Advertisement()
     {
         XsollaService? service = XsollaService.InstanceIfAny;
-        if (service?.FirebaseSettings is { isEnabled: true, IsAltPaymentFlowEnabled: true }
+        if (service?.FirebaseSettings is { IsEnabled: true, IsAltPaymentFlowEnabled: true }
             && service.ExtraBonusControllerIfAny is { ShouldEnableExtraBonusCache: true, SelectedBonusSegmentSettings: { } segment })
         {
             string text = segment.AltFlowAdvertisementText.Length == 0 ? "" : string.Format(CultureInfo.CurrentCulture, segment.AltFlowAdvertisementText, Math.Round(segment.BonusPercentage * 100, 2));

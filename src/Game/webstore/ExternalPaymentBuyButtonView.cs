@@ -277,7 +277,7 @@ public sealed class ExternalPaymentBuyButtonView : Behaviour
             }
         }
 
-        float percentage = XsollaService.InstanceIfAny is { FirebaseSettings.isEnabled: true } service
+        float percentage = XsollaService.InstanceIfAny is { FirebaseSettings.IsEnabled: true } service
             && service.ExtraBonusControllerIfAny is { ShouldEnableExtraBonusCache: true, SelectedBonusSegmentSettings: { } segment }
             ? segment.BonusPercentage
             : 0f;

@@ -100,7 +100,7 @@ public sealed partial class ExtraBonusController
             return false;
         }
 
-        return !CheckIfRecentXsollaPurchaseValid() && settings.isEnabled;
+        return !CheckIfRecentXsollaPurchaseValid() && settings.IsEnabled;
     }
 
     /// <summary>True while the player's last web-store purchase is less than an hour old.</summary>

@@ -112,7 +112,7 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
         get
         {
             bool any = IsXsollaFreeRewardsEnabled || IsExternalPurchaseEnabled();
-            return FirebaseSettings is { isEnabled: true } setting ? any && !setting.DisableXsollaIntegration : any;
+            return FirebaseSettings is { IsEnabled: true } setting ? any && !setting.DisableXsollaIntegration : any;
         }
     }
 
@@ -126,7 +126,7 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
     internal static Func<bool> AndroidOnPcProbe { get; set; } = static () => false;
 
     public bool IsXsollaFreeRewardsEnabled =>
-        !IsAndroidOnPC && FeatureSettings.instance.GetFeature(FeatureSettings.Feature.xsollaIntegration) && (FirebaseSettings is not { isEnabled: true } setting || setting.IsFreeRewardsEnabled);
+        !IsAndroidOnPC && FeatureSettings.instance.GetFeature(FeatureSettings.Feature.xsollaIntegration) && (FirebaseSettings is not { IsEnabled: true } setting || setting.IsFreeRewardsEnabled);
 
     /// <summary>
     /// The start-up, once per run (the preloader calls it): the web store reads its remote setting and flags
@@ -143,7 +143,7 @@ public sealed class XsollaService : global::Services.IServiceBase, IResettable
     }
 
     public bool IsExternalPurchaseEnabled() =>
-        !IsAndroidOnPC && FeatureSettings.instance.GetFeature(FeatureSettings.Feature.xsollaCheckout) && (FirebaseSettings is not { isEnabled: true } setting || setting.IsExternalPurchaseEnabled);
+        !IsAndroidOnPC && FeatureSettings.instance.GetFeature(FeatureSettings.Feature.xsollaCheckout) && (FirebaseSettings is not { IsEnabled: true } setting || setting.IsExternalPurchaseEnabled);
 
     public bool IsAltPaymentFlowEnabled(ExternalPaymentAvailableFeature feature) =>
         IsExternalPurchaseEnabled() && FirebaseSettings is { IsAltPaymentFlowEnabled: true } setting && setting.AltPaymentFlowEnabledFeatures.Contains(feature);

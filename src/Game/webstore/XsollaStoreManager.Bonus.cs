@@ -60,7 +60,7 @@ public sealed partial class XsollaStoreManager
     public string FormatBonusCurrency(double amount)
     {
         string text = amount.ToString("N0", CultureInfo.CurrentCulture);
-        if (_firebaseSetting is { isEnabled: true } remote && IsValid(remote.BonusCurrencyAmountFormat))
+        if (_firebaseSetting is { IsEnabled: true } remote && IsValid(remote.BonusCurrencyAmountFormat))
         {
             return string.Format(CultureInfo.CurrentCulture, remote.BonusCurrencyAmountFormat, text);
         }
@@ -115,5 +115,5 @@ public sealed partial class XsollaStoreManager
         return calculators.ToDictionary(c => c.Feature);
     }
 
-    private ExternalPaymentFirebaseSetting SettingInForce() => _firebaseSetting is { isEnabled: true } remote ? remote : new ExternalPaymentFirebaseSetting();
+    private ExternalPaymentFirebaseSetting SettingInForce() => _firebaseSetting is { IsEnabled: true } remote ? remote : new ExternalPaymentFirebaseSetting();
 }

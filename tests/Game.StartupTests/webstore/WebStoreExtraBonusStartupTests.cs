@@ -28,7 +28,7 @@ public sealed class WebStoreExtraBonusStartupTests : IDisposable
 
         ExtraBonusController controller = XsollaService.InstanceIfAny!.ExtraBonusControllerIfAny!;
         XsollaExtraBonusSettings settings = controller.Settings!;
-        Assert.True(settings.isEnabled);
+        Assert.True(settings.IsEnabled);
         XsollaExtraBonusSettings.BonusSegment segment = Assert.Single(settings.Segments);
         Assert.Equal((101, 0.25f), (segment.SegmentsID, segment.BonusPercentage));
         Assert.Contains("{0}", settings.BonusFirstLineTextFormat, StringComparison.Ordinal);

@@ -108,7 +108,7 @@ internal static class ServiceState
     /// <summary>The remote setting as its reply would fill it.</summary>
     public static void SetForTests(this XsollaExtraBonusSettings settings, bool enabled, List<XsollaExtraBonusSettings.BonusSegment> segments)
     {
-        settings.isEnabled = enabled;
+        settings.IsEnabled = enabled;
         PrivateState.Set(settings, "_segments", segments);
     }
 

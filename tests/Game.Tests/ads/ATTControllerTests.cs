@@ -130,7 +130,7 @@ public sealed class ATTControllerTests : IDisposable
         _f.Host.Step(3);
 
         Assert.Equal(1, completions);
-        Assert.False(controller.Settings!.isEnabled);
+        Assert.False(controller.Settings!.IsEnabled);
     }
 
     private static void SetSettings(bool enabled, bool debugOverride, bool softPrompt = false, bool fetched = true)

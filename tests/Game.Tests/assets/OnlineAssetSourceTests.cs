@@ -182,6 +182,18 @@ public sealed class OnlineAssetSourceTests : IDisposable
             _f.UseSources(local);
 
             Assert.True(_f.Initialize());
+            var progress = new List<float>();
+            AssetBundle? opened = null;
+            int start = _f.Host.FrameCount;
+            _f.Run(local.LoadBundle("intro", b => opened = b, _f.OnError, progress.Add));
+            _f.RunUntil(() => opened is not null);
+            int waited = _f.Host.FrameCount - start;
+
+            // One report for every frame the load was waited on, and the last says it is done.
+            Assert.Equal(waited + 1, progress.Count);
+            Assert.Equal(1f, progress[^1]);
+            opened!.Unload(true);
+
             _f.Load("intro");
             var heard = new List<string>();
             _f.Run(local.DownloadBundle("intro", heard.Add, _f.OnError, null));

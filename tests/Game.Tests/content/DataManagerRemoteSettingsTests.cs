@@ -18,10 +18,10 @@ public sealed class DataManagerRemoteSettingsTests : IDisposable
         RemoteConfigService.Instance = remote;
         remote.SetValue("GlobalThemeConfig", """{ "isEnabled": true, "shouldDisplayCustomTheme": true }""");
 
-        Assert.True(DataManager.instance.GlobalThemeConfig!.shouldDisplayCustomTheme);
+        Assert.True(DataManager.instance.GlobalThemeConfig!.ShouldDisplayCustomTheme);
 
         remote.SetValue("GlobalThemeConfig", """{ "isEnabled": true, "shouldDisplayCustomTheme": false }""");
-        Assert.False(DataManager.instance.GlobalThemeConfig!.shouldDisplayCustomTheme);
+        Assert.False(DataManager.instance.GlobalThemeConfig!.ShouldDisplayCustomTheme);
 
         Assert.Null(DataManager.instance.MainInterstitialAdSettings);
         Assert.Null(remote.FindSettings<InterstitialAdSettings>("InterstitialAdSettings_Unknown"));

@@ -23,7 +23,7 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
         Settings? settings = RemoteConfigService.SettingFromJson("{}", type);
 
         Assert.IsType(type, settings);
-        Assert.False(settings!.isEnabled);
+        Assert.False(settings!.IsEnabled);
         Assert.Empty(_host.Log.Errors);
     }
 
@@ -33,11 +33,11 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
         IReadOnlyDictionary<string, string> edition = DesktopRemoteConfigPlatform.EditionValues;
 
         var logging = (LoggingSettings)RemoteConfigService.SettingFromJson(edition[RemoteConfigConstants.LOGGING_PARAM_KEY], typeof(LoggingSettings))!;
-        Assert.True(logging.isEnabled);
+        Assert.True(logging.IsEnabled);
         Assert.Equal(3, (int)logging.LogLevel);
         Assert.True(logging.BugSnagSettings.IsEnabled);
         var passes = (Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassesSettings)RemoteConfigService.SettingFromJson(edition[RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY], typeof(Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassesSettings))!;
-        Assert.True(passes.isSeasonPassEnabled && passes.isAlternatePassEnabled);
+        Assert.True(passes.IsSeasonPassEnabled && passes.IsAlternatePassEnabled);
     }
 
     public static TheoryData<string, bool> Switches => new()
@@ -54,7 +54,7 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
     {
         Settings? settings = RemoteConfigService.SettingFromJson(json, typeof(PromoSlotSettings));
 
-        Assert.Equal(enabled, settings!.isEnabled);
+        Assert.Equal(enabled, settings!.IsEnabled);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
             """{"isEnabled":true,"_bugSnagSettings":{"_maxBreadcrumbs":40},"abTestSettings":{"testName":"ShopTest","testGroup":"Variant A"}}""",
             typeof(LoggingSettings))!;
 
-        Assert.True(settings.isEnabled);
+        Assert.True(settings.IsEnabled);
         Assert.Equal(40, settings.BugSnagSettings.MaximumBreadcrumbs);
         Assert.Equal(("ShopTest", "Variant A"), (settings.AbTestSettings?.TestName, settings.AbTestSettings?.TestGroup));
     }

@@ -301,6 +301,23 @@ public sealed class StoreRealMoneyTests : IDisposable
     }
 
     [Fact]
+    public void A_second_store_made_and_thrown_away_does_not_hold_up_a_remote_product_for_the_registered_one()
+    {
+        _f.Start();
+        // A duplicate store destroys itself at once; the registered store is still the one that sells.
+        new SceneObject("SecondStore").AddComponent<StoreService>();
+        _f.Host.Step(2);
+        Assert.Same(_f.Store, Kestrelwick.Services.ServiceLocator.instance.GetService<StoreService>());
+
+        var settings = new FirstTimeBuyerPackSettings(true, 0, "ftb_main", "com.game.ftb.remote");
+        Task adding = settings.AddProductToTheStore(CancellationToken.None);
+        _f.Host.RunUntil(() => adding.IsCompleted, 200);
+
+        Assert.True(settings.hasAddedProductToTheStore);
+        Assert.NotNull(_f.Store.GetProductByID("com.game.ftb.remote"));
+    }
+
+    [Fact]
     public void Without_a_configured_pack_none_shows()
     {
         DataManager.instance.permanentPromoConfigurationData = JsonUtility.FromJson<PromoConfigurationData>("""{"_firstTimeBuyerPackSeason":0}""");

@@ -25,7 +25,7 @@ public sealed class WebStoreEditionTests : IDisposable
     {
         ExternalPaymentFirebaseSetting setting = Setting(withPlatformStore);
 
-        Assert.True(setting.isEnabled);
+        Assert.True(setting.IsEnabled);
         Assert.True(setting.IsExternalPurchaseEnabled);
         Assert.Equal(sheet, setting.IsAltPaymentFlowEnabled && setting.AltPaymentFlowEnabledFeatures.Contains(feature));
         Assert.False(string.IsNullOrEmpty(setting.AltPaymentFlowSetting?.AdvertisementText));

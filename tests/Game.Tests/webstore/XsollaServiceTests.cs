@@ -330,7 +330,7 @@ public sealed class XsollaServiceTests : IDisposable
 
         remote.MarkConfigsFetched();
         _host.Step(5);
-        Assert.True(service.FirebaseSettings is { isEnabled: true, IsFreeRewardsEnabled: true });
+        Assert.True(service.FirebaseSettings is { IsEnabled: true, IsFreeRewardsEnabled: true });
         Assert.Equal(1, loads);
 
         service.Initialize();

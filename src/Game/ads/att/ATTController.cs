@@ -91,7 +91,7 @@ public sealed class ATTController
     private bool ShouldShowAttDialog(ATTSettings settings)
     {
         // Only a platform with a tracking prompt (the desktop has none) can be due.
-        if (!_attProvider.IsPromptSupported() || !settings.isEnabled)
+        if (!_attProvider.IsPromptSupported() || !settings.IsEnabled)
         {
             return false;
         }

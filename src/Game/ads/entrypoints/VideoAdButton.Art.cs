@@ -53,7 +53,7 @@ public partial class VideoAdButton
     private static bool isAnimationEnabled =>
         RemoteConfigService.Instance is { } remote
         && remote.TryGetSettingsOrDefault(RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY, out string? json)
-        && RemoteConfigService.SettingFromJson(json, typeof(GlobalThemeConfig)) is GlobalThemeConfig { shouldDisplayTVIconAnimation: true };
+        && RemoteConfigService.SettingFromJson(json, typeof(GlobalThemeConfig)) is GlobalThemeConfig { ShouldDisplayTVIconAnimation: true };
 
     private void StartArtRoutines()
     {

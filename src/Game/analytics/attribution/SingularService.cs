@@ -113,7 +113,7 @@ public partial class SingularService : ServiceBase
             return;
         }
 
-        if (!settings.isEnabled || !settings.ShouldSeasonTriggerLevelCompleteEvent(levelIndex))
+        if (!settings.IsEnabled || !settings.ShouldSeasonTriggerLevelCompleteEvent(levelIndex))
         {
             return;
         }

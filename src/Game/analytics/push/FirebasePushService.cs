@@ -286,6 +286,6 @@ public sealed class FirebasePushService : ServiceBase, IResettable
 
         FcmTokenCaptureSettings? settings = DataManager.instance.fcmTokenCaptureSettings;
         string uid = GenericStore.instance.uid;
-        return settings is { isEnabled: true } && !string.IsNullOrEmpty(uid) && settings.IsUidWhitelisted(uid);
+        return settings is { IsEnabled: true } && !string.IsNullOrEmpty(uid) && settings.IsUidWhitelisted(uid);
     }
 }

@@ -132,7 +132,7 @@ public sealed class MemoryWatcherService : ServiceBase
         _completionSource = new CancellationTokenSource();
         _remoteConfig.RemoteConfigFetched -= OnRemoteConfigFetched;
         _settings = _remoteConfig.FindSettings<MemoryWatcherSettings>(MemoryWatcherSettings.KEY);
-        if (_memoryAccess is not null && _settings is { isEnabled: true })
+        if (_memoryAccess is not null && _settings is { IsEnabled: true })
         {
             _ = PollAsync(_completionSource.Token);
         }

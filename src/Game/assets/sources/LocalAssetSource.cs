@@ -48,8 +48,13 @@ public class LocalAssetSource : AssetSourceBase
     public override IEnumerator LoadBundle(string bundleName, Action<AssetBundle>? onBundlesLoaded, Action<Exception>? onError, Action<float>? onProgress)
     {
         AssetBundleCreateRequest request = AssetBundle.LoadFromFileAsync(CreateBundleUrl(bundleName));
+        while (!request.isDone)
+        {
+            onProgress?.Invoke(request.progress);
+            yield return null;
+        }
+
         onProgress?.Invoke(request.progress);
-        yield return request;
         if (request.assetBundle is not { } bundle)
         {
             onError?.Invoke(new IOException("[LocalAssetSource] Bundle: " + bundleName + " could not be loaded. Error: " + request.error));

@@ -436,7 +436,7 @@ public sealed partial class ArtConfigurationData : Asset
 
         Debug.Log("#Global Theme# Getting remote config");
         _shouldDisplayCustomTheme = Kestrelwick.Boot.FeatureSettings.instance.GetFeature(Kestrelwick.Boot.FeatureSettings.Feature.globalThemesEnabled)
-            && DataManager.instance.GlobalThemeConfig is { shouldDisplayCustomTheme: true };
+            && DataManager.instance.GlobalThemeConfig is { ShouldDisplayCustomTheme: true };
         AssetReferenceGlobalThemeSettings chosen = _shouldDisplayCustomTheme ? _customGlobalTheme : _defaultGlobalTheme;
         if (chosen is not null && chosen.IsAssetPathAssigned())
         {

@@ -20,7 +20,7 @@ public sealed class RandomCardWeightingConfigurationData : Asset
     /// <summary>The enabled remote settings under the key when there are any, else the asset's own.</summary>
     public RandomCardWeightingSettings GetSettings(string? key)
     {
-        if (!string.IsNullOrEmpty(key) && RemoteConfigService.Instance?.FindSettings<RandomCardWeightingSettings>(key) is { isEnabled: true } remote)
+        if (!string.IsNullOrEmpty(key) && RemoteConfigService.Instance?.FindSettings<RandomCardWeightingSettings>(key) is { IsEnabled: true } remote)
         {
             return remote;
         }

@@ -112,8 +112,8 @@ public sealed partial class PeriodicPassesService : ServiceBase, IResettable
             : null;
         return passType switch
         {
-            PeriodicPassTypeEnum.seasonPass => settings?.isSeasonPassEnabled ?? false,
-            PeriodicPassTypeEnum.alternatePass => settings?.isAlternatePassEnabled ?? false,
+            PeriodicPassTypeEnum.seasonPass => settings?.IsSeasonPassEnabled ?? false,
+            PeriodicPassTypeEnum.alternatePass => settings?.IsAlternatePassEnabled ?? false,
             _ => false,
         };
     }
@@ -182,7 +182,7 @@ public sealed partial class PeriodicPassesService : ServiceBase, IResettable
 
         try
         {
-            return remote.FindSettings<SeasonPassPremiumSettings>(key) is { isEnabled: true } found ? found : null;
+            return remote.FindSettings<SeasonPassPremiumSettings>(key) is { IsEnabled: true } found ? found : null;
         }
         catch (Exception ex)
         {

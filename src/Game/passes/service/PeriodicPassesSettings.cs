@@ -6,7 +6,14 @@ public sealed class PeriodicPassesSettings : Settings
 {
     public const string KEY = "PeriodicPassesSettings";
 
-    public bool isSeasonPassEnabled;
+    // Earlier values named the members without the underscore; they still read.
+    [Engine.Serialization.FormerlyStoredAs("isSeasonPassEnabled")]
+    public bool _isSeasonPassEnabled;
 
-    public bool isAlternatePassEnabled;
+    [Engine.Serialization.FormerlyStoredAs("isAlternatePassEnabled")]
+    public bool _isAlternatePassEnabled;
+
+    public bool IsSeasonPassEnabled => _isSeasonPassEnabled;
+
+    public bool IsAlternatePassEnabled => _isAlternatePassEnabled;
 }

@@ -25,14 +25,14 @@ public sealed class SeasonPassPremiumSettings : Settings, ISeasonPassPremiumSett
     public SeasonPassPremiumSettings(string? productId, bool enabled)
     {
         _productId = productId;
-        isEnabled = enabled;
+        IsEnabled = enabled;
     }
 
     public string ProductId => _productId ?? "";
 
     public bool IsProductIdValid() => !string.IsNullOrEmpty(_productId);
 
-    public bool IsSettingEnabled() => isEnabled;
+    public bool IsSettingEnabled() => IsEnabled;
 
     /// <summary>
     /// Asks the store, once it is registered, to add the product; the store answers through one of the actions.

@@ -79,7 +79,7 @@ public sealed class MapAdEntryPointsTests : IDisposable
     {
         FloatingAdController.instance.MainSettings = new FloatingAdSettings
         {
-            isEnabled = true,
+            IsEnabled = true,
             minPopUpInterval = 10,
             maxPopUpInterval = 10,
             intervalIfMissed = 30,

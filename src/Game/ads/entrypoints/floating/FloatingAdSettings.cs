@@ -35,20 +35,19 @@ public sealed class FloatingAdSettings : Settings
     [NonSerialized]
     private RewardSettings? _defaultRewardSettings;
 
-    public bool IsEnabled => isEnabled;
 
     /// <summary>A tester's override; the first values are remembered for <see cref="RestoreSettings"/>.</summary>
     public void UpdateSettings(bool enabled, float minimumInterval, float maximumInterval, RewardSettings rewards)
     {
         if (_defaultMinPopUpInterval < 0)
         {
-            _defaultIsEnabled = isEnabled;
+            _defaultIsEnabled = IsEnabled;
             _defaultMinPopUpInterval = minPopUpInterval;
             _defaultMaxPopUpInterval = maxPopUpInterval;
             _defaultRewardSettings = rewardSettings.Copy();
         }
 
-        isEnabled = enabled;
+        IsEnabled = enabled;
         minPopUpInterval = minimumInterval;
         maxPopUpInterval = maximumInterval;
         rewardSettings = rewards;
@@ -62,7 +61,7 @@ public sealed class FloatingAdSettings : Settings
             return;
         }
 
-        isEnabled = _defaultIsEnabled;
+        IsEnabled = _defaultIsEnabled;
         minPopUpInterval = _defaultMinPopUpInterval;
         maxPopUpInterval = _defaultMaxPopUpInterval;
         rewardSettings = _defaultRewardSettings ?? new RewardSettings();

@@ -137,7 +137,7 @@ public sealed partial class SettingsDialog : DialogBase
 
         if (_deleteAccButton is not null)
         {
-            _deleteAccButton.Interactable = DataManager.instance.DeleteAccSettings is { isEnabled: true };
+            _deleteAccButton.Interactable = DataManager.instance.DeleteAccSettings is { IsEnabled: true };
 
             // A switched-off button must look switched off, not like its neighbours.
             if (_deleteAccButton.SceneObject.GetComponent<Image>() is { } face)

@@ -6,7 +6,7 @@ public sealed class FloatingAdTests : IDisposable
     private readonly AdsFixture _f = new();
     private readonly FloatingAdSettings _settings = new()
     {
-        isEnabled = true,
+        IsEnabled = true,
         minPopUpInterval = 10,
         maxPopUpInterval = 10,
         intervalIfMissed = 30,
@@ -185,7 +185,7 @@ public sealed class FloatingAdTests : IDisposable
     [Fact]
     public void Turned_off_in_a_park_nothing_is_scheduled()
     {
-        _settings.isEnabled = false;
+        _settings.IsEnabled = false;
         FloatingAd saucer = StartSaucer();
 
         Wait(30);

@@ -6,7 +6,7 @@ public sealed class SaucerTesterTests : IDisposable
     private readonly AdsFixture _f = new();
     private readonly FloatingAdSettings _settings = new()
     {
-        isEnabled = true,
+        IsEnabled = true,
         minPopUpInterval = 10,
         maxPopUpInterval = 20,
         rewardSettings = new RewardSettings
