@@ -166,14 +166,18 @@ public abstract class BaseGameController : Behaviour
             Kestrelwick.Core.Debug.LogError("BaseGameController: a quit handler failed: " + ex);
         }
 
-        // Deactivating before the save: it reads records, and a first read writes a default that the save must carry.
-        try
+        // Deactivating before the save: it reads records, and a first read writes a default that the save must
+        // carry. Before the game has initialised the data stays as it is: the save below keeps it either way.
+        if (isInitialized)
         {
-            UserService.instance?.Deactivate();
-        }
-        catch (Exception ex)
-        {
-            Kestrelwick.Core.Debug.LogError("BaseGameController: deactivating the player's data on quit failed: " + ex);
+            try
+            {
+                UserService.instance?.Deactivate();
+            }
+            catch (Exception ex)
+            {
+                Kestrelwick.Core.Debug.LogError("BaseGameController: deactivating the player's data on quit failed: " + ex);
+            }
         }
 
         SaveLocally("quit");

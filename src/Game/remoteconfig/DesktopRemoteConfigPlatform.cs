@@ -26,7 +26,7 @@ public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
                 [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"_isSeasonPassEnabled":true,"_isAlternatePassEnabled":true}""",
 
                 // The default theme, with the HUD television's bounce on.
-                [RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY] = """{"isEnabled":true,"shouldDisplayCustomTheme":false,"shouldDisplayTVIconAnimation":true}""",
+                [RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY] = """{"_isEnabled":true,"_shouldDisplayCustomTheme":false,"_shouldDisplayTVIconAnimation":true}""",
             };
 
             // The web store's setting: web purchases and their bonus.

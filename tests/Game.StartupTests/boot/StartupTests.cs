@@ -254,6 +254,40 @@ public sealed class StartupTests : IDisposable
         Assert.True(preloader.FinishLoading);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_quit_saves_the_players_data_and_takes_it_out_of_the_economy_only_once_the_game_has_initialised(bool initialised)
+    {
+        _f.Start();
+        if (initialised)
+        {
+            _f.RunStart();
+        }
+        else
+        {
+            // Slow services: the player's data is live, the game not yet initialised.
+            _f.RunUntil(
+                () =>
+                {
+                    if (BaseGameController.instance is GameController { isInitialized: true } controller)
+                    {
+                        controller.isInitialized = false;
+                    }
+
+                    return UserData.current is { } live && Kestrelwick.EconomyEngine.EconomyService.IsRegistered(live);
+                },
+                "the player's data in the economy");
+        }
+
+        UserData account = UserData.current!;
+        DateTime before = File.Exists(_f.UserFile) ? File.GetLastWriteTimeUtc(_f.UserFile) : DateTime.MinValue;
+        _f.Host!.Runtime.Quit();
+
+        Assert.Equal(!initialised, Kestrelwick.EconomyEngine.EconomyService.IsRegistered(account));
+        Assert.True(File.GetLastWriteTimeUtc(_f.UserFile) > before);
+    }
+
     [Fact]
     public void An_intro_tapped_through_while_the_game_still_initialises_ends_the_loading_screen_without_a_fade()
     {
