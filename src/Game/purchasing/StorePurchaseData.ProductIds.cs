@@ -40,9 +40,9 @@ public partial class StorePurchaseData
 
     internal StorePurchaseData(string referenceName, string androidProductId, string legacyProductId = "", params string[] extraProductIds)
     {
-        _referenceName = new ImmutableString(referenceName);
+        _referenceName = new ImmutableString(referenceName ?? "");
         _androidProductId = androidProductId;
-        _legacyAndroidProductId = new ImmutableString(legacyProductId);
+        _legacyAndroidProductId = new ImmutableString(legacyProductId ?? "");
         _extraProductIds = [.. extraProductIds];
     }
 
