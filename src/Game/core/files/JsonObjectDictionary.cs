@@ -2,11 +2,11 @@ using System.Collections;
 using System.Collections.Specialized;
 using System.Text.Json.Nodes;
 
-namespace Kestrelwick.SeasonPass.Scripts.Challenges;
+namespace Kestrelwick.Core;
 
 /// <summary>
 /// A JSON reader object seen as a read-only untyped dictionary, so the shared dictionary reads (key paths,
-/// typed values) work on the parsed settings: a nested object is seen the same way, any other value as its node.
+/// typed values) work on parsed settings and replies.
 /// </summary>
 internal sealed class JsonObjectDictionary(JsonObject source) : IDictionary
 {
@@ -46,7 +46,45 @@ internal sealed class JsonObjectDictionary(JsonObject source) : IDictionary
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private static object? View(JsonNode? node) => node is JsonObject nested ? new JsonObjectDictionary(nested) : node;
+    // As a plain JSON reader's tree holds them: objects as dictionaries, arrays as lists, texts, whole
+    // numbers as 64-bit integers, other numbers as doubles, flags as booleans. Reading never fails: a value
+    // of any other kind stays its node.
+    private static object? View(JsonNode? node)
+    {
+        switch (node)
+        {
+            case null:
+                return null;
+            case JsonObject nested:
+                return new JsonObjectDictionary(nested);
+            case JsonArray array:
+                return array.Select(View).ToList();
+            case JsonValue value:
+                if (value.TryGetValue(out string? text))
+                {
+                    return text;
+                }
+
+                if (value.TryGetValue(out bool flag))
+                {
+                    return flag;
+                }
+
+                if (value.TryGetValue(out long whole))
+                {
+                    return whole;
+                }
+
+                if (value.TryGetValue(out int small))
+                {
+                    return (long)small;
+                }
+
+                return value.TryGetValue(out double number) ? number : value;
+            default:
+                return node;
+        }
+    }
 
     private OrderedDictionary Snapshot()
     {
@@ -59,5 +97,5 @@ internal sealed class JsonObjectDictionary(JsonObject source) : IDictionary
         return entries;
     }
 
-    private static NotSupportedException ReadOnly() => new("A parsed settings object is read only.");
+    private static NotSupportedException ReadOnly() => new("A parsed JSON object is read only here.");
 }
