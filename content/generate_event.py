@@ -468,7 +468,7 @@ def write_common(w):
                        ("Character", "EventCharacterRewardCard"), ("Costume", "EventCostumeRewardCard"), ("Shard", "EventShardRewardCard"),
                        ("RandomCard", "EventRandomCardRewardCard")):
         w.template(m, "Templates/" + name + ".template", "An event reward card. Its builder is registered in code under \"eventcommon\" and \"" + name + "\".")
-        ui["_rewardCards"].append({"_type": "Features.Crates." + kind + "CrateItemData", "_prefab": common_ref("Templates/" + name + ".template")})
+        ui["_rewardCards"].append({"_type": {"_typeName": "Features.Crates." + kind + "CrateItemData"}, "_prefab": common_ref("Templates/" + name + ".template")})
     w.write(m, "EventCommonSettings.asset",
             {"_uiSettings": ui, "_localizationSettings": common_ref("EventCommonLocalization.asset"), "_eventLoadingDialog": loading,
              # Every player may visit the fair, a new one too.

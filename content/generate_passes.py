@@ -321,7 +321,7 @@ def client_content():
         lookups.append({"_passType": pass_type, "_configuration": ref("data", "Settings/Passes/" + stem + "Assets.asset", "data")})
         write("data/Store/" + stem + "PremiumProduct.asset", {
             # The test-purchase sheet shows this name.
-            "_referenceName": short + " Premium",
+            "_referenceName": {"_value": short + " Premium"},
             "_androidProductId": product,
             "_productType": 0,
             "_contentMode": 0,

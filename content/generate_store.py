@@ -84,7 +84,7 @@ def text(key, value):
 
 
 def product(name, product_id, price, fallback, product_type=0):
-    return {"_referenceName": name, "_androidProductId": product_id, "_productType": product_type, "_contentMode": 0,
+    return {"_referenceName": {"_value": name}, "_androidProductId": product_id, "_productType": product_type, "_contentMode": 0,
             "_testPriceUsd": price, "_fallbackPurchasableObject": ref("data", "Store/" + fallback + ".asset")}
 
 
@@ -165,7 +165,7 @@ def write_subscription(w):
             "RepeaterData")
     w.write("data", "Store/" + name + "SubscriptionFallback.asset", {"_purchaseAmount": 1}, "SubscriptionFallbackPurchaseData")
     w.write("data", "Store/" + name + "SubscriptionProduct.asset",
-            {"_referenceName": name + "Subscription", "_androidProductId": product_id, "_productType": SUBSCRIPTION_TYPE, "_contentMode": 0,
+            {"_referenceName": {"_value": name + "Subscription"}, "_androidProductId": product_id, "_productType": SUBSCRIPTION_TYPE, "_contentMode": 0,
              "_testPriceUsd": price, "_fallbackPurchasableObject": ref("data", "Store/" + name + "SubscriptionFallback.asset")},
             "StorePurchaseData")
     w.write("data", "Store/" + name + "Subscription.asset",

@@ -108,16 +108,6 @@ public static partial class RepeaterUtilities
     // The game clock in UTC; the engine's clock before the timer service exists.
     private static DateTime UtcNow() => TimerService.instance?.utcNow ?? Time.UtcNow;
 
-    private static DateTime SafeAdd(this DateTime date, TimeSpan span)
-    {
-        if (span.Ticks > DateTime.MaxValue.Ticks - date.Ticks)
-        {
-            return DateTime.MaxValue;
-        }
-
-        return span.Ticks < -date.Ticks ? DateTime.MinValue : date.Add(span);
-    }
-
     private static void Raise(Action<RepeaterData>? handlers, RepeaterData data)
     {
         try

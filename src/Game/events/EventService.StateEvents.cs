@@ -68,11 +68,8 @@ public partial class EventService
         }
     }
 
-    protected override void ChangeState(EventGameState oldState, EventGameState newState)
-    {
-        base.ChangeState(oldState, newState);
-        onChangeState?.Invoke(oldState, newState);
-    }
+    // The service's own event takes the place of the base one: observers of the event flow subscribe here.
+    protected override void ChangeState(EventGameState oldState, EventGameState newState) => onChangeState?.Invoke(oldState, newState);
 
     protected override void EnterState(EventGameState state)
     {

@@ -143,7 +143,7 @@ public sealed class EventUISettings
     {
         [StoredField]
         [Kestrelwick.Core.TypeReferenceFilter(typeof(CrateItemData), includeAbstract: false)]
-        private string _type = "";
+        private Kestrelwick.Core.TypeReference _type = new();
 
         [StoredField]
         private AssetReferencePrefab _prefab = new();
@@ -159,32 +159,20 @@ public sealed class EventUISettings
         internal RewardDisplay(Type type, SceneObject builtPrefab)
         {
             ArgumentNullException.ThrowIfNull(type);
-            _type = type.FullName ?? type.Name;
+            _type.type = type;
             _builtPrefab = builtPrefab;
         }
 
         public RewardDisplay(Type type, AssetReferencePrefab prefab)
         {
             ArgumentNullException.ThrowIfNull(type);
-            _type = type.FullName ?? type.Name;
+            _type.type = type;
             _prefab = prefab;
         }
 
-        /// <summary>The reward item class named by the record; only classes derived from <see cref="CrateItemData"/> in the game count.</summary>
-        public Type? type => RewardItemType(_type);
+        /// <summary>The reward item class named by the record; a name of any other class shows no card.</summary>
+        public Type? type => _type.type is { } named && typeof(CrateItemData).IsAssignableFrom(named) ? named : null;
 
         public SceneObject? prefab => _builtPrefab ?? (_prefab is { } reference && reference.IsAssetPathAssigned() ? reference.asset : null);
-
-        // Names never pick a type outside the game's reward item classes.
-        private static Type? RewardItemType(string? name)
-        {
-            if (string.IsNullOrEmpty(name))
-            {
-                return null;
-            }
-
-            Type? found = typeof(CrateItemData).Assembly.GetType(name, throwOnError: false);
-            return found is not null && typeof(CrateItemData).IsAssignableFrom(found) ? found : null;
-        }
     }
 }

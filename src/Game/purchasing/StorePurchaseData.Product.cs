@@ -23,7 +23,7 @@ public partial class StorePurchaseData : IProduct
     string IProduct.legacyProductId => legacyProductId;
 
     /// <summary>The configured name, whatever the record was made for.</summary>
-    public string productReferenceName => _referenceName ?? "";
+    public string productReferenceName => _referenceName?.value ?? "";
 
     /// <summary>Decided by the class of the fallback purchasable; an event park's promotion or pack is its event type.</summary>
     public PurchaseType GetPurchaseType()

@@ -5,8 +5,9 @@ using Kestrelwick.Services.AssetManagement;
 // What the product table looks products up by, and what a product falls back to.
 public partial class StorePurchaseData
 {
+    // The configured name and the legacy ids are fixed once made.
     [StoredField]
-    private string _referenceName = "";
+    private ImmutableString _referenceName = new();
 
     // Each store's id of the product; the desktop sells through the Android ids.
     [StoredField]
@@ -22,10 +23,10 @@ public partial class StorePurchaseData
     private List<string> _extraProductIds = [];
 
     [StoredField]
-    private string _legacyIosProductId = "";
+    private ImmutableString _legacyIosProductId = new();
 
     [StoredField]
-    private string _legacyAndroidProductId = "";
+    private ImmutableString _legacyAndroidProductId = new();
 
     [StoredField]
     private AssetReferenceScriptableObject? _fallbackPurchasableObject = null;
@@ -39,14 +40,14 @@ public partial class StorePurchaseData
 
     internal StorePurchaseData(string referenceName, string androidProductId, string legacyProductId = "", params string[] extraProductIds)
     {
-        _referenceName = referenceName;
+        _referenceName = new ImmutableString(referenceName ?? "");
         _androidProductId = androidProductId;
-        _legacyAndroidProductId = legacyProductId;
+        _legacyAndroidProductId = new ImmutableString(legacyProductId ?? "");
         _extraProductIds = [.. extraProductIds];
     }
 
     /// <summary>The promotion's reference for a record made for a back-end promotion, else the configured name; empty when unset.</summary>
-    public virtual string referenceName => (_isBackendPromo ? _promoReference : _referenceName) ?? "";
+    public virtual string referenceName => (_isBackendPromo ? _promoReference : _referenceName?.value) ?? "";
 
     public string iosProductId => _iosProductId ?? "";
 
@@ -58,9 +59,9 @@ public partial class StorePurchaseData
     public List<string> ExtraProductIds => _extraProductIds ??= [];
 
     /// <summary>The legacy Android id: the one the platform store here sells under.</summary>
-    public string legacyProductId => _legacyAndroidProductId ?? "";
+    public string legacyProductId => _legacyAndroidProductId?.value ?? "";
 
-    public string legacyIosProductId => _legacyIosProductId ?? "";
+    public string legacyIosProductId => _legacyIosProductId?.value ?? "";
 
     public Asset? fallbackPurchasableObject => _fallbackPurchasableObject?.asset;
 

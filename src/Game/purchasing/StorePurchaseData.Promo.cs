@@ -26,8 +26,8 @@ public partial class StorePurchaseData
         _iosProductId = promo.productId;
         _androidProductId = promo.productId;
         _facebookProductId = promo.productId;
-        _legacyIosProductId = reference;
-        _legacyAndroidProductId = reference;
+        _legacyIosProductId = new ImmutableString(reference ?? "");
+        _legacyAndroidProductId = new ImmutableString(reference ?? "");
         _isBackendPromo = true;
         SetFallbackPurchaseData(new FallBackPromoPurchasable(promo, contentMode), contentMode);
         _fallbackPurchasablePrefab = DataManager.instance.GetDialogAssetReference(promo.PromoTemplate);

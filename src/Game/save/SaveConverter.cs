@@ -42,5 +42,11 @@ public sealed class SaveConverter : Asset
     [Serializable]
     public sealed class StringMap : EditorSerializableDictionary<string, string>
     {
+        /// <summary>The map's live dictionary itself (not a copy); none until the map is read or given one.</summary>
+        public static implicit operator Dictionary<string, string>?(StringMap? map) => map?.dictionary;
+
+        /// <summary>A new map over <paramref name="entries"/> itself, shared rather than copied.</summary>
+        public static implicit operator StringMap(Dictionary<string, string> entries) =>
+            new() { dictionary = entries ?? throw new ArgumentNullException(nameof(entries)) };
     }
 }

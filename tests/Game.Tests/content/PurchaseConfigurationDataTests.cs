@@ -21,6 +21,18 @@ public sealed class PurchaseConfigurationDataTests : IDisposable
         Assert.Single(_host.Log.Errors, e => e.Message.Contains("#PurchaseConfigurationData# no objects exist with productID: com.game.gems.sale", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_name_and_legacy_ids_are_stored_as_fixed_texts_and_read_back()
+    {
+        string json = Engine.Serialization.JsonUtility.ToJson(_gems);
+        StorePurchaseData read = new();
+        Engine.Serialization.JsonUtility.FromJsonOverwrite(json, read);
+
+        Assert.Contains("\"_referenceName\":{\"_value\":\"gems\"}", json, StringComparison.Ordinal);
+        Assert.Contains("\"_legacyAndroidProductId\":{\"_value\":\"legacy.gems\"}", json, StringComparison.Ordinal);
+        Assert.Equal(("gems", "legacy.gems", ""), (read.productReferenceName, read.legacyProductId, read.legacyIosProductId));
+    }
+
     [Theory]
     [InlineData("gems", true)]
     [InlineData("old", true)]

@@ -189,13 +189,18 @@ public sealed class EventDataTests : IDisposable
     }
 
     [Fact]
-    public void A_reward_card_record_names_only_reward_item_classes()
+    public void A_reward_card_record_names_its_reward_item_class_by_type_reference_and_no_other_class()
     {
-        var record = Engine.Serialization.JsonUtility.FromJson<EventUISettings.RewardDisplay>("""{"_type":"Features.Crates.RuvaRavavCrateItemData"}""")!;
-        var foreign = Engine.Serialization.JsonUtility.FromJson<EventUISettings.RewardDisplay>("""{"_type":"System.String"}""")!;
+        var record = Engine.Serialization.JsonUtility.FromJson<EventUISettings.RewardDisplay>("""{"_type":{"_typeName":"Features.Crates.RuvaRavavCrateItemData"}}""")!;
+        var qualified = Engine.Serialization.JsonUtility.FromJson<EventUISettings.RewardDisplay>("""{"_type":{"_typeName":"Features.Crates.CardCrateItemData, Game"}}""")!;
+        var foreign = Engine.Serialization.JsonUtility.FromJson<EventUISettings.RewardDisplay>("""{"_type":{"_typeName":"EventService"}}""")!;
+        var outside = Engine.Serialization.JsonUtility.FromJson<EventUISettings.RewardDisplay>("""{"_type":{"_typeName":"System.String"}}""")!;
 
         Assert.Equal(typeof(Features.Crates.RuvaRavavCrateItemData), record.type);
+        Assert.Equal(typeof(Features.Crates.CardCrateItemData), qualified.type);
         Assert.Null(foreign.type);
+        Assert.Null(outside.type);
+        Assert.Contains("\"_type\":{\"_typeName\":", Engine.Serialization.JsonUtility.ToJson(new EventUISettings.RewardDisplay(typeof(Features.Crates.ShardCrateItemData), new Kestrelwick.Services.AssetManagement.AssetReferencePrefab())), StringComparison.Ordinal);
     }
 
     private static ScheduledEventData Scheduled() => new(new AssetReferenceEventBalanceData(), new AssetReferenceEventSkin(), null, null) { Name = "ev1" };

@@ -217,6 +217,26 @@ public sealed class EventServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_state_change_is_announced_on_the_service_s_own_event_and_not_on_the_base_one()
+    {
+        EventService service = _f.StartService();
+        var leaves = new List<EventGameState>();
+        var baseChanges = new List<(EventGameState, EventGameState)>();
+        var enters = new List<EventGameState>();
+        service.OnLeaveState += leaves.Add;
+        service.OnChangeState += (from, to) => baseChanges.Add((from, to));
+        service.OnEnterState += enters.Add;
+        _f.Changes.Clear();
+
+        service.ChangeState(EventGameState.Playable);
+
+        Assert.Equal([(EventGameState.Idle, EventGameState.Playable)], _f.Changes);
+        Assert.Empty(baseChanges);
+        Assert.Equal([EventGameState.Idle], leaves);
+        Assert.Equal([EventGameState.Playable], enters);
+    }
+
+    [Fact]
     public void Entering_idle_without_a_player_asks_no_teaser()
     {
         EventService service = _f.StartService();

@@ -28,8 +28,6 @@ public static class VideoAdButtonUtils
             return now + increment;
         }
 
-        DateTime extended = end + increment;
-        DateTime cap = now + maximum;
-        return extended < cap ? extended : cap;
+        return MathUtility.Min(end + increment, now + maximum);
     }
 }

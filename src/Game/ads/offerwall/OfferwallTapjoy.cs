@@ -278,9 +278,10 @@ public partial class OfferwallTapjoy : ServiceBase
             return null;
         }
 
+        var keys = new JsonObjectDictionary(reward);
         foreach (string key in new[] { "currencyAmount", "timestamp" })
         {
-            if (!reward.ContainsKey(key))
+            if (!keys.ContainsKeyPath(key))
             {
                 Debug.LogException(new InvalidOperationException($"#Tapjoy#: missing key: [ {key} ] "));
                 return null;

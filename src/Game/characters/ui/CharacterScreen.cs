@@ -230,8 +230,7 @@ public partial class CharacterScreen : ScreenBase
         }
 
         _scrollCompleteCallback = onScrollComplete ?? DoneScrolling;
-        Vector3 world = target.Transform.Position;
-        _scrollRoutine = StartRoutine(ScrollToCenter(new Vector2(world.X, world.Y)));
+        _scrollRoutine = StartRoutine(ScrollToCenter(MiddleOf(target.Transform)));
         return _scrollRoutine;
     }
 
@@ -368,6 +367,10 @@ public partial class CharacterScreen : ScreenBase
         }
     }
 
+    // The middle of a card's rectangle, wherever its pivot sits; the position of anything that is not a UI rectangle.
+    private static Vector2 MiddleOf(Transform transform) =>
+        transform is RectTransform rect ? rect.GetWorldRect().Center : new Vector2(transform.Position.X, transform.Position.Y);
+
     private IEnumerator ScrollToCenter(Vector2 world)
     {
         if (screenScroller is null)
@@ -398,9 +401,8 @@ public partial class CharacterScreen : ScreenBase
 
         if (screenScroller is not null && card.sceneObject.Exists())
         {
-            Vector3 world = card.transform.Position;
             _scrollCompleteCallback = null;
-            yield return ScrollRectUtility.ScrollToCenter(screenScroller, scrollCurve, new Vector2(world.X, world.Y), null);
+            yield return ScrollRectUtility.ScrollToCenter(screenScroller, scrollCurve, MiddleOf(card.transform), null);
         }
     }
 }

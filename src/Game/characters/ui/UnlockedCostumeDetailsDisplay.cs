@@ -10,6 +10,8 @@ using Utilities.Extensions;
 /// </summary>
 public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
 {
+    private const string LogsFilterName = "#UnlockedCostumeDetailsDisplay#";
+
     private readonly List<string> _perkLines = [];
     private readonly List<CostumePerkItem> _perkItems = [];
     private int _perkIndex;
@@ -145,7 +147,8 @@ public sealed class UnlockedCostumeDetailsDisplay : UnlockedDetailsDisplay
         {
             SceneObject created = Instantiate(bonusPrefab, bonusesContainer);
             created.SetActive(true);
-            if (created.GetComponent<CostumePerkItem>() is not { } made)
+            created.GetComponent(out CostumePerkItem? made, LogsFilterName);
+            if (made is null)
             {
                 return;
             }

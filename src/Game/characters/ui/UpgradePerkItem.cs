@@ -3,6 +3,7 @@ using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Content;
 using Kestrelwick.Core;
+using Utilities.Extensions;
 
 /// <summary>
 /// One perk row of a character, repeater or costume bonus: its icon, the value now and, when the next
@@ -10,6 +11,8 @@ using Kestrelwick.Core;
 /// </summary>
 public class UpgradePerkItem : Behaviour
 {
+    private const string LogsFilterName = "#UpgradePerkItem#";
+
     public Image? leftIcon { get; set; }
 
     public Label? currentValue { get; set; }
@@ -55,7 +58,8 @@ public class UpgradePerkItem : Behaviour
         ArgumentNullException.ThrowIfNull(template);
         ArgumentNullException.ThrowIfNull(container);
         SceneObject copy = Instantiate(template);
-        if (copy.GetComponent<UpgradePerkItem>() is not { } row)
+        copy.GetComponent(out UpgradePerkItem? row, LogsFilterName);
+        if (row is null)
         {
             return null;
         }

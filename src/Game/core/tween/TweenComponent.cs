@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Drawing;
 using Engine.Objects;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Kestrelwick.Core;
 
@@ -194,10 +195,15 @@ public class TweenComponent : Behaviour
         }
     }
 
-    // Fading works on the object's drawn shapes. Without one there is nothing to fade: the tween still
+    // Fading works on the object's UI image, else on its drawn shape. Without either there is nothing to fade: the tween still
     // keeps its time, so sequences and loops of the set are unchanged, and the template fault is logged.
     private float? ReadAlpha()
     {
+        if (GetComponent<Image>() is { } image)
+        {
+            return image.Color.A;
+        }
+
         if (GetComponent<RectangleShape>() is { } rectangle)
         {
             return rectangle.Color.A / 255f;
@@ -214,6 +220,12 @@ public class TweenComponent : Behaviour
 
     private void WriteAlpha(float alpha)
     {
+        if (GetComponent<Image>() is { } image)
+        {
+            image.Color = image.Color.WithAlpha(Math.Clamp(alpha, 0f, 1f));
+            return;
+        }
+
         byte value = (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f);
         if (GetComponent<RectangleShape>() is { } rectangle)
         {

@@ -1,3 +1,4 @@
+using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 // The trade flow of the active park: queue, wait, open, then complete or cancel and queue again.
@@ -138,8 +139,8 @@ public partial class TradeService
         }
 
         TimeSpan skip = TimeSpan.FromHours(timeInHours);
-        state.tradeSpawnTime = SafeSubtract(state.tradeSpawnTime, skip);
-        timers.AmendTrigger(trigger, SafeSubtract(trigger.scheduledTime, skip), state.tradeSpawnTime, HandleTradeAvailable, false, proceedIfMissing: true, useUtc: false);
+        state.tradeSpawnTime = state.tradeSpawnTime.SafeSubtract(skip);
+        timers.AmendTrigger(trigger, trigger.scheduledTime.SafeSubtract(skip), state.tradeSpawnTime, HandleTradeAvailable, false, proceedIfMissing: true, useUtc: false);
     }
 
     /// <summary>Whether the trade may be offered to the player now.</summary>
@@ -249,7 +250,4 @@ public partial class TradeService
                 numPurchases: tookCards ? (int)Math.Round(trade.takesQuantity, MidpointRounding.ToEven) : 0);
         }
     }
-
-    private static DateTime SafeSubtract(DateTime date, TimeSpan span) =>
-        span.Ticks > date.Ticks - DateTime.MinValue.Ticks ? DateTime.MinValue : date - span;
 }

@@ -4,6 +4,7 @@ using Engine.Objects;
 using Engine.UI;
 using Features.Crates;
 using L = EconomyDialogLayout;
+using Utilities.Extensions;
 
 /// <summary>
 /// Makes the card of a reward item inside a dialog's container from the content's card template for the
@@ -13,6 +14,8 @@ using L = EconomyDialogLayout;
 public static class EventRewardCards
 {
     public const string BUNDLE = EventHudTemplates.BUNDLE;
+
+    private const string LogsFilterName = "#EventRewardCards#";
 
     /// <summary>The reward item class of each shipped card template, by the template's name.</summary>
     public static readonly IReadOnlyList<(string Name, Type ItemType)> TemplateNames =
@@ -54,7 +57,7 @@ public static class EventRewardCards
         SceneObject instance = Behaviour.Instantiate(template, container);
         instance.Name = item.GetType().Name + "Card"; // a stable name for play scripts, whichever template drew it
         instance.SetActive(true);
-        EventRewardCard? card = instance.GetComponent<EventRewardCard>();
+        instance.GetComponent(out EventRewardCard? card, LogsFilterName);
         card?.Initialize(item, showLock, showCheck);
         return card;
     }

@@ -24,7 +24,7 @@ public abstract class ChallengeParser<T>
         var obj = jsonData as JsonObject;
         foreach (string key in keys)
         {
-            if (obj is null || !PassJson.ContainsKeyPath(obj, key))
+            if (obj is null || !new JsonObjectDictionary(obj).ContainsKeyPath(key))
             {
                 Debug.LogError("#Challenge# JsonData doesn't contain key: " + key);
                 Debug.LogError("#Challenge# JsonData: " + (jsonData?.ToJsonString() ?? "N/A"));

@@ -83,32 +83,6 @@ internal static class PassJson
         where T : struct, Enum =>
         TryEnum(RequiredText(obj, key), out T value) ? value : throw NotA(typeof(T).Name, key);
 
-    /// <summary>Whether the "/"-separated path leads through objects to a present key.</summary>
-    public static bool ContainsKeyPath(JsonObject obj, string keyPath)
-    {
-        if (string.IsNullOrEmpty(keyPath))
-        {
-            return false;
-        }
-
-        JsonObject? current = obj;
-        string[] levels = keyPath.Split('/');
-        for (int i = 0; i < levels.Length; i++)
-        {
-            if (current is null || !current.ContainsKey(levels[i]))
-            {
-                return false;
-            }
-
-            if (i < levels.Length - 1)
-            {
-                current = current[levels[i]] as JsonObject;
-            }
-        }
-
-        return true;
-    }
-
     private static FormatException NotA(string kind, string key) => new($"The value of \"{key}\" is not a {kind}.");
 
     private static string Kind(JsonNode? node) => node switch

@@ -73,6 +73,29 @@ public sealed class CharacterScreenLayoutTests : IDisposable
     }
 
     [Fact]
+    public void Scrolling_to_a_card_centres_the_card_itself_whatever_its_pivot()
+    {
+        var workers = new List<CharacterData>();
+        for (int i = 0; i < 24; i++)
+        {
+            workers.Add(_f.Character("Worker" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        CharacterScreen screen = Screen();
+        var card = (RectTransform)screen.GetCardDisplayFromAbstractCharacter(workers[12])!.transform;
+        card.Pivot = new System.Numerics.Vector2(0, 1);
+        UiSystem.For(_f.Screens.Host.Runtime).ForceUpdate();
+
+        screen.ScrollToFrame(card.SceneObject);
+        _f.Step(120);
+        UiSystem.For(_f.Screens.Host.Runtime).ForceUpdate();
+
+        Rect view = ((RectTransform)screen.screenScroller!.Transform).PixelRect;
+        Rect shown = card.PixelRect;
+        Assert.Equal(view.Y + (view.Height / 2), shown.Y + (shown.Height / 2), 2);
+    }
+
+    [Fact]
     public void The_wheel_between_cards_reaches_the_list_s_scroll()
     {
         CharacterScreen screen = Screen();

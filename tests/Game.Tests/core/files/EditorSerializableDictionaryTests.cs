@@ -1,5 +1,6 @@
 using Engine.Serialization;
 using Kestrelwick.Core;
+using StringMap = Kestrelwick.Save.SaveConverter.StringMap;
 
 namespace Game.Tests.Core.Files;
 
@@ -66,8 +67,9 @@ public sealed class EditorSerializableDictionaryTests
         map.dictionary!["b"] = "2";
         source["c"] = "3";
 
-        Assert.Same(source, (Dictionary<string, string>)map);
+        Assert.Same(source, (Dictionary<string, string>?)map);
         Assert.Equal(3, map.dictionary.Count);
+        Assert.Null((Dictionary<string, string>?)new StringMap()); // a map never read has no dictionary to hand out
     }
 
     [Fact]
@@ -89,14 +91,6 @@ public sealed class EditorSerializableDictionaryTests
         var pair = new Pair<string, int>("gems", 5) { Right = 6 };
 
         Assert.Equal(("gems", 6), (pair.Left, pair.Right));
-    }
-
-    [Serializable]
-    public sealed class StringMap : EditorSerializableDictionary<string, string>
-    {
-        public static implicit operator Dictionary<string, string>(StringMap map) => map.dictionary!;
-
-        public static implicit operator StringMap(Dictionary<string, string> dictionary) => new() { dictionary = dictionary };
     }
 
     [Serializable]

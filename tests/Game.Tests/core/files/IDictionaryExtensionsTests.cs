@@ -37,6 +37,20 @@ public sealed class IDictionaryExtensionsTests : IDisposable
     }
 
     [Fact]
+    public void A_parsed_json_object_reads_as_a_nested_read_only_dictionary()
+    {
+        var view = new JsonObjectDictionary(System.Text.Json.Nodes.JsonNode.Parse("""{"pass":{"tier":"2","name":"S7"},"count":3}""")!.AsObject());
+
+        Assert.True(view.ContainsKeyPath("pass/tier"));
+        Assert.False(view.ContainsKeyPath("count/tier"));
+        Assert.Equal(2, view.GetIfAvailable<int>("tier", "pass/")); // a text converts
+        Assert.Equal(3L, view["count"]);
+        Assert.Equal(["pass", "count"], view.Keys.Cast<string>());
+        Assert.Equal(["pass", "count"], view.Cast<DictionaryEntry>().Select(e => (string)e.Key));
+        Assert.Throws<NotSupportedException>(() => view["count"] = 4);
+    }
+
+    [Fact]
     public void AddToListInValues_groups_values_in_call_order()
     {
         var groups = new Dictionary<string, List<int>>();

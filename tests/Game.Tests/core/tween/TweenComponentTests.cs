@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Drawing;
+using Engine.UI;
 using Kestrelwick.Core;
 
 namespace Game.Tests.Core.Tween;
@@ -99,6 +100,31 @@ public sealed class TweenComponentTests : IDisposable
     }
 
     [Fact]
+    public void An_alpha_tween_on_a_ui_image_fades_the_image_before_any_shape_beside_it()
+    {
+        RectTransform rect = RectTransform.Create("TweenedImage");
+        rect.SceneObject.SetActive(false);
+        Image image = rect.SceneObject.AddComponent<Image>();
+        image.Color = new Color(0.8f, 0.4f, 0.2f, 1f);
+        rect.SceneObject.AddComponent<RectangleShape>().Color = new Color32(200, 100, 50, 255);
+        TweenComponent component = rect.SceneObject.AddComponent<TweenComponent>();
+        component.alphas = [Alpha(0f, 1f)];
+        rect.SceneObject.SetActive(true);
+
+        var alphas = new List<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            _host.Step();
+            alphas.Add(image.Color.A);
+        }
+
+        Assert.Equal([0.75f, 0.5f, 0.25f, 0f, 0f], alphas, new FloatNear());
+        Assert.Equal((0.8f, 0.4f, 0.2f), (image.Color.R, image.Color.G, image.Color.B));
+        Assert.Equal(255, rect.SceneObject.GetComponent<RectangleShape>()!.Color.A);
+        Assert.DoesNotContain(_host.Log.Errors, e => e.Message.Contains("nothing to fade", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_alpha_tween_without_a_shape_keeps_its_time_and_reports_the_template_fault()
     {
         (_, TweenComponent component) = Make(c => c.alphas = [Alpha(0f, 0.5f)]);
@@ -162,6 +188,13 @@ public sealed class TweenComponentTests : IDisposable
         setUp(component);
         obj.SetActive(true);
         return (obj, component);
+    }
+
+    private sealed class FloatNear : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) < 1e-4f;
+
+        public int GetHashCode(float obj) => 0;
     }
 
     private sealed class Vector3Near : IEqualityComparer<Vector3>

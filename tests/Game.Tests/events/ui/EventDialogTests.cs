@@ -252,6 +252,21 @@ public sealed class EventDialogTests : IDisposable
         Assert.True(card.isGrayedOut);
     }
 
+    [Fact]
+    public void A_card_template_without_its_card_view_logs_the_missing_view_and_shows_no_card()
+    {
+        var holder = new SceneObject("BrokenTemplates");
+        holder.SetActive(false);
+        SceneObject broken = SceneObject.CreateWith<RectTransform>("Broken");
+        broken.Transform.SetParent(holder.Transform);
+        EventDialogTexts.Settings!.rewardCards.Insert(0, new EventUISettings.RewardDisplay(typeof(CashCrateItemData), broken));
+
+        EventRewardCard? card = EventRewardCards.Create(new CashCrateItemData(), new SceneObject("Cards").AddComponent<RectTransform>().Transform, showLock: false, showCheck: false);
+
+        Assert.Null(card);
+        Assert.Contains(_f.Host.Log.Errors, e => e.Message.Contains("#EventRewardCards# component: [T] couldn't been found on CashCrateItemDataCard gameObject. Please, assign the component on it.", StringComparison.Ordinal));
+    }
+
     private void Arrange(string situation)
     {
         DateTime t0 = _f.T0;

@@ -20,6 +20,20 @@ public sealed class PassSettingsParserTests : IDisposable
     private static SortedDictionary<string, PeriodicPassChallengeSettings> ParseReply(string reply) =>
         new PeriodicPassesParser().ParseChallengesSettings(JsonNode.Parse(reply), ["seasonPass", "alternatePass"]);
 
+    [Theory]
+    [InlineData("""{"screen":{"promoName":"P"}}""", "screen/promoName", true)]
+    [InlineData("""{"screen":{"promoName":null}}""", "screen/promoName", true)] // present, however empty
+    [InlineData("""{"screen":5}""", "screen/promoName", false)] // a number has no keys
+    [InlineData("""{"screen":{"":1}}""", "screen/", true)] // an empty segment is a key like any other
+    [InlineData("""{"screen":{"promoName":"P"}}""", "screen/", false)]
+    [InlineData("""{"tier":1}""", "", false)]
+    [InlineData("""{"Tier":1}""", "tier", false)] // keys match exactly
+    public void Settings_are_checked_key_path_by_key_path(string json, string path, bool valid)
+    {
+        Assert.Equal(valid, SeasonPassParser.ValidateJsonData(JsonNode.Parse(json), [path]));
+        Assert.Equal(valid ? 0 : 1, _log.Errors.Count(e => e.Message == "#Challenge# JsonData doesn't contain key: " + path));
+    }
+
     [Fact]
     public void A_good_reply_gives_every_field_the_milestone_ids_and_the_point_currency()
     {
