@@ -156,15 +156,11 @@ public partial class Preloader
                 continue;
             }
 
-            bool done = false;
-            assets.LoadBundle(name, () => done = true, ex =>
+            // The load calls back after each bundle it brings in, its dependencies first: the bundle is in
+            // once the whole load has ended.
+            if (assets.LoadBundle(name, null, ShowErrorDialog) is { } load)
             {
-                done = true;
-                ShowErrorDialog(ex);
-            });
-            while (!done)
-            {
-                yield return null;
+                yield return load;
             }
         }
 

@@ -25,6 +25,9 @@ public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
                 // The shipped content runs both pass types.
                 [RemoteConfigConstants.PERIODIC_PASSES_PARAM_KEY] = """{"_isSeasonPassEnabled":true,"_isAlternatePassEnabled":true}""",
 
+                // The store's paid reroll of its cards is offered in neither park.
+                [StoreCardRefreshSettings.KEY] = """{"_enabledOnMainGame":false,"_enaledOnEvent":false}""",
+
                 // The default theme, with the HUD television's bounce on.
                 [RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY] = """{"_isEnabled":true,"_shouldDisplayCustomTheme":false,"_shouldDisplayTVIconAnimation":true}""",
             };
