@@ -28,6 +28,9 @@ public sealed class DesktopRemoteConfigPlatform : IRemoteConfigPlatform
                 // The store's paid reroll of its cards is offered in neither park.
                 [StoreCardRefreshSettings.KEY] = """{"_enabledOnMainGame":false,"_enaledOnEvent":false}""",
 
+                // No season level sends the attribution kit its level-complete event.
+                [RemoteConfigConstants.SINGULAR_PARAM_KEY] = """{"_levels":[]}""",
+
                 // The default theme, with the HUD television's bounce on.
                 [RemoteConfigConstants.GLOBAL_THEME_CONFIG_PARAM_KEY] = """{"_isEnabled":true,"_shouldDisplayCustomTheme":false,"_shouldDisplayTVIconAnimation":true}""",
             };

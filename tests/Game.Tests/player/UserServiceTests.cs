@@ -258,6 +258,7 @@ public sealed class UserServiceTests : IDisposable
     public void Quitting_writes_the_local_save_and_deactivates_the_player()
     {
         ScreenManager.instance = new ScreenManager();
+        _game.Controller.isInitialized = true; // a running game: the player is taken out before the save
         _game.Permanent.cash = 4321;
 
         _game.Host.Runtime.Quit();

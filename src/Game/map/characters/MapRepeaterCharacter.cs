@@ -63,12 +63,12 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
     {
         NotificationTypeEnum = MapNotificationTypeEnum.CollectRepeater;
         base.Setup();
+        TakeCanvases();
         if (repeaterData is not { } data)
         {
             return;
         }
 
-        TakeCanvases();
         _repeaterTimer?.Setup(data);
         if (_repeaterTimer is not null)
         {
