@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Writes the game's sound descriptions (materials/Sounds/*.sound) and the audio settings that name them
-(data/Settings/AudioSettings.asset). The game synthesises every sound from its description when it
+(data/Settings/AudioSettings.asset), and the two sounds the application carries itself, the game's music
+loop and the season title stinger (src/Game/boot/loading/Sounds/*.sound, built into the game). The game synthesises every sound from its description when it
 loads it: soft envelopes and low levels, every note fading to silence so loops do not click.
 Run: python3 content/generate_sounds.py"""
 import json
@@ -9,6 +10,7 @@ import os
 ROOT = os.path.dirname(os.path.abspath(__file__))
 SOUNDS = os.path.join(ROOT, "materials", "Sounds")
 SETTINGS = os.path.join(ROOT, "data", "Settings", "AudioSettings.asset")
+BUILT_IN_SOUNDS = os.path.join(ROOT, "..", "src", "Game", "boot", "loading", "Sounds")
 
 A4 = 440.0
 NAMES = {"C": -9, "D": -7, "E": -5, "F": -4, "G": -2, "A": 0, "B": 2}
@@ -138,8 +140,8 @@ def effects():
 
 # The configuration's fields and the sound each one plays.
 FIELDS = {
-    "mapScreenAmbience": "MapAmbience", "bossMusic": "BossMusic", "gameMusicLoop": "GameMusicLoop",
-    "seasonTitleStinger": "SeasonTitleStinger", "goalClaimedStinger": "GoalClaimedStinger", "bossFightFail": "BossFightFail",
+    "mapScreenAmbience": "MapAmbience", "bossMusic": "BossMusic",
+    "goalClaimedStinger": "GoalClaimedStinger", "bossFightFail": "BossFightFail",
     "bossFightSuccess": "BossFightSuccess", "seasonCompleteStinger": "SeasonCompleteStinger",
     "cashCollect": "CashCollect", "cashHittingWallet": "CashHittingWallet", "liquorHittingWallet": "LiquorHittingWallet",
     "ruvaRavavHittingWallet": "HashCoinHittingWallet", "sparkleEffect": "SparkleEffect", "smokeEffect": "SmokeEffect",
@@ -152,23 +154,30 @@ FIELDS = {
     "ufoFlying": "UfoFlying", "ufoExplosion": "UfoExplosion",
 }
 CRATE_OPENING = ["CrateOpen1", "CrateOpen2", "CrateOpen3"]
+# The sounds the game controller holds itself: built into the application, in no bundle.
+BUILT_IN = ["GameMusicLoop", "SeasonTitleStinger"]
 
 
 def ref(name):
     return {"_path": f"Assets/AssetBundles/materials/Sounds/{name}.sound", "bundleToCheck": "materials"}
 
 
-def main():
-    sounds = {**music(), **stingers(), **effects()}
-    os.makedirs(SOUNDS, exist_ok=True)
-    for old in os.listdir(SOUNDS):
+def write_sounds(folder, sounds):
+    os.makedirs(folder, exist_ok=True)
+    for old in os.listdir(folder):
         if old.endswith(".sound"):
-            os.remove(os.path.join(SOUNDS, old))
+            os.remove(os.path.join(folder, old))
     for name, sound in sorted(sounds.items()):
-        with open(os.path.join(SOUNDS, name + ".sound"), "w") as f:
+        with open(os.path.join(folder, name + ".sound"), "w") as f:
             json.dump(sound, f, indent=2)
             f.write("\n")
-    missing = [s for s in list(FIELDS.values()) + CRATE_OPENING if s not in sounds]
+
+
+def main():
+    sounds = {**music(), **stingers(), **effects()}
+    write_sounds(SOUNDS, {n: s for n, s in sounds.items() if n not in BUILT_IN})
+    write_sounds(BUILT_IN_SOUNDS, {n: sounds[n] for n in BUILT_IN})
+    missing = [s for s in list(FIELDS.values()) + CRATE_OPENING + BUILT_IN if s not in sounds]
     assert not missing, missing
     settings = {field: ref(name) for field, name in FIELDS.items()}
     settings["crateOpeningSfx"] = [ref(n) for n in CRATE_OPENING]

@@ -34,6 +34,16 @@ public sealed class AudioClip : Asset
         return new AudioClip(name, sound.Duration, sound);
     }
 
+    /// <summary>
+    /// A clip synthesised from a sound description (the JSON a bundle's ".sound" entry holds), for sounds that
+    /// ship with the application rather than in a bundle. A bad description raises <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static AudioClip FromDescription(string name, ReadOnlySpan<byte> json)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return Engine.Assets.ArtEntryReader.ReadSound(name, json);
+    }
+
     /// <summary>A clip with the name-derived placeholder blip (<see cref="PlaceholderArt.SoundFor"/>).</summary>
     public static AudioClip Placeholder(string name) => Synthesized(name, PlaceholderArt.SoundFor(name));
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Objects;
 using Engine.Routines;
+using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Boot;
 
@@ -37,6 +38,16 @@ public abstract class BaseGameController : Behaviour
     public event Action? onInitialized;
 
     public GameSettings settings { get; } = new();
+
+    /// <summary>The stinger played after the intro, a sound the application carries; the loading scene sets it.</summary>
+    public ResourcesReferenceAudioClip _seasonTitleStinger = new();
+
+    /// <summary>The music played after the intro and on every screen, a sound the application carries; the loading scene sets it.</summary>
+    public ResourcesReferenceAudioClip _gameMusicLoop = new();
+
+    public ResourcesReferenceAudioClip seasonTitleStinger => _seasonTitleStinger;
+
+    public ResourcesReferenceAudioClip gameMusicLoop => _gameMusicLoop;
 
     /// <summary>The save's User record; null before the save is loaded.</summary>
     public User? user { get; set; }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine.Audio;
 using Engine.Objects;
 using Engine.Routines;
 using Kestrelwick.Boot.Intro;
@@ -115,13 +114,7 @@ public partial class GameController
             account.musicOn = true;
         }
 
-        AudioController.instance.PlayBackgroundMusic(gameMusicLoop, 1f);
-        AudioController.instance.PlayStinger(seasonTitleStinger, 1f, 0f, 0f, 2f);
+        AudioController.instance.PlayBackgroundMusic(gameMusicLoop.asset, 1f);
+        AudioController.instance.PlayStinger(seasonTitleStinger.asset, 1f, 0f, 0f, 2f);
     }
-
-    /// <summary>The music played after the intro: the audio configuration's game loop.</summary>
-    public AudioClip? gameMusicLoop => Kestrelwick.Content.DataManager.instance.audioConfigurationData?.gameMusicLoop.asset;
-
-    /// <summary>The stinger played after the intro: the audio configuration's season title.</summary>
-    public AudioClip? seasonTitleStinger => Kestrelwick.Content.DataManager.instance.audioConfigurationData?.seasonTitleStinger.asset;
 }

@@ -278,7 +278,7 @@ public partial class GameController : BaseGameController
         AudioController.instance.Setup();
         if (!introSequenceActive)
         {
-            AudioController.instance.PlayBackgroundMusic(gameMusicLoop, 1f);
+            AudioController.instance.PlayBackgroundMusic(gameMusicLoop.asset, 1f);
         }
 
         Business.ListenToGamePause(this);

@@ -337,8 +337,29 @@ public sealed class StartupTests : IDisposable
         _f.Start();
         _f.RunUntil(() => BaseGameController.instance is GameController { isInitialized: true }, "the initialised controller");
 
-        Assert.NotNull(AudioController.instance.currentBackgroundMusic);
-        Assert.Same(DataManager.instance.audioConfigurationData!.gameMusicLoop.asset, AudioController.instance.currentBackgroundMusic);
+        // The loop is the controller's own sound, built into the game, which the audio settings hand on.
+        Engine.Audio.AudioClip? music = AudioController.instance.currentBackgroundMusic;
+        Assert.Equal("GameMusicLoop", music?.Name);
+        Assert.Same(Engine.Assets.Resources.Load<Engine.Audio.AudioClip>(BuiltInSounds.GAME_MUSIC_LOOP), music);
+        Assert.Same(_f.Controller.gameMusicLoop.asset, music);
+        Assert.Same(DataManager.instance.audioConfigurationData!.gameMusicLoop!.asset, music);
+    }
+
+    [Fact]
+    public void A_first_start_ends_its_intro_on_the_games_built_in_music_loop_with_the_season_title_stinger_over_it()
+    {
+        _f.Start();
+        var output = new Engine.Audio.SilentAudioOutput();
+        Engine.Audio.AudioSystem.Of(_f.Host!.Runtime).Output = output;
+        _f.RunStart();
+        _f.RunUntil(() => !_f.Controller.introSequenceActive, "the end of the intro");
+        _f.RunFor(0.5);
+
+        Assert.Contains("GameMusicLoop", output.Started);
+        Assert.Contains("SeasonTitleStinger", output.Started);
+        Assert.Same(Engine.Assets.Resources.Load<Engine.Audio.AudioClip>(BuiltInSounds.GAME_MUSIC_LOOP), AudioController.instance.currentBackgroundMusic);
+        Assert.Same(_f.Controller.seasonTitleStinger.asset, Engine.Assets.Resources.Load<Engine.Audio.AudioClip>(BuiltInSounds.SEASON_TITLE_STINGER));
+        Assert.NotNull(_f.Controller.seasonTitleStinger.asset?.Sound);
     }
 
     [Fact]

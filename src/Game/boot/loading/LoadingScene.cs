@@ -36,9 +36,12 @@ public static class LoadingScene
         preloader._crossFadeTime = CROSS_FADE_SECONDS;
         Resources.Register(DataManager.LOOT_SETTINGS, LootConfigurationSettings.CreateShipped);
         LootConfigurationSettings.PrepareLootItemPool();
+        BuiltInSounds.Register();
         Services.ControllerSupport.InputScene.CreateEventSystem();
         GameController controller = new SceneObject("GameController").AddComponent<GameController>();
         Services.ControllerSupport.InputScene.CreateVirtualCursor();
+        controller._gameMusicLoop = new Services.AssetManagement.ResourcesReferenceAudioClip(BuiltInSounds.GAME_MUSIC_LOOP);
+        controller._seasonTitleStinger = new Services.AssetManagement.ResourcesReferenceAudioClip(BuiltInSounds.SEASON_TITLE_STINGER);
         controller.settings.localSaveAttemptSeconds = LOCAL_SAVE_SECONDS;
         controller.settings.remoteSaveAttemptSeconds = REMOTE_SAVE_SECONDS;
         controller.startupDialogs = preloader;

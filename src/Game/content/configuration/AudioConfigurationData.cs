@@ -10,10 +10,12 @@ public sealed class AudioConfigurationData : Asset
     public AssetReferenceAudioClip mapScreenAmbience = new();
     public AssetReferenceAudioClip bossMusic = new();
 
-    /// <summary>The main park's music loop, played on every screen.</summary>
-    public AssetReferenceAudioClip gameMusicLoop = new();
+    /// <summary>The game's music loop, played on every screen: the live game controller's own, not a sound of this catalogue; null without a controller.</summary>
+    public ResourcesReferenceAudioClip? gameMusicLoop => Kestrelwick.Boot.BaseGameController.instance?.gameMusicLoop;
 
-    public AssetReferenceAudioClip seasonTitleStinger = new();
+    /// <summary>The season title stinger: the live game controller's own; null without a controller.</summary>
+    public ResourcesReferenceAudioClip? seasonTitleStinger => Kestrelwick.Boot.BaseGameController.instance?.seasonTitleStinger;
+
     public AssetReferenceAudioClip goalClaimedStinger = new();
     public AssetReferenceAudioClip bossFightFail = new();
 

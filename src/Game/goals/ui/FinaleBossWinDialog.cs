@@ -60,7 +60,7 @@ public class FinaleBossWinDialog : DialogBase
 
         if (DataManager.instance.isInitialized && DataManager.instance.audioConfigurationData is { } audio)
         {
-            AudioController.instance.PlayBackgroundMusic(audio.gameMusicLoop.asset, 1f);
+            AudioController.instance.PlayBackgroundMusic(audio.gameMusicLoop?.asset, 1f);
             AudioController.instance.PlayStinger(audio.bossFightSuccess.asset, 1f, 0f, 0f, 0f);
         }
 

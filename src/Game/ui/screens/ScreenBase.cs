@@ -36,7 +36,7 @@ public abstract class ScreenBase : Behaviour
     {
         if (Kestrelwick.Content.DataManager.instance.audioConfigurationData is { } audio)
         {
-            AudioController.instance.PlayBackgroundMusic(audio.gameMusicLoop.asset, 1f);
+            AudioController.instance.PlayBackgroundMusic(audio.gameMusicLoop?.asset, 1f);
         }
     }
 

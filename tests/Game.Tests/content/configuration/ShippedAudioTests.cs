@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using Engine.Assets;
 using Engine.Audio;
+using Kestrelwick.Boot;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.Content.Configuration;
@@ -46,21 +47,43 @@ public sealed class ShippedAudioTests
             foreach (AudioClip clip in bundle.LoadAllAssets<AudioClip>())
             {
                 sounds++;
-                short[] samples = SoundSynthesizer.Render(clip.Sound!);
-                if (clip.Sound!.Volume > 0.5f)
-                {
-                    faults.Add($"{clip.Name} plays at {clip.Sound.Volume}: too loud next to the others");
-                }
-
-                if (samples[0] != 0 || Math.Abs((int)samples[^1]) >= 200)
-                {
-                    faults.Add($"{clip.Name} starts at {samples[0]} and ends at {samples[^1]}: it clicks");
-                }
+                CheckSoft(clip, faults);
             }
         });
 
         Assert.Empty(faults);
         Assert.Equal(SoundPaths.Length, sounds);
+    }
+
+    [Theory]
+    [InlineData(BuiltInSounds.GAME_MUSIC_LOOP, "GameMusicLoop")]
+    [InlineData(BuiltInSounds.SEASON_TITLE_STINGER, "SeasonTitleStinger")]
+    public void The_games_music_loop_and_season_title_stinger_are_built_into_the_game_soft_and_in_no_bundle(string path, string name)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions());
+        BuiltInSounds.Register();
+
+        AudioClip? clip = Resources.Load<AudioClip>(path);
+
+        Assert.Equal(name, clip?.Name);
+        var faults = new List<string>();
+        CheckSoft(clip!, faults);
+        Assert.Empty(faults);
+        Assert.DoesNotContain(SoundPaths, p => p.EndsWith("/" + name + ".sound", StringComparison.Ordinal));
+    }
+
+    private static void CheckSoft(AudioClip clip, List<string> faults)
+    {
+        short[] samples = SoundSynthesizer.Render(clip.Sound!);
+        if (clip.Sound!.Volume > 0.5f)
+        {
+            faults.Add($"{clip.Name} plays at {clip.Sound.Volume}: too loud next to the others");
+        }
+
+        if (samples[0] != 0 || Math.Abs((int)samples[^1]) >= 200)
+        {
+            faults.Add($"{clip.Name} starts at {samples[0]} and ends at {samples[^1]}: it clicks");
+        }
     }
 
     [Fact]
@@ -77,7 +100,6 @@ public sealed class ShippedAudioTests
             Assert.True(clip?.Sound is not null, $"{field.Name} loads no sound");
         }
 
-        Assert.Equal("GameMusicLoop", audio.gameMusicLoop.asset?.Name);
         Assert.All(Enumerable.Range(0, audio.crateOpeningSfx.Count), i => Assert.NotNull(audio.GetCrateOpeningSound(i)));
     }
 

@@ -165,9 +165,12 @@ public sealed class SeasonDialogsTests : IDisposable
         AudioSystem.Of(_f.Economy.Host.Runtime).Output = output;
         AudioController.instance.Setup();
         AudioConfigurationData? previous = DataManager.instance.audioConfigurationData;
-        var title = new Kestrelwick.Services.AssetManagement.AssetReferenceAudioClip("Assets/Sounds/SeasonTitle.sound");
-        Preload(title, new AudioClip("SeasonTitle", 4f));
-        DataManager.instance.audioConfigurationData = new AudioConfigurationData { seasonTitleStinger = title };
+        // The stinger is the game controller's own sound, from the application's resources.
+        Engine.Assets.Resources.Register("Sounds/SeasonTitle", new AudioClip("SeasonTitle", 4f));
+        Kestrelwick.Boot.BaseGameController controller = Kestrelwick.Boot.BaseGameController.instance!;
+        Kestrelwick.Services.AssetManagement.ResourcesReferenceAudioClip previousStinger = controller._seasonTitleStinger;
+        controller._seasonTitleStinger = new Kestrelwick.Services.AssetManagement.ResourcesReferenceAudioClip("Sounds/SeasonTitle");
+        DataManager.instance.audioConfigurationData = new AudioConfigurationData();
         NewSeasonDialog.isIntroSequenceActive = () => introRunning;
         try
         {
@@ -196,6 +199,7 @@ public sealed class SeasonDialogsTests : IDisposable
         {
             DataManager.instance.audioConfigurationData = previous;
             NewSeasonDialog.isIntroSequenceActive = NewSeasonDialog.IntroOfTheGameController;
+            controller._seasonTitleStinger = previousStinger;
         }
     }
 

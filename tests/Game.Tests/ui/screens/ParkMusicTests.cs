@@ -1,33 +1,25 @@
-using Engine.Assets;
 using Engine.Audio;
 using Game.Tests.Assets;
+using Game.Tests.Services.Backend;
+using Kestrelwick.Boot;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Game.Tests.UI.Screens;
 
-/// <summary>The park's music loop from the audio settings, as a screen's entry plays it from a loaded sound bundle.</summary>
+/// <summary>The game's music loop, the game controller's own built-in sound, as a screen's entry plays it.</summary>
 public sealed class ParkMusicTests : IDisposable
 {
-    private const string V = "1.0.0";
-    private const string Bundle = "sounds";
-    private const string Tune = """{ "waveform": "triangle", "volume": 0.2, "notes": [ { "at": 0, "frequency": 262, "duration": 1 } ] }""";
-
     private readonly AssetFixture _f = new();
     private readonly SilentAudioOutput _output = new();
     private readonly AudioConfigurationData? _previous = DataManager.instance.audioConfigurationData;
 
     public ParkMusicTests()
     {
-        _f.Content.Publish(V, TestContent.Make(Bundle, [],
-            ("Sounds/MainLoop.sound", BundleEntryKind.Sound, null, Tune)));
-        Assert.True(_f.Initialize(V));
-        _f.DownloadAll();
-        _f.Load(Bundle);
         AudioSystem.Of(_f.Host.Runtime).Output = _output;
-        DataManager.instance.audioConfigurationData = new AudioConfigurationData
-        {
-            gameMusicLoop = Reference("MainLoop"),
-        };
+        BuiltInSounds.Register();
+        TestGameController controller = new Engine.Objects.SceneObject("GameController").AddComponent<TestGameController>();
+        controller._gameMusicLoop = new ResourcesReferenceAudioClip(BuiltInSounds.GAME_MUSIC_LOOP);
+        DataManager.instance.audioConfigurationData = new AudioConfigurationData();
     }
 
     public void Dispose()
@@ -42,9 +34,10 @@ public sealed class ParkMusicTests : IDisposable
         ScreenBase.PlayParkMusic();
         ScreenBase.PlayParkMusic();
 
-        Assert.Equal(["MainLoop"], _output.Started);
+        Assert.Equal(["GameMusicLoop"], _output.Started);
         Assert.True(_output.Calls[0].Loop);
-        Assert.Equal("MainLoop", AudioController.instance.currentBackgroundMusic?.Name);
+        Assert.Equal("GameMusicLoop", AudioController.instance.currentBackgroundMusic?.Name);
+        Assert.NotNull(AudioController.instance.currentBackgroundMusic!.Sound);
     }
 
     [Fact]
@@ -59,7 +52,7 @@ public sealed class ParkMusicTests : IDisposable
 
             ScreenBase.PlayParkMusic();
 
-            Assert.Equal(["MainLoop"], _output.Started);
+            Assert.Equal(["GameMusicLoop"], _output.Started);
         }
         finally
         {
@@ -67,5 +60,14 @@ public sealed class ParkMusicTests : IDisposable
         }
     }
 
-    private static AssetReferenceAudioClip Reference(string name) => new($"Assets/AssetBundles/{Bundle}/Sounds/{name}.sound", Bundle);
+    [Fact]
+    public void Without_a_game_controller_the_audio_settings_have_no_loop_and_a_screen_plays_nothing()
+    {
+        Engine.Objects.EngineObject.DestroyImmediate(BaseGameController.instance!.SceneObject);
+
+        Assert.Null(DataManager.instance.audioConfigurationData!.gameMusicLoop);
+        ScreenBase.PlayParkMusic();
+
+        Assert.Empty(_output.Started);
+    }
 }
