@@ -216,24 +216,11 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
         _repeaterTimerCanvas = _repeaterTimer?.SceneObject.GetComponent<Canvas>();
     }
 
-    // Each part shows by its drawing layer, so the hidden ring keeps running; a part without one by its object.
-    private static void ShowPart(Canvas? canvas, SceneObject? part, bool show)
-    {
-        if (canvas is null)
-        {
-            SetActive(part, show);
-            return;
-        }
-
-        SetActive(part, true);
-        canvas.Enabled = show;
-    }
-
     private void ShowRepeaterCollectButton(bool show)
     {
-        ShowPart(_repeaterCollectButtonCanvas, _repeaterCollectButton?.SceneObject, show);
-        ShowPart(_repeaterInfoButtonCanvas, _repeaterInfoButton?.SceneObject, !show);
-        ShowPart(_repeaterTimerCanvas, _repeaterTimer?.SceneObject, !show);
+        RepeaterMapRules.ShowPart(_repeaterCollectButtonCanvas, _repeaterCollectButton?.SceneObject, show);
+        RepeaterMapRules.ShowPart(_repeaterInfoButtonCanvas, _repeaterInfoButton?.SceneObject, !show);
+        RepeaterMapRules.ShowPart(_repeaterTimerCanvas, _repeaterTimer?.SceneObject, !show);
         if (show)
         {
             if (_repeaterCollectButtonIcon is not null)
@@ -255,9 +242,9 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
 
     private void HideRepeaterUI()
     {
-        ShowPart(_repeaterCollectButtonCanvas, _repeaterCollectButton?.SceneObject, false);
-        ShowPart(_repeaterInfoButtonCanvas, _repeaterInfoButton?.SceneObject, false);
-        ShowPart(_repeaterTimerCanvas, _repeaterTimer?.SceneObject, false);
+        RepeaterMapRules.ShowPart(_repeaterCollectButtonCanvas, _repeaterCollectButton?.SceneObject, false);
+        RepeaterMapRules.ShowPart(_repeaterInfoButtonCanvas, _repeaterInfoButton?.SceneObject, false);
+        RepeaterMapRules.ShowPart(_repeaterTimerCanvas, _repeaterTimer?.SceneObject, false);
     }
 
     private void PlayTrigger(string trigger)
@@ -340,13 +327,5 @@ public class MapRepeaterCharacter : MapCharacter, ILootSequenceOwner
         _repeaterTimer.onTimerComplete -= UpdateRepeaterCollectButtonVisibility;
         _repeaterTimer.onTimerComplete += UpdateRepeaterCollectButtonVisibility;
         UpdateRepeaterCollectButtonVisibility();
-    }
-
-    private static void SetActive(SceneObject? obj, bool active)
-    {
-        if (obj is not null && obj.ActiveSelf != active)
-        {
-            obj.SetActive(active);
-        }
     }
 }

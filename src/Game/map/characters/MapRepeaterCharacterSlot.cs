@@ -185,10 +185,10 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
     /// </summary>
     public void ToggleRepeaterInteractableAreas(bool collect, bool infoTop, bool infoBottom, bool timer)
     {
-        ShowPart(_repeaterCollectButtonCanvas, _repeaterCollectButton?.SceneObject, collect);
-        ShowPart(_repeaterInfoTopButtonCanvas, _repeaterInfoButtonTopAreaTap?.SceneObject, infoTop);
-        ShowPart(_repeaterInfoBottomButtonCanvas, _repeaterInfoButtonBottomAreaTap?.SceneObject, infoBottom);
-        ShowPart(_repeaterTimerCanvas, _repeaterTimer?.SceneObject, timer);
+        RepeaterMapRules.ShowPart(_repeaterCollectButtonCanvas, _repeaterCollectButton?.SceneObject, collect);
+        RepeaterMapRules.ShowPart(_repeaterInfoTopButtonCanvas, _repeaterInfoButtonTopAreaTap?.SceneObject, infoTop);
+        RepeaterMapRules.ShowPart(_repeaterInfoBottomButtonCanvas, _repeaterInfoButtonBottomAreaTap?.SceneObject, infoBottom);
+        RepeaterMapRules.ShowPart(_repeaterTimerCanvas, _repeaterTimer?.SceneObject, timer);
     }
 
     private void TakeCanvases()
@@ -197,18 +197,6 @@ public class MapRepeaterCharacterSlot : MapCharacterSlot, ILootSequenceOwner, IM
         _repeaterInfoTopButtonCanvas = _repeaterInfoButtonTopAreaTap?.SceneObject.GetComponent<Canvas>();
         _repeaterInfoBottomButtonCanvas = _repeaterInfoButtonBottomAreaTap?.SceneObject.GetComponent<Canvas>();
         _repeaterTimerCanvas = _repeaterTimer?.SceneObject.GetComponent<Canvas>();
-    }
-
-    private static void ShowPart(Canvas? canvas, SceneObject? part, bool show)
-    {
-        if (canvas is null)
-        {
-            SetActive(part, show);
-            return;
-        }
-
-        SetActive(part, true);
-        canvas.Enabled = show;
     }
 
     /// <summary>A placed repeater figure without an animator of its own gets the map's figure look.</summary>

@@ -56,6 +56,30 @@ public static class RepeaterMapRules
         timer.PlayLootSequence(sequence, MapPanelItem.BusinessOrientation.Right);
     }
 
+    /// <summary>
+    /// Shows a part of a repeater's face by its drawing layer, so a hidden timer keeps running; a part the
+    /// builder gave no layer of its own is shown by its object.
+    /// </summary>
+    public static void ShowPart(Canvas? canvas, SceneObject? part, bool show)
+    {
+        if (canvas is null)
+        {
+            if (part is not null && part.ActiveSelf != show)
+            {
+                part.SetActive(show);
+            }
+
+            return;
+        }
+
+        if (part is { ActiveSelf: false })
+        {
+            part.SetActive(true);
+        }
+
+        canvas.Enabled = show;
+    }
+
     /// <summary>Opens the repeater's card dialog when the player owns it.</summary>
     public static void OpenInfoDialog(RepeaterData? data)
     {
