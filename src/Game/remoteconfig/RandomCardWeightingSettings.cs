@@ -5,12 +5,11 @@ using Kestrelwick.Content;
 [Serializable]
 public sealed class RandomCardWeightingSettings : Settings
 {
-    // A value that leaves a rarity out gives that rarity no curve (its crates say so), not a flat zero one.
-    [StoredField] private RandomCardWeighting? _commonRandomCardWeighting;
-    [StoredField] private RandomCardWeighting? _rareRandomCardWeighting;
-    [StoredField] private RandomCardWeighting? _epicRandomCardWeighting;
-    [StoredField] private RandomCardWeighting? _legendaryRandomCardWeighting;
-    [StoredField] private RandomCardWeighting? _costumeRandomCardWeighting;
+    [StoredField] private RandomCardWeighting _commonRandomCardWeighting = new();
+    [StoredField] private RandomCardWeighting _rareRandomCardWeighting = new();
+    [StoredField] private RandomCardWeighting _epicRandomCardWeighting = new();
+    [StoredField] private RandomCardWeighting _legendaryRandomCardWeighting = new();
+    [StoredField] private RandomCardWeighting _costumeRandomCardWeighting = new();
 
     public RandomCardWeightingSettings()
     {

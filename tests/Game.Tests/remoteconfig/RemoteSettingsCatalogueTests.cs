@@ -69,6 +69,46 @@ public sealed class RemoteSettingsCatalogueTests : IDisposable
         Assert.Equal(("ShopTest", "Variant A"), (settings.AbTestSettings?.TestName, settings.AbTestSettings?.TestGroup));
     }
 
+    public static TheoryData<string, Type, string, Func<Settings, bool>> MemberNames => new()
+    {
+        { "custom theme", typeof(GlobalThemeConfig), "_shouldDisplayCustomTheme", static s => ((GlobalThemeConfig)s).ShouldDisplayCustomTheme },
+        { "custom theme, earlier name", typeof(GlobalThemeConfig), "shouldDisplayCustomTheme", static s => ((GlobalThemeConfig)s).ShouldDisplayCustomTheme },
+        { "TV icon animation", typeof(GlobalThemeConfig), "_shouldDisplayTVIconAnimation", static s => ((GlobalThemeConfig)s).ShouldDisplayTVIconAnimation },
+        { "TV icon animation, earlier name", typeof(GlobalThemeConfig), "shouldDisplayTVIconAnimation", static s => ((GlobalThemeConfig)s).ShouldDisplayTVIconAnimation },
+        { "season pass", typeof(Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassesSettings), "_isSeasonPassEnabled", static s => ((Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassesSettings)s).IsSeasonPassEnabled },
+        { "season pass, earlier name", typeof(Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassesSettings), "isSeasonPassEnabled", static s => ((Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassesSettings)s).IsSeasonPassEnabled },
+        { "alternate pass", typeof(Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassesSettings), "_isAlternatePassEnabled", static s => ((Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassesSettings)s).IsAlternatePassEnabled },
+        { "alternate pass, earlier name", typeof(Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassesSettings), "isAlternatePassEnabled", static s => ((Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.PeriodicPassesSettings)s).IsAlternatePassEnabled },
+    };
+
+    [Theory]
+    [MemberData(nameof(MemberNames))]
+    public void A_switch_reads_under_its_own_member_name_and_under_its_earlier_one(string why, Type type, string member, Func<Settings, bool> read)
+    {
+        Settings on = RemoteConfigService.SettingFromJson("{\"" + member + "\":true}", type)!;
+        Settings off = RemoteConfigService.SettingFromJson("{}", type)!;
+
+        Assert.True(read(on), why);
+        Assert.False(read(off), why);
+    }
+
+    [Theory]
+    [InlineData("_levels")]
+    [InlineData("levels")]
+    public void The_level_list_reads_under_its_own_member_name_and_under_its_earlier_one(string member)
+    {
+        var settings = Settings.SettingFromJson<SingularCustomEventsSettings>("{\"" + member + "\":[5]}")!;
+
+        Assert.True(settings.ShouldSeasonTriggerLevelCompleteEvent(4));
+        Assert.False(settings.ShouldSeasonTriggerLevelCompleteEvent(5));
+    }
+
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("""{"prodOnly":false}""", false)]
+    public void Push_token_capture_is_meant_for_production_only_unless_the_value_says_otherwise(string json, bool prodOnly) =>
+        Assert.Equal(prodOnly, Settings.SettingFromJson<FcmTokenCaptureSettings>(json)!.prodOnly);
+
     [Fact]
     public void The_second_reader_takes_the_alternative_member_names()
     {
