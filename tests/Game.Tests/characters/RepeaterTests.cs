@@ -290,20 +290,24 @@ public sealed class RepeaterTests : IDisposable
         Assert.Equal(level2, RepeaterUtilities.GetRepeaterTotalTime(data, 2).TotalMinutes, 6);
     }
 
-    public static TheoryData<string, bool, bool, bool, bool, string> RandomCards => new()
+    // The words come from the game's texts when they are loaded and from the kinds' own names before that.
+    public static TheoryData<string, bool, bool, bool, bool, bool, string> RandomCards => new()
     {
-        { "business cards only", true, false, false, false, "Business Card" },
-        { "character cards only", false, true, false, false, "Rare Character Card" },
-        { "repeater cards only", false, false, true, false, "Rare Repeater Card" },
-        { "costume cards only", false, false, false, true, "Costume Card" },
-        { "several kinds", true, true, false, false, "Rare Card" },
+        { "business cards only", true, true, false, false, false, "Business Card" },
+        { "character cards only", true, false, true, false, false, "Rare Character Card" },
+        { "repeater cards only", true, false, false, true, false, "Rare Collector Card" },
+        { "costume cards only", true, false, false, false, true, "Costume Card" },
+        { "several kinds", true, true, true, false, false, "Rare Card" },
+        { "repeater cards before the texts load", false, false, false, true, false, "Rare Repeater Card" },
     };
 
     [Theory]
     [MemberData(nameof(RandomCards))]
-    public void A_repeater_paying_random_cards_is_named_by_their_kinds(string because, bool business, bool character, bool repeater, bool costume, string expected)
+    public void A_repeater_paying_random_cards_is_named_by_their_kinds(string because, bool textsLoaded, bool business, bool character, bool repeater, bool costume, string expected)
     {
         _ = because;
+        // Set here, not left to whatever an earlier test handed the data manager.
+        DataManager.instance.uiLocalizationSettings = textsLoaded ? new UILocalizationSettings() : null;
         var cards = new RandomCardCrateItemData
         {
             rarity = ItemRarity.Rare,

@@ -362,31 +362,43 @@ public sealed class LeaderboardDialogTests : IDisposable
     [Fact]
     public void The_end_of_event_flow_goes_from_the_results_to_the_tier_and_pays_it_once()
     {
-        _host.finalResults = FakeEventHost.Ranked(4, 50);
-        UserDataService.instance!.contentMode = UserData.Content.Permanent;
-        var collector = new LBRewardsCollector(_host);
-        _f.EnqueueJson(TierReply());
+        // The rank's wording is the texts' own; set here, not left to whatever an earlier test loaded.
+        Kestrelwick.Content.DataManager data = Kestrelwick.Content.DataManager.instance;
+        Kestrelwick.Content.UILocalizationSettings? previousTexts = data.uiLocalizationSettings;
+        data.uiLocalizationSettings = Engine.Serialization.JsonUtility.FromJson<Kestrelwick.Content.UILocalizationSettings>(
+            """{ "_leaderboardSingleRank": { "_guid": "leaderboardSingleRank", "_text": "Rank {0}" } }""");
+        try
+        {
+            _host.finalResults = FakeEventHost.Ranked(4, 50);
+            UserDataService.instance!.contentMode = UserData.Content.Permanent;
+            var collector = new LBRewardsCollector(_host);
+            _f.EnqueueJson(TierReply());
 
-        collector.CollectLeaderBoardRewards();
-        EventResultsLeaderboardDialog results = OpenDialog<EventResultsLeaderboardDialog>();
-        Assert.True(results.rewardsButton!.SceneObject.ActiveSelf);
-        Assert.False(results.closeButton!.SceneObject.ActiveSelf);
+            collector.CollectLeaderBoardRewards();
+            EventResultsLeaderboardDialog results = OpenDialog<EventResultsLeaderboardDialog>();
+            Assert.True(results.rewardsButton!.SceneObject.ActiveSelf);
+            Assert.False(results.closeButton!.SceneObject.ActiveSelf);
 
-        results.rewardsButton.OnClick.Invoke();
-        RewardTierDialog tier = OpenDialog<RewardTierDialog>();
-        Assert.Equal("4", tier.rankText!.Text);
-        Assert.Equal(0, _f.MainPark.liquors);
+            results.rewardsButton.OnClick.Invoke();
+            RewardTierDialog tier = OpenDialog<RewardTierDialog>();
+            Assert.Equal("Rank 4", tier.rankText!.Text);
+            Assert.Equal(0, _f.MainPark.liquors);
 
-        tier.Close();
-        _f.Host.Step(3);
-        Assert.Equal(20, _f.MainPark.liquors);
-        Assert.True(_f.Summary.hasCollectedLeaderboardRewards);
+            tier.Close();
+            _f.Host.Step(3);
+            Assert.Equal(20, _f.MainPark.liquors);
+            Assert.True(_f.Summary.hasCollectedLeaderboardRewards);
 
-        // Started again (a second press of the button): nothing is shown or paid.
-        collector.CollectLeaderBoardRewards();
-        _f.Host.Step(10);
-        Assert.Empty(_screens.Manager.GetDialogs());
-        Assert.Equal(20, _f.MainPark.liquors);
+            // Started again (a second press of the button): nothing is shown or paid.
+            collector.CollectLeaderBoardRewards();
+            _f.Host.Step(10);
+            Assert.Empty(_screens.Manager.GetDialogs());
+            Assert.Equal(20, _f.MainPark.liquors);
+        }
+        finally
+        {
+            data.uiLocalizationSettings = previousTexts;
+        }
     }
 
     private LeaderboardRewardsDialog OpenRewards(int bucket, List<ActiveRewardTier> tiers)
