@@ -49,7 +49,8 @@ public partial class EventController
     {
         ArgumentNullException.ThrowIfNull(rewards);
         UserDataService.instance?.AddCurrency(UserData.Currency.Liquor, convertedLiquor, true, EVENT_CONVERSION_SOURCE, eventID);
-        GiveMilestoneRewards(rewards, worldPoints, EVENT_REWARD_SOURCE, eventID);
+        // The report names what was given: a random reward's pick is gone from it once granted.
+        List<CrateItemData> given = GiveMilestoneRewards(rewards, worldPoints, EVENT_REWARD_SOURCE, eventID);
         CollectAndClearMilestoneList();
         GenericStore.instance.SaveAsync(null, StoreServiceType.Remote);
 
@@ -58,12 +59,12 @@ public partial class EventController
         Telvane.Instance.SendEvent(new EventRewardEvent(
             eventID,
             rewards.Count,
-            rewards,
+            given,
             (int)eventLiquor,
             (int)convertedLiquor,
             TimerService.instance?.serverOffset ?? TimeSpan.Zero,
             ConnectionTester.isConnected));
-        SendContentSummary(eventID, rewards);
+        SendContentSummary(eventID, given);
     }
 
     /// <summary>
@@ -160,19 +161,43 @@ public partial class EventController
     /// Grants each reward in order with a generated quantity, each with its effect at the next world point;
     /// fewer points than rewards are used again from the first. Without points the rewards are paid without effects.
     /// </summary>
-    public static void GiveMilestoneRewards(List<CrateItemData> rewards, Vector2[]? worldPoints, string rewardSource, string rewardSubsource)
+    /// <summary>
+    /// Grants the milestone rewards in order and returns the items given. A random reward with nothing
+    /// the player can take (cards of a rarity they own none of) gives the configuration's backup item
+    /// instead, so the milestone still pays.
+    /// </summary>
+    public static List<CrateItemData> GiveMilestoneRewards(List<CrateItemData> rewards, Vector2[]? worldPoints, string rewardSource, string rewardSubsource)
     {
         ArgumentNullException.ThrowIfNull(rewards);
+        var given = new List<CrateItemData>(rewards.Count);
         for (int i = 0; i < rewards.Count; i++)
         {
             CrateItemData item = rewards[i].GenerateReward();
+            if (item.isRandom)
+            {
+                CrateItemData? backup = (UserData.current?.currentUserDataProgress ?? UserData.current?.permanentUserDataProgress) is { } park
+                    ? DataManager.instance.coreConfigurationData?.eventRewardsCrateItemFallbackGenerator?.GenerateFallback(null, park)
+                    : null;
+                Debug.LogWarning($"Event: the milestone reward {rewards[i].Name} had nothing to draw; {(backup is null ? "nothing is" : backup.Name + " is")} given in its place.");
+                if (backup is null)
+                {
+                    continue;
+                }
+
+                item = backup;
+            }
+
             double quantity = item.GetRewardItemQuantity();
             item.RewardPlayer(quantity, rewardSource, rewardSubsource, "", "", 0, UserData.Content.None);
             if (worldPoints is { Length: > 0 })
             {
                 item.CreateRewardEffect(quantity, worldPoints[i % worldPoints.Length]);
             }
+
+            given.Add(item);
         }
+
+        return given;
     }
 
     public static void DebugGiveMilestoneRewards(List<CrateItemData> rewards) => GiveMilestoneRewards(rewards, new Vector2[20], "DEBUG Cheat Menu", "");

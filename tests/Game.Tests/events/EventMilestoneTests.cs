@@ -44,6 +44,27 @@ public sealed class EventMilestoneTests : IDisposable
         Assert.Equal(2, a.Granted.Count);
     }
 
+    // The pick of a random reward is drawn when it is paid; one with nothing left to draw pays the event's backup.
+    [Fact]
+    public void A_random_milestone_reward_with_nothing_to_draw_pays_the_backup_and_the_given_items_are_returned()
+    {
+        var core = new CoreConfigurationData();
+        var backup = new FakeRewardItem("backup");
+        typeof(CoreConfigurationData).GetField("_eventRewardsCrateItemFallbackGenerator", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .SetValue(core, new CrateItemFallbackGenerator { backupCrateItemData = backup });
+        DataManager.instance.coreConfigurationData = core;
+        var fixedReward = new FakeRewardItem("liquor");
+        // Legendary characters: the park owns none, so the draw finds nothing.
+        var cards = new RandomCardCrateItemData { Name = "LegendaryCards", rarity = ItemRarity.Legendary, includeCharacterCards = true };
+
+        List<CrateItemData> given = EventController.GiveMilestoneRewards([fixedReward, cards], [], "Event Reward", "ev1");
+
+        Assert.Equal([fixedReward, backup], given);
+        Assert.Single(backup.Granted);
+        Assert.Empty(_f.Host.Log.Errors);
+        Assert.Contains(_f.Host.Log.Entries, e => e.Message.Contains("LegendaryCards had nothing to draw", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(99, 0)]
     [InlineData(100, 1)]
