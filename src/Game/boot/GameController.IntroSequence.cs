@@ -51,7 +51,7 @@ public partial class GameController
     private IEnumerator ShowIntroSequence()
     {
         AssetManager assets = AssetManager.Instance;
-        yield return new WaitUntil(() => assets.isReady);
+        yield return new WaitUntil(IsAssetManagerReady);
         FtueTracker.TrackEvent(STORY_START_FTUE_STEP);
 
         bool failed = false;

@@ -241,7 +241,7 @@ public partial class GameController : BaseGameController
 
         SetupFacebook(null);
         RegisterAuxiliaryDataHandlers();
-        while (!areAssetsLoaded)
+        while (!AreAssetsLoaded())
         {
             yield return null;
         }
