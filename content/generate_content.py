@@ -250,10 +250,10 @@ def season_goals(season):
             ("buyCustomers", customers, ("Crate", "GoalGold")),
             ("totalCustomers", customers + 20, ("Liquor", 40)),
             ("collectCash", 3_000_000 * g, ("Crate", "GoalLegendary"))]
-    # Every kind the goals know comes up somewhere in the park; each is put before the last goal of its
-    # track, or at the given place. Each must be one the economy simulator's player can meet (its run over
-    # all eight seasons is a test): it trades nothing and of the store's trunks buys only the gold one, so
-    # no goal asks for a trade or for other bought trunks, and hash coins are spent where gold costs them.
+    # Every kind the goals know but the trade comes up somewhere in the park; each is put before the last
+    # goal of its track, or at the given place. Each must be one the economy simulator's player can meet
+    # (its run over all eight seasons is a test): it trades nothing and of the store's trunks buys only the
+    # gold one, so no goal asks for a trade or another bought trunk, and hash coins are spent where gold costs them.
     extra = {
         2: [(medium, ("collectLiquor", 20, ("Cash", 2_000 * g)), 1), (easy, ("spendLiquor", 40, ("Crate", "GoalBronze")))],
         3: [(easy, ("collectCards", 10, ("Liquor", 25))), (medium, ("characterUpgrades", 2, ("HashCoins", 20)), 0)],
