@@ -36,6 +36,9 @@ public sealed class InputState
         FirstTouchEnded = count > 0 && firstEnded;
     }
 
+    /// <summary>The keyboard's Escape went down for the coming frame (<see cref="Keyboard.Read"/>), beside whatever the host set.</summary>
+    public void PressBack() => BackPressed = true;
+
     /// <summary>Hosts call this once per frame, before the frame runs.</summary>
     public void Set(Vector2 pointer, bool held, bool backPressed, float scroll = 0f)
     {
