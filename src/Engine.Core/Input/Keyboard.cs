@@ -170,10 +170,7 @@ public sealed class Keyboard
             return;
         }
 
-        if (_wentDown[(int)GameKey.Escape])
-        {
-            _runtime.Input.PressBack();
-        }
+        _runtime.Input.SetKeyboardBack(_wentDown[(int)GameKey.Escape]);
 
         // Text set by someone else for this frame (a test) stands when the keyboard brings none.
         if (_typed.Count > 0)

@@ -543,7 +543,7 @@ public partial class ScreenManager : Behaviour
     /// </summary>
     public string? BackKeyHeldBecause()
     {
-        if (ScreenManagerGameLink.isIntroSequenceActive() || Kestrelwick.Boot.BaseGameController.instance is Kestrelwick.Boot.GameController { introSequenceActive: true })
+        if (ScreenManagerGameLink.isIntroSequenceActive())
         {
             return "the intro plays over the game and takes the key itself";
         }
@@ -582,7 +582,8 @@ public partial class ScreenManager : Behaviour
 
         // Nothing shown to answer: a dialog on its way, a crate, a boss fight or a story about to start
         // would come up over a screen the key had just left.
-        bool quiet = !(_dialogContainer?.SceneObject.GetComponentInChildren<CrateDialog>()).Exists()
+        bool quiet = Kestrelwick.Boot.BaseGameController.instance is not Kestrelwick.Boot.GameController { introSequenceActive: true } // through the load screen after it
+            && !(_dialogContainer?.SceneObject.GetComponentInChildren<CrateDialog>()).Exists()
             && !ScreenManagerGameLink.isBossFightPending()
             && !_isLoadingAsyncDialog
             && ShownDialogCount() < 1
