@@ -77,4 +77,7 @@ public enum SmokeStepKind
 
     /// <summary>Claim the free reward on the web-store page the game opened last, as its Claim button does.</summary>
     WebStoreClaim = 24,
+
+    /// <summary>Check that the window shows a picture, not one flat colour (a screen left black).</summary>
+    ExpectDrawn = 25,
 }

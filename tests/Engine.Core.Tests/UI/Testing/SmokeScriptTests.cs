@@ -27,6 +27,7 @@ public sealed class SmokeScriptTests
         { "expect visible", "expect-visible Canvas/Map", new SmokeStep(SmokeStepKind.ExpectVisible, 1, "expect-visible Canvas/Map") { Path = "Canvas/Map" } },
         { "expect absent", "expect-absent Canvas/Dialog", new SmokeStep(SmokeStepKind.ExpectAbsent, 1, "expect-absent Canvas/Dialog") { Path = "Canvas/Dialog" } },
         { "back key", "back", new SmokeStep(SmokeStepKind.Back, 1, "back") },
+        { "the window drawn", "expect-drawn", new SmokeStep(SmokeStepKind.ExpectDrawn, 1, "expect-drawn") },
         { "clock in hours", "advance-clock 8h", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "advance-clock 8h") { Duration = TimeSpan.FromHours(8) } },
         { "clock in joined parts", "advance-clock 1d2h30m15s", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "advance-clock 1d2h30m15s") { Duration = new TimeSpan(1, 2, 30, 15) } },
         { "clock to a time after the day's start", "advance-clock-to 2d23h30m", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "advance-clock-to 2d23h30m") { Duration = new TimeSpan(2, 23, 30, 0), FromDayStart = true } },
