@@ -20,7 +20,7 @@ public sealed partial class UILocalizationSettings
     [StoredField]
     private LocalizableString _cannotLoadPlayer = new("cannotLoadPlayer", "Your game could not be loaded. Please try again.");
     [StoredField]
-    private LocalizableString _reloadGame = new("reloadGame", "Please reload the game.");
+    private LocalizableString _reloadGame = new("reloadGame", "The game was away for a long time. Please reload the game.");
     [StoredField]
     private LocalizableString _changedLocalization = new("changedLocalization", null);
     [StoredField]
