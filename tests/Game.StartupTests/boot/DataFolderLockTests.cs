@@ -36,17 +36,19 @@ public sealed class DataFolderLockTests : IDisposable
         string folder = Path.Combine(_root, "game");
         DataFolderLock? quitting = DataFolderLock.TryTake(folder, out _);
         Assert.NotNull(quitting);
-        using var gone = new ManualResetEventSlim();
+        int quitStarted = 0;
         Task quit = Task.Run(() =>
         {
             Thread.Sleep(600);
+
+            // The lock is free from the moment its file is removed, a moment before this returns.
+            Volatile.Write(ref quitStarted, 1);
             quitting.Dispose();
-            gone.Set();
         });
 
         using DataFolderLock? next = DataFolderLock.TryTake(folder, TimeSpan.FromSeconds(30), out string problem);
 
-        Assert.True(gone.IsSet);
+        Assert.Equal(1, Volatile.Read(ref quitStarted));
         Assert.NotNull(next);
         Assert.Equal("", problem);
         await quit;
