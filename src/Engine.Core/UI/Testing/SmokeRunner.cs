@@ -50,6 +50,9 @@ public sealed class SmokeRunner
         _actions = actions;
     }
 
+    /// <summary>Reads the canvas as last drawn at a width and height (RGBA, rows from the top); null where there is no window.</summary>
+    public Func<int, int, Color32[]?>? captureCanvas { get; set; }
+
     /// <summary>"Play script" when the run drives the game, else "Smoke script": the word its log lines start with.</summary>
     private string Kind => _actions is null ? "Smoke script" : "Play script";
 
@@ -702,6 +705,24 @@ public sealed class SmokeRunner
                 PrintTree(step);
                 return;
 
+            case SmokeStepKind.ExpectDrawn:
+            {
+                if (captureCanvas is null)
+                {
+                    EngineLog.Info($"{_script.Name}:{step.Line}: no window, so what it shows was not checked");
+                }
+                else if (captureCanvas(CanvasCheck.Width, CanvasCheck.Height) is not { } pixels)
+                {
+                    Fail(step, "the window's picture could not be read");
+                }
+                else if (CanvasCheck.FlatColour(pixels) is { } flat)
+                {
+                    Fail(step, flat);
+                }
+
+                return;
+            }
+
             case SmokeStepKind.Screenshot:
             {
                 string path = Path.GetFullPath(step.Argument);
@@ -805,7 +826,9 @@ public sealed class SmokeRunner
 
     // What a label shows, with or without its markup; without it, a line break the markup left empty
     // (a unit line with no unit under a small amount) does not count.
-    private static bool Shows(Label label, string? text) => label.Text == text || label.PlainText == text || label.PlainText.Trim() == text;
+    // A script line holds no line break: one in the label reads as a blank ("1.00\nNod" shows "1.00 Nod").
+    private static bool Shows(Label label, string? text) =>
+        label.Text == text || label.PlainText == text || label.PlainText.Trim() == text || label.PlainText.Trim().ReplaceLineEndings(" ") == text;
 
     private bool TryFindTarget(SmokeStep step, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RectTransform? rect)
     {

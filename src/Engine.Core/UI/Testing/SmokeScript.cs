@@ -238,6 +238,17 @@ public sealed class SmokeScript
                 return true;
             }
 
+            case "expect-drawn":
+                if (rest.Length > 0)
+                {
+                    error = $"expected nothing after 'expect-drawn', found '{rest}'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.ExpectDrawn, number, line);
+                error = null;
+                return true;
+
             case "press":
                 if (!Engine.Input.Keyboard.TryParse(rest, out _))
                 {

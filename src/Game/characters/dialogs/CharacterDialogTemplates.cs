@@ -68,7 +68,7 @@ public static class CharacterDialogTemplates
         dialog.BusinessLevelBacking = CardArt.Panel("LevelBacking", card.Transform, new Color(0.2f, 0.5f, 0.9f), 0.73f, 0.91f, 0.84f, 0.97f);
         dialog.businessLevelText = CardArt.Label("Level", dialog.BusinessLevelBacking.Transform, 36);
         dialog.notInCurrentEpisodeLabel = CardArt.Label("NotInEpisode", card.Transform, 34, 0.05f, 0.84f, 0.95f, 0.89f).SceneObject;
-        dialog.notInCurrentEpisodeLabel.GetComponent<Label>()!.Text = "NOT IN THIS EPISODE";
+        dialog.notInCurrentEpisodeLabel.GetComponent<Label>()!.Text = "NOT IN THIS SEASON";
 
         Image header = CardArt.Panel("Header", card.Transform, CardArt.Shade, 0.03f, 0.66f, 0.97f, 0.89f);
         dialog.headerBusiness = header.SceneObject;
