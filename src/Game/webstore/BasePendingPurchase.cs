@@ -59,6 +59,13 @@ public abstract class BasePendingPurchase : GSObject, IExternalPendingPurchase
 
     public string ItemType => GetProperty("", "itemType");
 
+    /// <summary>The one-time offer the order sells (see <see cref="OneTimeOffers"/>), fixed when the order is made; empty for one sold any number of times.</summary>
+    public string OfferKey
+    {
+        get => GetProperty("", "offerKey");
+        set => SetProperty(value ?? "", "offerKey");
+    }
+
     public virtual void SetExtraArgs(IPendingExtraArgs? extraArgs)
     {
     }

@@ -29,6 +29,20 @@ public sealed partial class XsollaPurchaseManager
             return false;
         }
 
+        // The offer is named when the order is made, so its delivery later asks about the same one.
+        if (pendingPurchase is BasePendingPurchase { OfferKey.Length: 0 } unnamed && OneTimeOffers.KeyOf(unnamed) is { } named)
+        {
+            unnamed.OfferKey = named;
+        }
+
+        string offer = OneTimeOffers.KeyOf(pendingPurchase) ?? "";
+        if (OneTimeOffers.IsBought(offer))
+        {
+            Debug.LogWarning(OneTimeOffers.LOG_TAG + "No web order is made for " + offer + ": it was bought already.");
+            _environment.ShowErrorDialog(OneTimeOffers.ALREADY_BOUGHT_TITLE, OneTimeOffers.ALREADY_BOUGHT_MESSAGE, "Ok");
+            return false;
+        }
+
         IsWaitingPurchase = true;
         IDisposable? indicator = null;
         _inDelivery.Add(pendingPurchase);
@@ -39,14 +53,18 @@ public sealed partial class XsollaPurchaseManager
 
             // The record is saved locally and on the back end before the checkout opens: a restore finds paid products only through it.
             await _environment.SaveGameAsync(token);
-            XsollaPurchaseArgs args = await GetPurchaseArgs(productID, token);
+            XsollaPurchaseArgs args = await GetPurchaseArgs(productID, offer, token);
             args.ExternalId = externalTransactionTokenByGoogle ?? "";
             XsollaPurchasedProduct product = await PurchaseXsollaProduct(productID, args, pendingPurchase, token);
             _ = SendFirebaseAnalytics(pendingPurchase.OriginalProductID, token);
             indicator?.Dispose();
             indicator = null;
-            await ShowPurchaseConfirmationDialog(pendingPurchase, token);
-            Deliver(pendingPurchase, product);
+            if (!BoughtAlready(pendingPurchase, product))
+            {
+                await ShowPurchaseConfirmationDialog(pendingPurchase, token);
+                Deliver(pendingPurchase, product);
+            }
+
             await ConsumeXsollaPurchase(product, token);
             _pendingPurchaseRepository?.TryRemovePendingPurchase(pendingPurchase);
             _environment.PlayPurchaseSound();
@@ -169,8 +187,12 @@ public sealed partial class XsollaPurchaseManager
                 }
 
                 _ = SendFirebaseAnalytics(pending.OriginalProductID, cancellationToken);
-                await ShowPurchaseConfirmationDialog(pending, cancellationToken);
-                Deliver(pending, product);
+                if (!BoughtAlready(pending, product))
+                {
+                    await ShowPurchaseConfirmationDialog(pending, cancellationToken);
+                    Deliver(pending, product);
+                }
+
                 await ConsumeXsollaPurchase(product, cancellationToken);
                 _pendingPurchaseRepository.TryRemovePendingPurchase(pending);
                 OnPurchaseCacheUpdate?.Invoke();
@@ -203,15 +225,30 @@ public sealed partial class XsollaPurchaseManager
             throw new InvalidOperationException("#Xsolla# No fulfillment for " + pendingPurchase.Feature + " purchases.");
         }
 
+        string? offer = OneTimeOffers.KeyOf(pendingPurchase);
         fulfillment.OnPurchaseComplete(pendingPurchase, product);
+        OneTimeOffers.TryRecord(offer, "the web store");
         FulfillBonusCurrency(pendingPurchase);
         SendExternalPurchaseAnalytics(product.Sku);
     }
 
-    private async Task<XsollaPurchaseArgs> GetPurchaseArgs(string productID, CancellationToken token)
+    /// <summary>Whether the order's one-time offer was bought already (in-app, or by another order): then it is consumed with nothing granted twice, and the log says so.</summary>
+    private static bool BoughtAlready(IExternalPendingPurchase pendingPurchase, XsollaPurchasedProduct product)
+    {
+        string? offer = OneTimeOffers.KeyOf(pendingPurchase);
+        if (!OneTimeOffers.IsBought(offer))
+        {
+            return false;
+        }
+
+        Debug.LogWarning(OneTimeOffers.LOG_TAG + "The one-time offer " + offer + " was bought already; web order " + product.TransactionId + " (" + product.Sku + ") grants nothing twice.");
+        return true;
+    }
+
+    private async Task<XsollaPurchaseArgs> GetPurchaseArgs(string productID, string offer, CancellationToken token)
     {
         token.ThrowIfCancellationRequested();
-        string paymentToken = await XsollaApis.GetPaymentToken(productID, IsSandBox(), _settings ?? new XsollaClientSettings(), token);
+        string paymentToken = await XsollaApis.GetPaymentToken(productID, IsSandBox(), _settings ?? new XsollaClientSettings(), token, offer);
         if (string.IsNullOrEmpty(paymentToken))
         {
             throw new InvalidOperationException("#Xsolla# payment token is null or empty");
