@@ -183,6 +183,8 @@ public sealed partial class XsollaPurchaseManager
             {
                 if (_environment.ContentMode != pending.GameMode)
                 {
+                    // What belongs to the town (the web bonus's hash coins) arrives at once; the park's goods wait for their park.
+                    DeliverTownBonusNow(pending);
                     await Awaitable.WaitUntilAsync(() => _environment.ContentMode == pending.GameMode, cancellationToken);
                 }
 
@@ -231,6 +233,33 @@ public sealed partial class XsollaPurchaseManager
         FulfillBonusCurrency(pendingPurchase);
         SendExternalPurchaseAnalytics(product.Sku);
     }
+
+    public const string WAITING_TITLE = "PURCHASE ARRIVED";
+
+    /// <summary>
+    /// A paid order of another park found at a start: its web bonus, in hash coins that every park shares, is granted
+    /// now and said so, with the rest waiting for its park; the record keeps no bonus, so it is not granted twice.
+    /// </summary>
+    private void DeliverTownBonusNow(IExternalPendingPurchase pending)
+    {
+        Reward bonus = pending.BonusCurrency;
+        if (pending is not BasePendingPurchase record || bonus.rewardType != RewardType.HardCurrency || bonus.count <= 0 || BoughtAlreadyQuiet(pending))
+        {
+            return;
+        }
+
+        double whole = _environment.GenerateRewardQuantity(bonus) ?? bonus.count;
+        FulfillBonusCurrency(pending);
+        record.ClearBonus();
+        _environment.TryToSaveGame();
+        string park = pending.GameMode == UserData.Content.TimeLimitedEvent ? "the fair" : "the town";
+        _environment.ShowErrorDialog(
+            WAITING_TITLE,
+            string.Format(CultureInfo.InvariantCulture, "x{0} Bonus Hash Coins are yours now.\nThe rest of your purchase waits for you in {1}: it arrives when you go there.", whole, park),
+            "OK");
+    }
+
+    private static bool BoughtAlreadyQuiet(IExternalPendingPurchase pending) => OneTimeOffers.IsBought(OneTimeOffers.KeyOf(pending));
 
     /// <summary>Whether the order's one-time offer was bought already (in-app, or by another order): then it is consumed with nothing granted twice, and the log says so.</summary>
     private static bool BoughtAlready(IExternalPendingPurchase pendingPurchase, XsollaPurchasedProduct product)
