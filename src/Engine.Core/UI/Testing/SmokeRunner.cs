@@ -666,6 +666,13 @@ public sealed class SmokeRunner
                         Fail(step, waitError);
                     }
                 }
+                else if (step.Argument == "refused")
+                {
+                    if (_actions.ExpectWebStorePayRefused() is { } refusedError)
+                    {
+                        Fail(step, refusedError);
+                    }
+                }
                 else if (_actions.SettleWebStoreOrder(step.Argument != "cancel") is { } payError)
                 {
                     Fail(step, payError);

@@ -315,9 +315,9 @@ public sealed class SmokeScript
             }
 
             case "webstore-pay":
-                if (rest is not ("" or "cancel" or "none"))
+                if (rest is not ("" or "cancel" or "none" or "refused"))
                 {
-                    error = $"expected nothing, 'cancel' or 'none' after 'webstore-pay', found '{rest}'";
+                    error = $"expected nothing, 'cancel', 'none' or 'refused' after 'webstore-pay', found '{rest}'";
                     return false;
                 }
 
