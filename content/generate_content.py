@@ -277,7 +277,8 @@ def season_goals(season):
 #          something even when none of its entries can be given yet (all characters of a rarity owned).
 # An entry is (weight, item); items are named below in crate_items().
 CRATES = [
-    # Goal and boss trunks pay minutes of the park's income (the figures are floors for a park that earns little yet).
+    # Goal, boss and store trunks pay minutes of the park's income (the figures are floors for a park that
+    # earns little yet), so a trunk is worth as much of the player's play in a late season as in the first.
     ("GoalBronze", "Bronze Trunk", "GoalBronze", "Bronze", 2, -1, 0, ((200, 120), (400, 240)),
      [(60, "BusinessCardsCommon3"), (40, "CharacterCardsCommon3"), (20, "Liquor5"), (25, "UnlockCommon")]),
     ("GoalSilver", "Silver Trunk", "GoalSilver", "Silver", 3, -1, 0, ((1000, 300), (2000, 600)),
@@ -288,19 +289,19 @@ CRATES = [
     ("GoalLegendary", "Legendary Trunk", "GoalLegendary", "Legendary", 4, -1, 0, ((20000, 1200), (40000, 2400)),
      [(30, "BusinessCardsEpic2"), (30, "CharacterCardsEpic2"), (20, "CharacterCardsLegendary1"), (20, "UnlockLegendary"),
       (20, "HashCoins10"), (15, "CostumeCards2"), (10, "SeasonShards")]),
-    ("StoreBronze", "Bronze Trunk", "StoreBronze", "Bronze", 2, -1, 0, (100, 300),
+    ("StoreBronze", "Bronze Trunk", "StoreBronze", "Bronze", 2, -1, 0, ((100, 60), (300, 180)),
      [(50, "BusinessCardsCommon3"), (50, "CharacterCardsCommon3"), (30, "UnlockCommon"), (20, "UnlockRare"), (15, "Liquor5")]),
-    ("StoreSilver", "Silver Trunk", "StoreSilver", "Silver", 3, -1, 0, (1000, 3000),
+    ("StoreSilver", "Silver Trunk", "StoreSilver", "Silver", 3, -1, 0, ((1000, 300), (3000, 900)),
      [(40, "BusinessCardsRare2"), (40, "CharacterCardsRare2"), (30, "UnlockRare"), (15, "UnlockEpic"), (20, "Liquor10"),
       (10, "CostumeCards2")]),
-    ("StoreGold", "Gold Trunk", "StoreGold", "Gold", 4, -1, 0, (5000, 10000),
+    ("StoreGold", "Gold Trunk", "StoreGold", "Gold", 4, -1, 0, ((5000, 900), (10000, 1800)),
      [(40, "BusinessCardsEpic2"), (40, "CharacterCardsEpic2"), (25, "UnlockEpic"), (10, "UnlockLegendary"), (20, "Liquor20"),
       (15, "UnlockRepeater"), (15, "CostumeCards2")]),
-    ("StoreLegendary", "Legendary Trunk", "StoreLegendary", "Legendary", 5, -1, 0, (20000, 50000),
+    ("StoreLegendary", "Legendary Trunk", "StoreLegendary", "Legendary", 5, -1, 0, ((20000, 1800), (50000, 3600)),
      [(30, "CharacterCardsLegendary1"), (30, "UnlockLegendary"), (30, "CharacterCardsEpic2"), (20, "UnlockRepeater"),
       (20, "CostumeCards2"), (15, "SeasonShards"), (20, "HashCoins10"), (20, "Liquor50")]),
     # The free trunk most often brings a new common character while one is left to find.
-    ("Timer", "Free Trunk", "Timer", "Timer", 2, -1, 0, (100, 300),
+    ("Timer", "Free Trunk", "Timer", "Timer", 2, -1, 0, ((100, 30), (300, 90)),
      [(50, "BusinessCardsCommon3"), (40, "CharacterCardsCommon3"), (30, "Liquor5"), (60, "UnlockCommon")]),
     ("Breakpoint", "Milestone Trunk", "Breakpoint", "Bronze", 1, -1, 0, (100, 200),
      [(60, "BusinessCardsCommon3"), (40, "Liquor5")]),
@@ -311,7 +312,8 @@ CRATES = [
     ("Boss3", "Champion's Trunk", "Boss", "EpisodeComplete", 3, -1, 0, ((10000, 1800), (20000, 3600)),
      [(40, "CharacterCardsEpic2"), (30, "UnlockEpic"), (20, "UnlockLegendary"), (30, "HashCoins10"), (20, "CostumeCards2")]),
 ]
-# Store trunks of every season: (crate kind, currency, price).
+# Store trunks of every season: (crate kind, currency, price); a cash price is season 1's, each season's
+# asking it times the season's goal scale (as its trades' cash does).
 STORE_TRUNKS = [("Timer", CASH, 0), ("StoreBronze", CASH, 500), ("StoreSilver", LIQUOR, 40),
                 ("StoreGold", LIQUOR, 120), ("StoreLegendary", HASH_COINS, 60)]
 # Boss reward bars: (bar health in taps of power 1, boss crate kind); the fight lasts BOSS_SECONDS.
@@ -337,6 +339,11 @@ def season_trade(season, trade):
     name, takes, gives = trade
     scale = lambda side: (CASH, int(float("%.3g" % (side[1] * SEASON_FACTOR[season] * SEASON_DIFFICULTY[season])))) if side[0] == CASH else side
     return ("Season" + str(season) + name, scale(takes), scale(gives))
+
+
+def season_price(season, currency, price):
+    """A store trunk's price in the season: a cash price grows with the season's goals, other currencies stay."""
+    return int(float("%.3g" % (price * SEASON_FACTOR[season] * SEASON_DIFFICULTY[season]))) if currency == CASH and price else price
 
 
 def ref(bundle, folder, name, bundle_to_check=""):
@@ -812,7 +819,7 @@ def main():
             season["_" + difficulty.lower() + "GoalsAssetReference"] = [ref("data", "Goals", n) for n in names]
         season["_goalsUntilComplete"] = goals_total
         season["_storeTrunkCrates"] = [{"_crateDataAssetReference": ref("data", "Crates", kind, "data"),
-                                        "_purchaseCurrency": currency, "_purchasePrice": price}
+                                        "_purchaseCurrency": currency, "_purchasePrice": season_price(number, currency, price)}
                                        for kind, currency, price in STORE_TRUNKS]
         if number >= 3:
             legendary = next(c[0] for c in CHARACTERS if c[1] == top_business(number) and c[2] == LEGENDARY)
