@@ -106,7 +106,7 @@ SEQUENCES = [
                                    "_fingerState": FINGER_TAP, "_x": 25, "_y": 0}),
         ("HighlightMapButton", {"_targetBusinessDataAssetReference": business(STARTER), "_mapButton": COLLECT}),
         popup("ftueCustomers", "More customers!",
-              "Spend your cash on customers with the button under the stand: each one makes every sale pay more.", "Got it"),
+              "Spend your cash on customers with the Buy customers button beside the stand: each one makes every sale pay more.", "Got it"),
         # The tip's button is then pointed at and waits for its tap: the tutorial ends with the first customer
         # bought, and nothing queued behind it (the pass's introduction) shows before. The season's starting
         # cash covers one.
