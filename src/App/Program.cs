@@ -137,7 +137,7 @@ internal static class Program
         });
         Engine.Diagnostics.StartTimeline.Mark("window host made");
         GameBackend backend = backendStart.Ready;
-        play?.Attach(host.Runtime, host.TryWriteScreenshot);
+        play?.Attach(host.Runtime, host.TryWriteScreenshot, host.ReadCanvasPixels);
         host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys());
         // The minimum-spec check reads the graphics level the window's context reports.
         Kestrelwick.Boot.DeviceCheck.GraphicsDeviceInfo.versionSource = static () => Raylib_cs.Rlgl.GetVersion() switch

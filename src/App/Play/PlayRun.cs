@@ -54,14 +54,14 @@ internal sealed class PlayRun
     public const float MaxFrameSeconds = 1f / 30f;
 
     /// <summary>Starts driving <paramref name="runtime"/>; <paramref name="screenshot"/> is null headless.</summary>
-    public void Attach(Runtime runtime, Func<string, bool>? screenshot)
+    public void Attach(Runtime runtime, Func<string, bool>? screenshot, Func<Engine.UI.Testing.CanvasPixels?>? readPixels = null)
     {
         _errors.Attach();
         // A script counts frames. On a busy machine one frame may not move the game on more than two
         // frames of a quiet one, so what a script sees a few frames after a tap (coins still in flight)
         // does not depend on the load.
         runtime.FrameTime.MaximumDeltaTime = MaxFrameSeconds;
-        _runner = new SmokeRunner(runtime, Script, screenshot, new PlayActions(runtime, Timeline));
+        _runner = new SmokeRunner(runtime, Script, screenshot, new PlayActions(runtime, Timeline), readPixels);
         EngineLog.Info($"Play script {Script.Name}: the game starts with the clock {Timeline.Offset} ahead");
     }
 

@@ -77,4 +77,7 @@ public enum SmokeStepKind
 
     /// <summary>Claim the free reward on the web-store page the game opened last, as its Claim button does.</summary>
     WebStoreClaim = 24,
+
+    /// <summary>Read the window's pixels over an object: at most a share of them may be dark (a ground never painted).</summary>
+    ExpectPainted = 25,
 }
