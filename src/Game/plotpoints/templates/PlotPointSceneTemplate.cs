@@ -143,7 +143,7 @@ public static class PlotPointSceneTemplate
         // The speaker stands on the pavement in a soft spotlight, with no box behind.
         RectTransform slotRoot = PlotPointParts.Box(name, scene, new Vector2(0.5f, 0f), new Vector2(180, 280), new Vector2(x, 300));
         slotRoot.SceneObject.AddComponent<Image>().Color = Color.Clear;
-        RectTransform light = PlotPointParts.Box("Spotlight", slotRoot, new Vector2(0.5f, 0f), new Vector2(220, 56), new Vector2(0, 0));
+        RectTransform light = PlotPointParts.Box("Spotlight", slotRoot, new Vector2(0.5f, 0f), new Vector2(170, 48), new Vector2(0, 0));
         Image spot = PlotPointParts.Panel(light, Spotlight);
         spot.Sprite = new Sprite("Spotlight", new Vector2(64, 16), new SpriteShape(ShapeKind.Circle, Spotlight.ToColor32()));
         spot.RaycastTarget = false;
