@@ -314,8 +314,7 @@ CRATES = [
     ("Boss3", "Champion's Trunk", "Boss", "EpisodeComplete", 3, -1, 0, ((10000, 1800), (20000, 3600)),
      [(40, "CharacterCardsEpic2"), (30, "UnlockEpic"), (20, "UnlockLegendary"), (30, "HashCoins10"), (20, "CostumeCards2")]),
 ]
-# Store trunks of every season: (crate kind, currency, price); a cash price is season 1's, each season's
-# asking it times the season's goal scale (as its trades' cash does).
+# Store trunks of every season: (crate kind, currency, price).
 STORE_TRUNKS = [("Timer", CASH, 0), ("StoreBronze", CASH, 500), ("StoreSilver", LIQUOR, 40),
                 ("StoreGold", LIQUOR, 120), ("StoreLegendary", HASH_COINS, 60)]
 # From this season the gold trunk costs hash coins instead of liquor: the later seasons' renovations and
@@ -354,11 +353,6 @@ def season_trade(season, trade):
     name, takes, gives = trade
     scale = lambda side: (CASH, int(float("%.3g" % (side[1] * SEASON_FACTOR[season] * SEASON_DIFFICULTY[season])))) if side[0] == CASH else side
     return ("Season" + str(season) + name, scale(takes), scale(gives))
-
-
-def season_price(season, currency, price):
-    """A store trunk's price in the season: a cash price grows with the season's goals, other currencies stay."""
-    return int(float("%.3g" % (price * SEASON_FACTOR[season] * SEASON_DIFFICULTY[season]))) if currency == CASH and price else price
 
 
 def ref(bundle, folder, name, bundle_to_check=""):
@@ -834,7 +828,7 @@ def main():
             season["_" + difficulty.lower() + "GoalsAssetReference"] = [ref("data", "Goals", n) for n in names]
         season["_goalsUntilComplete"] = goals_total
         season["_storeTrunkCrates"] = [{"_crateDataAssetReference": ref("data", "Crates", kind, "data"),
-                                        "_purchaseCurrency": currency, "_purchasePrice": season_price(number, currency, price)}
+                                        "_purchaseCurrency": currency, "_purchasePrice": price}
                                        for kind, currency, price in store_trunks(number)]
         if number >= 3:
             legendary = next(c[0] for c in CHARACTERS if c[1] == top_business(number) and c[2] == LEGENDARY)
