@@ -164,7 +164,7 @@ internal static class Program
         });
         Engine.Diagnostics.StartTimeline.Mark("window host made");
         GameBackend backend = backendStart.Ready;
-        play?.Attach(host.Runtime, host.TryWriteScreenshot, host.CaptureCanvas);
+        play?.Attach(host.Runtime, host.TryWriteScreenshot, host.CaptureCanvas, host.ReadCanvasPixels);
         host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys());
         // The minimum-spec check reads the graphics level the window's context reports.
         Kestrelwick.Boot.DeviceCheck.GraphicsDeviceInfo.versionSource = static () => Raylib_cs.Rlgl.GetVersion() switch

@@ -53,15 +53,15 @@ internal sealed class PlayRun
     /// <summary>The most game time one frame of a play run moves on.</summary>
     public const float MaxFrameSeconds = 1f / 30f;
 
-    /// <summary>Starts driving <paramref name="runtime"/>; <paramref name="screenshot"/> and <paramref name="capture"/> are null headless.</summary>
-    public void Attach(Runtime runtime, Func<string, bool>? screenshot, Func<int, int, Engine.Drawing.Color32[]?>? capture = null)
+    /// <summary>Starts driving <paramref name="runtime"/>; <paramref name="screenshot"/>, <paramref name="capture"/> and <paramref name="readPixels"/> are null headless.</summary>
+    public void Attach(Runtime runtime, Func<string, bool>? screenshot, Func<int, int, Engine.Drawing.Color32[]?>? capture = null, Func<Engine.UI.Testing.CanvasPixels?>? readPixels = null)
     {
         _errors.Attach();
         // A script counts frames. On a busy machine one frame may not move the game on more than two
         // frames of a quiet one, so what a script sees a few frames after a tap (coins still in flight)
         // does not depend on the load.
         runtime.FrameTime.MaximumDeltaTime = MaxFrameSeconds;
-        _runner = new SmokeRunner(runtime, Script, screenshot, new PlayActions(runtime, Timeline)) { captureCanvas = capture };
+        _runner = new SmokeRunner(runtime, Script, screenshot, new PlayActions(runtime, Timeline), readPixels) { captureCanvas = capture };
         EngineLog.Info($"Play script {Script.Name}: the game starts with the clock {Timeline.Offset} ahead");
     }
 

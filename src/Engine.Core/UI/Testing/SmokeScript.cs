@@ -197,6 +197,23 @@ public sealed class SmokeScript
                 return true;
             }
 
+            case "expect-painted":
+            {
+                if (!TakePath(ref rest, out string path, out error))
+                {
+                    return false;
+                }
+
+                if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out int percent) || percent > 100)
+                {
+                    error = $"expected the most dark pixels allowed after the path, as a percentage from 0 to 100, found '{rest}'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.ExpectPainted, number, line) { Path = path, Amount = percent };
+                return true;
+            }
+
             case "screenshot":
             {
                 if (!rest.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

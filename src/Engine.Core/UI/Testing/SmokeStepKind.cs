@@ -83,4 +83,7 @@ public enum SmokeStepKind
 
     /// <summary>Check that the window shows a picture, not one flat colour (a screen left black).</summary>
     ExpectDrawn = 26,
+
+    /// <summary>Read the window's pixels over an object: at most a share of them may be dark (a ground never painted).</summary>
+    ExpectPainted = 27,
 }

@@ -135,7 +135,8 @@ public static class CharacterDialogTemplates
             GameTheme.FitToOneLine(display.bonusText, 16);
             display.businessIcon = CardArt.Panel("BusinessIcon", influence, Icon, 0.1f, 0.02f, 0.3f, 0.6f);
             display.businessIcon.PreserveAspect = true;
-            display.upgradePerkDisplays = [PerkSlot(influence, "Perk0", 0.34f, 0.66f), PerkSlot(influence, "Perk1", 0.67f, 0.99f)];
+            // A slot for each perk a character can have at level 1 (payout, speed, tap power): none goes unshown.
+            display.upgradePerkDisplays = [PerkSlot(influence, "Perk0", 0.32f, 0.54f), PerkSlot(influence, "Perk1", 0.555f, 0.775f), PerkSlot(influence, "Perk2", 0.79f, 1f)];
             character.characterBusinessInfluenceDisplay = display;
         }
 
