@@ -198,6 +198,15 @@ public static partial class LayoutCheck
             why = $"its text spans x {left:0} to {right:0}, wider than its card '{card.Path}' {LayoutProblem.Format(card.Rect)}";
         }
 
+        if (why is null && CardOf(e.Transform, canvas) is { } pill && OutsidePill(label, e.Visible, pill.Rect) is { } outside)
+        {
+            problems.Add(new LayoutProblem(LayoutProblemKind.TextOutsidePill, e.Path, e.Visible, $"'{Shorten(plain)}' runs past the pill '{pill.Path}' {LayoutProblem.Format(pill.Rect)}: {outside}")
+            {
+                OtherPath = pill.Path,
+                OtherRect = pill.Rect,
+            });
+        }
+
         if (why is null && label.LineCount > 1 && IsNumberWithUnit(plain))
         {
             problems.Add(new LayoutProblem(LayoutProblemKind.NumberWraps, e.Path, e.Visible, $"the number '{Shorten(plain)}' falls on {label.LineCount} lines in a box {local.Width:0} wide: it must read on one"));
@@ -384,7 +393,7 @@ public static partial class LayoutCheck
         // A caption under a picture on its button ("Locked" under the lock) sits below it on purpose;
         // an icon beside the text (a price's coin) shares its line and leaves it to the middle.
         bool captioned = current.Any(x => x.Label is null && !ReferenceEquals(x, owner) && x.Transform.IsChildOf(owner.Transform)
-            && !e.Transform.IsChildOf(x.Transform) && (x.Visible.YMax <= text.Y + Tolerance || x.Visible.Y >= text.YMax - Tolerance));
+            && !e.Transform.IsChildOf(x.Transform) && (x.Visible.Y + (x.Visible.Height / 2) is var middle && (middle < text.Y || middle > text.YMax)));
         if (captioned)
         {
             return null;
@@ -394,6 +403,29 @@ public static partial class LayoutCheck
         float off = (text.Y + (text.Height / 2)) - (button.Y + (button.Height / 2));
         return MathF.Abs(off) > MiddleTolerance
             ? $"its text box {LayoutProblem.Format(text)} sits {MathF.Abs(off):0} px {(off < 0 ? "above" : "below")} the button's vertical middle"
+            : null;
+    }
+
+    // A pill (a button face or a badge, a few lines high) holds its text top to bottom: lines that stand out of
+    // it read as text spilling off the button. Taller cards lay text out as they please and are left out.
+    private static string? OutsidePill(Label label, Rect visible, Rect pill)
+    {
+        Rect pixels = label.RectTransform.PixelRect;
+        Rect local = label.RectTransform.Rect;
+        float scale = local.Height > 0 ? pixels.Height / local.Height : 1;
+        float line = label.LineCount > 0 ? label.RenderedHeight * scale / label.LineCount : 0;
+        if (line <= 0 || pill.Height > line * 3)
+        {
+            return null;
+        }
+
+        // The text's whole block as its alignment places it, before any clip: what is drawn past the box is still drawn.
+        float height = label.RenderedHeight * scale;
+        int row = (int)label.Alignment / 3;
+        float top = pixels.Y + ((pixels.Height - height) * row * 0.5f);
+        float slack = Math.Max(2, line * 0.15f);
+        return top < pill.Y - slack || top + height > pill.YMax + slack
+            ? $"its {label.LineCount} line(s) span y {top:0} to {top + height:0}"
             : null;
     }
 

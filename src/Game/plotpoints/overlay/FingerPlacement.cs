@@ -5,7 +5,8 @@ using Engine.UI;
 /// Whether the tutorial finger's frame, once laid out, is on what its step points at: its outline holds
 /// the target's centre and has the target's size (not a whole plot for its Collect, not a third of a
 /// button). The target is the control the container is, or the one control inside it; a container
-/// holding several gives no single thing to tap and counts as a miss. Checked once per step, when
+/// holding several gives no single thing to tap and counts as a miss, and so does a frame whose middle
+/// stands well off its target's. Checked once per step, when
 /// frame and target have held still a while (a map scroll or a lift has ended), or after a time anyway.
 /// </summary>
 public sealed class FingerPlacement
@@ -23,6 +24,11 @@ public sealed class FingerPlacement
 
     /// <summary>How much of its target's size the frame must have.</summary>
     public const float MinShare = 0.9f;
+
+    /// <summary>How far the frame's middle may stand from its target's, as a share of the target's size and in pixels.</summary>
+    public const float MaxOffsetShare = 0.2f;
+
+    public const float MaxOffsetPixels = 6f;
 
     private Rect _lastFrame;
     private Rect _lastTarget;
@@ -96,6 +102,14 @@ public sealed class FingerPlacement
         if (centre.X < frame.X || centre.X > frame.XMax || centre.Y < frame.Y || centre.Y > frame.YMax)
         {
             return $"its outline {Format(frame)} does not hold the centre of '{name}' {Format(aim)}";
+        }
+
+        // Holding the centre at its very edge is no aim: the frame is then half a button aside.
+        var middle = new System.Numerics.Vector2(frame.X + (frame.Width / 2), frame.Y + (frame.Height / 2));
+        if (MathF.Abs(middle.X - centre.X) > Math.Max(MaxOffsetPixels, aim.Width * MaxOffsetShare)
+            || MathF.Abs(middle.Y - centre.Y) > Math.Max(MaxOffsetPixels, aim.Height * MaxOffsetShare))
+        {
+            return $"its outline {Format(frame)} stands {middle.X - centre.X:0}, {middle.Y - centre.Y:0} px off the centre of '{name}' {Format(aim)}";
         }
 
         if (frame.Width < aim.Width * MinShare || frame.Height < aim.Height * MinShare)

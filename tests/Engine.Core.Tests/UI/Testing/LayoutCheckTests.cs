@@ -477,6 +477,19 @@ public sealed class LayoutCheckTests : IDisposable
         Assert.DoesNotContain(Check().Problems, p => p.Kind == LayoutProblemKind.OffMiddle);
     }
 
+    [Theory]
+    [InlineData("VIEW COSTUME BONUSES", true)] // two lines in a pill one line high
+    [InlineData("BONUSES", false)]
+    public void Text_standing_out_of_its_pill_is_reported(string text, bool reported)
+    {
+        Image pill = UiScene.ImageBox("CostumeBonusesButton", _scene.Root, 20, 20, 150, 30);
+        Label words = Text("Text", pill.Transform, 0, -15, 150, 60, text, 20); // a box taller than its pill
+        words.WordWrap = true;
+        words.Alignment = TextAlignment.Center;
+
+        Assert.Equal(reported, Check().Problems.Any(p => p.Kind == LayoutProblemKind.TextOutsidePill));
+    }
+
     private LayoutReport Check()
     {
         _scene.Host.Step();
