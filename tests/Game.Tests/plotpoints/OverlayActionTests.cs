@@ -336,4 +336,26 @@ public sealed class OverlayActionTests : IDisposable
 
         Assert.Empty(_f.Host.Log.Errors);
     }
+
+    // The first lesson's frame was drawn round the Collect button before its panel had laid it out, and stayed
+    // there: over its left third, running off the map's edge. The frame keeps to its target as it settles.
+    [Fact]
+    public void A_finger_without_a_dim_keeps_to_its_target_as_the_target_is_laid_out_again()
+    {
+        FloatingFinger finger = FloatingFinger.GetOrCreateFloatingFinger();
+        RectTransform target = RectTransform.Create("Collect", Hud.storeScreenButton!.Transform.Parent!.Parent!);
+        (target.AnchorMin, target.AnchorMax, target.SizeDelta) = (new(0.5f, 0.5f), new(0.5f, 0.5f), new(60, 40));
+        target.SceneObject.AddComponent<Image>();
+        target.SceneObject.AddComponent<Button>();
+        finger.stepName = "Lesson / Step01ShowFingerOnCollect";
+        finger.Setup(target, System.Numerics.Vector3.Zero, FloatingFingerState.NormalTap, false);
+        _f.Host.Step();
+
+        target.SizeDelta *= new System.Numerics.Vector2(3, 1);
+        target.AnchoredPosition += new System.Numerics.Vector2(40, 0);
+        _f.Host.Step(FingerPlacement.SettleFrames + 4);
+
+        Assert.Null(FingerPlacement.Miss(((RectTransform)finger.Transform).PixelRect, target));
+        Assert.Empty(_f.Host.Log.Errors);
+    }
 }
