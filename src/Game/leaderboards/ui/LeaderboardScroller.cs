@@ -138,18 +138,18 @@ public class LeaderboardScroller : Behaviour
     /// <summary>Whether the player's own row of the list lies wholly inside the viewport at the list's scroll position.</summary>
     public bool IsActiveRowInView()
     {
-        if (_cachedActivePlayerIndex < 0 || virtualVerticalLayoutGroup is not { } list || scrollRect is null)
+        if (_cachedActivePlayerIndex < 0 || virtualVerticalLayoutGroup?.GetRow(_cachedActivePlayerIndex) is not { } row || scrollRect is null)
         {
             return false;
         }
 
-        float view = scrollRect.ViewRect.Rect.Height;
-        float range = Math.Max(0, ContentHeight(list) - view);
-        float offset = (1 - Math.Clamp(scrollRect.VerticalNormalizedPosition, 0, 1)) * range;
-        float slot = list.RowHeight + (2 * list.RowPadding);
-        float top = list.Padding.Top + (_cachedActivePlayerIndex * (slot + list.Spacing));
+        Span<Vector2> corners = stackalloc Vector2[4];
+        row.GetWorldCorners(corners);
+        (float rowLow, float rowHigh) = (Math.Min(corners[0].Y, corners[2].Y), Math.Max(corners[0].Y, corners[2].Y));
+        scrollRect.ViewRect.GetWorldCorners(corners);
+        (float viewLow, float viewHigh) = (Math.Min(corners[0].Y, corners[2].Y), Math.Max(corners[0].Y, corners[2].Y));
         const float tolerance = 1f;
-        return top >= offset - tolerance && top + slot <= offset + view + tolerance;
+        return rowLow >= viewLow - tolerance && rowHigh <= viewHigh + tolerance;
     }
 
     private static float ContentHeight(VirtualListView list)
