@@ -39,7 +39,7 @@ public static class MapScreenLayout
         viewport.OffsetMin = new Vector2(0, MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop);
         viewport.OffsetMax = new Vector2(-MapOverlayLayout.MapSideStripWidth, -MapOverlayLayout.TopOverlayBottom);
         viewport.SceneObject.AddComponent<RectMask2D>();
-        scroller.SceneObject.AddComponent<MapBottomBand>().Bind(viewport, screen.BottomBandHeight);
+        scroller.SceneObject.AddComponent<MapBottomBand>().Bind(viewport, scroll, screen.BottomBandHeight);
         scroller.SceneObject.AddComponent<MapTopBand>().Bind(viewport, scroll, screen.GoalBandHeight);
         RectTransform content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0, 1);
