@@ -262,7 +262,7 @@ def season_goals(season):
         6: [(easy, ("spendHashCoins", 20, ("Liquor", 30))), (medium, ("collectCards", 20, ("HashCoins", 15)))],
         # Shown from the start, while the cash-only first renovations are still to do.
         7: [(easy, ("open", ("StoreGold", 1), ("Cash", 5_000 * g))), (medium, ("renovateCount", 3, ("Liquor", 50)), 0)],
-        8: [(easy, ("spendLiquor", 60, ("HashCoins", 25))), (medium, ("charactersAtLevel", (3, 2), ("Crate", "GoalGold")))],
+        8: [(easy, ("spendHashCoins", 20, ("Liquor", 30))), (medium, ("charactersAtLevel", (3, 2), ("Crate", "GoalGold")))],
     }
     for track, entry, *place in extra.get(season, []):
         track.insert(place[0] if place else len(track) - 1, entry)
