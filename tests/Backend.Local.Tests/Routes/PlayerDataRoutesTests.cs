@@ -184,8 +184,9 @@ public sealed class PlayerDataRoutesTests : IDisposable
         { "", "key-of-another" }, // another install's key
     };
 
-    // An install from before the secret proves itself by its uid once more; that load gives it its secret,
-    // and from then on the uid (counted, and shown on leaderboards) opens nothing. The secret is kept hashed.
+    // An install from before the secret proves itself by the session key it holds, never by its uid
+    // (counted, and shown on leaderboards); that load gives it its secret, which proves it from then on.
+    // The secret is kept hashed.
     [Fact]
     public void An_install_without_a_secret_gets_one_at_its_next_load_and_then_only_the_secret_proves_it()
     {
@@ -200,7 +201,13 @@ public sealed class PlayerDataRoutesTests : IDisposable
             forget.ExecuteNonQuery();
         }
 
-        JsonObject legacy = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", ""));
+        JsonObject byUid = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", ""));
+        Assert.Equal("WRONG_USER", (string)byUid["error"]!);
+        Assert.False(byUid.ContainsKey("progress"));
+        Assert.False(byUid.ContainsKey("installSecret"));
+
+        JsonObject legacy = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", first));
+        Assert.True(legacy.ContainsKey("progress"));
         string secret = (string)legacy["installSecret"]!;
         Assert.Equal(64, secret.Length);
         Assert.DoesNotContain(secret, File.ReadAllText(_backend.Backend.Store.DatabasePath, System.Text.Encoding.Latin1), StringComparison.Ordinal);
