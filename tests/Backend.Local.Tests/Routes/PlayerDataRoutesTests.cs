@@ -221,6 +221,22 @@ public sealed class PlayerDataRoutesTests : IDisposable
         Assert.False(owner.ContainsKey("installSecret")); // proved by it: it is not sent again
     }
 
+    // A NUL (or any control character) in a player id would make a player of its own beside the one it reads as.
+    [Theory]
+    [InlineData("\0")]
+    [InlineData("abc\0def")]
+    [InlineData(TestBackend.PlayerId + "\0")]
+    [InlineData("abc\ndef")]
+    public void A_player_id_holding_a_control_character_is_refused_and_no_player_is_made(string platformId)
+    {
+        JsonObject reply = _backend.PostForJson("loadUserData", ("platformId", platformId), ("adId", ""), ("cachedUid", ""), ("sessionKey", ""));
+
+        Assert.Equal("MISSING_PARAMETERS", (string)reply["error"]!);
+        Assert.False(reply.ContainsKey("sessionKey"));
+        Assert.Null(_backend.Backend.Store.FindPlayer(platformId));
+        Assert.Null(_backend.Backend.Store.FindPlayerByUid(1));
+    }
+
     [Theory]
     [MemberData(nameof(OtherInstalls))]
     public void A_load_naming_a_player_with_another_installs_identity_gets_nothing_and_the_owner_keeps_saving(string cachedUid, string sessionKey)
