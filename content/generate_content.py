@@ -250,17 +250,19 @@ def season_goals(season):
             ("buyCustomers", customers, ("Crate", "GoalGold")),
             ("totalCustomers", customers + 20, ("Liquor", 40)),
             ("collectCash", 3_000_000 * g, ("Crate", "GoalLegendary"))]
-    # Every kind the goals know comes up somewhere in the park; each is put before the last goal of its
-    # track, or at the given place.
+    # Every kind the goals know but the trade comes up somewhere in the park; each is put before the last
+    # goal of its track, or at the given place. Each must be one the economy simulator's player can meet
+    # (its run over all eight seasons is a test): it trades nothing and of the store's trunks buys only the
+    # gold one, so no goal asks for a trade or another bought trunk, and hash coins are spent where gold costs them.
     extra = {
         2: [(medium, ("collectLiquor", 20, ("Cash", 2_000 * g)), 1), (easy, ("spendLiquor", 40, ("Crate", "GoalBronze")))],
         3: [(easy, ("collectCards", 10, ("Liquor", 25))), (medium, ("characterUpgrades", 2, ("HashCoins", 20)), 0)],
         4: [(easy, ("spendHashCoins", 20, ("Crate", "GoalSilver"))), (medium, ("charactersAtLevel", (2, 2), ("Liquor", 40)))],
         5: [(easy, ("haveCash", 50_000 * g, ("HashCoins", 10))), (medium, ("renovatedCount", (2, 2), ("Crate", "GoalGold")))],
-        6: [(easy, ("trade", 1, ("Liquor", 30))), (medium, ("collectCards", 20, ("HashCoins", 15)))],
+        6: [(easy, ("spendHashCoins", 20, ("Liquor", 30))), (medium, ("collectCards", 20, ("HashCoins", 15)))],
         # Shown from the start, while the cash-only first renovations are still to do.
-        7: [(easy, ("open", ("StoreBronze", 2), ("Cash", 5_000 * g))), (medium, ("renovateCount", 3, ("Liquor", 50)), 0)],
-        8: [(easy, ("spendLiquor", 100, ("HashCoins", 25))), (medium, ("charactersAtLevel", (3, 2), ("Crate", "GoalGold")))],
+        7: [(easy, ("open", ("StoreGold", 1), ("Cash", 5_000 * g))), (medium, ("renovateCount", 3, ("Liquor", 50)), 0)],
+        8: [(easy, ("spendLiquor", 60, ("HashCoins", 25))), (medium, ("charactersAtLevel", (3, 2), ("Crate", "GoalGold")))],
     }
     for track, entry, *place in extra.get(season, []):
         track.insert(place[0] if place else len(track) - 1, entry)
@@ -314,6 +316,19 @@ CRATES = [
 # Store trunks of every season: (crate kind, currency, price).
 STORE_TRUNKS = [("Timer", CASH, 0), ("StoreBronze", CASH, 500), ("StoreSilver", LIQUOR, 40),
                 ("StoreGold", LIQUOR, 120), ("StoreLegendary", HASH_COINS, 60)]
+# From this season the gold trunk costs hash coins instead of liquor: the later seasons' renovations and
+# character levels take the liquor, and the hash coins the goals pay have something to buy besides the
+# legendary trunk (Old Town's currencies tip says hash coins buy trunks; its goals ask for some spent).
+HASH_COIN_GOLD_SEASON = 4
+HASH_COIN_GOLD_PRICE = 20
+
+
+def store_trunks(season):
+    if season < HASH_COIN_GOLD_SEASON:
+        return STORE_TRUNKS
+    return [(kind, HASH_COINS, HASH_COIN_GOLD_PRICE) if kind == "StoreGold" else (kind, currency, price)
+            for kind, currency, price in STORE_TRUNKS]
+
 # Boss reward bars: (bar health in taps of power 1, boss crate kind); the fight lasts BOSS_SECONDS.
 BOSS_BARS = [(30, "Boss1"), (60, "Boss2"), (100, "Boss3")]
 BOSS_SECONDS = 30
@@ -813,7 +828,7 @@ def main():
         season["_goalsUntilComplete"] = goals_total
         season["_storeTrunkCrates"] = [{"_crateDataAssetReference": ref("data", "Crates", kind, "data"),
                                         "_purchaseCurrency": currency, "_purchasePrice": price}
-                                       for kind, currency, price in STORE_TRUNKS]
+                                       for kind, currency, price in store_trunks(number)]
         if number >= 3:
             legendary = next(c[0] for c in CHARACTERS if c[1] == top_business(number) and c[2] == LEGENDARY)
             season["_availableTradeDataAssetReference"] = [ref("data", "Trades", season_trade(number, t)[0], "data") for t in TRADES] + [

@@ -108,10 +108,32 @@ internal static class Program
         return taken;
     }
 
+    // Without content the start would wait on the splash for ever: say where it was looked for, and stop.
+    private static string? FindContentOrSayWhy(CommandLineOptions options)
+    {
+        if (App.Boot.ContentStart.FindPackedContent() is { } packed)
+        {
+            return packed;
+        }
+
+        string problem = App.Boot.ContentStart.MissingContentProblem(AppContext.BaseDirectory);
+        EngineLog.Error("Idle Tycoon cannot start: " + problem);
+        if (!options.Headless)
+        {
+            MessageWindow.Show("Idle Tycoon cannot start", char.ToUpperInvariant(problem[0]) + problem[1..], options.Frames);
+        }
+
+        return null;
+    }
+
     private static int RunWindow(CommandLineOptions options, PlayRun? play)
     {
         PrepareConfigurationContracts();
-        string? packed = App.Boot.ContentStart.FindPackedContent();
+        if (FindContentOrSayWhy(options) is not { } packed)
+        {
+            return 1;
+        }
+
         string dataPath = DataFolders.ResolvePersistentDataPath(options.DataDirectory);
         SandboxAds.Configure(options.SandboxAds, dataPath);
         UseCrashReportFolder(dataPath);
@@ -153,7 +175,7 @@ internal static class Program
         StartBackendProbe();
         Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         SandboxPlatformStore.requested = options.SandboxStore;
-        using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
+        using App.Boot.ContentStart? content = App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterLoadingScenes();
         StartScene.RegisterAndLoad(content is null ? null : static () => App.Boot.ContentStart.Current?.Tip ?? "");
         Engine.Diagnostics.StartTimeline.Mark("content start begun; frames begin");
@@ -179,7 +201,11 @@ internal static class Program
         {
             Kestrelwick.Utilities.DebugErrors.DebugBuild.EnableDeveloperTools();
         }
-        string? packed = App.Boot.ContentStart.FindPackedContent();
+        if (FindContentOrSayWhy(options) is not { } packed)
+        {
+            return 1;
+        }
+
         using GameBackendStart backendStart = GameBackendStart.Begin(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -202,7 +228,7 @@ internal static class Program
         Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         StartScene.RegisterAndLoad();
         SandboxPlatformStore.requested = options.SandboxStore;
-        using App.Boot.ContentStart? content = packed is null ? null : App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
+        using App.Boot.ContentStart? content = App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
         App.Boot.ContentStart.RegisterLoadingScenes();
         Engine.Diagnostics.StartTimeline.Mark("content start begun; frames begin");
         RunHeadlessFrames(host, frames);

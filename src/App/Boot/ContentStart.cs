@@ -98,21 +98,40 @@ internal sealed class ContentStart : IDisposable
         });
     }
 
-    /// <summary>The repository's packed content ("artifacts/content" above the program), or null when the program is not inside the repository.</summary>
-    public static string? FindPackedContent()
+    /// <summary>The folder beside the program that a published build carries its packed content in.</summary>
+    public const string PublishedContentFolder = "content";
+
+    /// <summary>
+    /// Where the packed content is: the "content" folder beside the program when it holds a packed version
+    /// (a published build, wherever it was installed), else the repository's "artifacts/content" above the
+    /// program (packed first when missing or older than content/). Null when neither is there.
+    /// </summary>
+    public static string? FindPackedContent() => FindPackedContent(AppContext.BaseDirectory);
+
+    internal static string? FindPackedContent(string programFolder)
     {
-        for (DirectoryInfo? folder = new(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        string beside = Path.Combine(programFolder, PublishedContentFolder);
+        if (ContentLayout.ReadPackedVersion(beside) is not null)
+        {
+            return beside;
+        }
+
+        for (DirectoryInfo? folder = new(programFolder); folder is not null; folder = folder.Parent)
         {
             if (File.Exists(Path.Combine(folder.FullName, "IdleTycoon.slnx")))
             {
                 string packed = Path.Combine(folder.FullName, "artifacts", "content");
                 PackIfMissing(Path.Combine(folder.FullName, "content"), packed);
-                return packed;
+                return ContentLayout.ReadPackedVersion(packed) is null ? null : packed;
             }
         }
 
         return null;
     }
+
+    /// <summary>What the player is told when the program finds no content: where it looked and how to get it.</summary>
+    public static string MissingContentProblem(string programFolder) =>
+        $"no packed content beside the program ({Path.Combine(programFolder, PublishedContentFolder)}) and the program is not inside the repository; publish it again (dotnet publish src/App -c Release -o FOLDER packs the content into FOLDER/{PublishedContentFolder}).";
 
     // A fresh checkout has nothing packed yet, and an edited one has older bundles: pack it so the game shows what the content says.
     private static void PackIfMissing(string content, string packed) => RepositoryContent.PackIfStale(content, packed);

@@ -85,19 +85,27 @@ public sealed class ContentSimulationTests : IDisposable
         Assert.Contains(run, line => line.Split(',') is [_, "2", ..] && line.Contains(",BUILT business ", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_simulated_player_finishes_the_first_three_seasons_of_the_shipped_park_without_a_logged_error()
+    // A first launch buys customers in MAX, the next one by one (the simulator's buy mode flips at each launch).
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    public void The_simulated_player_finishes_all_eight_seasons_of_the_shipped_park_without_a_logged_error(int seed, bool secondLaunch)
     {
-        // Two simulated days. The simulated player buys only the first gold trunk and trades nothing, so the
-        // later seasons' goals that ask for hash coins spent or a trade are beyond it.
-        string[] run = Play("whole", seed: 1, duration: "2", maxFrames: 5_000_000);
+        string[] run = Play(secondLaunch ? "whole-x1" : "whole", seed, duration: "4", maxFrames: 8_000_000, secondLaunch: secondLaunch);
 
-        string[] seasons = [.. run.Where(line => line.Split(',') is [_, _, "yes" or "no", ..])];
-        Assert.True(
-            seasons.Length >= 3 && seasons.Take(3).All(line => line.Split(',')[2] == "yes"),
-            "The first three seasons must be finished; the seasons report says:\n" + string.Join("\n", seasons));
-        Assert.Contains(run, line => line.Contains(",CLAIMED GOAL S3-G", StringComparison.Ordinal));
-        Assert.Contains(run, line => line.Split(',') is [_, "4", ..] && line.Contains(",CLAIMED GOAL S4-G", StringComparison.Ordinal));
+        string[][] seasons = [.. run.Select(line => line.Split(',')).Where(f => f is [_, _, "yes" or "no", ..])];
+        string report = string.Join("\n", seasons.Select(f => string.Join(",", f)));
+        Assert.True(seasons.Length == 8 && seasons.All(f => f[2] == "yes"), "Every season must be finished; the seasons report says:\n" + report);
+        Assert.Contains(run, line => line.Contains("," + SimulatedGoal.GameCompletedRow + ",", StringComparison.Ordinal));
+
+        // No season holds this player for a simulated day: a goal it cannot meet would keep it there until the run ends.
+        double start = 0;
+        foreach (string[] season in seasons)
+        {
+            double end = double.Parse(season[3], CultureInfo.InvariantCulture);
+            Assert.True(end - start < 24 * 3600, "Season " + season[1] + " took " + ((end - start) / 3600).ToString("0.0", CultureInfo.InvariantCulture) + " simulated hours:\n" + report);
+            start = end;
+        }
 
         // Errors the game logs are copied into the run file as message and stack trace.
         string[] errors = [.. run.Where(line => !char.IsAsciiDigit(line.FirstOrDefault()) && !line.StartsWith("Game Time,", StringComparison.Ordinal)
@@ -106,11 +114,18 @@ public sealed class ContentSimulationTests : IDisposable
     }
 
     // The run file and the seasons report of one short run, without the rows that name the device's time.
-    private string[] Play(string name, int seed, string duration = "0:20", int maxFrames = 200_000)
+    private string[] Play(string name, int seed, string duration = "0:20", int maxFrames = 200_000, bool secondLaunch = false)
     {
         string output = Path.Combine(_folder, name);
         Directory.CreateDirectory(output);
         var options = new SimulatorOptions { duration = duration, seed = seed, outputFolder = output };
+        if (secondLaunch)
+        {
+            // The first launch's buy mode as the simulator keeps it beside its reports.
+            options.preferencesFile = Path.Combine(output, "SimulatorPreferences.json");
+            File.WriteAllText(options.preferencesFile, "{\"MultiBuyServiceMainGame\": {\"int\": 1}}");
+        }
+
         using (HeadlessSimulation simulation = HeadlessSimulation.CreateFromContent(options, Packed.Value))
         {
             Assert.True(simulation.Run(maxFrames));
