@@ -588,15 +588,6 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         run.counted = true;
         if (Settings() is { } settings)
         {
-            // The story's staging must never be saved, so saving stops while it runs; what the player earned
-            // before it (a grant, a collection just before entering the fair) is saved first, on the device at
-            // once and on the back end after, so a quit in the middle of the story loses none of it.
-            if (!settings.blockSaving)
-            {
-                UserService.instance?.SaveDataLocalSync();
-                UserService.instance?.SaveData(Kestrelwick.Save.StoreServiceType.Remote);
-            }
-
             settings.blockSaving = true;
         }
 
