@@ -19,7 +19,8 @@ public class BackendFormBenchmark
 {
     private const int FieldBytes = 50 * 1024;
 
-    private static readonly byte[] Key = Encoding.UTF8.GetBytes("pZDOKn4HYTBcadUiqBZm04Zr5ObEX14z");
+    // The development signing key, from the settings file shipped beside the program.
+    private static readonly byte[] Key = Encoding.UTF8.GetBytes(Backend.Local.Settings.SigningKeyFile.Shipped.Dev);
 
     private HeadlessHost? _host;
     private string _user = "";

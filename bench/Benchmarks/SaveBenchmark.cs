@@ -26,7 +26,8 @@ public class SaveBenchmark
 {
     private const int TypicalBusinesses = 60;
 
-    private static readonly byte[] Key = Encoding.ASCII.GetBytes("RwD3RkaaRBfk9RYzaxf9DhbHqgziChqk7f8YaNDg8mk6uk438WCQ12zBv001TbH");
+    // The game's own save key, from the settings file shipped beside the program.
+    private static readonly byte[] Key = Encoding.ASCII.GetBytes(SaveSettings.main.saveSignatureKey);
     private static readonly JsonSerializerOptions PlainOptions = new();
 
     private HeadlessHost? _host;

@@ -49,7 +49,7 @@ public sealed class LocalBackend : IDisposable
         PromoRoutes.Register(Routes, Settings, Store, Logger);
         PassRoutes.Register(Routes, Settings, Store, Logger);
         ProfileRoutes.Register(Routes, Settings, Store, Logger);
-        AccountDeletionRoutes.Register(Routes, Settings, Store);
+        AccountDeletionRoutes.Register(Routes, Settings, Store, Logger);
         NewsRoutes.Register(Routes, Settings);
         DeeplinkRewardRoutes.Register(Routes, Settings, Store);
         OfferwallRoutes.Register(Routes, Settings, Store, Logger);

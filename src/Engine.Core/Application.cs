@@ -36,6 +36,9 @@ public static class Application
 
     public static CancellationToken ExitCancellationToken => State.ExitCancellationToken;
 
+    /// <inheritdoc cref="ApplicationState.HoldQuit"/>
+    public static void HoldQuit(Func<bool> released, TimeSpan limit) => State.HoldQuit(released, limit);
+
     /// <summary>Asks the host to quit after the current frame.</summary>
     public static void Quit() => State.QuitRequested = true;
 }

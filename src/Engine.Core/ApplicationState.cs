@@ -42,4 +42,30 @@ public sealed class ApplicationState
     public CancellationToken ExitCancellationToken => _exit.Token;
 
     internal void CancelExit() => _exit.Cancel();
+
+    private readonly List<(Func<bool> Released, TimeSpan Limit)> _quitHolds = [];
+
+    /// <summary>
+    /// Called while the application quits: frames go on (without drawing) until <paramref name="released"/>
+    /// says the work it waits for is done, or <paramref name="limit"/> has passed; then the quit goes on.
+    /// </summary>
+    public void HoldQuit(Func<bool> released, TimeSpan limit)
+    {
+        ArgumentNullException.ThrowIfNull(released);
+        lock (_quitHolds)
+        {
+            _quitHolds.Add((released, limit));
+        }
+    }
+
+    /// <summary>The holds asked for, taken once by the quit.</summary>
+    internal List<(Func<bool> Released, TimeSpan Limit)> TakeQuitHolds()
+    {
+        lock (_quitHolds)
+        {
+            List<(Func<bool>, TimeSpan)> taken = [.. _quitHolds];
+            _quitHolds.Clear();
+            return taken;
+        }
+    }
 }

@@ -38,6 +38,10 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibKeyboard _keyboard = new();
     private FontCache? _fonts;
     private TextureCache? _textures;
+
+    // Frames between two trims of the native heap: about half a minute at the window's frame rate.
+    private const int HeapTrimFrames = 1800;
+    private int _framesSinceHeapTrim;
     private DrawListRenderer? _renderer;
     private RaylibAudioOutput? _audio;
     private bool _windowOpen;
@@ -455,6 +459,13 @@ public sealed class WindowHost : IDisposable
         if (Engine.Assets.Resources.TakeUnusedAssetsRelease())
         {
             _textures!.ReleaseUndrawn();
+        }
+
+        // What the unloaded pictures and font sizes freed goes back to the system, about twice a minute.
+        if (++_framesSinceHeapTrim >= HeapTrimFrames)
+        {
+            _framesSinceHeapTrim = 0;
+            NativeHeap.Trim();
         }
 
         long collected = DrawTimes is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();

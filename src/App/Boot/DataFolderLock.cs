@@ -107,15 +107,7 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            try
-            {
-                file.Dispose();
-            }
-            catch (IOException)
-            {
-                // the bytes that did not fit are flushed again on the way out, and fail again
-            }
-
+            Abandon(file, path);
             problem = Unwritable(folder, ex);
             return null;
         }
@@ -123,7 +115,7 @@ internal sealed class DataFolderLock : IDisposable
         long free = freeBytes(folder);
         if (free < RequiredFreeBytes)
         {
-            file.Dispose();
+            Abandon(file, path);
             problem = Unwritable(folder, new IOException($"its disk is full, {free / 1024} KB free where the game needs {RequiredFreeBytes / (1024 * 1024)} MB"));
             return null;
         }
@@ -144,6 +136,28 @@ internal sealed class DataFolderLock : IDisposable
         }
 
         _file.Dispose();
+    }
+
+    // A refused start leaves no lock file behind (an empty one, on a full disk): removed while still held, as a quit does.
+    private static void Abandon(FileStream file, string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // the lock is what counts; a file left behind is taken over by the next start
+        }
+
+        try
+        {
+            file.Dispose();
+        }
+        catch (IOException)
+        {
+            // the bytes that did not fit are flushed again on the way out, and fail again
+        }
     }
 
     /// <summary>What the disk under the folder has free for this user; unknown reads as plenty (the writes then say).</summary>

@@ -74,14 +74,14 @@ internal static class PlayerDataRoutes
 
         // A player id alone is not the player: an existing player's save and a new key go only to the
         // install that holds its secret (given at a load, kept here hashed) or its current key. An install
-        // from before the secret still passes by its uid ("cachedUid"), and gets its secret in this reply.
+        // from before the secret proves itself by its key and gets its secret in this reply: the uid
+        // ("cachedUid") is shown on every leaderboard row and proves nothing.
         bool provedBySecret = false;
         if (store.FindPlayer(platformId) is { } existing)
         {
             bool hasSecret = store.HasInstallSecret(existing.Uid);
             provedBySecret = hasSecret && store.IsInstallSecret(existing.Uid, call.Field(PlayerFields.InstallSecret));
-            bool proved = provedBySecret || HoldsSessionKey(existing, call.Field(PlayerFields.SessionKey))
-                || (!hasSecret && string.Equals(call.Field(PlayerFields.CachedUid), existing.Uid.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            bool proved = provedBySecret || HoldsSessionKey(existing, call.Field(PlayerFields.SessionKey));
             if (!proved && (hasSecret || store.FindSave(existing.Uid) is not null))
             {
                 BackendLog.Rejected(log, call.Route, nameof(ErrorCode.WRONG_USER), "the identity fields are not those of the player the id names");

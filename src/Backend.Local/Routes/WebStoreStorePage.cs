@@ -3,15 +3,16 @@ using System.Net;
 namespace Backend.Local.Routes;
 
 /// <summary>
-/// The web store's own page as this back end serves it ("/webstore/store/?user-id=UID"): a free-claims section
+/// The web store's own page as this back end serves it ("/webstore/store/?token=TOKEN"): a free-claims section
 /// listing the catalogue's free packages with what the player has left of each, and a Claim button per package
-/// ("POST /webstore/store/claim/SKU?user-id=UID") that grants it as a server credit. The user id is outside
-/// input: it must be a player this back end knows, and no text from the request is written back unencoded.
+/// ("POST /webstore/store/claim/SKU?token=TOKEN") that grants it as a server credit. The token is the player's
+/// live web-store access token, which the game asks for as it opens the page: the uid, shown on every
+/// leaderboard row, opens nobody's page. No text from the request is written back unencoded.
 /// </summary>
 internal static class WebStoreStorePage
 {
     public const string Prefix = "/webstore/store/";
-    public const string UserIdParameter = "user-id";
+    public const string TokenParameter = "token";
     public const string FreeClaimsSection = "free-claims";
 
     public static BackendResponse Handle(WebStoreServer server, BackendStore store, BackendRequest request, DateTimeOffset now)
@@ -22,17 +23,17 @@ internal static class WebStoreStorePage
         string path = request.Path;
         int query = path.IndexOf('?', StringComparison.Ordinal);
         string rest = (query < 0 ? path : path[..query])[Prefix.Length..];
-        string? userId = query < 0 ? null : UserIdOf(path[(query + 1)..]);
-        if (userId is null || !long.TryParse(userId, NumberStyles.None, CultureInfo.InvariantCulture, out long uid) || store.FindPlayerByUid(uid) is not { } player)
+        string? token = query < 0 ? null : TokenOf(path[(query + 1)..]);
+        if (token is not { Length: > 0 } || server.Authenticate("Bearer " + token, now) is not { } platformId || store.FindPlayer(platformId) is not { } player)
         {
-            return Page(404, "Web store", "<p>This store link does not name a player of this game. Open the store from the game's settings.</p>");
+            return Page(404, "Web store", "<p>This store link is not, or no longer, a player's of this game. Open the store from the game's settings.</p>");
         }
 
         string[] parts = rest.Split('/', StringSplitOptions.RemoveEmptyEntries).Select(Uri.UnescapeDataString).ToArray();
         switch (request.Method, parts)
         {
             case ("GET", []):
-                return Store(server, player, uid, "");
+                return Store(server, player, token, "");
             case ("POST", ["claim", var sku]):
                 string note = server.ClaimFree(player.PlatformId, sku, now) switch
                 {
@@ -41,20 +42,20 @@ internal static class WebStoreStorePage
                     _ => "This is not a free reward of the store.",
                 };
                 int status = note.StartsWith("Claimed", StringComparison.Ordinal) ? 200 : 409;
-                return Store(server, player, uid, note, status);
+                return Store(server, player, token, note, status);
             default:
                 return Page(405, "Web store", "<p>The store does not answer that.</p>");
         }
     }
 
-    private static string? UserIdOf(string query) =>
+    private static string? TokenOf(string query) =>
         query.Split('&', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split('=', 2))
-            .Where(kv => kv.Length == 2 && kv[0] == UserIdParameter).Select(kv => Uri.UnescapeDataString(kv[1])).FirstOrDefault();
+            .Where(kv => kv.Length == 2 && kv[0] == TokenParameter).Select(kv => Uri.UnescapeDataString(kv[1])).FirstOrDefault();
 
-    private static BackendResponse Store(WebStoreServer server, PlayerRecord player, long uid, string note, int status = 200)
+    private static BackendResponse Store(WebStoreServer server, PlayerRecord player, string token, string note, int status = 200)
     {
         static string e(string text) => WebUtility.HtmlEncode(text);
-        string user = uid.ToString(CultureInfo.InvariantCulture);
+        string user = Uri.EscapeDataString(token);
         var body = new StringBuilder();
         if (note.Length > 0)
         {
@@ -73,7 +74,7 @@ internal static class WebStoreStorePage
             body.Append("<div class=\"package\"><p class=\"item\">").Append(e(name)).Append("</p>");
             if (left > 0)
             {
-                string action = Prefix + "claim/" + Uri.EscapeDataString(sku) + "?" + UserIdParameter + "=" + user;
+                string action = Prefix + "claim/" + Uri.EscapeDataString(sku) + "?" + TokenParameter + "=" + user;
                 body.Append("<form method=\"post\" action=\"").Append(e(action)).Append("\"><button class=\"claim\" type=\"submit\">Claim</button></form>");
             }
             else

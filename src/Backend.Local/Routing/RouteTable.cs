@@ -8,7 +8,7 @@ namespace Backend.Local.Routing;
 /// <summary>
 /// The one route table of the local back end: both hosts hand every request to <see cref="Handle"/>.
 /// An API call is checked in this order: injected faults, content type, form, signature, escaping,
-/// the pipeline's own fields, the route, the session key; then its handler answers inside the envelope.
+/// a player id without control characters, the pipeline's own fields, the route, the session key; then its handler answers inside the envelope.
 /// A request nothing was set up for fails loudly: an error in the log and an error reply.
 /// </summary>
 public sealed class RouteTable
@@ -248,6 +248,13 @@ public sealed class RouteTable
             {
                 return Reject(route, ErrorCode.MISSING_PARAMETERS, $"the field \"{name}\" comes twice", now);
             }
+        }
+
+        // A player id is a name to store and look up by: one holding a NUL or another control character
+        // would be a player of its own beside the one it reads as (the logs and files cut it at the NUL).
+        if (fields.TryGetValue(PlayerFields.PlatformId, out string? named) && named.Any(char.IsControl))
+        {
+            return Reject(route, ErrorCode.MISSING_PARAMETERS, $"the \"{PlayerFields.PlatformId}\" holds a control character", now);
         }
 
         foreach (string required in (ReadOnlySpan<string>)["platform", "clientVersion"])

@@ -179,6 +179,48 @@ public sealed class Runtime : IDisposable
         Broadcast(b => b.OnApplicationPause(paused));
     }
 
+    // The work a quit handler started and holds the quit for (a last save sent to a server): frames run,
+    // without drawing, a few milliseconds of real time apart (whatever the host's clock does), until each
+    // hold is released or its limit has passed.
+    private void RunClosingFrames()
+    {
+        List<(Func<bool> Released, TimeSpan Limit)> holds = App.TakeQuitHolds();
+        if (holds.Count == 0 || _disposed || Thread.CurrentThread != MainThread)
+        {
+            return;
+        }
+
+        const int WaitMilliseconds = 2;
+        TimeSpan waited = TimeSpan.Zero;
+        while (holds.Any(h => waited < h.Limit && !Released(h.Released)))
+        {
+            SpinWait.SpinUntil(() => holds.All(h => Released(h.Released)), WaitMilliseconds);
+            waited += TimeSpan.FromMilliseconds(WaitMilliseconds);
+            try
+            {
+                RunFrame(WaitMilliseconds / 1000.0);
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Exception(ex);
+                return;
+            }
+        }
+
+        static bool Released(Func<bool> released)
+        {
+            try
+            {
+                return released();
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Exception(ex);
+                return true;
+            }
+        }
+    }
+
     /// <summary>Tells every behaviour the application quits, cancels the exit token and saves the preferences.</summary>
     public void Quit()
     {
@@ -190,6 +232,7 @@ public sealed class Runtime : IDisposable
         App.IsQuitting = true;
         App.QuitRequested = true;
         Broadcast(b => b.OnApplicationQuit());
+        RunClosingFrames();
         App.CancelExit();
         try
         {

@@ -192,6 +192,36 @@ public abstract class BaseGameController : Behaviour
         }
 
         SaveLocally("quit");
+        SaveToBackEndBeforeQuit();
+    }
+
+    // The longest a quit waits for its last save to reach the back end: a slow or gone server costs the
+    // player this much at most, and the device's copy holds the play either way.
+    private static readonly TimeSpan QuitSaveLimit = TimeSpan.FromSeconds(4);
+
+    // What the session played since the last remote save goes to the back end too, so that the same save
+    // played next on another computer starts from it. Saved on the device already: a save that cannot go
+    // (offline, refused, too slow) loses nothing, and the next start weighs the two copies.
+    private void SaveToBackEndBeforeQuit()
+    {
+        if (!isInitialized || UserService.instance is not { } users)
+        {
+            return;
+        }
+
+        try
+        {
+            bool done = false;
+            users.SaveDataRemoteBeforeQuit(() => done = true);
+            if (!done)
+            {
+                Engine.Application.HoldQuit(() => done, QuitSaveLimit);
+            }
+        }
+        catch (Exception ex)
+        {
+            Kestrelwick.Core.Debug.LogError("BaseGameController: the save to the back end on quit failed: " + ex);
+        }
     }
 
     /// <summary>The pause and resume once start-up has ended; the base only raises the event.</summary>

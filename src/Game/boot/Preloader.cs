@@ -250,7 +250,7 @@ public partial class Preloader : Behaviour, IResettable
             yield return null;
         }
 
-        Debug.Log(loading.newGSObjects.Count == 0 ? "Save: loaded from this device" : "Save: a new player starts (" + string.Join(", ", loading.newGSObjects) + " made new)");
+        Debug.Log(loading.newGSObjects.Count == 0 ? "Save: loaded from " + (Kestrelwick.Save.GenericStore.instance.loadedFrom is { Length: > 0 } from ? from : "this device") : "Save: a new player starts (" + string.Join(", ", loading.newGSObjects) + " made new)");
         Engine.Diagnostics.StartTimeline.Mark("preloader: save read");
         yield return new WaitForEndOfFrame();
         yield return ApplyAbTests();

@@ -6,7 +6,6 @@ using Kestrelwick.Core;
 public static class EventMilestoneListCacheManager
 {
     public const string FILE_NAME = "milestoneListCacheRegistry";
-    public const string DEBUG_FILE_NAME = "milestoneListCacheRegistry-debug-decrypted";
 
     /// <summary>Reads the cache: an empty one when the file is missing or unreadable; none when even a second try after deleting it fails.</summary>
     public static EventMilestoneListCache? LoadCache()
@@ -43,10 +42,7 @@ public static class EventMilestoneListCacheManager
 
         file.ValidateDirectory();
         file.Save(cache, false);
-        if (FileManagerSettings.Current.WriteDebugCopies)
-        {
-            new SerializedFile<EventMilestoneListCache>(Folder(), DEBUG_FILE_NAME).Save(cache, true);
-        }
+        ReadableCopies.RemoveLeftover(Folder(), FILE_NAME);
     }
 
     public static void ClearCache()

@@ -160,6 +160,22 @@ public sealed class UserService : ServiceBase
         GenericStore.instance.SaveSync(StoreServiceType.Local);
     }
 
+    /// <summary>
+    /// The quit's save to the back end, told nothing of its outcome but its end: <paramref name="onEnded"/>
+    /// runs when it has ended (at once when nothing is to be sent or saving is blocked).
+    /// </summary>
+    public void SaveDataRemoteBeforeQuit(Action onEnded)
+    {
+        ArgumentNullException.ThrowIfNull(onEnded);
+        if (!CanSave())
+        {
+            onEnded();
+            return;
+        }
+
+        GenericStore.instance.SaveAsync(_ => onEnded(), StoreServiceType.Remote);
+    }
+
     /// <summary>Queues the error and returns at once; it is logged at the next pass of the save loop.</summary>
     public void ReportErrorOnce(string stack, string message) => _pendingErrors.Add((stack, message));
 

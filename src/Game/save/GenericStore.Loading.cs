@@ -315,7 +315,33 @@ public sealed partial class GenericStore
             selection = GSSelectionType.LOCAL;
         }
 
+        // The back end chooses by the count alone; two installs of one save (a copied folder, a restored
+        // backup) each count on from the last copy they shared, and the higher count need not hold all the
+        // play. When each copy holds saves the other never saw, the player chooses: nothing goes unasked.
+        long synced = ThreadUtility.RunOnMainThread(() => remoteSyncedSequence);
+        long localSequence = ThreadUtility.RunOnMainThread(() => HighestSequence(localData));
+        long remoteSequence = ThreadUtility.RunOnMainThread(() => HighestSequence(remoteData));
+        if (localError is null && remoteError is null && localData is not null && remoteData is not null && synced > 0
+            && localSequence > synced && remoteSequence > synced && localSequence != remoteSequence
+            && selection is GSSelectionType.LOCAL or GSSelectionType.REMOTE)
+        {
+            EngineLog.Warning($"GenericStore.Load: this device's copy (save {localSequence}) and the back end's (save {remoteSequence}) each hold play the other lacks (both saved since save {synced}); the player chooses.");
+            selection = GSSelectionType.UNDECIDED;
+        }
+
         GSObject? selected = SelectDataSourceBasedOnErrors(localError, remoteError, selection, localData, remoteData, ref reported);
+        bool tookRemote = remoteData is not null && selected is not null && Get(remoteData, Category.User) is { } remoteUser
+            && ReferenceEquals(selected.data.GetValueOrDefault(GetRootNodeNameByCategory(Category.User)!), remoteUser);
+        ThreadUtility.RunOnMainThread(() =>
+        {
+            loadedFrom = tookRemote ? "the back end" : "this device";
+            if (remoteData is not null && remoteError is null)
+            {
+                // Taken, the back end's copy is where this device's line goes on from; weighed and left (the
+                // device's was newer, or the player chose it), its saves are ones the player has seen off.
+                remoteSyncedSequence = tookRemote ? remoteSequence : Math.Max(synced, remoteSequence);
+            }
+        });
 
         ThreadUtility.RunOnMainThread(() =>
         {
@@ -530,5 +556,6 @@ public sealed partial class GenericStore
     {
         sessionKey = "";
         localDataLastSavedTime = "";
+        remoteSyncedSequence = 0;
     }
 }

@@ -132,7 +132,7 @@ public sealed partial class GenericStore
         }
 
         long version = Interlocked.Read(ref _changeVersion);
-        return new SaveJob(targets, new JSONParser().RootSerializeForSave(root, signNow: (targets & StoreServiceType.Local) != 0), version);
+        return new SaveJob(targets, new JSONParser().RootSerializeForSave(root, signNow: (targets & StoreServiceType.Local) != 0), version) { sequence = sequence };
     }
 
     /// <summary>Raises the floor of the next save's stamp and count to the latest ones in every category of a copy the load met.</summary>
@@ -204,6 +204,10 @@ public sealed partial class GenericStore
             if (remoteSaved)
             {
                 _remoteSavedVersion = Math.Max(_remoteSavedVersion, job.version);
+                if (job.sequence > remoteSyncedSequence)
+                {
+                    remoteSyncedSequence = job.sequence;
+                }
             }
 
             job.onComplete?.Invoke(localError ?? remoteError);
@@ -284,6 +288,9 @@ public sealed partial class GenericStore
         public JSONParser.SerializedRoot serialized { get; } = serialized;
 
         public long version { get; } = version;
+
+        /// <summary>The "saveSequence" stamped into this save.</summary>
+        public long sequence { get; init; }
 
         public Action<GSError?>? onComplete { get; set; }
     }

@@ -13,6 +13,7 @@ public sealed partial class GenericStore
     public const string LOAD_USING_GAME_SERVICE_ID_KEY = "load_using_game_service_id";
     public const string GAME_SERVICES_ID_KEY = "game_services_id";
     public const string LAST_SAVED_TIME_KEY = "last_saved_time";
+    public const string REMOTE_SYNCED_SEQUENCE_KEY = "remote_synced_sequence";
 
     private SessionFile? _sessionFile;
     private SessionInfo? _sessionInfo;
@@ -111,6 +112,20 @@ public sealed partial class GenericStore
         get => OnMain(() => Prefs.GetString(LAST_SAVED_TIME_KEY, ""));
         set => OnMain(() => WritePrefs(() => Prefs.SetString(LAST_SAVED_TIME_KEY, value ?? "")));
     }
+
+    /// <summary>
+    /// The highest "saveSequence" the back end is known to hold of this device's line of saves: the last one
+    /// a remote save landed, or the back end's copy a load took or weighed. 0 when unknown (an install from
+    /// before the game kept it). A device copy counted past it holds play the back end's copy lacks.
+    /// </summary>
+    public long remoteSyncedSequence
+    {
+        get => OnMain(() => long.TryParse(Prefs.GetString(REMOTE_SYNCED_SEQUENCE_KEY, ""), NumberStyles.None, CultureInfo.InvariantCulture, out long sequence) ? sequence : 0);
+        set => OnMain(() => WritePrefs(() => Prefs.SetString(REMOTE_SYNCED_SEQUENCE_KEY, Math.Max(0, value).ToString(CultureInfo.InvariantCulture))));
+    }
+
+    /// <summary>Which copy the last load took: "this device", "the back end", or "" before a load.</summary>
+    public string loadedFrom { get; private set; } = "";
 
     /// <summary>Latched the first time the session key was read empty, for the life of this store.</summary>
     internal bool sessionKeyWasBlank => _sessionKeyWasBlank;

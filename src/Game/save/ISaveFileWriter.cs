@@ -9,6 +9,14 @@ public interface ISaveFileWriter
     void Write(string path, ReadOnlySpan<byte> contents);
 
     /// <summary>
+    /// Before a session's first write of <paramref name="path"/>: keeps the file as the session found it,
+    /// for as long as the session runs, whatever its saves rotate. A writer that keeps no copies does nothing.
+    /// </summary>
+    void KeepCopyFromBeforeSession(string path)
+    {
+    }
+
+    /// <summary>
     /// Replaces the file with <paramref name="head"/>, <paramref name="body"/> and then what
     /// <paramref name="tail"/> gives. A writer may put the first two parts out before it asks for the
     /// tail, which may still be in the making (<paramref name="tailReady"/> says when it is made already);

@@ -31,6 +31,9 @@ public sealed partial class LocalStoreService : IStoreService
     private readonly List<SaveConverter> _saveConverters = [];
     private readonly ISaveFileWriter _writer;
 
+    // The files this service (one per start) has written: before the first write of each, the file as the session found it is kept apart.
+    private readonly HashSet<string> _writtenThisSession = new(StringComparer.Ordinal);
+
     // The root text of the save in progress as UTF-8, and where each top-level node lies in it: found
     // once for the three categories of one save (save thread only).
     private string? _parsedText;
@@ -178,6 +181,25 @@ public sealed partial class LocalStoreService : IStoreService
         int length = Put(head, "{\""u8);
         length += Encoding.UTF8.GetBytes(node, head.AsSpan(length));
         Put(head.AsSpan(length), "\":"u8);
+        bool first;
+        lock (_writtenThisSession)
+        {
+            first = _writtenThisSession.Add(path);
+        }
+
+        if (first)
+        {
+            try
+            {
+                _writer.KeepCopyFromBeforeSession(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // The save itself matters more: it goes on (a later try would copy this session's own file).
+                EngineLog.Warning("LocalStoreService: the copy of " + System.IO.Path.GetFileName(path) + " from before this session could not be kept (" + ex.Message + "); the save goes on.");
+            }
+        }
+
         _writer.Write(path, head, document, () => Encoding.ASCII.GetBytes(",\"signature\":\"" + signature() + "\"}"), signatureReady);
     }
 

@@ -6,7 +6,7 @@ namespace Kestrelwick.Save;
 
 /// <summary>
 /// The save engine's settings asset: the key that signs the local save files (and verified the legacy
-/// save). Read it through <see cref="main"/>; never log the key.
+/// save), read from the settings file shipped beside the program. Read it through <see cref="main"/>; never log the key.
 /// </summary>
 public sealed class SaveSettings : Asset
 {
@@ -25,12 +25,22 @@ public sealed class SaveSettings : Asset
     /// <summary>The key as the ASCII bytes the signature is keyed with.</summary>
     internal byte[] saveSignatureKeyBytes => _keyBytes ??= Encoding.ASCII.GetBytes(_saveSignatureKey);
 
-    /// <summary>The settings as the editor would hold them.</summary>
-    public static SaveSettings CreatePacked() => new()
+    /// <summary>
+    /// The settings as shipped: the key is the "save" member of the signing-keys file beside the program,
+    /// so no key is written in the code. Without it no save file can be signed or checked: this throws,
+    /// naming the file (never a key), and the files on the disk are left as they are.
+    /// </summary>
+    public static SaveSettings CreatePacked()
     {
-        Name = "SaveSettings",
-        _saveSignatureKey = "RwD3RkaaRBfk9RYzaxf9DhbHqgziChqk7f8YaNDg8mk6uk438WCQ12zBv001TbH",
-    };
+        if (!Services.Backend.SigningKeys.TryReadSaveKey(Services.Backend.SigningKeys.ShippedPath, out string key, out string problem))
+        {
+            string message = $"Cannot read the save key from \"{Services.Backend.SigningKeys.ShippedPath}\": {problem}. The save files can be neither written nor read; those on the disk are left as they are.";
+            Kestrelwick.Core.Debug.LogError(message);
+            throw new InvalidOperationException(message);
+        }
+
+        return new SaveSettings { Name = "SaveSettings", _saveSignatureKey = key };
+    }
 
     /// <summary>Replaces the settings for the rest of the process (the composition root and tests).</summary>
     public static SaveSettings Install(SaveSettings settings)

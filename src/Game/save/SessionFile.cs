@@ -11,6 +11,9 @@ namespace Kestrelwick.Save;
 /// </summary>
 internal sealed class SessionFile : SerializedFile<SessionInfo>
 {
+    /// <summary>The file's name in the data folder.</summary>
+    public const string FILE_NAME = "session.json";
+
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     public SessionFile(string directory)

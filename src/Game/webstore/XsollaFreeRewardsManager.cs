@@ -237,16 +237,25 @@ public sealed class XsollaFreeRewardsManager
     public bool HasTimeLimitSkuToClaim() =>
         Account()?.xsollaPackagesSaveDataSet?.Values.Any(p => p.IsTimeLimited && p.ExpirationDate > UtcNow()) == true;
 
-    /// <summary>The web store's free-claims page for this player; empty when nothing is left to claim.</summary>
-    public string GetFreeClaimUrl()
+    /// <summary>
+    /// The player's web-store access token for the page's link: the page opens for the player whose live token
+    /// it carries, never for a uid (which every leaderboard row shows). The back end's unless set (tests).
+    /// </summary>
+    public Func<CancellationToken, System.Threading.Tasks.Task<string>> RequestPageToken { get; set; } =
+        static cancellationToken => Backend.BackendServiceCallManager.instance.GetXsollaAccessToken(cancellationToken);
+
+    /// <summary>The web store's free-claims page for the player of <paramref name="token"/>; empty when nothing is left to claim.</summary>
+    public string GetFreeClaimUrl(string token)
     {
         if (_virtualCurrencyPackagesMap.Count == 0 || GetAvailableFreeRewardInfo() is null || _credentials is null)
         {
             return "";
         }
 
-        return StorePage + "?user-id=" + GenericStore.instance.uid + "#free-claims";
+        return PlayerPage(token) + "#free-claims";
     }
+
+    private string PlayerPage(string token) => StorePage + "?token=" + Uri.EscapeDataString(token);
 
     /// <summary>Whether the credentials name the store's page, which every link here starts from.</summary>
     public bool HasStorePage => _credentials is not null && !string.IsNullOrEmpty(StorePage);
@@ -255,16 +264,37 @@ public sealed class XsollaFreeRewardsManager
     public Dictionary<string, Engine.UI.Sprite> VirtualCurrencyPackageSprites { get; } = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Opens the claim page; with nothing left to claim, the store page for this player; after a failure, the bare
-    /// store page. True when a page was meant to open.
+    /// Opens the claim page; with nothing left to claim, the store page for this player; without a token (the
+    /// back end out of reach) or after a failure, the bare store page. The player's page opens once the token
+    /// has come. True when a page was meant to open.
     /// </summary>
     public bool OpenFreeRewardXsollaSite()
     {
         // Without a store address the links would be bare query strings: nothing opens.
-        if (!HasStorePage)
+        if (!HasStorePage || _credentials is null)
         {
             Debug.LogWarning("#Xsolla# The web store has no page address: nothing to open.");
             return false;
+        }
+
+        _ = OpenPlayerPageAsync();
+        return true;
+    }
+
+    private async System.Threading.Tasks.Task OpenPlayerPageAsync()
+    {
+        string token;
+        try
+        {
+            token = await RequestPageToken(CancellationToken.None);
+        }
+#pragma warning disable CA1031 // the store page still opens, for nobody in particular, when no token comes
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            Debug.LogWarning("#Xsolla# No web-store token for the player's page (" + ex.Message + "); the store page opens without the player.");
+            OpenPage(StorePage);
+            return;
         }
 
         try
@@ -272,30 +302,18 @@ public sealed class XsollaFreeRewardsManager
             if (HasNoFreeRewardsToClaim())
             {
                 Debug.Log("#Xsolla# There are no free rewards to claim. Opening regular website if available.");
-                if (_credentials is null)
-                {
-                    return false;
-                }
-
-                OpenPage(StorePage + "?user-id=" + GenericStore.instance.uid);
-                return true;
+                OpenPage(PlayerPage(token));
+                return;
             }
 
-            OpenPage(GetFreeClaimUrl());
-            return true;
+            OpenPage(GetFreeClaimUrl(token));
         }
 #pragma warning disable CA1031 // the store page still opens when the claim link cannot be made
         catch (Exception ex)
 #pragma warning restore CA1031
         {
             Debug.LogErrorFormat("#Xsolla# There was a problem Opening the free claim URL. Opening regular URL if available. Error: {0}", ex);
-            if (_credentials is null)
-            {
-                return false;
-            }
-
             OpenPage(StorePage);
-            return true;
         }
     }
 

@@ -27,19 +27,19 @@ public sealed class AccountDeletionRoutesTests : IDisposable
         _backend.PostAsPlayer("setProfileUsername", key, ("username", "Bob"));
 
         Assert.Equal("STATUS_IN_PROGRESS", (string)_backend.PostAsPlayer("requestAccountDeletion", key)["status"]!);
-        Assert.Equal("STATUS_IN_PROGRESS", Status());
+        Assert.Equal("STATUS_IN_PROGRESS", Status(key));
         Assert.NotNull(_backend.Backend.Store.FindSave(1));
 
         _backend.Clock.Advance(TimeSpan.FromSeconds(30));
-        Assert.Equal("STATUS_DONE", Status());
-        Assert.Equal("STATUS_DONE", Status());
+        Assert.Equal("STATUS_DONE", Status(key));
+        Assert.Equal("STATUS_DONE", Status(key));
         Assert.Null(_backend.Backend.Store.FindPlayer(TestBackend.PlayerId));
         Assert.Null(_backend.Backend.Store.FindSave(1));
         Assert.Null(_backend.Backend.Store.FindUsername(1));
         Assert.Equal("INVALID_USER", (string)_backend.PostAsPlayer("getUsername", key)["error"]!);
 
-        _backend.LoadSession();
-        Assert.Equal("STATUS_UNKNOWN", Status());
+        string next = _backend.LoadSession();
+        Assert.Equal("STATUS_UNKNOWN", Status(next));
         Assert.Equal(2, _backend.Backend.Store.FindPlayer(TestBackend.PlayerId)!.Uid);
     }
 
@@ -66,9 +66,10 @@ public sealed class AccountDeletionRoutesTests : IDisposable
             """);
         using var restarted = new TestBackend(dataFolder: _backend.DataFolder); // reads the orders file
 
-        restarted.PostAsPlayer("requestAccountDeletion", restarted.LoadSession());
+        string owner = restarted.LoadSession();
+        restarted.PostAsPlayer("requestAccountDeletion", owner);
         restarted.Clock.Advance(TimeSpan.FromSeconds(30));
-        Assert.Equal("STATUS_DONE", (string)restarted.PostForJson("requestAccountDeletionStatus", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("adId", ""))["status"]!);
+        Assert.Equal("STATUS_DONE", (string)restarted.PostForJson("requestAccountDeletionStatus", ("platformId", TestBackend.PlayerId), ("sessionKey", owner), ("adId", ""))["status"]!);
 
         IReadOnlyList<JsonObject> left = CollectedBatches.Read(restarted.Backend.Analytics);
         Assert.Equal(["2", "2"], left.SelectMany(b => b["events"]!.AsArray()).Select(e => (string)JsonNode.Parse((string)e!["user"]!)!["id"]!));
@@ -86,11 +87,31 @@ public sealed class AccountDeletionRoutesTests : IDisposable
     [Fact]
     public void Only_the_loaded_player_can_ask_for_its_deletion()
     {
-        _backend.LoadSession();
+        string key = _backend.LoadSession();
 
         Assert.Equal("INVALID_SESSION_KEY", (string)_backend.PostAsPlayer("requestAccountDeletion", "")["error"]!);
-        Assert.Equal("STATUS_UNKNOWN", Status());
+        Assert.Equal("STATUS_UNKNOWN", Status(key));
     }
 
-    private string Status() => (string)_backend.PostForJson("requestAccountDeletionStatus", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("adId", ""))["status"]!;
+    // A known player's status is told only to the install that proves it: its session key or its install
+    // secret. Anyone else naming the id is refused, learns nothing, and does not carry the deletion out.
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("not-the-key", "")]
+    [InlineData("", "not-the-secret")]
+    public void The_status_of_a_known_player_is_refused_without_its_session_or_secret(string sessionKey, string secret)
+    {
+        string key = _backend.LoadSession();
+        _backend.PostAsPlayer("requestAccountDeletion", key);
+        _backend.Clock.Advance(TimeSpan.FromSeconds(30));
+
+        JsonObject refused = _backend.PostForJson("requestAccountDeletionStatus", ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("installSecret", secret), ("adId", ""));
+
+        Assert.Equal("WRONG_USER", (string)refused["error"]!);
+        Assert.False(refused.ContainsKey("status"));
+        Assert.NotNull(_backend.Backend.Store.FindPlayer(TestBackend.PlayerId));
+        Assert.Equal("STATUS_DONE", (string)_backend.PostForJson("requestAccountDeletionStatus", ("platformId", TestBackend.PlayerId), ("sessionKey", ""), ("installSecret", _backend.InstallSecret()), ("adId", ""))["status"]!);
+    }
+
+    private string Status(string sessionKey = "") => (string)_backend.PostForJson("requestAccountDeletionStatus", ("platformId", TestBackend.PlayerId), ("sessionKey", sessionKey), ("adId", ""))["status"]!;
 }

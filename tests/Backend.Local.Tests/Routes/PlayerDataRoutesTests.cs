@@ -184,8 +184,9 @@ public sealed class PlayerDataRoutesTests : IDisposable
         { "", "key-of-another" }, // another install's key
     };
 
-    // An install from before the secret proves itself by its uid once more; that load gives it its secret,
-    // and from then on the uid (counted, and shown on leaderboards) opens nothing. The secret is kept hashed.
+    // An install from before the secret proves itself by the session key it holds, never by its uid
+    // (counted, and shown on leaderboards); that load gives it its secret, which proves it from then on.
+    // The secret is kept hashed.
     [Fact]
     public void An_install_without_a_secret_gets_one_at_its_next_load_and_then_only_the_secret_proves_it()
     {
@@ -200,7 +201,13 @@ public sealed class PlayerDataRoutesTests : IDisposable
             forget.ExecuteNonQuery();
         }
 
-        JsonObject legacy = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", ""));
+        JsonObject byUid = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", ""));
+        Assert.Equal("WRONG_USER", (string)byUid["error"]!);
+        Assert.False(byUid.ContainsKey("progress"));
+        Assert.False(byUid.ContainsKey("installSecret"));
+
+        JsonObject legacy = _backend.PostForJson("loadUserData", ("platformId", TestBackend.PlayerId), ("adId", ""), ("cachedUid", "1"), ("sessionKey", first));
+        Assert.True(legacy.ContainsKey("progress"));
         string secret = (string)legacy["installSecret"]!;
         Assert.Equal(64, secret.Length);
         Assert.DoesNotContain(secret, File.ReadAllText(_backend.Backend.Store.DatabasePath, System.Text.Encoding.Latin1), StringComparison.Ordinal);
@@ -212,6 +219,22 @@ public sealed class PlayerDataRoutesTests : IDisposable
         Assert.Equal(1, (int)owner["success"]!);
         Assert.True(owner.ContainsKey("progress"));
         Assert.False(owner.ContainsKey("installSecret")); // proved by it: it is not sent again
+    }
+
+    // A NUL (or any control character) in a player id would make a player of its own beside the one it reads as.
+    [Theory]
+    [InlineData("\0")]
+    [InlineData("abc\0def")]
+    [InlineData(TestBackend.PlayerId + "\0")]
+    [InlineData("abc\ndef")]
+    public void A_player_id_holding_a_control_character_is_refused_and_no_player_is_made(string platformId)
+    {
+        JsonObject reply = _backend.PostForJson("loadUserData", ("platformId", platformId), ("adId", ""), ("cachedUid", ""), ("sessionKey", ""));
+
+        Assert.Equal("MISSING_PARAMETERS", (string)reply["error"]!);
+        Assert.False(reply.ContainsKey("sessionKey"));
+        Assert.Null(_backend.Backend.Store.FindPlayer(platformId));
+        Assert.Null(_backend.Backend.Store.FindPlayerByUid(1));
     }
 
     [Theory]

@@ -22,6 +22,9 @@ public sealed class WebStoreStorePageTests : IDisposable
 
     private string Uid => _backend.CachedUid();
 
+    // The player's web-store access token, as the game asks for it before it opens the page.
+    private string Token() => (string)_backend.PostAsPlayer("xsollaLogin", _session)["token"]!;
+
     public void Dispose()
     {
         _backend.Dispose();
@@ -45,19 +48,20 @@ public sealed class WebStoreStorePageTests : IDisposable
     [Fact]
     public void A_known_player_claims_once_the_credit_names_the_web_store_and_the_package_and_a_save_that_lists_it_stops_it()
     {
-        BackendResponse page = Page("GET", "/webstore/store/?user-id=" + Uid);
+        string token = Token();
+        BackendResponse page = Page("GET", "/webstore/store/?token=" + token);
         Assert.Equal(200, page.StatusCode);
         Assert.Contains("id=\"free-claims\"", page.BodyText, StringComparison.Ordinal);
         Assert.Contains("Free Hash Coins", page.BodyText, StringComparison.Ordinal);
-        Assert.Contains($"action=\"/webstore/store/claim/{FreeSku}?user-id={Uid}\"", page.BodyText, StringComparison.Ordinal);
+        Assert.Contains($"action=\"/webstore/store/claim/{FreeSku}?token={token}\"", page.BodyText, StringComparison.Ordinal);
         Assert.False(Save().ContainsKey("credits"));
 
-        Assert.Equal(200, Page("POST", $"/webstore/store/claim/{FreeSku}?user-id={Uid}").StatusCode);
+        Assert.Equal(200, Page("POST", $"/webstore/store/claim/{FreeSku}?token={token}").StatusCode);
 
         (string id, JsonNode? credit) = Assert.Single(Save()["credits"]!.AsObject());
         Assert.Equal("xsolla_" + FreeSku, (string)credit!["source"]!);
         Assert.Equal(25, (int)credit["creditItems"]!["RuvaRavavCredit"]!);
-        Assert.DoesNotContain("class=\"claim\"", Page("GET", "/webstore/store/?user-id=" + Uid).BodyText, StringComparison.Ordinal);
+        Assert.DoesNotContain("class=\"claim\"", Page("GET", "/webstore/store/?token=" + token).BodyText, StringComparison.Ordinal);
 
         // The game records the credit as claimed in its next save; the claim then outlives a restart without coming back.
         _backend.Dispose();
@@ -70,9 +74,10 @@ public sealed class WebStoreStorePageTests : IDisposable
     [Fact]
     public void A_claim_past_the_per_player_limit_grants_nothing_more()
     {
-        Assert.Equal(200, Page("POST", $"/webstore/store/claim/{FreeSku}?user-id={Uid}").StatusCode);
+        string token = Token();
+        Assert.Equal(200, Page("POST", $"/webstore/store/claim/{FreeSku}?token={token}").StatusCode);
 
-        BackendResponse again = Page("POST", $"/webstore/store/claim/{FreeSku}?user-id={Uid}");
+        BackendResponse again = Page("POST", $"/webstore/store/claim/{FreeSku}?token={token}");
 
         Assert.Equal(409, again.StatusCode);
         Assert.Contains("claimed this reward already", again.BodyText, StringComparison.Ordinal);
@@ -81,13 +86,12 @@ public sealed class WebStoreStorePageTests : IDisposable
 
     [Theory]
     [InlineData("GET", "/webstore/store/")]
-    [InlineData("GET", "/webstore/store/?user-id=")]
-    [InlineData("GET", "/webstore/store/?user-id=999999")]
-    [InlineData("GET", "/webstore/store/?user-id=%3Cscript%3Ealert(1)%3C%2Fscript%3E")]
-    [InlineData("POST", "/webstore/store/claim/web_free_hash_coins?user-id=999999")]
-    [InlineData("POST", "/webstore/store/claim/web_free_hash_coins?user-id=-1")]
+    [InlineData("GET", "/webstore/store/?token=")]
+    [InlineData("GET", "/webstore/store/?token=0123456789abcdef0123456789abcdef0123456789abcdef")]
+    [InlineData("GET", "/webstore/store/?token=%3Cscript%3Ealert(1)%3C%2Fscript%3E")]
+    [InlineData("POST", "/webstore/store/claim/web_free_hash_coins?token=999999")]
     [InlineData("POST", "/webstore/store/claim/web_free_hash_coins")]
-    public void A_user_id_that_names_no_player_is_refused_without_echoing_it_and_grants_nothing(string method, string path)
+    public void A_link_without_a_live_token_of_a_player_is_refused_without_echoing_it_and_grants_nothing(string method, string path)
     {
         BackendResponse page = Page(method, path);
 
@@ -97,10 +101,41 @@ public sealed class WebStoreStorePageTests : IDisposable
         Assert.False(Save().ContainsKey("credits"));
     }
 
+    // The uid is the number every leaderboard row shows: it opens no page and claims nothing, and a token
+    // past its hour no longer does either.
+    [Theory]
+    [InlineData("GET", "/webstore/store/?user-id={uid}")]
+    [InlineData("POST", "/webstore/store/claim/web_free_hash_coins?user-id={uid}")]
+    [InlineData("GET", "/webstore/store/?token={expired}")]
+    [InlineData("POST", "/webstore/store/claim/web_free_hash_coins?token={expired}")]
+    public void The_page_and_its_claim_are_refused_by_uid_or_an_expired_token(string method, string path)
+    {
+        string expired = Token();
+        _backend.Clock.Advance(TimeSpan.FromHours(1.5));
+        BackendResponse page = Page(method, path.Replace("{uid}", Uid, StringComparison.Ordinal).Replace("{expired}", expired, StringComparison.Ordinal));
+
+        Assert.Equal(404, page.StatusCode);
+        Assert.DoesNotContain("class=\"claim\"", page.BodyText, StringComparison.Ordinal);
+        Assert.False(Save().ContainsKey("credits"));
+    }
+
+    // A token opens its own player's page only: another player's claims stay theirs.
+    [Fact]
+    public void A_token_opens_only_its_own_players_page()
+    {
+        string other = _backend.LoadSession("other-player");
+        string otherToken = (string)_backend.PostForJson("xsollaLogin", ("platformId", "other-player"), ("adId", ""), ("sessionKey", other))["token"]!;
+
+        Assert.Equal(200, Page("POST", $"/webstore/store/claim/{FreeSku}?token={otherToken}").StatusCode);
+
+        Assert.False(Save().ContainsKey("credits"));
+        Assert.Contains("class=\"claim\"", Page("GET", "/webstore/store/?token=" + Token()).BodyText, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_damaged_free_claims_file_is_set_aside_and_logged_and_the_back_end_still_starts()
     {
-        Assert.Equal(200, Page("POST", $"/webstore/store/claim/{FreeSku}?user-id={Uid}").StatusCode);
+        Assert.Equal(200, Page("POST", $"/webstore/store/claim/{FreeSku}?token={Token()}").StatusCode);
         _backend.Dispose();
         string file = Path.Combine(_folder, "webstore-free-claims.json");
         File.WriteAllText(file, "{ not json");
@@ -110,7 +145,7 @@ public sealed class WebStoreStorePageTests : IDisposable
 
         Assert.True(File.Exists(file + ".damaged"));
         Assert.Contains(_backend.Log.Errors, e => e.Message.Contains("free-claims file", StringComparison.Ordinal));
-        Assert.Contains("class=\"claim\"", Page("GET", "/webstore/store/?user-id=" + Uid).BodyText, StringComparison.Ordinal);
+        Assert.Contains("class=\"claim\"", Page("GET", "/webstore/store/?token=" + Token()).BodyText, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -118,7 +153,7 @@ public sealed class WebStoreStorePageTests : IDisposable
     [InlineData("no_such_package")]
     public void Only_a_free_package_can_be_claimed(string sku)
     {
-        BackendResponse page = Page("POST", $"/webstore/store/claim/{sku}?user-id={Uid}");
+        BackendResponse page = Page("POST", $"/webstore/store/claim/{sku}?token={Token()}");
 
         Assert.Equal(409, page.StatusCode);
         Assert.False(Save().ContainsKey("credits"));

@@ -7,7 +7,8 @@ namespace Backend.Local.Tests.Wire;
 /// </summary>
 internal static class GoldenVectors
 {
-    public const string DevKey = "pZDOKn4HYTBcadUiqBZm04Zr5ObEX14z";
+    /// <summary>The development key of the shipped settings file: the vectors below are signed with it.</summary>
+    public static readonly string DevKey = Backend.Local.Settings.SigningKeyFile.Shipped.Dev;
 
     /// <summary>Text, its PHP escaping, and that escaping as the engine writes it on the wire.</summary>
     public static readonly TheoryData<string, string, string> Escaping = new()

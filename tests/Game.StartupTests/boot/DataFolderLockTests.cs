@@ -141,9 +141,22 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Contains("the data folder " + folder + " cannot be written", problem, StringComparison.Ordinal);
         Assert.Contains("full", problem, StringComparison.Ordinal);
         Assert.Equal("{\"user\":{}}", File.ReadAllText(Path.Combine(folder, "localUserDataStore.json")));
+        Assert.False(File.Exists(Path.Combine(folder, DataFolderLock.FileName)), "the refused start left its lock file");
 
         using DataFolderLock? roomy = DataFolderLock.TryTake(folder, _ => DataFolderLock.RequiredFreeBytes, out _);
         Assert.NotNull(roomy);
+    }
+
+    // A start refused for want of room leaves the folder as it found it: no lock file of its own either.
+    [Fact]
+    public void The_lock_file_is_gone_after_a_start_refused_on_a_full_disk()
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(_root, "fresh")).FullName;
+
+        Assert.Null(DataFolderLock.TryTake(folder, _ => 0, out string problem));
+
+        Assert.Contains("full", problem, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
     }
 
     [Fact]

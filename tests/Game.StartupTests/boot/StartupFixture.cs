@@ -57,7 +57,23 @@ internal sealed class StartupFixture : IDisposable
 
     public string ContentAddress => new Uri(_host.BaseAddress, Server.Settings.ContentPathPrefix).AbsoluteUri;
 
-    public string GameData => Path.Combine(_root, "game");
+    public string GameData => Path.Combine(_root, Device);
+
+    /// <summary>Which computer the next start runs on: a data folder of its own under the fixture's root ("game" unless set).</summary>
+    public string Device { get; set; } = "game";
+
+    /// <summary>Copies the data folder of <paramref name="from"/> to <paramref name="to"/>, as a player copies it to another computer.</summary>
+    public void CopyDevice(string from, string to)
+    {
+        string source = Path.Combine(_root, from);
+        string target = Path.Combine(_root, to);
+        foreach (string file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(target, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
+    }
 
     /// <summary>False: every request fails as a refused connection, the health checks too.</summary>
     public bool Online

@@ -27,7 +27,7 @@ internal sealed class EventFixture : IDisposable
         EventService.leaderboardResultsSource = null;
         Backend = new BackendFixture();
         Host.EnterFrameContext();
-        Kestrelwick.Core.FileManagerSettings.Current = new() { PassPhrase = static () => "test-pass", SignatureKey = static () => "test-signature", WriteDebugCopies = false };
+        Kestrelwick.Core.FileManagerSettings.Current = new() { PassPhrase = static () => "test-pass", SignatureKey = static () => "test-signature" };
         Controller = Backend.AddController();
         Controller.user = new User();
         Permanent = new UserProgressData { contentMode = UserData.Content.Permanent, seasonIndex = 5 };

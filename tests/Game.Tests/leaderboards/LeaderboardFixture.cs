@@ -25,7 +25,7 @@ internal sealed class LeaderboardFixture : IDisposable
         ServiceLocator.ResetForTests();
         GenericStore.ResetForTests();
         Backend = new BackendFixture();
-        FileManagerSettings.Current = new() { PassPhrase = static () => "test-pass", SignatureKey = static () => "test-signature", WriteDebugCopies = false };
+        FileManagerSettings.Current = new() { PassPhrase = static () => "test-pass", SignatureKey = static () => "test-signature" };
         ResetCaches();
         Controller = Backend.AddController();
         Controller.user = new User();

@@ -37,7 +37,7 @@ internal sealed class PassFixture : IDisposable
         Backend = new BackendFixture();
         Host.EnterFrameContext();
         Host.Clock.SetUtc(PassJsonSamples.Start.AddHours(1));
-        FileManagerSettings.Current = new() { PassPhrase = static () => "test-pass", SignatureKey = static () => "test-signature", WriteDebugCopies = false };
+        FileManagerSettings.Current = new() { PassPhrase = static () => "test-pass", SignatureKey = static () => "test-signature" };
         Controller = Backend.AddController();
         Controller.user = new User();
         Controller.isSceneLoaded = true;

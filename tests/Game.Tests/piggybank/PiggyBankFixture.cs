@@ -23,7 +23,7 @@ internal sealed class PiggyBankFixture : IDisposable
         GenericStore.ResetForTests();
         Backend = new BackendFixture();
         Backend.Host.EnterFrameContext();
-        Kestrelwick.Core.FileManagerSettings.Current = new() { PassPhrase = static () => "test-pass", SignatureKey = static () => "test-signature", WriteDebugCopies = false };
+        Kestrelwick.Core.FileManagerSettings.Current = new() { PassPhrase = static () => "test-pass", SignatureKey = static () => "test-signature" };
         DataManager.instance.purchaseConfigurationData = new PurchaseConfigurationData();
         Controller = Backend.AddController();
         Controller.user = new User();

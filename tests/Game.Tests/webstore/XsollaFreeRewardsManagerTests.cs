@@ -32,17 +32,19 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
         return manager;
     }
 
-    // With nothing left to claim the store still opens for this player; a claim opens its section. A store
-    // without a page address opened "?user-id=..." on its own: no page is opened at all now.
+    // With nothing left to claim the store still opens for this player; a claim opens its section. The page
+    // names the player by the web-store token the game asks for, never by the uid. A store without a page
+    // address opened "?user-id=..." on its own: no page is opened at all now. Without a token the bare page opens.
     [Theory]
-    [InlineData("https://store.test/", 1, "https://store.test/?user-id=player-7#free-claims")]
-    [InlineData("https://store.test/", 0, "https://store.test/?user-id=player-7")]
+    [InlineData("https://store.test/", 1, "https://store.test/?token=tok-9#free-claims")]
+    [InlineData("https://store.test/", 0, "https://store.test/?token=tok-9")]
     [InlineData("", 1, null)]
     [InlineData("", 0, null)]
+    [InlineData("https://store.test/", 1, "https://store.test/", null, false)]
     // Run against a back end that serves the store page (the local one), the links go there instead.
-    [InlineData("https://store.test/", 1, "http://127.0.0.1:5123/webstore/store/?user-id=player-7#free-claims", "http://127.0.0.1:5123/webstore/store/")]
-    [InlineData("https://store.test/", 0, "http://127.0.0.1:5123/webstore/store/?user-id=player-7", "http://127.0.0.1:5123/webstore/store/")]
-    public void The_free_reward_site_opens_for_the_player_when_the_store_has_an_address(string storeUrl, int claimsLeft, string? opened, string? backendPage = null)
+    [InlineData("https://store.test/", 1, "http://127.0.0.1:5123/webstore/store/?token=tok-9#free-claims", "http://127.0.0.1:5123/webstore/store/")]
+    [InlineData("https://store.test/", 0, "http://127.0.0.1:5123/webstore/store/?token=tok-9", "http://127.0.0.1:5123/webstore/store/")]
+    public void The_free_reward_site_opens_for_the_player_when_the_store_has_an_address(string storeUrl, int claimsLeft, string? opened, string? backendPage = null, bool tokenComes = true)
     {
         using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HeadlessHostOptions());
         host.EnterFrameContext();
@@ -54,7 +56,12 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
         {
             GenericStore.instance.uid = "player-7";
             var credentials = new XsollaCredentials { StoreURL = new EnvironmentalData<string>(storeUrl, storeUrl, storeUrl) };
-            var manager = new XsollaFreeRewardsManager(credentials, null, true) { Account = () => _account, UtcNow = () => Now };
+            var manager = new XsollaFreeRewardsManager(credentials, null, true)
+            {
+                Account = () => _account,
+                UtcNow = () => Now,
+                RequestPageToken = _ => tokenComes ? Task.FromResult("tok-9") : Task.FromException<string>(new InvalidOperationException("offline")),
+            };
             manager.InitializeFreeRewards(new XsollaStoreItems(new JsonObject { ["has_more"] = false, ["items"] = new JsonArray(Package("daily", "login_promo", 1)) }));
             if (claimsLeft == 0)
             {
@@ -64,6 +71,7 @@ public sealed class XsollaFreeRewardsManagerTests : IDisposable
             Assert.Equal(opened is not null, manager.HasStorePage);
             Assert.Equal(opened is not null, manager.OpenFreeRewardXsollaSite());
             Assert.Equal(opened is null ? [] : [opened], recorded.requests.Select(r => r.AbsoluteUri));
+            Assert.DoesNotContain(recorded.requests, r => r.AbsoluteUri.Contains("player-7", StringComparison.Ordinal));
             if (opened is not null)
             {
                 Assert.Equal(opened, XsollaFreeRewardsManager.LastOpenedPage);

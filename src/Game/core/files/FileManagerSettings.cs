@@ -19,7 +19,4 @@ public sealed record FileManagerSettings
     /// <summary>The signature key: <see cref="CredentialsInfo.encryptedFileSecretKey"/> of the build's credentials asset.</summary>
     public Func<string> SignatureKey { get; init; } = static () =>
         (CredentialsInfo.instance ?? throw new InvalidOperationException($"The build's credentials asset \"{CredentialsInfo.RESOURCES_PATH}\" was not found.")).encryptedFileSecretKey;
-
-    /// <summary>Whether each save also writes a readable "-debug-decrypted" JSON copy; never in production builds.</summary>
-    public bool WriteDebugCopies { get; init; } = !PlatformUtility.isProd;
 }

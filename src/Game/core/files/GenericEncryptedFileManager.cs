@@ -10,13 +10,10 @@ namespace Kestrelwick.Core;
 public class GenericEncryptedFileManager<T>
     where T : class
 {
-    private const string DEBUG_FILE_SUFFIX = "-debug-decrypted";
-
     private readonly string _filename;
     private readonly EncryptedSerializedFile<T>? _encryptedSerializedFile;
     private readonly Func<T> _tDefaultConstructor;
     private readonly string _directory = "";
-    private readonly bool _writeDebugCopies;
 
     /// <summary>Builds the folder text and the file object; touches no file. The secrets are read here, once.</summary>
     public GenericEncryptedFileManager(string directoryName, string filename, Func<T> TDefaultConstructor, ICustomParser<T>? customParser = null, FileManagerSettings? settings = null)
@@ -25,7 +22,6 @@ public class GenericEncryptedFileManager<T>
         settings ??= FileManagerSettings.Current;
         _filename = filename;
         _tDefaultConstructor = TDefaultConstructor;
-        _writeDebugCopies = settings.WriteDebugCopies;
         try
         {
             _directory = System.IO.Path.Combine(Engine.Application.PersistentDataPath, directoryName + "/");
@@ -79,18 +75,7 @@ public class GenericEncryptedFileManager<T>
         {
             EncryptedSerializedFile<T> file = _encryptedSerializedFile ?? throw MissingFile();
             bool saved = mapper ? file.SaveWithJsonMapper(data) : file.Save(data, false);
-            if (_writeDebugCopies)
-            {
-                var copy = new SerializedFile<T>(_directory, _filename + DEBUG_FILE_SUFFIX);
-                if (mapper)
-                {
-                    copy.SaveWithJsonMapper(data);
-                }
-                else
-                {
-                    copy.Save(data, true);
-                }
-            }
+            ReadableCopies.RemoveLeftover(_directory, _filename);
 
             return saved;
         }

@@ -7,13 +7,10 @@ namespace Kestrelwick.Core;
 public class GenericNonencryptedFileManager<T>
     where T : class
 {
-    private const string DEBUG_FILE_SUFFIX = "-debug-decrypted";
-
     private readonly string _filename;
     private readonly BinaryNonEncryptedSerializedFile<T>? _encryptedSerializedFile;
     private readonly Func<T> _tDefaultConstructor;
     private readonly string _directory = "";
-    private readonly bool _writeDebugCopies;
 
     public GenericNonencryptedFileManager(string directoryName, string filename, Func<T> TDefaultConstructor, ICustomParser<T>? customParser = null, FileManagerSettings? settings = null)
     {
@@ -21,7 +18,6 @@ public class GenericNonencryptedFileManager<T>
         settings ??= FileManagerSettings.Current;
         _filename = filename;
         _tDefaultConstructor = TDefaultConstructor;
-        _writeDebugCopies = settings.WriteDebugCopies;
         try
         {
             _directory = System.IO.Path.Combine(Engine.Application.PersistentDataPath, directoryName + "/");
@@ -56,10 +52,7 @@ public class GenericNonencryptedFileManager<T>
         {
             BinaryNonEncryptedSerializedFile<T> file = _encryptedSerializedFile ?? throw MissingFile();
             bool saved = file.Save(data, true);
-            if (_writeDebugCopies)
-            {
-                new SerializedFile<T>(_directory, _filename + DEBUG_FILE_SUFFIX).SaveWithJsonMapper(data);
-            }
+            ReadableCopies.RemoveLeftover(_directory, _filename);
 
             return saved;
         }

@@ -84,7 +84,7 @@ public sealed class LeaderboardCacheRegistry
             file.Save(this, false);
         }
 
-        LeaderboardCacheFiles.WriteDebugCopy(this, CACHE_FILENAME);
+        LeaderboardCacheFiles.RemoveReadableCopy(CACHE_FILENAME);
     }
 
     /// <summary>Forgets the registry and its file object, so the next use reads the file again (tests and a new data folder).</summary>

@@ -81,7 +81,7 @@ public static class LTERResponseDataCacheManager
             file.Save(leaderboardRewardResponseData, true);
         }
 
-        LeaderboardCacheFiles.WriteDebugCopy(leaderboardRewardResponseData, CACHE_FILENAME);
+        LeaderboardCacheFiles.RemoveReadableCopy(CACHE_FILENAME);
     }
 
     public static void ClearCache() => encryptedSerializedFile?.Delete();

@@ -21,11 +21,16 @@ public static class AccountDeletionBackendHandler
         });
     }
 
-    /// <summary>A reply without a status, or naming none, is logged and reaches neither handler.</summary>
+    /// <summary>
+    /// A reply without a status, or naming none, is logged and reaches neither handler. The back end answers
+    /// only the install that proves the player (its session key, or the install secret sent here): one that
+    /// cannot (WRONG_USER) has no deletion of its own to act on, and its load settles who it is.
+    /// </summary>
     public static void GetDeletionStatus(Action<AccountDeletionStatus>? onComplete, Action<BackendError>? onError)
     {
         BackendServiceCallManager client = BackendServiceCallManager.instance;
         string route = ThreadUtility.RunOnMainThread(() => BackendServiceCallConfiguration.main.requestAccountDeletionStatus)!;
+        var proof = new Dictionary<string, string>(StringComparer.Ordinal) { [INSTALL_SECRET_KEY] = ThreadUtility.RunOnMainThread(() => Kestrelwick.Save.GenericStore.instance.installSecret) ?? "" };
         client.MakeUserServiceCall(route, client.GenerateDefaultUserAuthenticationData(), reply =>
         {
             if (!reply.TryGetPropertyValue(STATUS_KEY, out JsonNode? node) || node is null)
@@ -42,8 +47,20 @@ public static class AccountDeletionBackendHandler
             }
 
             onComplete?.Invoke(status);
-        }, error => onError?.Invoke(error));
+        }, error =>
+        {
+            if (error.type == BackendErrorTypeKey.WRONG_USER)
+            {
+                Debug.LogWarning("#AccountDeletion# The back end does not take this install for the player: no deletion of its own to act on.");
+                onComplete?.Invoke(AccountDeletionStatus.STATUS_UNKNOWN);
+                return;
+            }
+
+            onError?.Invoke(error);
+        }, proof);
     }
+
+    private const string INSTALL_SECRET_KEY = "installSecret";
 
     /// <summary>A status name in any letter case; numbers are not names.</summary>
     public static bool TryParse(string? text, out AccountDeletionStatus status)

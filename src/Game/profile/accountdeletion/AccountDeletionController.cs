@@ -347,10 +347,12 @@ public sealed class AccountDeletionController : IDisposable
     }
 
     // What the wipe leaves of the entries the game writes: the install's id (a phone's device id outlives
-    // a data wipe, and the back end follows the deletion by it), and what the host registers as not the player's.
+    // a data wipe, and the back end follows the deletion by it), the session key (the back end tells the
+    // deletion's status only to the install that holds it), and what the host registers as not the player's.
     private static readonly HashSet<string> _keptEntries = new(StringComparer.Ordinal)
     {
         Kestrelwick.Services.PlayerID.DesktopPlayerIDPlugin.INSTALL_ID_FILE_NAME,
+        Kestrelwick.Save.SessionFile.FILE_NAME,
     };
 
     public static IReadOnlyCollection<string> KeptEntries

@@ -86,5 +86,38 @@ internal sealed class SigningKeys(string dev, string stage, string prod)
         }
     }
 
+    /// <summary>
+    /// The key that signs the local save files: the file's "save" member, 63 letters and digits. The
+    /// problem names what is missing, never a key.
+    /// </summary>
+    public static bool TryReadSaveKey(string file, out string key, out string problem)
+    {
+        key = "";
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty("save", out JsonElement value)
+                || value.ValueKind != JsonValueKind.String || value.GetString() is not { Length: > 0 } text || !text.All(char.IsAsciiLetterOrDigit))
+            {
+                problem = "the file has no key \"save\" of letters and digits";
+                return false;
+            }
+
+            key = text;
+            problem = "";
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            problem = ex is FileNotFoundException or DirectoryNotFoundException ? "the file is missing" : "the file cannot be read (" + ex.GetType().Name + ")";
+            return false;
+        }
+        catch (JsonException)
+        {
+            problem = "the file is not valid JSON";
+            return false;
+        }
+    }
+
     internal static void ResetForTests() => path = ShippedPath;
 }

@@ -11,10 +11,9 @@ public sealed class GenericFileManagerTests : IDisposable
     {
         PassPhrase = static () => "0123456789abcdef0123456789abcdef",
         SignatureKey = static () => "test-signature-key",
-        WriteDebugCopies = true,
     };
 
-    private static readonly FileManagerSettings Production = Development with { WriteDebugCopies = false };
+    private static readonly FileManagerSettings Production = Development;
 
     private readonly FilesHost _files = new();
 
@@ -46,17 +45,17 @@ public sealed class GenericFileManagerTests : IDisposable
     [InlineData("enciphered, engine serializer", true, false)]
     [InlineData("enciphered, mapper", true, true)]
     [InlineData("plain", false, true)]
-    public void Outside_production_a_readable_copy_follows_every_save_and_in_production_none_is_written(string name, bool enciphered, bool mapper)
+    public void No_readable_copy_is_written_beside_a_save_and_one_an_earlier_build_left_goes(string name, bool enciphered, bool mapper)
     {
         var settings = new ShopSettings { name = "pass", tier = 5 };
         string copy = Folder + "settings-debug-decrypted.json";
 
-        Save(Production);
+        Save(Development);
         Assert.False(File.Exists(copy), name);
 
+        File.WriteAllText(copy, "{\"name\":\"pass\",\"tier\":4}");
         Save(Development);
-        Assert.Equal(5, JsonUtility.FromJson<ShopSettings>(File.ReadAllText(copy))!.tier);
-        Assert.Equal(mapper, !File.ReadAllText(copy).Contains('\n', StringComparison.Ordinal)); // the engine serializer's copy is indented
+        Assert.False(File.Exists(copy), name);
 
         void Save(FileManagerSettings s)
         {
@@ -126,7 +125,7 @@ public sealed class GenericFileManagerTests : IDisposable
     [Fact]
     public void Without_the_credentials_asset_the_manager_has_no_file_and_every_call_logs_and_falls_back()
     {
-        var settings = new FileManagerSettings { PassPhrase = Development.PassPhrase, WriteDebugCopies = false }; // default signature key: the credentials asset
+        var settings = new FileManagerSettings { PassPhrase = Development.PassPhrase }; // default signature key: the credentials asset
 
         var manager = new GenericEncryptedFileManager<ShopSettings>("passes/season", "settings", ShopSettings.Factory, settings: settings);
         ShopSettings loaded = manager.LoadWithJsonMapper();
@@ -149,7 +148,7 @@ public sealed class GenericFileManagerTests : IDisposable
     public void With_the_credentials_asset_its_key_signs_the_file()
     {
         CredentialsInfo.resourceLoader = path => path == CredentialsInfo.RESOURCES_PATH ? new CredentialsInfo { encryptedFileSecretKey = "from-the-asset" } : null;
-        var settings = new FileManagerSettings { PassPhrase = Development.PassPhrase, WriteDebugCopies = false };
+        var settings = new FileManagerSettings { PassPhrase = Development.PassPhrase };
         var manager = new GenericEncryptedFileManager<ShopSettings>("passes/season", "settings", ShopSettings.Factory, settings: settings);
 
         manager.LoadWithJsonUtility();

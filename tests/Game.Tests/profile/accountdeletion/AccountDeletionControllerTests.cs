@@ -94,7 +94,8 @@ public sealed class AccountDeletionControllerTests : IDisposable
         RunUntil(() => controller.CurrentAccountDeletionStatus == AccountDeletionStatus.STATUS_DONE);
 
         Assert.Equal(2, Requests);
-        Assert.Empty(Directory.GetFileSystemEntries(data));
+        // What stays is the session key the status calls are sent with: the back end tells the status only to its holder.
+        Assert.Equal(["session.json"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
         Assert.Equal("STATUS_DONE", Prefs.GetString(AccountDeletionController.PREF_KEY));
     }
 

@@ -113,13 +113,13 @@ public sealed class AccountDeletionStartupTests : IDisposable
         string[] gameEntries =
         [
             "localUserDataStore.json", "localUserDataStore.json.prev", "localPermanentProgressionStore.json.spare", "localEventProgressionStore.json.tmp",
-            "session.json", "credentials.json", "eventCache.dat", "ftueEventCache.dat", "RemoteManifest.dat", "notifications.json",
+            "credentials.json", "eventCache.dat", "ftueEventCache.dat", "RemoteManifest.dat", "notifications.json",
             "leaderboardCacheRegistry-debug-decrypted.json", "leaderboardRewardResponseData.json", "milestoneListCacheRegistry.json",
             "crash-reports/crash-1.txt", "BundleCache/data/bundle", "outbox/share-0001.png",
             "PiggyBank/PiggyBankSettings.json", "ChallengeSettings/PassesSettings.bin", "ABTESTS/ABTests.meta", "AvatarData/a.png",
         ];
         string[] foreignEntries = ["notes.txt", "photos/cat.jpg", "sandbox-store.json", "sandbox-store-ledger.json", "sandbox-ads.json", "prefs-backup.json", "my-backend/other.db"];
-        foreach (string entry in gameEntries.Concat(foreignEntries))
+        foreach (string entry in gameEntries.Concat(foreignEntries).Append("session.json"))
         {
             string path = Path.Combine(Data, entry);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -137,6 +137,8 @@ public sealed class AccountDeletionStartupTests : IDisposable
         Start();
 
         Assert.All(gameEntries, e => Assert.False(File.Exists(Path.Combine(Data, e)) || Directory.Exists(Path.Combine(Data, e.Split('/')[0])), e));
+        // The session key stays: the back end tells the deletion's status only to the install holding it.
+        Assert.True(File.Exists(Path.Combine(Data, "session.json")));
         Assert.All(foreignEntries, e => Assert.Equal(e, File.ReadAllText(Path.Combine(Data, e))));
         using var restarted = new Backend.Local.LocalBackend(new Backend.Local.LocalBackendOptions { DataFolder = serverData, LoggerFactory = Microsoft.Extensions.Logging.Abstractions.NullLoggerFactory.Instance });
         Assert.NotNull(restarted.Store.FindPlayer("another-install"));

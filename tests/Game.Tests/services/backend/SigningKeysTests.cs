@@ -27,6 +27,35 @@ public sealed class SigningKeysTests : IDisposable
         Assert.Equal(3, new[] { keys.Dev, keys.Stage, keys.Prod }.Distinct().Count());
     }
 
+    // The save key lives in the same shipped file, not in the code: the settings the save engine signs with are its "save" member.
+    [Fact]
+    public void The_save_key_is_the_shipped_files_save_member_and_signs_the_save_files()
+    {
+        Assert.True(SigningKeys.TryReadSaveKey(SigningKeys.ShippedPath, out string key, out string problem), problem);
+
+        Assert.Matches("^[A-Za-z0-9]{63}$", key);
+        Assert.Equal(key, Kestrelwick.Save.SaveSettings.CreatePacked().saveSignatureKey);
+    }
+
+    [Theory]
+    [InlineData(null, "the file is missing")]
+    [InlineData("{ \"save\": ", "the file is not valid JSON")]
+    [InlineData("{ \"dev\": \"" + Secret + "\" }", "the file has no key \"save\" of letters and digits")]
+    [InlineData("{ \"save\": \"\" }", "the file has no key \"save\" of letters and digits")]
+    [InlineData("{ \"save\": \"abc def\" }", "the file has no key \"save\" of letters and digits")]
+    public void A_file_without_a_save_key_gives_none_and_says_why_without_a_key(string? text, string expected)
+    {
+        string file = Path.Combine(_folder, "keys.json");
+        if (text is not null)
+        {
+            File.WriteAllText(file, text);
+        }
+
+        Assert.False(SigningKeys.TryReadSaveKey(file, out string key, out string problem));
+        Assert.Equal("", key);
+        Assert.Equal(expected, problem);
+    }
+
     public static TheoryData<string?, string> BadFiles => new()
     {
         { null, "the file is missing" },

@@ -92,7 +92,7 @@ public sealed class SettingsDialogLinksTests : IDisposable
     {
         Kestrelwick.Save.GenericStore.instance.uid = "player-7";
         var credentials = new Kestrelwick.Services.ExternalPayment.XsollaCredentials { StoreURL = new("https://store.test/", "https://store.test/", "https://store.test/") };
-        var free = new Kestrelwick.Services.ExternalPayment.XsollaFreeRewardsManager(credentials, null, true);
+        var free = new Kestrelwick.Services.ExternalPayment.XsollaFreeRewardsManager(credentials, null, true) { RequestPageToken = _ => Task.FromResult("tok-9") };
         free.InitializeFreeRewards(new Kestrelwick.Services.ExternalPayment.XsollaStoreItems(new System.Text.Json.Nodes.JsonObject
         {
             ["has_more"] = false,
@@ -119,13 +119,13 @@ public sealed class SettingsDialogLinksTests : IDisposable
             Assert.True(Entry("FreeRuvaravavButton").ActiveInHierarchy);
             Assert.False(Entry("MyAccountButton").ActiveInHierarchy);
             Entry("FreeRuvaravavButton").GetComponent<Button>()!.OnClick.Invoke();
-            Assert.Equal("https://store.test/?user-id=player-7#free-claims", Assert.Single(_opener.requests).AbsoluteUri);
+            Assert.Equal("https://store.test/?token=tok-9#free-claims", Assert.Single(_opener.requests).AbsoluteUri);
 
             free.ClaimSKU("daily", false);
             Assert.False(Entry("FreeRuvaravavButton").ActiveInHierarchy);
             Assert.True(Entry("MyAccountButton").ActiveInHierarchy);
             Entry("MyAccountButton").GetComponent<Button>()!.OnClick.Invoke();
-            Assert.Equal("https://store.test/?user-id=player-7", _opener.requests[^1].AbsoluteUri);
+            Assert.Equal("https://store.test/?token=tok-9", _opener.requests[^1].AbsoluteUri);
         }
         finally
         {
