@@ -110,6 +110,10 @@ public partial class SeasonService
             yield return null;
         }
 
+        // What the fight loaded goes before the crate's: the window releases it on its next frame.
+        Engine.Assets.Resources.UnloadUnusedAssets();
+        yield return null;
+
         int rewardBar = Math.Max(state.barIndex - 1, 0);
         _finaleCrateDialogComplete = false;
         ScreenBase.PlayParkMusic();

@@ -189,6 +189,7 @@ public partial class SeasonService : ServiceBase, IResettable
     private IEnumerator LastSeasonReset()
     {
         _currentSeasonData?.UnloadAllAssetReferences();
+        Engine.Assets.Resources.UnloadUnusedAssets();
         yield return null;
         UserDataService.instance?.ResetOnAscension(UserData.current?.seasonIndex ?? 0);
         if (OnResetAfterAscension is { } handlers)
