@@ -85,6 +85,13 @@ public sealed class FingerPlacement
                 return $"it frames the whole of '{name}' {Format(container.PixelRect)}, which holds {inside.Count} controls, not the one to tap";
             }
 
+            // A panel with one control (a currency bar and its add button) is shown whole: a frame that fits
+            // the panel itself is on target.
+            if (inside.Count == 1 && Fits(frame, container.PixelRect) is null)
+            {
+                return null;
+            }
+
             if (inside.Count == 1)
             {
                 target = (RectTransform)inside[0].Transform;
@@ -98,6 +105,13 @@ public sealed class FingerPlacement
             return null; // nothing drawn to aim at; the step's own wait deals with a target that never shows
         }
 
+        return Fits(frame, aim)?.Replace("{0}", name, StringComparison.Ordinal);
+    }
+
+    // What is wrong with a frame around a target at aim, with "{0}" for the target's name; null when it fits.
+    private static string? Fits(Rect frame, Rect aim)
+    {
+        const string name = "{0}";
         var centre = new System.Numerics.Vector2(aim.X + (aim.Width / 2), aim.Y + (aim.Height / 2));
         if (centre.X < frame.X || centre.X > frame.XMax || centre.Y < frame.Y || centre.Y > frame.YMax)
         {
