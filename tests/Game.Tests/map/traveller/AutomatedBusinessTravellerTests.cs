@@ -154,7 +154,7 @@ public sealed class AutomatedBusinessTravellerTests : IDisposable
     }
 
     [Fact]
-    public void After_an_ascension_the_figure_is_back_home_with_no_automated_business_until_the_next_season_s_slots()
+    public void After_an_ascension_the_figure_is_back_under_the_map_screen_with_no_automated_business_until_the_next_season_s_slots()
     {
         _owned[0].PurchaseAutoCollect();
         Start();
@@ -162,7 +162,9 @@ public sealed class AutomatedBusinessTravellerTests : IDisposable
 
         Traveller.ResetOnAscension();
 
-        Assert.Same(Traveller.defaultParent, Traveller.Transform.Parent);
+        Transform map = ScreenManager.instance!.mapScreen!.Transform;
+        Assert.NotSame(map, Traveller.defaultParent);
+        Assert.Same(map, Traveller.Transform.Parent);
         Assert.Equal(0, Traveller.NumberOfAutomatedBusinesses());
         Assert.Empty(Traveller.GetAutomatedBusinesses());
         Assert.Empty(Traveller.automatedBusinesses);
@@ -170,7 +172,7 @@ public sealed class AutomatedBusinessTravellerTests : IDisposable
 
         // The walk stays off while the ascension's flag holds, even past several pauses.
         _f.Frames((int)(12 / Frame), Frame);
-        Assert.Same(Traveller.defaultParent, Traveller.Transform.Parent);
+        Assert.Same(map, Traveller.Transform.Parent);
 
         Traveller.HandleNewSeason();
         Assert.Equal(1, Traveller.NumberOfAutomatedBusinesses());
