@@ -42,7 +42,7 @@ public static class MapPanelItemTemplate
         root.SizeDelta = new Vector2(0, PanelHeight);
         root.SceneObject.AddComponent<LayoutElement>().PreferredHeight = PanelHeight;
         MapPanelLook look = root.SceneObject.AddComponent<MapPanelLook>();
-        look.kind = kind;
+        (look.kind, look.side) = (kind, orientation);
         Color colour = MapPanelLook.Neutral;
         look.Tint(root.SceneObject.AddComponent<Image>(), 0.6f);
 

@@ -24,14 +24,17 @@ public sealed class MapPanelLook : Behaviour
 
     public static readonly Color Gold = new(0.98f, 0.78f, 0.25f);
 
-    /// <summary>The number of lights over a top business's name.</summary>
-    public const int MarqueeLights = 9;
+    // Where the lights stand along the name plate, clear of the name in its middle.
+    private static readonly float[] LightSpots = [0.04f, 0.1f, 0.16f, 0.84f, 0.9f, 0.96f];
 
     // Each tinted part and how far from the business's colour it is drawn: toward black when positive, toward white when negative.
     private readonly List<Image> _tinted = [];
     private readonly List<float> _shades = [];
 
     public Kind kind { get; set; }
+
+    /// <summary>The side the template draws the building on.</summary>
+    public MapPanelItem.BusinessOrientation side { get; set; }
 
     public BusinessProgressBar? levelBar { get; set; }
 
@@ -65,7 +68,7 @@ public sealed class MapPanelLook : Behaviour
         }
     }
 
-    /// <summary>The top business's marquee: a gold frame round the panel and lights along the top of its name plate.</summary>
+    /// <summary>The top business's marquee: a gold frame round the panel and lights on its name plate either side of the name.</summary>
     public static void TopBusinessDecor(RectTransform root, Image plate)
     {
         plate.Color = Color.Lerp(Gold, Color.Black, 0.55f);
@@ -80,14 +83,14 @@ public sealed class MapPanelLook : Behaviour
             (bar.Color, bar.RaycastTarget) = (Gold, false);
         }
 
-        RectTransform lights = RectTransform.Create("MarqueeLights", root, 0.03f, 0.955f, 0.97f, 0.99f);
+        RectTransform lights = RectTransform.Create("MarqueeLights", root, 0, 0.87f, 1, 1);
         var bulb = new Sprite("Marquee.Bulb", new Vector2(16, 16), new SpriteShape(ShapeKind.Circle, Color32.White));
-        for (int i = 0; i < MarqueeLights; i++)
+        for (int i = 0; i < LightSpots.Length; i++)
         {
-            float x = (float)i / (MarqueeLights - 1);
+            float x = LightSpots[i];
             // Square bulbs centred on their spots along the row, whatever the panel's width.
             RectTransform spot = RectTransform.Create("Light" + i, lights, x, 0.5f, x, 0.5f);
-            spot.SizeDelta = new Vector2(12, 12);
+            spot.SizeDelta = new Vector2(14, 14);
             Image image = spot.SceneObject.AddComponent<Image>();
             (image.Sprite, image.Color, image.RaycastTarget) = (bulb, i % 2 == 0 ? Gold : Color.White, false);
         }

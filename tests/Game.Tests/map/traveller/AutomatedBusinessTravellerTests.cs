@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Logging;
 using Game.Tests.Map.Panels;
@@ -114,6 +115,38 @@ public sealed class AutomatedBusinessTravellerTests : IDisposable
         double second = SecondsUntil(() => OnPanel(0), 12);
         Assert.InRange(second, AutomatedBusinessTravellerFigure.WalkSeconds + 4.5, AutomatedBusinessTravellerFigure.WalkSeconds + 5.75);
         Assert.Empty(_f.Business.Host.Log.Errors.Select(e => e.ToString()));
+    }
+
+    [Theory]
+    [InlineData("Right", -1f, 1f)]
+    [InlineData("Left", 1f, -1f)]
+    public void The_walk_in_brings_the_figure_from_its_side_facing_the_way_it_walks_and_stops_it_on_its_spot(string walk, float from, float facing)
+    {
+        RectTransform spot = RectTransform.Create("Spot");
+        spot.SceneObject.AddComponent<Canvas>();
+        AutomatedBusinessTraveller figure = AutomatedBusinessTravellerFigure.Build(spot);
+        TravellerWalkView view = figure.SceneObject.GetComponent<TravellerWalkView>()!;
+        var look = (RectTransform)figure.figure!.Transform;
+
+        figure.animator!.SetTrigger(walk);
+        _f.Frames(3, 0.05);
+        Assert.Equal(walk, figure.animator.CurrentStateName);
+        float start = look.AnchoredPosition.X;
+        Assert.Equal(MathF.Sign(from), MathF.Sign(start));
+        Assert.InRange(MathF.Abs(start), TravellerWalkView.WalkDistance * 0.5f, TravellerWalkView.WalkDistance);
+        Assert.Equal(facing, look.LocalScale.X);
+
+        _f.Frames(10, 0.05);
+        Assert.InRange(MathF.Abs(look.AnchoredPosition.X), 0.01f, MathF.Abs(start) - 1);
+
+        // Past the walk's share of the state it stands on its spot, still facing the same way, also once back in Idle.
+        _f.Frames(20, 0.05);
+        Assert.Equal(Vector2.Zero, view.Pose().Offset);
+        Assert.Equal(facing, look.LocalScale.X);
+        _f.Frames(10, 0.05);
+        Assert.Equal("Idle", figure.animator.CurrentStateName);
+        Assert.Equal(Vector2.Zero, look.AnchoredPosition);
+        Assert.Equal(facing, look.LocalScale.X);
     }
 
     [Fact]
