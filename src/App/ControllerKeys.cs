@@ -1,28 +1,27 @@
+using Engine.Input;
 using Engine.Loop;
 using Kestrelwick.Services.ControllerSupport;
-using Raylib_cs;
 
 namespace App;
 
 /// <summary>
-/// Feeds the keyboard into the game's controller input at the start of each window frame: the arrow
-/// keys are the stick, Enter submits, Space clicks under the virtual cursor, Backspace cancels (Escape
-/// stays the back key).
+/// Feeds the keyboard into the game's controller input at the start of each frame: the arrow keys are
+/// the stick, Enter submits, Space clicks under the virtual cursor, Backspace cancels (Escape stays the
+/// back key). It reads the runtime's keyboard, so a tap shorter than a frame still presses a button
+/// and a play script's keys count as the window's.
 /// </summary>
 internal sealed class ControllerKeys : IFrameStage
 {
     public void RunStage()
     {
-        ControllerInput.SetAxis(ControllerInput.HorizontalAxis, Axis(KeyboardKey.Left, "left", KeyboardKey.Right, "right"));
-        ControllerInput.SetAxis(ControllerInput.VerticalAxis, Axis(KeyboardKey.Down, "down", KeyboardKey.Up, "up"));
-        ControllerInput.SetButton(ControllerInput.SubmitButton, Down(KeyboardKey.Enter, "enter"));
-        ControllerInput.SetButton(ControllerInput.VirtualClickButton, Down(KeyboardKey.Space, "space"));
-        ControllerInput.SetButton(ControllerInput.CancelButton, Down(KeyboardKey.Backspace, "backspace"));
+        Keyboard keys = Keyboard.For(Runtime.Require());
+        ControllerInput.SetAxis(ControllerInput.HorizontalAxis, Axis(keys, GameKey.Left, GameKey.Right));
+        ControllerInput.SetAxis(ControllerInput.VerticalAxis, Axis(keys, GameKey.Down, GameKey.Up));
+        ControllerInput.SetButton(ControllerInput.SubmitButton, keys.IsDown(GameKey.Enter));
+        ControllerInput.SetButton(ControllerInput.VirtualClickButton, keys.IsDown(GameKey.Space));
+        ControllerInput.SetButton(ControllerInput.CancelButton, keys.IsDown(GameKey.Backspace));
     }
 
-    // A play script's held keys count as the keyboard's.
-    private static bool Down(KeyboardKey key, string scripted) => Raylib.IsKeyDown(key) || Engine.UI.Testing.ScriptedKeys.IsHeld(scripted);
-
-    private static float Axis(KeyboardKey negative, string negativeName, KeyboardKey positive, string positiveName) =>
-        (Down(positive, positiveName) ? 1f : 0f) - (Down(negative, negativeName) ? 1f : 0f);
+    private static float Axis(Keyboard keys, GameKey negative, GameKey positive) =>
+        (keys.IsDown(positive) ? 1f : 0f) - (keys.IsDown(negative) ? 1f : 0f);
 }

@@ -152,7 +152,7 @@ internal static class Program
             DataDirectory = options.DataDirectory,
             StartupAssemblies = StartupAssemblies,
             LogToConsole = false,
-            // A play run's clock moves when its script says; its pointer and back key are the script's.
+            // A play run's clock moves when its script says; its pointer is the script's, and its keys join the keyboard's.
             Clock = play is null ? null : new PlayClock(new Engine.Timing.SystemClock(), play.Timeline),
             InputOverride = play is null ? null : play.BeforeFrame,
             AfterFrame = play is null ? null : play.AfterFrame,
@@ -303,6 +303,7 @@ internal static class Program
         Engine.UI.UiSystem.For(host.Runtime).TextMeasurer = new DejaVuSansMeasurer();
         play.Timeline.MoveGameClock = by => host.Clock.SetUtc(host.Clock.UtcNow + by);
         play.Attach(host.Runtime, null);
+        host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys()); // a script's held keys, as in the window
         StartBackendProbe();
         Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         StartScene.RegisterAndLoad();

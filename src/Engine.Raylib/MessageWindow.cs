@@ -47,7 +47,7 @@ public static class MessageWindow
             var button = new Rectangle((Width - 140) / 2f, Height - 64, 140, 44);
             for (int frame = 0; frameLimit is null || frame < frameLimit; frame++)
             {
-                if (WindowShouldClose() || IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.Escape)
+                if (WindowShouldClose() || QuitKeyPressed()
                     || (IsMouseButtonReleased(MouseButton.Left) && CheckCollisionPointRec(GetMousePosition(), button)))
                 {
                     break;
@@ -80,6 +80,18 @@ public static class MessageWindow
     }
 
     // Greedy word wrap at the window's width, measured with the font that draws it.
+    // From raylib's queue of pressed keys: a tap let go before the frame ends counts too.
+    private static bool QuitKeyPressed()
+    {
+        bool quit = false;
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            quit |= (KeyboardKey)code is KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Escape;
+        }
+
+        return quit;
+    }
+
     private static List<string> Wrap(Font font, string text, float width)
     {
         var lines = new List<string>();

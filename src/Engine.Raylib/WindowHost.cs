@@ -3,6 +3,7 @@ using System.Text;
 using Engine.Audio;
 using Engine.Drawing;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Logging;
 using Engine.Loop;
 using Engine.Platform;
@@ -34,7 +35,7 @@ public sealed class WindowHost : IDisposable
     private readonly FontMetrics? _boldMetrics;
     private readonly string? _regularFontError;
     private readonly string? _boldFontError;
-    private readonly List<char> _typed = [];
+    private readonly RaylibKeyboard _keyboard = new();
     private FontCache? _fonts;
     private TextureCache? _textures;
     private DrawListRenderer? _renderer;
@@ -241,6 +242,8 @@ public sealed class WindowHost : IDisposable
             ReadDevices();
         }
 
+        ReadKeyboard();
+
         double now = _clock.RealtimeSinceStartup;
         Runtime.RunFrame(now - last, DrawFrame);
         last = now;
@@ -359,47 +362,24 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>
-    /// The mouse as the one pointer (its wheel the scroll), Escape as back, and the keyboard's text for
-    /// input fields: the characters typed, then '\b' per backspace (held, it repeats) and '\n' for enter.
-    /// </summary>
+    /// <summary>The mouse as the one pointer (its wheel the scroll); the keyboard is read apart (<see cref="ReadKeyboard"/>).</summary>
     private void ReadDevices()
     {
         Runtime.Input.Set(
             CurrentLetterbox().ToCanvas(GetMousePosition()),
             IsMouseButtonDown(MouseButton.Left),
-            IsKeyPressed(KeyboardKey.Escape),
+            false,
             GetMouseWheelMove());
 
         // The window reads the mouse as its one pointer, and a mouse is no finger: it reports no touches.
         Runtime.Input.SetTouches(0, false);
-
-        _typed.Clear();
-        Span<char> utf16 = stackalloc char[2];
-        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
-        {
-            if (Rune.TryCreate(c, out Rune rune) && !Rune.IsControl(rune))
-            {
-                int length = rune.EncodeToUtf16(utf16);
-                for (int i = 0; i < length; i++)
-                {
-                    _typed.Add(utf16[i]);
-                }
-            }
-        }
-
-        if (IsKeyPressed(KeyboardKey.Backspace) || IsKeyPressedRepeat(KeyboardKey.Backspace))
-        {
-            _typed.Add('\b');
-        }
-
-        if (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter))
-        {
-            _typed.Add('\n');
-        }
-
-        TextInputBuffer.For(Runtime).Set(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_typed));
     }
+
+    /// <summary>
+    /// The keyboard, from raylib's queues: Escape as back, the characters typed, '\b' per backspace (held,
+    /// it repeats) and '\n' for enter for input fields; a play script's keys join it on the same way.
+    /// </summary>
+    private void ReadKeyboard() => Keyboard.For(Runtime).Read(_keyboard);
 
     /// <summary>
     /// Opens raylib's audio only when a device can be there; without one (Xvfb, containers) sound plays

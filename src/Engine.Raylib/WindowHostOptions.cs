@@ -63,8 +63,9 @@ public sealed class WindowHostOptions
     public bool LogToConsole { get; init; } = true;
 
     /// <summary>
-    /// Called before each frame instead of reading the mouse and keyboard: a scripted run writes
-    /// <c>Runtime.Input</c> itself, and a stray real pointer cannot get in its way. Null for the devices.
+    /// Called before each frame instead of reading the mouse: a scripted run writes <c>Runtime.Input</c>'s
+    /// pointer itself, and a stray real pointer cannot get in its way. The keyboard is read all the same,
+    /// with the script's keys on its way (<c>Keyboard</c>). Null for the mouse.
     /// </summary>
     public Action? InputOverride { get; init; }
 

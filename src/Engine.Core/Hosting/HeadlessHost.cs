@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Logging;
 using Engine.Loop;
 using Engine.Preferences;
@@ -72,6 +73,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames && !Runtime.App.QuitRequested; i++)
         {
             Clock.Advance(FrameStep);
+            Keyboard.For(Runtime).Read(null); // a script's keys take the window's way here too
             Runtime.RunFrame(FrameStep.TotalSeconds);
         }
     }
@@ -83,6 +85,7 @@ public sealed class HeadlessHost : IDisposable
         if (!Runtime.App.QuitRequested)
         {
             Clock.Advance(frameTime);
+            Keyboard.For(Runtime).Read(null);
             Runtime.RunFrame(frameTime.TotalSeconds);
         }
     }

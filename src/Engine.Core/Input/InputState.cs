@@ -18,8 +18,14 @@ public sealed class InputState
     /// <summary>The pointer was released this frame.</summary>
     public bool PointerReleased { get; private set; }
 
-    /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
-    public bool BackPressed { get; private set; }
+    /// <summary>The back key (Escape on the desktop) went down this frame: as the host set it, or from the keyboard.</summary>
+    public bool BackPressed => _hostBack || _keyboardBack;
+
+    /// <summary>The back key as the host set it (<see cref="Set"/>), without the keyboard's.</summary>
+    public bool HostBackPressed => _hostBack;
+
+    private bool _hostBack;
+    private bool _keyboardBack;
 
     public float ScrollDelta { get; private set; }
 
@@ -36,6 +42,9 @@ public sealed class InputState
         FirstTouchEnded = count > 0 && firstEnded;
     }
 
+    /// <summary>Whether the keyboard's Escape went down for the coming frame (<see cref="Keyboard.Read"/>), beside whatever the host set.</summary>
+    public void SetKeyboardBack(bool pressed) => _keyboardBack = pressed;
+
     /// <summary>Hosts call this once per frame, before the frame runs.</summary>
     public void Set(Vector2 pointer, bool held, bool backPressed, float scroll = 0f)
     {
@@ -43,7 +52,7 @@ public sealed class InputState
         PointerReleased = !held && PointerHeld;
         PointerHeld = held;
         PointerPosition = pointer;
-        BackPressed = backPressed;
+        _hostBack = backPressed;
         ScrollDelta = scroll;
     }
 }

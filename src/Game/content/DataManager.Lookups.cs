@@ -114,6 +114,9 @@ public sealed partial class DataManager : IProgressDataSource
     public AssetReferencePrefab? GetDialogAssetReference(string dialogPrefabName) =>
         dialogPrefabName is not null && _dialogPrefabMap.TryGetValue(dialogPrefabName.ToLower(CultureInfo.InvariantCulture), out AssetReferencePrefab? found) ? found : null;
 
+    /// <summary>The keys of every dialog in the catalogue (lower case), as <see cref="GetDialogAssetReference"/> finds them.</summary>
+    public IReadOnlyCollection<string> dialogLookupKeys => _dialogPrefabMap.Keys;
+
     /// <summary>Forgets the loaded template of that dialog; nothing when the catalogue has no such dialog.</summary>
     public void UnloadDialogAssetReference(string dialogPrefabName) => GetDialogAssetReference(dialogPrefabName)?.Unload();
 

@@ -410,17 +410,17 @@ public partial class CrateDataScriptableObject : Asset, ICrate, ICrateContent, I
         return ByWeight(hints);
     }
 
-    /// <summary>The player's built businesses of that rarity that random card entries of exactly that rarity can give cards of.</summary>
+    /// <summary>The player's purchased businesses of that rarity that random card entries of exactly that rarity can give cards of.</summary>
     public List<IProgressData> GetRandomBusinessByRarity(ItemRarity rarity)
     {
         var hints = new List<(IProgressData Data, double Weight)>();
-        IEnumerable<Business> built = UserData.current?.businesses?.Where(b => b.isBuilt && b.GetDataAsset() is not null) ?? [];
+        IEnumerable<Business> purchased = UserData.current?.businesses?.Where(b => b.purchased && b.GetDataAsset() is not null) ?? [];
         foreach (WeightedCrateContents entry in contents)
         {
             if (entry.hasPositiveWeight && entry.item is RandomCardCrateItemData random && random.rarity == rarity)
             {
                 double weight = Evaluate(entry.weight);
-                hints.AddRange(random.GetAvailableCards(rarity, built).Select(pair => (pair.Key, weight)));
+                hints.AddRange(random.GetAvailableCards(rarity, purchased).Select(pair => (pair.Key, weight)));
             }
         }
 
@@ -492,7 +492,7 @@ public partial class CrateDataScriptableObject : Asset, ICrate, ICrateContent, I
         // Unlock filtering off: any business at all makes business cards possible, whatever its rarity.
         return ignoreUnlockFiltering
             ? businesses.Any()
-            : businesses.Any(b => b.isBuilt && b.GetRarity() == rarity && account.IsUnlocked(UpgradeableType.Business, b.GetDataAsset()));
+            : businesses.Any(b => b.purchased && b.GetRarity() == rarity && account.IsUnlocked(UpgradeableType.Business, b.GetDataAsset()));
     }
 
     /// <summary>Whether <paramref name="item"/> is the cash item a draw adds between the crate's cash bounds, not one of its entries.</summary>

@@ -247,10 +247,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
         }, UNDEFINED_DIALOG_LAYER);
     }
 
-    // The fight must be played out: the back key does nothing here.
-    public override void HandleBackButtonPressed()
-    {
-    }
+    public override string? backKeyIgnoredBecause => "the fight must be played out";
 
     public override void OnClosed(DialogBase dialog)
     {

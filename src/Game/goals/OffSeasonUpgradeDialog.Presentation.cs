@@ -164,13 +164,7 @@ public partial class OffSeasonUpgradeDialog
         }
     }
 
-    public override void HandleBackButtonPressed()
-    {
-        if (_tapsActive)
-        {
-            base.HandleBackButtonPressed();
-        }
-    }
+    public override string? backKeyIgnoredBecause => _tapsActive ? null : "the upgrade presentation plays until its taps are taken";
 
     private IEnumerator BusinessRoutine(int level)
     {

@@ -77,6 +77,23 @@ public sealed class RandomCrateItemTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // an ascension unbuilds it, but it stays the player's
+    public void A_random_business_card_goes_to_a_purchased_business_built_or_not(bool ascended)
+    {
+        Business cafe = _f.Business.InPark(_f.Business.Data("Cafe"));
+        if (ascended)
+        {
+            cafe.ResetOnAscension();
+        }
+
+        var random = new RandomCardCrateItemData { rarity = cafe.GetRarity(), includeBusinessCards = true };
+        random.SetRewardQuantityEquations(2, 2);
+
+        Assert.Same(cafe.GetDataAsset(), random.GenerateReward().GetProgressData());
+    }
+
+    [Theory]
     [InlineData(false, ItemRarity.Common)]
     [InlineData(true, ItemRarity.Epic)]
     public void A_random_card_without_candidates_draws_nothing(bool includeCharacters, ItemRarity rarity)

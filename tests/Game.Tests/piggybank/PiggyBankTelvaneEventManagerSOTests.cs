@@ -28,6 +28,20 @@ public sealed class PiggyBankTelvaneEventManagerSOTests : IDisposable
     [InlineData(4, "undefined bank size with number 4")]
     public void A_tier_is_named_by_its_first_entry_or_as_undefined(int tier, string expected) => Assert.Equal(expected, _asset.GetBankSizeSource(tier));
 
+    // The shipped asset names every tier the back end's bank offers, so no event reads "undefined bank size".
+    [Fact]
+    public void The_shipped_asset_names_each_shipped_tier()
+    {
+        string root = Game.Tests.Content.DefaultContentFolder.RepositoryRoot();
+        var shipped = new PiggyBankTelvaneEventManagerSO();
+        Engine.Serialization.JsonUtility.FromJsonOverwrite(File.ReadAllText(Path.Combine(root, "content", "piggybank", "PiggyBankAnalytics.asset")), shipped);
+
+        string[] names = [.. new[] { 1, 2, 3 }.Select(shipped.GetBankSizeSource)];
+
+        Assert.All(names, name => Assert.DoesNotContain("undefined", name, StringComparison.Ordinal));
+        Assert.Equal(3, names.Distinct(StringComparer.Ordinal).Count());
+    }
+
     [Theory]
     [InlineData(90, "2")]
     [InlineData(150, "2")]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Drawing;
+using Engine.Input;
 using Engine.Logging;
 using Engine.Loop;
 using Engine.Objects;
@@ -8,8 +9,8 @@ namespace Engine.UI.Testing;
 
 /// <summary>
 /// Runs a <see cref="SmokeScript"/> on a live runtime, headless or in the window: the host calls
-/// <see cref="BeforeFrame"/> (the runner writes the frame's pointer and back key into
-/// <see cref="Runtime.Input"/>) and <see cref="AfterFrame"/> around every frame until
+/// <see cref="BeforeFrame"/> (the runner writes the frame's pointer into <see cref="Runtime.Input"/>;
+/// its keys and text go to the runtime's <see cref="Keyboard"/>, which the host reads as the window's) and <see cref="AfterFrame"/> around every frame until
 /// <see cref="IsFinished"/>. Clicks go through the real hit test, so a covered, hidden or clipped
 /// control fails; so does a click or scroll after which the screen draws the same as before. The
 /// clock and grant steps go to the game's <see cref="IPlayActions"/>. The first failed step ends the run.
@@ -36,7 +37,6 @@ public sealed class SmokeRunner
     private Vector2 _pointer = Away;
     private bool _held;
     private float _scroll;
-    private bool _back;
     private SmokeStep? _releasedClick;
     private readonly HashSet<string> _warnedPaths = new(StringComparer.Ordinal);
 
@@ -75,7 +75,7 @@ public sealed class SmokeRunner
     /// <summary>Sets the coming frame's input: the scripted pointer, never the real mouse.</summary>
     public void BeforeFrame()
     {
-        _runtime.Input.Set(_pointer, _held, _back, _scroll);
+        _runtime.Input.Set(_pointer, _held, false, _scroll);
         if (_started && !IsFinished)
         {
             Frames++;
@@ -181,7 +181,9 @@ public sealed class SmokeRunner
             case SmokeStepKind.TapWhile:
                 return ClickIf(step);
             case SmokeStepKind.Back:
-                return PressBack();
+                return Tap(GameKey.Escape);
+            case SmokeStepKind.Press:
+                return Tap(Keyboard.TryParse(step.Argument, out GameKey pressed) ? pressed : GameKey.Escape);
             case SmokeStepKind.Type:
                 return TypeInto(step);
             case SmokeStepKind.Key:
@@ -322,7 +324,7 @@ public sealed class SmokeRunner
         }
 
         string before = field.Text;
-        TextInputBuffer.For(_runtime).Set(step.Argument);
+        Keyboard.For(_runtime).Type(step.Argument);
         yield return 3;
         yield return 4;
         if (field.Text == before)
@@ -334,14 +336,18 @@ public sealed class SmokeRunner
     /// <summary>Types the text for one frame, focusing nothing; then the frame after shows what it did.</summary>
     private IEnumerable<int> PressKeys(SmokeStep step)
     {
-        TextInputBuffer.For(_runtime).Set(step.Argument);
+        Keyboard.For(_runtime).Type(step.Argument);
         yield return 0;
         yield return 1;
     }
 
-    private static IEnumerable<int> HoldKey(SmokeStep step)
+    // The script's keys go to the runtime's keyboard, which the host reads before each frame as it reads
+    // the window's: what a step presses is what a player's key does.
+    private IEnumerable<int> HoldKey(SmokeStep step)
     {
-        ScriptedKeys.Set(step.Argument, true);
+        Keyboard.TryParse(step.Argument, out GameKey key);
+        Keyboard keyboard = Keyboard.For(_runtime);
+        keyboard.Hold(key, true);
         try
         {
             for (int i = 0; i < (int)step.Amount; i++)
@@ -351,17 +357,16 @@ public sealed class SmokeRunner
         }
         finally
         {
-            ScriptedKeys.Set(step.Argument, false);
+            keyboard.Hold(key, false);
         }
 
         yield return (int)step.Amount; // the frame after the release sees the key up
     }
 
-    private IEnumerable<int> PressBack()
+    private IEnumerable<int> Tap(GameKey key)
     {
-        _back = true;
+        Keyboard.For(_runtime).Tap(key);
         yield return 0;
-        _back = false;
         yield return 1; // the frame that hears it has run; the next one shows what it did
     }
 
@@ -833,7 +838,6 @@ public sealed class SmokeRunner
         IsFinished = true;
         _held = false;
         _scroll = 0;
-        _back = false;
         Failure = $"{_script.Name}:{step.Line} ({step.Source}): {reason}";
         EngineLog.Error($"{Kind} failed at {Failure}");
     }

@@ -167,9 +167,9 @@ public sealed class SmokeScript
             case "hold":
             {
                 string[] parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (parts.Length != 2 || !ScriptedKeys.IsKnown(parts[0]))
+                if (parts.Length != 2 || !Engine.Input.Keyboard.TryParse(parts[0], out _))
                 {
-                    error = $"expected a key ({string.Join(", ", ScriptedKeys.Names)}) and a number of frames, found '{rest}'";
+                    error = $"expected a key ({string.Join(", ", Engine.Input.Keyboard.Names)}) and a number of frames, found '{rest}'";
                     return false;
                 }
 
@@ -237,6 +237,17 @@ public sealed class SmokeScript
                 step = new SmokeStep(waiting, number, line) { Path = path, Amount = limit };
                 return true;
             }
+
+            case "press":
+                if (!Engine.Input.Keyboard.TryParse(rest, out _))
+                {
+                    error = $"expected a key ({string.Join(", ", Engine.Input.Keyboard.Names)}) after 'press', found '{rest}'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.Press, number, line) { Argument = rest.ToLowerInvariant() };
+                error = null;
+                return true;
 
             case "back":
                 if (rest.Length > 0)

@@ -33,7 +33,7 @@ public enum SmokeStepKind
     /// <summary>An object is missing, inactive or has nothing on the screen.</summary>
     ExpectAbsent = 9,
 
-    /// <summary>Press the back key for one frame.</summary>
+    /// <summary>Tap the back key (Escape): pressed and released between two frames, through the keyboard's way.</summary>
     Back = 10,
 
     /// <summary>Move the game's clock forward, as if the player had been away.</summary>
@@ -63,7 +63,7 @@ public enum SmokeStepKind
     /// <summary>Click an object if it shows within a frame limit; go on without it if it does not.</summary>
     ClickIf = 19,
 
-    /// <summary>Hold a named key (an arrow, Space, Enter) for some frames, as the keyboard would.</summary>
+    /// <summary>Hold a named key (an arrow, Space, Enter, Escape) for some frames, as the keyboard would.</summary>
     Hold = 20,
 
     /// <summary>Run frames until an object's label shows a text; fails after the default frame limit.</summary>
@@ -77,4 +77,7 @@ public enum SmokeStepKind
 
     /// <summary>Claim the free reward on the web-store page the game opened last, as its Claim button does.</summary>
     WebStoreClaim = 24,
+
+    /// <summary>Tap a named key: pressed and released between two frames, as a quick finger or the X server's test input does.</summary>
+    Press = 25,
 }

@@ -1,5 +1,6 @@
 using Engine.Objects;
 using Engine.UI;
+using Kestrelwick.Content;
 using Kestrelwick.Core;
 
 /// <summary>The preview of one costume in the costume bonus dialog: its name, its card picture and its bonus rows.</summary>
@@ -110,9 +111,10 @@ public sealed class CostumeBonusPreviewer : Behaviour
             return;
         }
 
+        Engine.Drawing.Color locked = DataManager.instance.coreConfigurationData?.artConfigurationData?.lockedColorCharacterSilhouetteInfoDialog ?? CardArt.LockedSilhouette;
         if (costumeData.display is null && picture.GetComponent<Image>() is { } plain)
         {
-            plain.Color = CardArt.LockedSilhouette;
+            plain.Color = locked;
             return;
         }
 
@@ -121,7 +123,7 @@ public sealed class CostumeBonusPreviewer : Behaviour
             Transform child = picture.Transform.GetChild(i);
             if (child.ChildCount > 0 && child.GetChild(0).SceneObject.GetComponent<Image>() is { } image)
             {
-                image.Color = CardArt.LockedSilhouette;
+                image.Color = locked;
             }
         }
     }

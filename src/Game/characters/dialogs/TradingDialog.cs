@@ -100,7 +100,18 @@ public sealed class TradingDialog : DialogBase
 
     public void HandleCancelButtonPress() => _cancelCallback?.Invoke();
 
-    public void HandleExitButtonPress() => _cancelCallback?.Invoke();
+    // The opener's cancel closes the trade; one that gave none leaves the X and the back key to close it.
+    public void HandleExitButtonPress()
+    {
+        if (_cancelCallback is { } cancel)
+        {
+            cancel();
+        }
+        else
+        {
+            Close();
+        }
+    }
 
     /// <summary>The back key waits, as the close button does.</summary>
     public override void HandleBackButtonPressed()

@@ -13,7 +13,6 @@ public static class CardTemplates
 
     private static SceneObject? _character;
     private static SceneObject? _locked;
-    private static SceneObject? _lockedShards;
     private static SceneObject? _category;
     private static SceneObject? _storeCharacter;
     private static SceneObject? _storeBusiness;
@@ -24,9 +23,6 @@ public static class CardTemplates
     public static SceneObject characterCard => Current(ref _character, "CharacterCard", BuildCharacterCard);
 
     public static SceneObject lockedCard => Current(ref _locked, "LockedCharacterCard", BuildLockedCard);
-
-    /// <summary>The card of a locked character whose shards the player collects: its dark look, rarity and shard count.</summary>
-    public static SceneObject lockedShardsCard => Current(ref _lockedShards, "LockedShardsCharacterCard", BuildLockedShardsCard);
 
     public static SceneObject category => Current(ref _category, "CharacterCategory", BuildCategory);
 
@@ -139,44 +135,6 @@ public static class CardTemplates
         LockedCharacterCardDisplay view = root.AddComponent<LockedCharacterCardDisplay>();
         view.seasonText = CardArt.Label("Season", rect, 16, 0, 0.12f, 1, 0.27f);
         view.unlockSeasonText = CardArt.Label("UnlockSeason", rect, 18, 0, 0, 1, 0.12f);
-    }
-
-    public static void BuildLockedShardsCard(SceneObject root)
-    {
-        RectTransform rect = Root(root);
-        Image backing = rect.SceneObject.AddComponent<Image>();
-        backing.Color = CardArt.RarityColor(ItemRarity.None);
-        backing.Show("Frames/Common", preserveAspect: false);
-        RectTransform picture = CardArt.Rect("CharacterImage", rect, 0.05f, 0.3f, 0.95f, 0.85f);
-        Label name = CardArt.Label("Name", rect, 16, 0, 0.85f, 1, 1);
-
-        RaritySectionWidget raritySection = RaritySection(rect);
-
-        CardsProgressBar bar = CardArt.ProgressBar(rect, 0.02f, 0.02f, 0.98f, 0.18f, 16);
-        (Image costumes, Label costumeText) = ExtraCostumes(rect);
-        costumes.SceneObject.SetActive(false);
-        Image affordable = CardArt.Panel("AffordableBadge", rect, CardArt.Green, 0.82f, 0.88f, 1, 1);
-        affordable.SceneObject.SetActive(false);
-        Image newShard = NewBadge("NewShardBadge", rect, 0.88f, 1);
-        newShard.SceneObject.SetActive(false);
-        Image newCostume = NewBadge("NewCostumeBadge", rect, 0.74f, 0.86f);
-        newCostume.SceneObject.SetActive(false);
-
-        // Set up last so that the view's wake-up finds every part.
-        Button button = root.AddComponent<Button>();
-        LockedCharacterUnlockedShardsCardDisplay view = root.AddComponent<LockedCharacterUnlockedShardsCardDisplay>();
-        view.background = backing;
-        view.lockedCardBacking = backing.Sprite;
-        view.characterContainer = picture;
-        view.nameText = name;
-        view.raritySectionWidget = raritySection;
-        view.progressBar = bar;
-        view.costumeCountContainer = costumes.SceneObject;
-        view.costumeCountText = costumeText;
-        view.affordableBadge = affordable;
-        view.newShardBadge = newShard;
-        view.newCostumeBadge = newCostume;
-        view.button = button;
     }
 
     public static void BuildCategory(SceneObject root)

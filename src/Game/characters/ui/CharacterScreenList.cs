@@ -222,12 +222,11 @@ public sealed class CharacterScreenList : Behaviour
         bool isRepeater = RepeaterUtilities.IsCharacterRepeater(data);
         bool hasShards = isRepeater && data.shardData is { } shard && ShardUtilities.GetShardAmount(shard.GetShardType()) > 0;
         bool isUnlocked = data.IsUnlocked();
-        // A locked character (not a repeater) whose shards the player holds gets the locked card that counts them.
-        bool collectingShards = !isUnlocked && !isRepeater && data.shardData is { } characterShard && ShardUtilities.GetShardAmount(characterShard.GetShardType()) > 0;
+        // A locked character that is not a repeater keeps the locked card, shards or not: its shards unlock it
+        // through the unlock-ready dialog, not through a press here.
         ArtConfigurationData? art = DataManager.instance.coreConfigurationData?.artConfigurationData;
         SceneObject? template = isUnlocked || hasShards
             ? art?.characterCardPrefab ?? CardTemplates.characterCard
-            : collectingShards ? CardTemplates.lockedShardsCard
             : art?.lockedCharacterCardPrefab ?? CardTemplates.lockedCard;
         if (template is null || characterContainer is null || _categoriesController is null)
         {
@@ -265,11 +264,6 @@ public sealed class CharacterScreenList : Behaviour
         else
         {
             card.Setup(data);
-            // Pressing it unlocks the character once its shards are complete, else shows what is missing.
-            if (card is LockedCharacterUnlockedShardsCardDisplay shardsCard)
-            {
-                shardsCard.SetCardPressedListener(onPressCallback);
-            }
         }
 
         // The shards card keeps its own badge: a new shard, not a new character.

@@ -91,7 +91,7 @@ public sealed class RandomCardCrateItemData : RandomCrateItemData<CardCrateItemD
         UserDataService? service = UserDataService.instance;
         if (_includeBusinessCards && account?.businesses is { } businesses)
         {
-            map.AddRange(GetAvailableCards(rarity, businesses.Where(b => b.isBuilt)));
+            map.AddRange(GetAvailableCards(rarity, businesses.Where(b => b.purchased)));
         }
 
         if (_includeCharacterCards && account?.characters is { } characters)

@@ -71,6 +71,8 @@ public sealed class PeriodicPassAssetsManager
         if (assetName is not null && _loadedThemeSettings.Remove(assetName, out PeriodicPassThemeSettings? theme))
         {
             theme.UnloadReferences();
+            // The theme asset itself goes too: its next load makes it again.
+            Engine.Assets.Resources.UnloadAsset(theme);
         }
     }
 

@@ -219,14 +219,7 @@ public partial class ProfileNameChangeDialog : DialogBase
         _actionableGlow?.SetActive(false);
     }
 
-    /// <summary>While the change is forced the back key does nothing.</summary>
-    public override void HandleBackButtonPressed()
-    {
-        if (!_forcedChange)
-        {
-            base.HandleBackButtonPressed();
-        }
-    }
+    public override string? backKeyIgnoredBecause => _forcedChange ? "the leaderboard needs a name: the player must choose one" : null;
 
     public void SetDialogHeader(string text) => _headerText?.Text = text;
 

@@ -36,7 +36,7 @@ public sealed partial class BackendServiceCallManager
 
     /// <summary>
     /// The reply VERSION_OUT_OF_DATE: saving stops for the rest of the process and the forced-update
-    /// dialog, whose button opens the store page, stays up.
+    /// dialog's button opens the store page; over the start it stays up, in play either button closes it.
     /// </summary>
     public void ForceUpdateRelease()
     {
@@ -46,14 +46,15 @@ public sealed partial class BackendServiceCallManager
             return;
         }
 
-        var dialog = new BackendStopDialog(FORCE_UPDATE_TITLE, FORCE_UPDATE_MESSAGE, FORCE_UPDATE_BUTTON, OnOpenAppStoreURLClicked, staysOpenAfterOk: true);
         if (_dialogs.hasPreloader)
         {
-            _dialogs.ShowOnPreloader(dialog);
+            // The start has stopped behind it: with the dialog gone the splash would be a dead end.
+            _dialogs.ShowOnPreloader(new BackendStopDialog(FORCE_UPDATE_TITLE, FORCE_UPDATE_MESSAGE, FORCE_UPDATE_BUTTON, OnOpenAppStoreURLClicked, staysOpenAfterOk: true));
         }
         else if (_dialogs.hasScreenManager)
         {
-            _dialogs.ShowOnScreenManager(dialog);
+            // In play either button closes it (cancel and the back key only close it); saving stays blocked.
+            _dialogs.ShowOnScreenManager(new BackendStopDialog(FORCE_UPDATE_TITLE, FORCE_UPDATE_MESSAGE, FORCE_UPDATE_BUTTON, OnOpenAppStoreURLClicked, staysOpenAfterOk: false, showsCancel: true));
             _dialogs.HideHudBars();
         }
         else
@@ -81,8 +82,8 @@ public sealed partial class BackendServiceCallManager
     }
 
     /// <summary>
-    /// The reply INVALID_SESSION_KEY: saving stops and the reload dialog opens; its one button unblocks
-    /// saving and reboots the game. There is no way back into the game without the reload.
+    /// The reply INVALID_SESSION_KEY: saving stops and the reload dialog opens; its reload unblocks saving
+    /// and reboots the game. In play its cancel and the back key only close it, and saving stays blocked.
     /// </summary>
     public void PromptInvalidSessionGameReset()
     {
@@ -105,7 +106,7 @@ public sealed partial class BackendServiceCallManager
             return;
         }
 
-        var dialog = new BackendStopDialog((Texts?.reloadGameTitle ?? ReloadGameTitle).GetLocalized(), (Texts?.sessionKeyInvalidReloadGame ?? SessionKeyInvalidReloadGame).GetLocalized(), (Texts?.reloadButton ?? ReloadButton).GetLocalized(), ReloadAfterInvalidSession, staysOpenAfterOk: false);
+        var dialog = new BackendStopDialog((Texts?.reloadGameTitle ?? ReloadGameTitle).GetLocalized(), (Texts?.sessionKeyInvalidReloadGame ?? SessionKeyInvalidReloadGame).GetLocalized(), (Texts?.reloadButton ?? ReloadButton).GetLocalized(), ReloadAfterInvalidSession, staysOpenAfterOk: false, showsCancel: _dialogs.hasScreenManager);
         if (_dialogs.hasScreenManager)
         {
             _dialogs.ShowOnScreenManager(dialog);

@@ -113,7 +113,7 @@ public class UIEventSystem : Behaviour
         float screenHeight = UiSystem.For(Runtime.Require()).ScreenSize.Y;
         var pixel = new Vector2(screen.X, screenHeight - screen.Y);
         bool held = controller.GetButton(module.clickButton);
-        bool back = input.BackPressed;
+        bool back = input.HostBackPressed; // the keyboard's back stays the keyboard's
         float scroll = input.ScrollDelta;
         input.Set(pixel, _cursorHeld, back, scroll);
         input.Set(pixel, held, back, scroll);

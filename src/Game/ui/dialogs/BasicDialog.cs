@@ -92,7 +92,7 @@ public class BasicDialog : DialogBase
         Close();
     }
 
-    // A dialog shown without its cancel button cannot be backed out of either; a covered one leaves the key to the top.
+    // A covered dialog leaves the key to the top.
     public override void HandleBackButtonPressed()
     {
         if (isTopmostDialog)
@@ -100,6 +100,8 @@ public class BasicDialog : DialogBase
             HandleCancelButtonPress();
         }
     }
+
+    public override string? backKeyIgnoredBecause => _isCancelButtonEnabled ? null : "shown without its cancel button, it is answered with its own buttons only";
 
     protected override void OnDestroy()
     {

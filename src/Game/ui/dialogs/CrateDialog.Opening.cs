@@ -409,10 +409,7 @@ public partial class CrateDialog
         _rewardItems = [];
     }
 
-    // The back key does nothing while a crate opens.
-    public override void HandleBackButtonPressed()
-    {
-    }
+    public override string? backKeyIgnoredBecause => "a crate is opened and its summary left by its own taps, so no reward goes unseen";
 
     /// <summary>The dialog's drawn content; code-built template roots are not UI rects, so it may live beside the root.</summary>
     public RectTransform? frame { get; set; }

@@ -25,6 +25,9 @@ public class DialogBase : Behaviour
 
     private bool _isClosed;
 
+    // A dialog that asked for a delay before the back key works during a story waits it out even when shown over one.
+    private bool _backKeyDelayRunning;
+
     /// <summary>Raised with the closing dialog; the screen manager's own handler is subscribed first.</summary>
     public virtual event Action<DialogBase>? onClosed;
 
@@ -68,19 +71,49 @@ public class DialogBase : Behaviour
     /// <summary>Closes this dialog when it is the topmost one; a covered dialog leaves the key to the one above.</summary>
     public virtual void HandleBackButtonPressed()
     {
-        if (isTopmostDialog)
+        if (isTopmostDialog && backKeyIgnoredBecause is null)
         {
             HandleCloseButtonPress();
         }
     }
 
-    /// <summary>Whether the back key is this dialog's: it is the last one shown, or no screen manager keeps a stack.</summary>
-    protected bool isTopmostDialog => ScreenManager.instance?.GetDialogs() is not { Count: > 0 } dialogs || ReferenceEquals(dialogs[^1], this);
+    /// <summary>
+    /// Why the back key leaves this dialog as it is now (a choice must be made, a fight played out), or null
+    /// when the key answers it. The back key's one rule (<see cref="ScreenManager"/>) and its tests read it.
+    /// </summary>
+    public virtual string? backKeyIgnoredBecause => null;
+
+    /// <summary>Shown while a story (plot point) was already running: a sheet the story or the player opened over it.</summary>
+    public bool openedOverStory { get; set; }
+
+    /// <summary>Whether the back key is this dialog's: the top-most thing on screen, or no screen manager keeps a stack.</summary>
+    protected bool isTopmostDialog => ScreenManager.instance is not { } screens || !screens.RoutesBackKeyFor(this)
+        ? ScreenManager.instance?.GetDialogs() is not { Count: > 0 } dialogs || ReferenceEquals(dialogs[^1], this)
+        : ReferenceEquals(screens.TopmostDialog(), this);
+
+    /// <summary>
+    /// The back key, sent here when this dialog is the top-most thing on screen. A story running over the
+    /// dialog keeps the key until the dialog lets it through; a dialog shown over the story answers it.
+    /// </summary>
+    public void TakeBackKey()
+    {
+        // The desktop build takes the Android branch, where Escape stands for the back button.
+        // A closed dialog waits for its destroy at the end of the frame; the key is no longer its.
+        if (!_isClosed
+            && (PlatformUtility.isAndroid || PlatformUtility.isEditor)
+            && !ScreenManagerGameLink.isIntroSequenceActive() // the intro plays over the dialogs and has the key
+            && backKeyIgnoredBecause is null
+            && (_allowBackButtonDuringPlotPoints || (openedOverStory && !_backKeyDelayRunning) || PlotPointDialog.activePlotPointCount == 0))
+        {
+            HandleBackButtonPressed();
+        }
+    }
 
     /// <summary>Lets the back key through during plot points only after <paramref name="delay"/> seconds.</summary>
     public void AllowBackButtonDuringPlotPoints(float delay)
     {
         _allowBackButtonDuringPlotPoints = false;
+        _backKeyDelayRunning = true;
         StartRoutine(AllowAfterDelay(delay));
     }
 
@@ -92,22 +125,20 @@ public class DialogBase : Behaviour
         }
 
         _allowBackButtonDuringPlotPoints = true;
+        _backKeyDelayRunning = false;
     }
 
     protected override void Update() => BackButtonStep();
 
-    /// <summary>The per-frame back-key step; dialogs that must not be dismissed replace it.</summary>
-    protected virtual void BackButtonStep()
+    /// <summary>
+    /// The per-frame back-key step of a dialog no screen manager keeps (the loading screen's); the manager
+    /// sends the key to the top-most of its own, once a frame, so a key closes one thing only.
+    /// </summary>
+    protected void BackButtonStep()
     {
-        // The desktop build takes the Android branch, where Escape stands for the back button.
-        // A closed dialog waits for its destroy at the end of the frame; the key is no longer its.
-        if (!_isClosed
-            && (PlatformUtility.isAndroid || PlatformUtility.isEditor)
-            && Runtime.Current?.Input.BackPressed == true
-            && !ScreenManagerGameLink.isIntroSequenceActive() // the intro plays over the dialogs and has the key
-            && (_allowBackButtonDuringPlotPoints || PlotPointDialog.activePlotPointCount == 0))
+        if (Runtime.Current?.Input.BackPressed == true && ScreenManager.instance?.RoutesBackKeyFor(this) != true)
         {
-            HandleBackButtonPressed();
+            TakeBackKey();
         }
     }
 }

@@ -345,6 +345,7 @@ public partial class ScreenManager
             {
                 DialogBase dialog = created.GetComponent<DialogBase>()!;
                 dialog.dialogLayer = dialogLayer;
+                dialog.openedOverStory = PlotPointDialog.activePlotPointCount > 0 && dialog is not PlotPointDialog;
                 _dialogs.Add(dialog);
                 if (showOverlay)
                 {
@@ -435,6 +436,7 @@ public partial class ScreenManager
             }
 
             dialog.dialogLayer = dialogLayer;
+            dialog.openedOverStory = PlotPointDialog.activePlotPointCount > 0 && dialog is not PlotPointDialog;
             _dialogs.Add(dialog);
             if (showOverlay)
             {

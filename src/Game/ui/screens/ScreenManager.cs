@@ -490,21 +490,100 @@ public partial class ScreenManager : Behaviour
         return count;
     }
 
-    // An open dialog takes the back key itself; here it only leaves a screen or asks to quit.
+    /// <summary>Whether the back key reaches this dialog through the manager: it keeps it, or it sits in its containers.</summary>
+    public bool RoutesBackKeyFor(DialogBase dialog) =>
+        _dialogs.Contains(dialog)
+        || (_dialogContainer is not null && dialog.Transform.Parent is { } parent && (ReferenceEquals(parent, _dialogContainer) || ReferenceEquals(parent, _effectsContainer)));
+
+    /// <summary>
+    /// The dialog drawn on top: the last one shown under the effects container (the quit question, the
+    /// store's sheets), else the last one shown in the dialog container, else the last open one the
+    /// manager keeps elsewhere. Null when no dialog is open.
+    /// </summary>
+    public DialogBase? TopmostDialog()
+    {
+        if ((TopmostIn(_effectsContainer) ?? TopmostIn(_dialogContainer)) is { } drawn)
+        {
+            return drawn;
+        }
+
+        for (int i = _dialogs.Count - 1; i >= 0; i--)
+        {
+            if (_dialogs[i].Exists() && !_dialogs[i].isClosed && _dialogs[i].SceneObject.ActiveInHierarchy)
+            {
+                return _dialogs[i];
+            }
+        }
+
+        return null;
+    }
+
+    private DialogBase? TopmostIn(Transform? container)
+    {
+        if (container is null)
+        {
+            return null;
+        }
+
+        for (int i = container.ChildCount - 1; i >= 0; i--)
+        {
+            Transform child = container.GetChild(i);
+            if (!ReferenceEquals(child, _overlay?.Transform) && child.SceneObject.ActiveSelf
+                && child.SceneObject.GetComponent<DialogBase>() is { isClosed: false } dialog)
+            {
+                return dialog;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Why the back key does nothing now, or null when it goes to <see cref="TopmostDialog"/> or the screen.
+    /// </summary>
+    public string? BackKeyHeldBecause()
+    {
+        if (ScreenManagerGameLink.isIntroSequenceActive())
+        {
+            return "the intro plays over the game and takes the key itself";
+        }
+
+        if (DimScreen.GetDimScreen() is { liftedElements.Count: > 0 })
+        {
+            return "a tutorial has lifted a control over its dim and waits for the player to tap it";
+        }
+
+        return null;
+    }
+
+    // The back key's one rule: it goes to the top-most thing on screen, once. An open dialog is answered
+    // (closed, or as its own back handler says); with none, a screen goes back to the map, and on the map
+    // the game asks whether to quit.
     private void HandleBackKey()
     {
+        if (BackKeyHeldBecause() is not null)
+        {
+            return;
+        }
+
+        if (TopmostDialog() is { } top)
+        {
+            top.TakeBackKey();
+            return;
+        }
+
         // The days challenge is a page with no screen of its own: a pass tip left waiting for the pass
         // dialog it replaced must not keep the player on it.
-        if (IsDaysChallengeScreenShown && ShownDialogCount(countPlotPoints: false) < 1 && !_isLoadingAsyncDialog)
+        if (IsDaysChallengeScreenShown && !_isLoadingAsyncDialog)
         {
             daysChallengeScreen?.HandleCloseButtonPressed();
             return;
         }
 
-        bool quiet = !(_effectsContainer?.SceneObject.GetComponentInChildren<ExitConfirmDialog>()).Exists()
+        // Nothing shown to answer: a dialog on its way, a crate, a boss fight or a story about to start
+        // would come up over a screen the key had just left.
+        bool quiet = Kestrelwick.Boot.BaseGameController.instance is not Kestrelwick.Boot.GameController { introSequenceActive: true } // through the load screen after it
             && !(_dialogContainer?.SceneObject.GetComponentInChildren<CrateDialog>()).Exists()
-            && !ScreenManagerGameLink.isIntroSequenceActive()
-            && Kestrelwick.Boot.BaseGameController.instance is not Kestrelwick.Boot.GameController { introSequenceActive: true } // through the load screen after it
             && !ScreenManagerGameLink.isBossFightPending()
             && !_isLoadingAsyncDialog
             && ShownDialogCount() < 1

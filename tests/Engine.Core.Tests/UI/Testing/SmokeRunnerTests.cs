@@ -116,13 +116,20 @@ public sealed class SmokeRunnerTests : IDisposable
     public void A_hold_step_holds_its_key_for_its_frames_and_then_lets_go()
     {
         int heldFrames = 0;
-        _scene.Host.Runtime.AddStage(Engine.Loop.FrameStage.Tick, new EveryFrame(() => heldFrames += ScriptedKeys.IsHeld("up") ? 1 : 0));
+        int pressedFrames = 0;
+        Engine.Input.Keyboard keys = Engine.Input.Keyboard.For(_scene.Host.Runtime);
+        _scene.Host.Runtime.AddStage(Engine.Loop.FrameStage.Tick, new EveryFrame(() =>
+        {
+            heldFrames += keys.IsDown(Engine.Input.GameKey.Up) ? 1 : 0;
+            pressedFrames += keys.WentDown(Engine.Input.GameKey.Up) ? 1 : 0;
+        }));
 
         SmokeRunner runner = Run("hold up 4\nwait 3");
 
         Assert.True(runner.Succeeded, runner.Failure);
         Assert.Equal(4, heldFrames);
-        Assert.False(ScriptedKeys.IsHeld("up"));
+        Assert.Equal(1, pressedFrames);
+        Assert.False(keys.IsDown(Engine.Input.GameKey.Up));
     }
 
     [Fact]
@@ -370,15 +377,23 @@ public sealed class SmokeRunnerTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_is_pressed_for_one_frame()
+    public void The_back_and_press_steps_tap_their_key_through_the_keyboard_for_one_frame()
     {
-        var presses = new List<bool>();
-        _scene.Host.Runtime.AddStage(Engine.Loop.FrameStage.Tick, new EveryFrame(() => presses.Add(_scene.Host.Runtime.Input.BackPressed)));
+        var backs = new List<bool>();
+        var enters = new List<bool>();
+        Engine.Input.Keyboard keys = Engine.Input.Keyboard.For(_scene.Host.Runtime);
+        _scene.Host.Runtime.AddStage(Engine.Loop.FrameStage.Tick, new EveryFrame(() =>
+        {
+            backs.Add(_scene.Host.Runtime.Input.BackPressed);
+            enters.Add(keys.IsDown(Engine.Input.GameKey.Enter));
+        }));
 
-        SmokeRunner runner = Run("back\nwait 2");
+        SmokeRunner runner = Run("back\nwait 2\npress enter\nwait 2");
 
         Assert.True(runner.Succeeded, runner.Failure);
-        Assert.Equal(1, presses.Count(p => p));
+        Assert.Equal(1, backs.Count(p => p));
+        Assert.True(keys.WentDown(Engine.Input.GameKey.Escape) is false);
+        Assert.Equal(1, enters.Count(p => p));
     }
 
     [Fact]

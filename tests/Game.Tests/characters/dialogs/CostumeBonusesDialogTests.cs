@@ -70,6 +70,35 @@ public sealed class CostumeBonusesDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_costume_is_previewed_as_a_silhouette_in_the_art_configurations_colour()
+    {
+        var silhouette = new Engine.Drawing.Color(0.3f, 0.2f, 0.1f, 1f);
+        var art = new ArtConfigurationData();
+        typeof(ArtConfigurationData).GetField("_lockedColorCharacterSilhouetteInfoDialog", BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(art, silhouette);
+        CharacterData data = C.Data("Chef", BusinessInfluence.All, null, CharacterFixture.Perk(2f));
+        CostumeData locked = C.Costume("LockedHat", CharacterFixture.Bonus(BusinessInfluence.All, null, CharacterFixture.Perk(2f)));
+        CostumeData owned = C.Costume("OwnedHat", CharacterFixture.Bonus(BusinessInfluence.All, null, CharacterFixture.Perk(2f)));
+        data.allCostumeData.AddRange([C.Costume("ChefDefault"), locked, owned]);
+        C.Own(data, 1);
+        C.OwnCostume(owned, 1);
+        object reference = typeof(CoreConfigurationData).GetField("_artConfigurationData", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(DataManager.instance.coreConfigurationData)!;
+        FieldInfo cached = reference.GetType().BaseType!.BaseType!.GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        cached.SetValue(reference, art);
+
+        try
+        {
+            CostumeBonusesDialog dialog = Open(data);
+
+            Assert.Contains(dialog.previews[1].costumeContainer!.SceneObject.GetComponentsInChildren<Engine.UI.Image>(), i => i.Color == silhouette);
+            Assert.DoesNotContain(dialog.previews[0].costumeContainer!.SceneObject.GetComponentsInChildren<Engine.UI.Image>(), i => i.Color == silhouette);
+        }
+        finally
+        {
+            cached.SetValue(reference, null);
+        }
+    }
+
+    [Fact]
     public void A_tap_power_costume_row_shows_no_perk_icon_but_its_bonus_icon()
     {
         CharacterData data = C.Data("Chef", BusinessInfluence.All, null, CharacterFixture.Perk(2f));

@@ -36,7 +36,7 @@ public sealed class CharacterScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_character_whose_shards_the_player_holds_gets_the_card_that_counts_them()
+    public void A_locked_character_whose_shards_the_player_holds_keeps_the_locked_card_that_cannot_be_pressed()
     {
         var shard = new ShardData { Name = "StrangerShard" };
         shard.unlockData.abstractCharacterData = _stranger;
@@ -46,9 +46,8 @@ public sealed class CharacterScreenTests : IDisposable
         _f.Manager.ShowScreen(ScreenID.Character);
         _f.Step();
 
-        LockedCharacterUnlockedShardsCardDisplay card = Assert.IsType<LockedCharacterUnlockedShardsCardDisplay>(_screen.GetCardDisplayFromAbstractCharacter(_stranger));
-        Assert.StartsWith("3/", card.progressBar!.cardCountText!.Text, StringComparison.Ordinal);
-        Assert.Same(_stranger, card.abstractCharacterData);
+        LockedCharacterCardDisplay card = Assert.IsType<LockedCharacterCardDisplay>(_screen.GetCardDisplayFromAbstractCharacter(_stranger));
+        Assert.Null(card.SceneObject.GetComponent<Engine.UI.Button>());
     }
 
     [Fact]

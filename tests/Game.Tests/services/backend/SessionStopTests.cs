@@ -21,7 +21,7 @@ public sealed class SessionStopTests : IDisposable
     [InlineData(true, false, "preloader", 0)]
     [InlineData(false, true, "screen manager", 1)]
     [InlineData(true, true, "preloader", 0)]
-    public void A_forced_update_shows_one_dialog_that_stays_up_and_blocks_saving(bool preloader, bool screenManager, string where, int hudHidden)
+    public void A_forced_update_shows_one_dialog_that_blocks_saving_and_stays_up_only_over_the_start(bool preloader, bool screenManager, string where, int hudHidden)
     {
         (_backend.Dialogs.hasPreloader, _backend.Dialogs.hasScreenManager) = (preloader, screenManager);
 
@@ -30,7 +30,8 @@ public sealed class SessionStopTests : IDisposable
         (string shownOn, BackendStopDialog dialog) = Assert.Single(_backend.Dialogs.Shown);
         Assert.Equal(where, shownOn);
         Assert.Equal(("UPDATE AVAILABLE!", "<size=40>A new version is available in the store.\nPlease update your game now!</size>", "<size=40>GO TO STORE</size>"), (dialog.title, dialog.content, dialog.okButtonText));
-        Assert.True(dialog.staysOpenAfterOk);
+        // Over the start nothing lies behind it; in play either button closes it.
+        Assert.Equal((preloader, !preloader), (dialog.staysOpenAfterOk, dialog.showsCancel));
         Assert.Equal(hudHidden, _backend.Dialogs.HudHidden);
         Assert.True(_controller.settings.blockSaving);
         AssertNoCallbackRan();
@@ -84,6 +85,7 @@ public sealed class SessionStopTests : IDisposable
         (string shownOn, BackendStopDialog dialog) = Assert.Single(_backend.Dialogs.Shown);
         Assert.Equal(where, shownOn);
         Assert.False(dialog.staysOpenAfterOk);
+        Assert.Equal(screenManager, dialog.showsCancel);
         Assert.Equal(0, _backend.Dialogs.HudHidden);
         Assert.True(_controller.settings.blockSaving);
         AssertNoCallbackRan();

@@ -16,6 +16,45 @@ public sealed class DialogStackTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
+    [Fact]
+    public void Each_back_key_tap_closes_the_top_most_dialog_only_and_a_story_holds_it_only_for_the_dialogs_shown_before_it()
+    {
+        var opened = new List<DialogBase>();
+        foreach (string key in new[] { "Plain", "Other", "Third" })
+        {
+            _f.Manager.ShowDialogAsync<DialogBase>(key, true, false, opened.Add, -1);
+            _f.Host.Step(3);
+        }
+
+        // One tap, one dialog: the top, never the one that becomes the top in the same frame.
+        var open = new List<int>();
+        for (int tap = 0; tap < 2; tap++)
+        {
+            Engine.Input.Keyboard.For(_f.Host.Runtime).Tap(Engine.Input.GameKey.Escape);
+            _f.Host.Step(2);
+            open.Add(opened.Count(d => !d.isClosed));
+        }
+
+        Assert.Equal([2, 1], open);
+        Assert.True(opened[2].isClosed && opened[1].isClosed && !opened[0].isClosed);
+
+        // A story starts over the first; a dialog shown over the story answers the key, the first waits for it.
+        PlotPointDialog.activePlotPointCount = 1;
+        DialogBase? overStory = null;
+        _f.Manager.ShowDialogAsync<DialogBase>("Other", true, false, d => overStory = d, -1);
+        _f.Host.Step(3);
+        _f.PressBack();
+        _f.Host.Step();
+        Assert.True(overStory!.isClosed);
+        _f.PressBack();
+        _f.Host.Step();
+        Assert.False(opened[0].isClosed);
+        PlotPointDialog.activePlotPointCount = 0;
+        _f.PressBack();
+        _f.Host.Step();
+        Assert.True(opened[0].isClosed);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

@@ -8,10 +8,7 @@ public sealed class LinkDeviceSuccessDialog : LinkDialogBase
 {
     public const string LOOKUP_KEY = "LinkDeviceSuccessDialog";
 
-    // Only the OK button leaves: the reboot must follow.
-    public override void HandleBackButtonPressed()
-    {
-    }
+    public override string? backKeyIgnoredBecause => "only its OK leaves, since the game starts again with the linked save";
 
     public static void BuildTemplate(SceneObject root)
     {

@@ -148,10 +148,7 @@ public sealed class SaveSelectionDialog : LinkDialogBase, ISaveSelectionDialog
         }
     }
 
-    // The save must be chosen: the back key does not leave this dialog.
-    public override void HandleBackButtonPressed()
-    {
-    }
+    public override string? backKeyIgnoredBecause => "one of the two saves must be chosen";
 
     public static void BuildTemplate(SceneObject root)
     {

@@ -101,10 +101,7 @@ public sealed class BanDialog : DialogBase
         return _zenDeskURL + query;
     }
 
-    // The notice stays until the game is restarted: the back key does nothing.
-    protected override void BackButtonStep()
-    {
-    }
+    public override string? backKeyIgnoredBecause => "the ban notice stays until the game is started again";
 
     private static string Escape(string? value) => Uri.EscapeDataString(value ?? "");
 }

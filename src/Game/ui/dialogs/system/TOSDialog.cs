@@ -91,8 +91,5 @@ public sealed class TOSDialog : DialogBase
         _descriptionText.Text = UrlOpener.TryParseWebAddress(address, out Uri page) ? DialogLinks.NoBrowserMessage(page) : DialogLinks.UNAVAILABLE_MESSAGE;
     }
 
-    // The terms cannot be dismissed.
-    protected override void BackButtonStep()
-    {
-    }
+    public override string? backKeyIgnoredBecause => "the terms must be accepted before the game can start";
 }
