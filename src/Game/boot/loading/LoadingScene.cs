@@ -109,6 +109,9 @@ public static class LoadingScene
         services.AddComponent<PresentationService>();
         services.AddComponent<ServiceManager>();
 
+
+        // The ad kit starts early so that it is ready when its service starts (the desktop kit has no ads).
+        controller.StartRoutine(MaxEarlyInitializer.InitializeEarly());
         return preloader;
     }
 
