@@ -344,8 +344,29 @@ def map_backgrounds(root, art, business_count):
             "_bottomMapSpriteOcean": pieces["Ocean"],
             "_bottomMapSpriteCabin": pieces["Cabin"],
             "_bottomMapSpriteCabinUnderlay": pieces["CabinUnderlay"]}
+    # The business panels: one per position, on alternating sides (the first, at the bottom, on the right),
+    # so the season's last panel takes its side's one; the end list holds the top business's marquee by side.
+    panels = {"Left": "MapPanelItemLeft", "Right": "MapPanelItemRight",
+              "TopLeft": "MapPanelItemTopBusinessLeft", "TopRight": "MapPanelItemTopBusinessRight"}
+    looks = {"Left": "A business panel with its building on the left", "Right": "A business panel with its building on the right",
+             "TopLeft": "A top business's panel, its building on the left, gold-framed under a row of lights",
+             "TopRight": "A top business's panel, its building on the right, gold-framed under a row of lights"}
+    for key, name in panels.items():
+        full = os.path.join(root, "prefabs", "Templates", name + ".template")
+        with open(full, "w", encoding="utf-8") as f:
+            f.write(looks[key] + ". Its builder is registered in code under \"prefabs\" and \"" + name + "\".\n")
+    items = [prefab(panels["Right" if i % 2 == 0 else "Left"]) for i in range(business_count)]
+    ends = [prefab(panels["TopRight" if i % 2 == 0 else "TopLeft"]) for i in range(4)]
+    for name, entries in (("PanelItems", items), ("PanelItemEnds", ends)):
+        path = "Map/" + name + ".asset"
+        write_json(os.path.join(root, "data", path), {"_assetPrefabsList": entries})
+        add_type(root, "data", path, "MapPanelPrefabList")
+        lists[name] = {"_guid": "", "_path": PREFIX + "data/" + path, "bundleToCheck": "data"}
+    # The traveller's slot fades out by this controller, which the game puts in its resources.
+    caps["_automatedBusinessTravelerAnimationController"] = {"_guid": "", "_path": "Animations/MapTravellerSlot"}
     set_fields(os.path.join(root, "data", "Settings", "MapSettings.asset"),
-               {"_mapPanelBGPrefabs": lists["PanelBackgrounds"], "_mapPanelBGEndPrefabs": lists["PanelEndBackgrounds"], **caps})
+               {"_mapPanelItemPrefabs": lists["PanelItems"], "_mapPanelItemEndPrefabs": lists["PanelItemEnds"],
+                "_mapPanelBGPrefabs": lists["PanelBackgrounds"], "_mapPanelBGEndPrefabs": lists["PanelEndBackgrounds"], **caps})
 
 
 def set_fields(path, fields):

@@ -18,6 +18,10 @@ public static partial class GameTemplates
     public const string EVENT_TOP_CAP = "EventTopCap";
     public const string EVENT_TOP_CAP_TOP_BUSINESS = "EventTopCapTopBusiness";
     public const string ANIMATED_BUSINESS = "AnimatedBusiness";
+    public const string MAP_PANEL_ITEM_LEFT = "MapPanelItemLeft";
+    public const string MAP_PANEL_ITEM_RIGHT = "MapPanelItemRight";
+    public const string MAP_PANEL_ITEM_TOP_BUSINESS_LEFT = "MapPanelItemTopBusinessLeft";
+    public const string MAP_PANEL_ITEM_TOP_BUSINESS_RIGHT = "MapPanelItemTopBusinessRight";
 
     private const string MapPictures = "Assets/AssetBundles/materials/Pictures/Map/";
 
@@ -29,6 +33,11 @@ public static partial class GameTemplates
         Templates.Register(EventHudTemplates.BUNDLE, EVENT_TOP_CAP, root => BuildTopCap(root, "FairTopCap", "FairTopCapSkyline", friendly: true));
         Templates.Register(EventHudTemplates.BUNDLE, EVENT_TOP_CAP_TOP_BUSINESS, root => BuildTopCap(root, "FairTopCap", null, friendly: true));
         Templates.Register(PrefabsBundle, ANIMATED_BUSINESS, BuildAnimatedBusiness);
+        // The business panels by side, and the top business's marquee panels; the map settings list them by position.
+        Templates.Register(PrefabsBundle, MAP_PANEL_ITEM_LEFT, root => MapPanelItemTemplate.BuildInto(root, MapPanelItem.BusinessOrientation.Left, MapPanelLook.Kind.Regular));
+        Templates.Register(PrefabsBundle, MAP_PANEL_ITEM_RIGHT, root => MapPanelItemTemplate.BuildInto(root, MapPanelItem.BusinessOrientation.Right, MapPanelLook.Kind.Regular));
+        Templates.Register(PrefabsBundle, MAP_PANEL_ITEM_TOP_BUSINESS_LEFT, root => MapPanelItemTemplate.BuildInto(root, MapPanelItem.BusinessOrientation.Left, MapPanelLook.Kind.TopBusiness));
+        Templates.Register(PrefabsBundle, MAP_PANEL_ITEM_TOP_BUSINESS_RIGHT, root => MapPanelItemTemplate.BuildInto(root, MapPanelItem.BusinessOrientation.Right, MapPanelLook.Kind.TopBusiness));
         RegisterBreakpointRewards();
     }
 

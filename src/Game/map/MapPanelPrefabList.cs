@@ -32,14 +32,22 @@ public partial class MapPanelPrefabList : Asset
         // A new list each time, so a second preload starts over; stopped early, it keeps what it has.
         var cached = new List<SceneObject?>(_assetPrefabsList.Count);
         _cachedPrefabs = cached;
+        // A list names one template at many positions (a side's panel at every other one): each is loaded once.
+        var loaded = new Dictionary<string, SceneObject?>(StringComparer.Ordinal);
         foreach (AssetReferencePrefab? prefab in _assetPrefabsList)
         {
-            if (prefab is not null && prefab.IsAssetPathAssigned())
+            if (prefab is not null && prefab.IsAssetPathAssigned() && loaded.TryGetValue(prefab.path, out SceneObject? already))
+            {
+                cached.Add(already);
+            }
+            else if (prefab is not null && prefab.IsAssetPathAssigned())
             {
                 yield return prefab.LoadAsyncCoroutine(null);
 
                 // Reading the asset of a failed load would try again at once and throw.
-                cached.Add(prefab.IsAssetLoaded() ? prefab.asset : null);
+                SceneObject? template = prefab.IsAssetLoaded() ? prefab.asset : null;
+                loaded[prefab.path] = template;
+                cached.Add(template);
             }
             else
             {

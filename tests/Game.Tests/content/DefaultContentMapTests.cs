@@ -26,6 +26,41 @@ public sealed class DefaultContentMapTests : IDisposable
     private MapPanelMappings Mappings => _game.Manager.mapConfigurationData!.mapPanelMappings;
 
     [Fact]
+    public void The_panel_lists_hold_a_panel_per_position_on_alternating_sides_and_the_top_business_marquee_by_side()
+    {
+        MapConfigurationData map = _game.Manager.mapConfigurationData!;
+        IReadOnlyList<SceneObject?> items = map.mapPanelItemPrefabs!.assetPrefabsList!;
+        IReadOnlyList<SceneObject?> ends = map.mapPanelItemEndPrefabs!.assetPrefabsList!;
+        int longest = _game.Manager.allPermanentSeasonsData.Concat(_game.Manager.allEventSeasonsData).Max(season => season?.activeBusinesses.Count ?? 0);
+        Assert.True(items.Count >= longest, items.Count + " panel templates for a season of " + longest);
+        for (int i = 0; i < items.Count; i++)
+        {
+            MapPanelLook look = items[i]!.GetComponent<MapPanelLook>()!;
+            Assert.Equal(MapPanelLook.Kind.Regular, look.kind);
+            Assert.Equal(i % 2 == 1 ? MapPanelItem.BusinessOrientation.Left : MapPanelItem.BusinessOrientation.Right, look.side);
+        }
+
+        // The end list is read at 3 for a left-hand top business and at 2 for a right-hand one.
+        Assert.True(ends.Count >= 4);
+        Assert.Equal((MapPanelLook.Kind.TopBusiness, MapPanelItem.BusinessOrientation.Left), LookOf(ends[3]));
+        Assert.Equal((MapPanelLook.Kind.TopBusiness, MapPanelItem.BusinessOrientation.Right), LookOf(ends[2]));
+    }
+
+    [Fact]
+    public void The_traveller_slot_s_controller_is_the_game_s_own_with_its_three_states()
+    {
+        TravellerSlotStates.Register();
+        Engine.Animation.AnimatorController controller = _game.Manager.mapConfigurationData!.automatedBusinessTravelerAnimationController.asset!;
+        foreach (string state in (string[])[MainCharacterPanel.TRIGGER_IDLE, MainCharacterPanel.TRIGGER_FADE, MainCharacterPanel.TRIGGER_HIDDEN])
+        {
+            Assert.NotNull(controller.FindState(Engine.Animation.Animator.StringToHash(state)));
+        }
+    }
+
+    private static (MapPanelLook.Kind Kind, MapPanelItem.BusinessOrientation Side) LookOf(SceneObject? template) =>
+        template!.GetComponent<MapPanelLook>() is { } look ? (look.kind, look.side) : default;
+
+    [Fact]
     public void Every_slot_mapping_names_a_slot_of_the_built_in_panel_and_a_character_that_fits_it()
     {
         string[] characterSlots = [.. Enumerable.Range(1, MainCharacterPanelLayout.CHARACTER_SLOTS).Select(i => MainCharacterPanelLayout.CHARACTER_SLOT_PREFIX + i)];

@@ -219,6 +219,14 @@ public sealed partial class DefaultContentTests : IDisposable
     private Finding? CheckTarget(Finding target)
     {
         string name = target.Value ?? "";
+        if (target.Bundle == ResourcesBundle)
+        {
+            TravellerSlotStates.Register();
+            return Resources.Load(name) is { } made && target.Type!.IsInstanceOfType(made)
+                ? null
+                : target with { Problem = "is not among the game's resources of type " + target.Type!.Name };
+        }
+
         IEnumerable<DefaultContentFolder.Bundle> where = string.IsNullOrEmpty(target.Bundle)
             ? _content.Bundles
             : _content.Bundles.Where(b => b.Name == target.Bundle);
@@ -329,7 +337,9 @@ public sealed partial class DefaultContentTests : IDisposable
 
         if (ReferencedType(type) is { } referenced && json.TryGetProperty("_path", out JsonElement path) && path.GetString() is { Length: > 0 } target)
         {
-            string bundle = json.TryGetProperty("bundleToCheck", out JsonElement check) ? check.GetString() ?? "" : "";
+            // A resources reference names the game's own resources, which its start puts there, not a bundle's asset.
+            string bundle = IsResourcesReference(type) ? ResourcesBundle
+                : json.TryGetProperty("bundleToCheck", out JsonElement check) ? check.GetString() ?? "" : "";
             findings.Add(new Finding(FindingKind.Reference, entry.Source, field + "._path", target, null) { Type = referenced, Bundle = bundle });
         }
 
@@ -365,6 +375,21 @@ public sealed partial class DefaultContentTests : IDisposable
         }
 
         return null;
+    }
+
+    private const string ResourcesBundle = "(resources)";
+
+    private static bool IsResourcesReference(Type type)
+    {
+        for (Type? t = type; t is not null; t = t.BaseType)
+        {
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(ResourcesReference<>))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Type? ReferencedType(Type type)

@@ -108,7 +108,8 @@ public sealed class MapScreenTests : IDisposable
             reference.GetType().BaseType!.BaseType!.GetField("_cachedAsset", BindingFlags.Instance | BindingFlags.NonPublic)!
                 .SetValue(reference, JsonUtility.FromJson<ArtConfigurationData>($$"""{ "_footerHeight": {{footerHeight}} }"""));
             DataManager.instance.coreConfigurationData = core;
-            DataManager.instance.permanentMapConfigurationData = JsonUtility.FromJson<MapConfigurationData>($$"""{ "_mapCharacterSectionExtension": {{extension}} }""");
+            DataManager.instance.permanentMapConfigurationData = PanelFixture.ShippedPanelTemplates(
+                JsonUtility.FromJson<MapConfigurationData>($$"""{ "_mapCharacterSectionExtension": {{extension}} }"""));
 
             _screens.Start();
             _f.Frames(45, 1.0 / 30);

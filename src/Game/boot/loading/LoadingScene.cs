@@ -37,6 +37,7 @@ public static class LoadingScene
         Resources.Register(DataManager.LOOT_SETTINGS, LootConfigurationSettings.CreateShipped);
         LootConfigurationSettings.PrepareLootItemPool();
         BuiltInSounds.Register();
+        TravellerSlotStates.Register();
         Services.ControllerSupport.InputScene.CreateEventSystem();
         GameController controller = new SceneObject("GameController").AddComponent<GameController>();
         Services.ControllerSupport.InputScene.CreateVirtualCursor();

@@ -145,6 +145,9 @@ public class MapCharacterSlot : Behaviour
         if (DataManager.instance.mapConfigurationData?.automatedBusinessTravelerAnimationController?.asset is { } controller)
         {
             animator.Controller = controller;
+            // Leaving the map and coming back keeps a figure that has faded out gone.
+            animator.KeepStateOnDisable = true;
+            TravellerSlotFadeView.AttachTo(container.SceneObject);
         }
     }
 

@@ -6,8 +6,8 @@ using Engine.Objects;
 using Engine.UI;
 
 /// <summary>
-/// Builds a business panel in code, in plain coloured panels with text, for a season whose map
-/// configuration names no panel templates. Names of the parts are stable so tests and smoke scripts can find them.
+/// Builds business panels in code, in plain coloured panels with text: the map's panel templates (one
+/// per side and look) and panels for tests. Names of the parts are stable so tests and smoke scripts can find them.
 /// </summary>
 public static class MapPanelItemTemplate
 {
@@ -22,21 +22,39 @@ public static class MapPanelItemTemplate
     /// <summary>On the upgrade button, over its price.</summary>
     public const string UPGRADE_CAPTION = "Buy customers";
 
-    /// <summary>Creates an inactive panel object under <paramref name="parent"/>, its parts bound, not yet set up.</summary>
-    public static MapPanelItem Build(Transform parent, string businessName, MapPanelItem.BusinessOrientation orientation)
+    /// <summary>Creates an inactive panel object under <paramref name="parent"/>, its parts bound and dressed for the business, not yet set up.</summary>
+    public static MapPanelItem Build(Transform parent, string businessName, MapPanelItem.BusinessOrientation orientation, MapPanelLook.Kind kind = MapPanelLook.Kind.Regular)
     {
         RectTransform root = RectTransform.Create("MapPanelItem_" + businessName, parent);
         root.SceneObject.SetActive(false);
+        MapPanelItem panel = BuildInto(root.SceneObject, orientation, kind);
+        root.SceneObject.GetComponent<MapPanelLook>()!.Dress(businessName);
+        return panel;
+    }
+
+    /// <summary>
+    /// Builds a panel into <paramref name="rootObject"/> (a template's root): one side, one look, in neutral
+    /// colours that <see cref="MapPanelLook.Dress"/> turns into the business's own.
+    /// </summary>
+    public static MapPanelItem BuildInto(SceneObject rootObject, MapPanelItem.BusinessOrientation orientation, MapPanelLook.Kind kind)
+    {
+        var root = (RectTransform)rootObject.Transform;
         root.SizeDelta = new Vector2(0, PanelHeight);
         root.SceneObject.AddComponent<LayoutElement>().PreferredHeight = PanelHeight;
-        Color colour = NameColors.FromName(businessName);
-        root.SceneObject.AddComponent<Image>().Color = Color.Lerp(colour, Color.Black, 0.6f);
+        MapPanelLook look = root.SceneObject.AddComponent<MapPanelLook>();
+        (look.kind, look.side) = (kind, orientation);
+        Color colour = MapPanelLook.Neutral;
+        look.Tint(root.SceneObject.AddComponent<Image>(), 0.6f);
 
         // The name across the top; the building on the panel's side, the controls on the other, one band each.
         bool left = orientation == MapPanelItem.BusinessOrientation.Left;
         Image plate = Area("NamePlate", root, 0, 0.87f, 1, 1).SceneObject.AddComponent<Image>();
         plate.Color = Color.Black.WithAlpha(0.35f);
         plate.RaycastTarget = false;
+        if (kind == MapPanelLook.Kind.TopBusiness)
+        {
+            MapPanelLook.TopBusinessDecor(root, plate);
+        }
         Label name = Text("Name", root, 0.02f, 0.87f, 0.98f, 1, 26);
         // The developers' cash per second, in the plate's corner, clear of the name; hidden without the debug setting.
         Label debug = Text("DebugText", root, 0.8f, 0.87f, 0.99f, 0.93f, 12);
@@ -48,7 +66,7 @@ public static class MapPanelItemTemplate
         for (int i = 0; i < 5; i++)
         {
             RectTransform customer = Area("Customer" + i, customers, i * 0.2f + 0.02f, 0.1f, i * 0.2f + 0.18f, 0.9f);
-            customer.SceneObject.AddComponent<Image>().Color = Color.Lerp(colour, Color.White, 0.6f);
+            look.Tint(customer.SceneObject.AddComponent<Image>(), -0.6f);
             customer.SceneObject.AddComponent<Animator>();
             Flash(customer, "Glow", BusinessTimerGlowEffect.TRIGGER_GLOW);
             customer.SceneObject.SetActive(false);
@@ -69,7 +87,9 @@ public static class MapPanelItemTemplate
         GameTheme.StyleRounded(barsBack.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.35f));
         BusinessProgressBar levelBar = TrackBar<BusinessProgressBar>("LevelBar", levelGroup, 0.32f, 0.38f, 1, 0.66f, colour);
         MaxCustomersLook(levelBar, levelGroup, colour);
-        ProgressBar addedBar = TrackBar<ProgressBar>("AddedCustomersBar", levelGroup, 0.32f, 0.06f, 1, 0.34f, Color.Lerp(colour, Color.White, 0.4f));
+        look.levelBar = levelBar;
+        ProgressBar addedBar = TrackBar<ProgressBar>("AddedCustomersBar", levelGroup, 0.32f, 0.06f, 1, 0.34f, colour);
+        look.Tint(addedBar.progressBar!, -0.4f);
 
         RectTransform timerRect = Area("Timer", controls, 0, 0.56f, 1, 0.78f);
         Image ringBack = timerRect.SceneObject.AddComponent<Image>();
@@ -78,6 +98,7 @@ public static class MapPanelItemTemplate
         Image itemIcon = Area("MapItemIcon", timerRect, 0.01f, 0.03f, 0.11f, 0.42f).SceneObject.AddComponent<Image>();
         (itemIcon.PreserveAspect, itemIcon.RaycastTarget, itemIcon.Enabled) = (true, false, false);
         Image ring = Bar("ProgressRing", timerRect, 0.12f, 0, 1, 0.45f, colour);
+        look.Tint(ring, 0);
         RectTransform capsule = Area("PayoutCapsule", timerRect, 0, 0.45f, 0.6f, 1);
 
         // The cash icon says what the collect pays; the figure alone read as a count.
@@ -99,7 +120,7 @@ public static class MapPanelItemTemplate
         }
         BusinessTimer timer = timerRect.SceneObject.AddComponent<BusinessTimer>();
         timer.Bind(ring, payout, capsule.SceneObject, timeLeft);
-        BuildTimerPresentation(timerRect, timer, ring, itemIcon, colour);
+        BuildTimerPresentation(timerRect, timer, ring, itemIcon, look);
         PulseUI timerPulse = Pulse(timerRect);
         PulseUI levelPulse = Pulse(levelGroup);
         Animator barGlow = barsBack.SceneObject.AddComponent<Animator>();
@@ -200,7 +221,7 @@ public static class MapPanelItemTemplate
 
     // The timer's animated parts: the band a renovation's bonus shows in over the capsule, the badge a
     // breakpoint reward pops out of, and the glow of a ring held full.
-    private static void BuildTimerPresentation(RectTransform timerRect, BusinessTimer timer, Image ring, Image itemIcon, Color colour)
+    private static void BuildTimerPresentation(RectTransform timerRect, BusinessTimer timer, Image ring, Image itemIcon, MapPanelLook look)
     {
         RectTransform bonus = Area("PermanentBonus", timerRect, 0, 0.45f, 1, 1);
         GameTheme.StyleRounded(bonus.SceneObject.AddComponent<Image>(), Color.Black.WithAlpha(0.75f));
@@ -219,7 +240,9 @@ public static class MapPanelItemTemplate
         bonus.SceneObject.SetActive(false);
 
         RectTransform breakpoint = Area("Breakpoint", timerRect, 0.25f, 1, 0.75f, 1.9f);
-        GameTheme.StyleRounded(breakpoint.SceneObject.AddComponent<Image>(), Color.Lerp(colour, Color.Black, 0.3f));
+        Image breakpointFace = breakpoint.SceneObject.AddComponent<Image>();
+        GameTheme.StyleRounded(breakpointFace, MapPanelLook.Neutral);
+        look.Tint(breakpointFace, 0.3f);
         Label modifier = Text("Multiplier", breakpoint, 0.02f, 0, 0.58f, 1, 24);
         modifier.WordWrap = false;
         Image lootIcon = Area("LootRewardIcon", breakpoint, 0.6f, 0.1f, 0.95f, 0.9f).SceneObject.AddComponent<Image>();

@@ -4,8 +4,8 @@ using Kestrelwick.Core;
 
 /// <summary>
 /// The map's business panels, one per active business of the season, on alternating sides, the first
-/// business at the bottom of the map. Panels come from the map configuration's templates, or are built
-/// in code when it names none.
+/// business at the bottom of the map. Panels come from the map configuration's templates by kind: by
+/// position, the last by its side, a top business from the end list; a missing template leaves no panel.
 /// </summary>
 public class MapScreenPanelList : Behaviour
 {
@@ -85,27 +85,24 @@ public class MapScreenPanelList : Behaviour
             return;
         }
 
-        MapPanelItem? panel;
-        if (_mapPanelItemPrefabList is null && _mapPanelItemEndPrefabList is null)
+        SceneObject? template = Template(orientation, panelType);
+        SceneObject? instance = template is null ? null : Instantiate(template, _mapBusinessContainer);
+        MapPanelItem? panel = instance?.GetComponent<MapPanelItem>();
+        if (panel is null)
         {
-            // No templates configured at all: the panel is built in code.
-            panel = MapPanelItemTemplate.Build(_mapBusinessContainer, businessData.Name, orientation);
-        }
-        else
-        {
-            SceneObject? template = Template(orientation, panelType);
-            SceneObject? instance = template is null ? null : Instantiate(template, _mapBusinessContainer);
-            panel = instance?.GetComponent<MapPanelItem>();
-            if (panel is null)
+            Debug.LogException(new InvalidOperationException("Unable to find Business Map Panel Item for " + businessData.Name));
+            if (instance is not null)
             {
-                Debug.LogException(new InvalidOperationException("Unable to find Business Map Panel Item for " + businessData.Name));
-                if (instance is not null)
-                {
-                    Destroy(instance);
-                }
-
-                return;
+                Destroy(instance);
             }
+
+            return;
+        }
+
+        if (panel.SceneObject.GetComponent<MapPanelLook>() is { } look)
+        {
+            look.templateName = template!.Name;
+            look.Dress(businessData.Name);
         }
 
         panel.Transform.SetAsFirstSibling();

@@ -175,10 +175,10 @@ public partial class AutomatedBusinessTraveller : Behaviour
             return;
         }
 
-        // Home is where the map put the figure at its set-up; without one, the map itself.
+        // Back on the map screen itself until the new season's first visit moves it onto a business.
         if (ScreenManager.instance?.mapScreen is { } map)
         {
-            Transform.SetParent(_defaultParent is { IsAlive: true } home ? home : map.Transform, false);
+            Transform.SetParent(map.Transform, false);
             map.RefreshMainPanelAutomatedBusinessTraveller(false);
         }
     }

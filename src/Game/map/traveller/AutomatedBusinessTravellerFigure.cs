@@ -60,6 +60,7 @@ public static class AutomatedBusinessTravellerFigure
         AutomatedBusinessTraveller traveller = root.SceneObject.AddComponent<AutomatedBusinessTraveller>();
         traveller.animator = animator;
         traveller.figure = look.SceneObject;
+        root.SceneObject.AddComponent<TravellerWalkView>().Bind(animator, look);
         traveller.UpdateFigure();
         return traveller;
     }
@@ -79,5 +80,73 @@ public static class AutomatedBusinessTravellerFigure
         image.Type = ReferenceEquals(shape, Rounded) ? ImageType.Sliced : ImageType.Simple;
         image.Color = colour;
         image.RaycastTarget = false;
+    }
+}
+
+/// <summary>
+/// Draws the traveller's walk states: on "Right" the figure comes in from the left facing right, on
+/// "Left" from the right facing left (mirrored), bobbing in step, and stops on its spot before the state
+/// ends; it keeps facing the way it last walked while it stands.
+/// </summary>
+public sealed class TravellerWalkView : Behaviour
+{
+    /// <summary>How far from its spot the figure starts walking, in its parent's units.</summary>
+    public const float WalkDistance = 150;
+
+    /// <summary>The part of the walk state spent walking; the rest it stands on its spot.</summary>
+    public const float WalkShare = 0.8f;
+
+    private const float StepHeight = 6;
+    private const int Steps = 6;
+
+    private Animator? _animator;
+    private RectTransform? _look;
+    private float _facing = 1;
+
+    public void Bind(Animator animator, RectTransform look)
+    {
+        _animator = animator;
+        _look = look;
+        _look.Pivot = new Vector2(0.5f, 0f);
+    }
+
+    /// <summary>Where the figure stands now, relative to its spot, and which way it faces (1 right, -1 left).</summary>
+    public (Vector2 Offset, float Facing) Pose()
+    {
+        if (_animator is null)
+        {
+            return (Vector2.Zero, _facing);
+        }
+
+        string state = _animator.CurrentStateName;
+        float from = state switch
+        {
+            nameof(AutomatedBusinessTraveller.Animation.Right) => -1,
+            nameof(AutomatedBusinessTraveller.Animation.Left) => 1,
+            _ => 0,
+        };
+        if (from == 0)
+        {
+            return (Vector2.Zero, _facing);
+        }
+
+        // It faces the way it walks: away from the side it comes from.
+        _facing = -from;
+        float walked = Math.Clamp(_animator.NormalizedTime / WalkShare, 0, 1);
+        float left = 1 - walked;
+        float bob = walked < 1 ? StepHeight * MathF.Abs(MathF.Sin(MathF.PI * Steps * walked)) : 0;
+        return (new Vector2(from * WalkDistance * left * left * (3 - 2 * left), bob), _facing);
+    }
+
+    protected override void Update()
+    {
+        if (_look is null)
+        {
+            return;
+        }
+
+        (Vector2 offset, float facing) = Pose();
+        _look.AnchoredPosition = offset;
+        _look.LocalScale = new Vector3(facing, 1, 1);
     }
 }

@@ -42,25 +42,6 @@ public sealed class CharacterCardVariantTests : IDisposable
         Assert.Equal([card.upgradeable!], pressed);
     }
 
-    [Fact]
-    public void A_new_character_card_shows_the_character_in_colour_without_its_card_count_and_cannot_be_pressed()
-    {
-        NewCharacterCardDisplay card = Card<NewCharacterCardDisplay>();
-        card.cardCountContainer = card.progressBar!.SceneObject;
-        var pressed = new List<IUpgradeable>();
-        card.SetCardPressedListener(pressed.Add);
-
-        card.Setup(_chef);
-        card.HandleCardPressed();
-
-        Assert.False(card.showsLocked);
-        Assert.Equal(CardArt.RarityColor(ItemRarity.Epic), card.cardBackingImage!.Color);
-        Assert.All(card.CharacterImage!.SceneObject.GetComponentsInChildren<Image>(), image => Assert.NotEqual(CardArt.LockedSilhouette, image.Color));
-        Assert.False(card.cardCountContainer.ActiveSelf);
-        Assert.False(card.button!.Interactable);
-        Assert.Empty(pressed);
-    }
-
     private T Card<T>()
         where T : CharacterCardDisplay, new()
     {

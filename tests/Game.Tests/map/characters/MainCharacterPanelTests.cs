@@ -1,3 +1,5 @@
+using Game.Tests.EconomyEngine.Trades;
+using Kestrelwick.Services.AssetManagement;
 namespace Game.Tests.Map.Characters;
 
 /// <summary>Which character stands in which slot of the main character panel, and when a slot shows.</summary>
@@ -91,5 +93,44 @@ public sealed class MainCharacterPanelTests : IDisposable
         // Not yet unlocked, no business automated: the traveller still stands in its slot.
         Assert.True(slot.shouldDisplay);
         Assert.True(slot.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_traveller_slot_fades_out_when_it_leaves_for_the_first_automated_business_and_a_figure_already_gone_stays_gone()
+    {
+        CharacterData wendell = _f.Character("Wendell");
+        _f.Unlock(wendell);
+        _f.Slot("CharacterSlot4", "Wendell");
+        _f.Mappings.automatedBusinessTravelerKey = "CharacterSlot4";
+        TravellerSlotStates.Register();
+        SideEconomyFixture.Set(DataManager.instance.permanentMapConfigurationData!, "_automatedBusinessTravelerAnimationController",
+            new ResourcesReferenceAnimatorController(TravellerSlotStates.RESOURCE_PATH));
+        AutomatedBusinessTraveller.instance = new Engine.Objects.SceneObject("Traveller").AddComponent<AutomatedBusinessTraveller>();
+        MainCharacterPanel panel = _f.Panel();
+        MapCharacterSlot slot = panel.GetAutomatedBusinessTraveller()!;
+        Engine.Objects.SceneObject container = slot.characterContainer!.SceneObject;
+        float Alpha() => container.GetComponent<CanvasGroup>()!.Alpha;
+        _f.Frames(2, 0.05);
+        Assert.Equal(1f, Alpha());
+
+        panel.ShowAutomatedBusinessTraveller(false, useFade: true);
+        _f.Frames(8, 0.05);
+        Assert.InRange(Alpha(), 0.2f, 0.8f); // half-way through the fade, still in sight
+        Assert.True(slot.SceneObject.ActiveSelf);
+        _f.Frames(20, 0.05);
+        Assert.Equal(0f, Alpha());
+        Assert.Equal(MainCharacterPanel.TRIGGER_HIDDEN, container.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+
+        panel.ShowAutomatedBusinessTraveller(false, useFade: true);
+        _f.Frames(4, 0.05);
+        Assert.Equal(0f, Alpha());
+
+        panel.ShowAutomatedBusinessTraveller(true, useFade: false);
+        _f.Frames(2, 0.05);
+        Assert.Equal(1f, Alpha());
+        panel.ShowAutomatedBusinessTraveller(false, useFade: false);
+        _f.Frames(2, 0.05);
+        Assert.Equal(0f, Alpha());
+        _f.NoErrors();
     }
 }

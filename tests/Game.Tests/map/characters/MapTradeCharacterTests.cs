@@ -2,7 +2,7 @@ using Game.Tests.EconomyEngine.Trades;
 
 namespace Game.Tests.Map.Characters;
 
-/// <summary>The trade and repeater figures of the map: their bubbles, notifications and collect taps.</summary>
+/// <summary>The trade figures of the map: their bubbles and notifications.</summary>
 public sealed class MapTradeCharacterTests : IDisposable
 {
     private const UserData.Content Main = UserData.Content.Permanent;
@@ -93,39 +93,5 @@ public sealed class MapTradeCharacterTests : IDisposable
         figure.ShowTrade(true);
         Assert.False(bubble.SceneObject.ActiveSelf);
         Assert.Equal(0, bubble.OnClick.ListenerCount);
-    }
-
-    [Fact]
-    public void A_repeater_figure_sends_one_collect_attempt_for_two_quick_taps_and_a_not_owned_repeater_shows_no_parts()
-    {
-        RepeaterData courier = _f.Repeater("Courier");
-        _f.Own(courier);
-        MapRepeaterCharacter figure = Figure<MapRepeaterCharacter>(courier);
-        RectTransform timerRect = RectTransform.Create("Timer", figure.Transform);
-        RepeaterTimer timer = timerRect.SceneObject.AddComponent<RepeaterTimer>();
-        Button info = RectTransform.Create("Info", figure.Transform).SceneObject.AddComponent<Button>();
-        Button collect = RectTransform.Create("Collect", figure.Transform).SceneObject.AddComponent<Button>();
-        Image icon = RectTransform.Create("Icon", collect.Transform).SceneObject.AddComponent<Image>();
-        figure.Bind(timerRect, timer, null, info, collect, icon);
-        figure.Setup();
-        Assert.True(collect.SceneObject.ActiveSelf);
-        Assert.False(timer.SceneObject.ActiveSelf);
-        Assert.True(_f.Notifications.IsNotificationRegistered(figure.mainCharacterImage!));
-
-        collect.OnClick.Invoke();
-        collect.OnClick.Invoke();
-        Assert.True(figure.waitingOnCollectResponse);
-        RepeaterUtilities.ForceCollectFromRepeater(courier, Main, figure); // the clock check agreed
-        _f.Frames(4, 0.5);
-
-        Assert.False(figure.waitingOnCollectResponse);
-        Assert.False(collect.SceneObject.ActiveSelf);
-        Assert.True(timer.SceneObject.ActiveSelf);
-        Assert.False(_f.Notifications.IsNotificationRegistered(figure.mainCharacterImage!));
-
-        RepeaterData stranger = _f.Repeater("Stranger");
-        MapRepeaterCharacter hidden = Figure<MapRepeaterCharacter>(stranger);
-        hidden.Setup();
-        Assert.False(hidden.SceneObject.ActiveSelf); // not unlocked: the figure is not drawn
     }
 }

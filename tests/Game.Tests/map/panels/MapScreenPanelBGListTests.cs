@@ -136,7 +136,7 @@ public sealed class MapScreenPanelBGListTests : IDisposable
 
     internal static void Configure(List<SceneObject?> tiles, List<SceneObject?> ends)
     {
-        var map = new MapConfigurationData { Name = "Map" };
+        MapConfigurationData map = PanelFixture.ShippedPanelTemplates();
         Loaded(map, "_mapPanelBGPrefabs", tiles);
         Loaded(map, "_mapPanelBGEndPrefabs", ends);
         DataManager.instance.permanentMapConfigurationData = map;

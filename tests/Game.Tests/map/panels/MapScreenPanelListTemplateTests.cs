@@ -77,7 +77,7 @@ public sealed class MapScreenPanelListTemplateTests : IDisposable
         Assert.Contains(_f.Business.Host.Log.Errors, e => e.ToString().Contains("Unable to find Business Map Panel Item for " + _businesses[1].Name, StringComparison.Ordinal));
     }
 
-    private static string TemplateName(MapPanelItem panel) => panel.SceneObject.Name.Replace("MapPanelItem_", "", StringComparison.Ordinal).Replace("(Clone)", "", StringComparison.Ordinal);
+    private static string TemplateName(MapPanelItem panel) => panel.SceneObject.GetComponent<MapPanelLook>()!.templateName.Replace("MapPanelItem_", "", StringComparison.Ordinal).Replace("(Clone)", "", StringComparison.Ordinal);
 
     private void Season(int count)
     {

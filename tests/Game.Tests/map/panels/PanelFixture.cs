@@ -22,6 +22,33 @@ internal sealed class PanelFixture : IDisposable
         MultiBuy.ClearCachedLevelUpPrices();
         _root = RectTransform.Create("MapRoot");
         _root.SceneObject.AddComponent<Canvas>();
+        _savedMap = DataManager.instance.permanentMapConfigurationData;
+        DataManager.instance.permanentMapConfigurationData ??= ShippedPanelTemplates();
+    }
+
+    private readonly MapConfigurationData? _savedMap;
+
+    /// <summary>A map configuration whose panel lists hold the game's panel templates as the shipped map settings list them.</summary>
+    public static MapConfigurationData ShippedPanelTemplates(MapConfigurationData? map = null)
+    {
+        RectTransform holder = RectTransform.Create("PanelTemplates");
+        holder.SceneObject.SetActive(false);
+        SceneObject Template(MapPanelItem.BusinessOrientation side, MapPanelLook.Kind kind)
+        {
+            RectTransform root = RectTransform.Create("MapPanelItem" + (kind == MapPanelLook.Kind.TopBusiness ? "TopBusiness" : "") + side, holder);
+            root.SceneObject.SetActive(false);
+            MapPanelItemTemplate.BuildInto(root.SceneObject, side, kind);
+            return root.SceneObject;
+        }
+
+        SceneObject left = Template(MapPanelItem.BusinessOrientation.Left, MapPanelLook.Kind.Regular);
+        SceneObject right = Template(MapPanelItem.BusinessOrientation.Right, MapPanelLook.Kind.Regular);
+        SceneObject topLeft = Template(MapPanelItem.BusinessOrientation.Left, MapPanelLook.Kind.TopBusiness);
+        SceneObject topRight = Template(MapPanelItem.BusinessOrientation.Right, MapPanelLook.Kind.TopBusiness);
+        map ??= new MapConfigurationData { Name = "Map" };
+        MapScreenPanelBGListTests.Loaded(map, "_mapPanelItemPrefabs", [.. Enumerable.Range(0, 16).Select(i => (SceneObject?)(i % 2 == 0 ? right : left))]);
+        MapScreenPanelBGListTests.Loaded(map, "_mapPanelItemEndPrefabs", [.. Enumerable.Range(0, 4).Select(i => (SceneObject?)(i % 2 == 0 ? topRight : topLeft))]);
+        return map;
     }
 
     public BusinessFixture Business { get; }
@@ -100,6 +127,7 @@ internal sealed class PanelFixture : IDisposable
 
     public void Dispose()
     {
+        DataManager.instance.permanentMapConfigurationData = _savedMap;
         MultiBuy.ClearCachedLevelUpPrices();
         SeasonService.instance = null;
         ResetQueue.Clear();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Logging;
 using Game.Tests.Map.Panels;
@@ -116,6 +117,38 @@ public sealed class AutomatedBusinessTravellerTests : IDisposable
         Assert.Empty(_f.Business.Host.Log.Errors.Select(e => e.ToString()));
     }
 
+    [Theory]
+    [InlineData("Right", -1f, 1f)]
+    [InlineData("Left", 1f, -1f)]
+    public void The_walk_in_brings_the_figure_from_its_side_facing_the_way_it_walks_and_stops_it_on_its_spot(string walk, float from, float facing)
+    {
+        RectTransform spot = RectTransform.Create("Spot");
+        spot.SceneObject.AddComponent<Canvas>();
+        AutomatedBusinessTraveller figure = AutomatedBusinessTravellerFigure.Build(spot);
+        TravellerWalkView view = figure.SceneObject.GetComponent<TravellerWalkView>()!;
+        var look = (RectTransform)figure.figure!.Transform;
+
+        figure.animator!.SetTrigger(walk);
+        _f.Frames(3, 0.05);
+        Assert.Equal(walk, figure.animator.CurrentStateName);
+        float start = look.AnchoredPosition.X;
+        Assert.Equal(MathF.Sign(from), MathF.Sign(start));
+        Assert.InRange(MathF.Abs(start), TravellerWalkView.WalkDistance * 0.5f, TravellerWalkView.WalkDistance);
+        Assert.Equal(facing, look.LocalScale.X);
+
+        _f.Frames(10, 0.05);
+        Assert.InRange(MathF.Abs(look.AnchoredPosition.X), 0.01f, MathF.Abs(start) - 1);
+
+        // Past the walk's share of the state it stands on its spot, still facing the same way, also once back in Idle.
+        _f.Frames(20, 0.05);
+        Assert.Equal(Vector2.Zero, view.Pose().Offset);
+        Assert.Equal(facing, look.LocalScale.X);
+        _f.Frames(10, 0.05);
+        Assert.Equal("Idle", figure.animator.CurrentStateName);
+        Assert.Equal(Vector2.Zero, look.AnchoredPosition);
+        Assert.Equal(facing, look.LocalScale.X);
+    }
+
     [Fact]
     public void A_character_reveal_postpones_the_visit_by_another_pause_instead_of_moving_the_figure()
     {
@@ -154,7 +187,7 @@ public sealed class AutomatedBusinessTravellerTests : IDisposable
     }
 
     [Fact]
-    public void After_an_ascension_the_figure_is_back_home_with_no_automated_business_until_the_next_season_s_slots()
+    public void After_an_ascension_the_figure_is_back_under_the_map_screen_with_no_automated_business_until_the_next_season_s_slots()
     {
         _owned[0].PurchaseAutoCollect();
         Start();
@@ -162,7 +195,9 @@ public sealed class AutomatedBusinessTravellerTests : IDisposable
 
         Traveller.ResetOnAscension();
 
-        Assert.Same(Traveller.defaultParent, Traveller.Transform.Parent);
+        Transform map = ScreenManager.instance!.mapScreen!.Transform;
+        Assert.NotSame(map, Traveller.defaultParent);
+        Assert.Same(map, Traveller.Transform.Parent);
         Assert.Equal(0, Traveller.NumberOfAutomatedBusinesses());
         Assert.Empty(Traveller.GetAutomatedBusinesses());
         Assert.Empty(Traveller.automatedBusinesses);
@@ -170,7 +205,7 @@ public sealed class AutomatedBusinessTravellerTests : IDisposable
 
         // The walk stays off while the ascension's flag holds, even past several pauses.
         _f.Frames((int)(12 / Frame), Frame);
-        Assert.Same(Traveller.defaultParent, Traveller.Transform.Parent);
+        Assert.Same(map, Traveller.Transform.Parent);
 
         Traveller.HandleNewSeason();
         Assert.Equal(1, Traveller.NumberOfAutomatedBusinesses());
