@@ -110,7 +110,11 @@ public sealed class TrunkConfirmDialog : DialogBase, IConfirmPurchaseDialog
             double cash = asset.maximumCashReward;
             string number = FormattingUtilities.GetFormattedNumber(cash, true, false, 2, false, false);
             string symbol = FormattingUtilities.GetSymbol(cash, true);
-            SetText(cashAmountText, texts?.crateConfirmCashAmount.FormatLocalized(number, symbol), "Up to " + number + " " + symbol);
+            // Under a thousand the amount has no unit word: its place in the text stays empty on purpose.
+            string? upTo = symbol.Length > 0
+                ? texts?.crateConfirmCashAmount.FormatLocalized(number, symbol)
+                : texts?.crateConfirmCashAmount.GetLocalized().Replace("{0}", number, StringComparison.Ordinal).Replace("{1}", "", StringComparison.Ordinal);
+            SetText(cashAmountText, upTo, ("Up to " + number + " " + symbol).TrimEnd());
             UserData.Content park = UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
             ShowCurrency(UserData.Currency.Liquor, park, liquorImage, liquorBacking);
             ShowCurrency(UserData.Currency.Cash, park, cashImage, cashBacking);
