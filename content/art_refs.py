@@ -104,6 +104,8 @@ EXTRA = [
     ("Badges/Level", "badge/level", 48, 48),
     ("Badges/Max", "badge/max", 48, 48),
     ("Effects/Coin", "effect/coin", 48, 48),
+    # The sparkle over a character that joins a business or is upgraded.
+    ("Effects/Sparkle", "effect/sparkle", 128, 128),
     # Drawn defaults of the presentation: the crates whose art settings name no picture (goal, finale,
     # promotion) and the picture of a news item without one.
     ("Crates/GoalClosed", "crate/goal/closed", 160, 160),

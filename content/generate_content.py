@@ -279,7 +279,8 @@ def season_goals(season):
 #          something even when none of its entries can be given yet (all characters of a rarity owned).
 # An entry is (weight, item); items are named below in crate_items().
 CRATES = [
-    # Goal and boss trunks pay minutes of the park's income (the figures are floors for a park that earns little yet).
+    # Goal, boss and store trunks pay minutes of the park's income (the figures are floors for a park that
+    # earns little yet), so a trunk is worth as much of the player's play in a late season as in the first.
     ("GoalBronze", "Bronze Trunk", "GoalBronze", "Bronze", 2, -1, 0, ((200, 120), (400, 240)),
      [(60, "BusinessCardsCommon3"), (40, "CharacterCardsCommon3"), (20, "Liquor5"), (25, "UnlockCommon")]),
     ("GoalSilver", "Silver Trunk", "GoalSilver", "Silver", 3, -1, 0, ((1000, 300), (2000, 600)),
@@ -290,19 +291,19 @@ CRATES = [
     ("GoalLegendary", "Legendary Trunk", "GoalLegendary", "Legendary", 4, -1, 0, ((20000, 1200), (40000, 2400)),
      [(30, "BusinessCardsEpic2"), (30, "CharacterCardsEpic2"), (20, "CharacterCardsLegendary1"), (20, "UnlockLegendary"),
       (20, "HashCoins10"), (15, "CostumeCards2"), (10, "SeasonShards")]),
-    ("StoreBronze", "Bronze Trunk", "StoreBronze", "Bronze", 2, -1, 0, (100, 300),
+    ("StoreBronze", "Bronze Trunk", "StoreBronze", "Bronze", 2, -1, 0, ((100, 60), (300, 180)),
      [(50, "BusinessCardsCommon3"), (50, "CharacterCardsCommon3"), (30, "UnlockCommon"), (20, "UnlockRare"), (15, "Liquor5")]),
-    ("StoreSilver", "Silver Trunk", "StoreSilver", "Silver", 3, -1, 0, (1000, 3000),
+    ("StoreSilver", "Silver Trunk", "StoreSilver", "Silver", 3, -1, 0, ((1000, 300), (3000, 900)),
      [(40, "BusinessCardsRare2"), (40, "CharacterCardsRare2"), (30, "UnlockRare"), (15, "UnlockEpic"), (20, "Liquor10"),
       (10, "CostumeCards2")]),
-    ("StoreGold", "Gold Trunk", "StoreGold", "Gold", 4, -1, 0, (5000, 10000),
+    ("StoreGold", "Gold Trunk", "StoreGold", "Gold", 4, -1, 0, ((5000, 900), (10000, 1800)),
      [(40, "BusinessCardsEpic2"), (40, "CharacterCardsEpic2"), (25, "UnlockEpic"), (10, "UnlockLegendary"), (20, "Liquor20"),
       (15, "UnlockRepeater"), (15, "CostumeCards2")]),
-    ("StoreLegendary", "Legendary Trunk", "StoreLegendary", "Legendary", 5, -1, 0, (20000, 50000),
+    ("StoreLegendary", "Legendary Trunk", "StoreLegendary", "Legendary", 5, -1, 0, ((20000, 1800), (50000, 3600)),
      [(30, "CharacterCardsLegendary1"), (30, "UnlockLegendary"), (30, "CharacterCardsEpic2"), (20, "UnlockRepeater"),
       (20, "CostumeCards2"), (15, "SeasonShards"), (20, "HashCoins10"), (20, "Liquor50")]),
     # The free trunk most often brings a new common character while one is left to find.
-    ("Timer", "Free Trunk", "Timer", "Timer", 2, -1, 0, (100, 300),
+    ("Timer", "Free Trunk", "Timer", "Timer", 2, -1, 0, ((100, 30), (300, 90)),
      [(50, "BusinessCardsCommon3"), (40, "CharacterCardsCommon3"), (30, "Liquor5"), (60, "UnlockCommon")]),
     ("Breakpoint", "Milestone Trunk", "Breakpoint", "Bronze", 1, -1, 0, (100, 200),
      [(60, "BusinessCardsCommon3"), (40, "Liquor5")]),

@@ -106,7 +106,7 @@ SEQUENCES = [
                                    "_fingerState": FINGER_TAP, "_x": 25, "_y": 0}),
         ("HighlightMapButton", {"_targetBusinessDataAssetReference": business(STARTER), "_mapButton": COLLECT}),
         popup("ftueCustomers", "More customers!",
-              "Spend your cash on customers with the button under the stand: each one makes every sale pay more.", "Got it"),
+              "Spend your cash on customers with the Buy customers button beside the stand: each one makes every sale pay more.", "Got it"),
         # The tip's button is then pointed at and waits for its tap: the tutorial ends with the first customer
         # bought, and nothing queued behind it (the pass's introduction) shows before. The season's starting
         # cash covers one.
@@ -205,7 +205,7 @@ SEQUENCES = [
         ("ShowNotificationPopup", {"_notificationName": "RepeaterReady"}),
     ]),
     # Season 1's end, before its boss fight: a news crew on Main Street interviews Lemmy, then Bea, its boom
-    # microphone over each speaker in turn; then the game asks whether the player likes it.
+    # microphone over each speaker in turn; the fight follows at once.
     ("Season1EndStory", "The big finish", [
         ("SceneSetup", {"_setTemplate": Sub("SetTemplate", {"_template": {"asset": SCENE_TEMPLATE}}),
                         "_slotSetup": [Sub("SetupSlot", {"_slotName": LEFT_SLOT, "_characterName": TUTORIAL_CHARACTER,
@@ -224,8 +224,6 @@ SEQUENCES = [
             line("storyFinaleBea1", "Bea", "Not so fast. Mr. Grumble the landlord wants Main Street for himself."),
             line("storyFinaleBea2", "Bea", "He is on his way. Tap fast and beat him before the time runs out!"),
         ]}),
-        # A whole season played: the moment to ask whether the player likes the game, over the studio.
-        ("PlayPlotPoint", {"_plotPointAssetReference": sequence_ref("RateTheGame"), "_isOverlay": True}),
     ]),
     # The season pack's intro, played when building the bakery triggers it: its slot glows until it is tapped,
     # and that tap opens the pack's dialog.
@@ -333,6 +331,9 @@ def apply(root, w):
     data["_introPlotPointSequenceDataAssetReference"] = sequence_ref("FirstBusinessTutorial")
     # Its end plays the news crew's story before the boss fight.
     data["_endSeasonPlotPointSequenceDataAssetReference"] = sequence_ref("Season1EndStory")
+    # The season's last goal claimed, on the map: a whole season played is the moment to ask whether the
+    # player likes the game, before the boss's story and fight, which nothing should break into.
+    data["_goalPlotPoints"] = [{"_goalsCompleted": data["_goalsUntilComplete"], "_plotPointSequenceDataAssetReference": sequence_ref("RateTheGame")}]
     write_json(season, data)
 
     season = os.path.join(root, "data", "Seasons", "Season2.asset")

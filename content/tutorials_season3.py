@@ -35,16 +35,16 @@ SEQUENCES = [
         # highlight lets the button show while the lesson runs, and waits for its tap.
         ("SpeedUpBusiness", {"_businessDataAssetreference": t.business(FISH_MARKET)}),
         ("DimMapButton", {"_targetBusinessDataAssetReference": t.business(FISH_MARKET), "_mapButton": t.COLLECT}),
-        ("ShowFingerOnBusiness", {"_targetBusinessDataAssetReference": t.business(FISH_MARKET),
-                                  "_fingerState": t.FINGER_TAP, "_x": 25, "_y": 0}),
+        ("ShowFingerOnMapButton", {"_targetBusinessDataAssetreference": t.business(FISH_MARKET), "_mapButton": t.COLLECT,
+                                   "_fingerState": t.FINGER_TAP, "_x": 25, "_y": 0}),
         ("HighlightMapButton", {"_targetBusinessDataAssetReference": t.business(FISH_MARKET), "_mapButton": t.COLLECT}),
         # Then three catches of the player's own, with the map free. The dim's end took the button off the
         # lesson's list; the highlight of the next catch (the market framed) puts it back, so it shows for the
         # two the wait counts.
         t.popup("harbourCatches", "Keep them coming",
                 "A new catch lands every few seconds. Collect three more!", "OK"),
-        ("ShowFingerOnBusiness", {"_targetBusinessDataAssetReference": t.business(FISH_MARKET),
-                                  "_fingerState": t.FINGER_TAP, "_x": 25, "_y": 0}),
+        ("ShowFingerOnMapButton", {"_targetBusinessDataAssetreference": t.business(FISH_MARKET), "_mapButton": t.COLLECT,
+                                   "_fingerState": t.FINGER_TAP, "_x": 25, "_y": 0}),
         ("HighlightMapButton", {"_targetBusinessDataAssetReference": t.business(FISH_MARKET), "_mapButton": t.COLLECT}),
         ("WaitForCollect", {"_businessDataAssetreference": t.business(FISH_MARKET), "_count": 2}),
         # Gill's place on the map is her business's customer button; the catches just collected pay for a customer.
@@ -65,8 +65,8 @@ SEQUENCES = [
         t.popup("harbourBoats", "Boats for hire",
                 "Next on the quay: the Boat Rental. Buy it as soon as your cash covers its price.", "Show me"),
         # The map stays free: a player short of the price plays on until it is covered.
-        ("ShowFingerOnBusiness", {"_targetBusinessDataAssetReference": t.business(BOAT_RENTAL),
-                                  "_fingerState": t.FINGER_TAP, "_x": 25, "_y": 0}),
+        ("ShowFingerOnMapButton", {"_targetBusinessDataAssetreference": t.business(BOAT_RENTAL), "_mapButton": t.BUY_BUSINESS,
+                                   "_fingerState": t.FINGER_TAP, "_x": 25, "_y": 0}),
         ("WaitForBuyBusiness", {"_businessDataAssetreference": t.business(BOAT_RENTAL)}),
         ("HideFloatingFinger", {}),
         # The purchase presents the new business; the lesson ends once the player has closed it.

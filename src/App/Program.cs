@@ -83,13 +83,18 @@ internal static class Program
         }
     }
 
+    // Longer than a quit takes on a busy machine (its last save and the back end's close).
+    private static readonly TimeSpan QuittingCopyWait = TimeSpan.FromSeconds(20);
+
     private static App.Boot.DataFolderLock? TakeDataFolder(CommandLineOptions options)
     {
         string problem;
         App.Boot.DataFolderLock? taken;
         try
         {
-            taken = App.Boot.DataFolderLock.TryTake(DataFolders.ResolvePersistentDataPath(options.DataDirectory), out problem);
+            // A window start waits a little for a copy that is still quitting; a headless one is refused at once.
+            TimeSpan wait = options.Headless ? TimeSpan.Zero : QuittingCopyWait;
+            taken = App.Boot.DataFolderLock.TryTake(DataFolders.ResolvePersistentDataPath(options.DataDirectory), wait, out problem);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -159,7 +164,7 @@ internal static class Program
         });
         Engine.Diagnostics.StartTimeline.Mark("window host made");
         GameBackend backend = backendStart.Ready;
-        play?.Attach(host.Runtime, host.TryWriteScreenshot);
+        play?.Attach(host.Runtime, host.TryWriteScreenshot, host.CaptureCanvas, host.ReadCanvasPixels);
         host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys());
         // The minimum-spec check reads the graphics level the window's context reports.
         Kestrelwick.Boot.DeviceCheck.GraphicsDeviceInfo.versionSource = static () => Raylib_cs.Rlgl.GetVersion() switch

@@ -297,7 +297,11 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
         int raster = FontCache.PixelSize(em * metrics.RasterHeight / metrics.UnitsPerEm);
         Font font = fonts.Get(raster, c.Bold);
         float unit = em / metrics.UnitsPerEm;
-        float y = MathF.Round(origin.Y);
+
+        // The layout puts a run's baseline the regular face's ascender below its top; raylib puts a face's
+        // glyphs its own ascender below it. The display face's is shorter, so its words sat high in their
+        // boxes (a button's word at its top edge): its baseline is moved onto the one the layout centred.
+        float y = MathF.Round(origin.Y + BaselineShift(fonts.MetricsFor(false), metrics, em));
         int advance = 0;
         foreach (Rune rune in c.Text.EnumerateRunes())
         {
@@ -311,6 +315,11 @@ internal sealed class DrawListRenderer(FontCache fonts, TextureCache textures)
             advance += metrics.Advance(codepoint);
         }
     }
+
+    /// <summary>Pixels to move a run drawn in <paramref name="face"/> down so its baseline is where the layout, measuring by <paramref name="regular"/>, put it.</summary>
+    internal static float BaselineShift(FontMetrics? regular, FontMetrics face, float em) =>
+        regular is null || ReferenceEquals(regular, face) ? 0
+            : (((float)regular.Ascender / regular.UnitsPerEm) - ((float)face.Ascender / face.UnitsPerEm)) * em;
 
     private void DrawLines(in DrawCommand c, Letterbox box)
     {

@@ -323,6 +323,26 @@ public sealed class WindowHost : IDisposable
         return WriteScreenshot(path);
     }
 
+    /// <summary>The canvas as last drawn at its own size (the letterbox bars left out): RGBA pixels, rows from the top; null, logged, when it cannot be read.</summary>
+    public Engine.UI.Testing.CanvasPixels? ReadCanvasPixels()
+    {
+        if (!_windowOpen)
+        {
+            EngineLog.Error("Cannot read the canvas's pixels: the window is not open.");
+            return null;
+        }
+
+        Image image = ReadCanvas();
+        try
+        {
+            return image.Width <= 0 || image.Height <= 0 ? null : new Engine.UI.Testing.CanvasPixels(CopyPixels(image), image.Width, image.Height);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
     /// <summary>
     /// The canvas as last drawn (the letterbox bars left out), scaled to <paramref name="width"/> x
     /// <paramref name="height"/>: RGBA pixels, rows from the top. Null, logged, when it cannot be read.

@@ -20,6 +20,19 @@ internal static class BusinessArt
         Fish,
         Flowers,
         Books,
+        Coffee,
+        Juice,
+        Spa,
+        Lounge,
+        Barber,
+        Gym,
+        IceCream,
+        Records,
+        Laundry,
+        Boat,
+        Bowling,
+        Arcade,
+        Boutique,
     }
 
     private static readonly Rgba Outline = Rgba.Hex(0x2B2118);
@@ -67,24 +80,43 @@ internal static class BusinessArt
     /// <summary>The kind of front a business's name asks for; a name of no known kind is given one by its own hash.</summary>
     internal static Kind KindOf(string name) => KindOf(name, new NameRandom("business/" + name));
 
-    private static Kind KindOf(string name, NameRandom random)
+    private static Kind KindOf(string name, NameRandom random) =>
+        NamedKindOf(name) ?? random.Pick([Kind.Shop, Kind.Tower, Kind.Diner, Kind.Bakery]);
+
+    /// <summary>The kind a word of the name asks for; none for a name of no known kind.</summary>
+    internal static Kind? NamedKindOf(string name)
     {
         string n = name.ToLowerInvariant();
+        bool Has(params string[] words) => words.Any(w => n.Contains(w, StringComparison.Ordinal));
         return n switch
         {
             // A fair's sweet cart is its own kind, never a lookalike of a town business.
-            _ when n.Contains("candy", StringComparison.Ordinal) || n.Contains("cart", StringComparison.Ordinal) || n.Contains("popcorn", StringComparison.Ordinal) => Kind.Cart,
-            _ when n.Contains("lemon", StringComparison.Ordinal) || n.Contains("stand", StringComparison.Ordinal) || n.Contains("kiosk", StringComparison.Ordinal) => Kind.Stand,
-            _ when n.Contains("bake", StringComparison.Ordinal) || n.Contains("bread", StringComparison.Ordinal) || n.Contains("cake", StringComparison.Ordinal) || n.Contains("donut", StringComparison.Ordinal) => Kind.Bakery,
-            _ when n.Contains("diner", StringComparison.Ordinal) || n.Contains("burger", StringComparison.Ordinal) || n.Contains("cafe", StringComparison.Ordinal) || n.Contains("pizza", StringComparison.Ordinal) => Kind.Diner,
-            _ when n.Contains("cinema", StringComparison.Ordinal) || n.Contains("movie", StringComparison.Ordinal) || n.Contains("theat", StringComparison.Ordinal) || n.Contains("studio", StringComparison.Ordinal) => Kind.Cinema,
-            _ when n.Contains("hotel", StringComparison.Ordinal) || n.Contains("inn", StringComparison.Ordinal) || n.Contains("resort", StringComparison.Ordinal) => Kind.Hotel,
-            _ when n.Contains("bank", StringComparison.Ordinal) || n.Contains("tower", StringComparison.Ordinal) || n.Contains("office", StringComparison.Ordinal) => Kind.Tower,
+            _ when Has("candy", "cart", "popcorn") => Kind.Cart,
+            _ when Has("lemon", "stand", "kiosk") => Kind.Stand,
+            _ when Has("bake", "bread", "cake", "donut") => Kind.Bakery,
+            // Before the diner: a coffee house is no burger bar, a juice bar no office.
+            _ when Has("coffee", "espresso") => Kind.Coffee,
+            _ when Has("juice", "smoothie") => Kind.Juice,
+            _ when Has("diner", "burger", "cafe", "pizza", "truck") => Kind.Diner,
+            _ when Has("cinema", "movie", "theat", "studio") => Kind.Cinema,
+            _ when Has("hotel", "inn", "resort") => Kind.Hotel,
+            _ when Has("bank", "tower", "office") => Kind.Tower,
             // Shops whose goods a player knows at a glance get their own front, never a name's random pick.
-            _ when n.Contains("fish", StringComparison.Ordinal) || n.Contains("seafood", StringComparison.Ordinal) => Kind.Fish,
-            _ when n.Contains("flower", StringComparison.Ordinal) || n.Contains("florist", StringComparison.Ordinal) => Kind.Flowers,
-            _ when n.Contains("book", StringComparison.Ordinal) || n.Contains("library", StringComparison.Ordinal) => Kind.Books,
-            _ => random.Pick([Kind.Shop, Kind.Tower, Kind.Diner, Kind.Bakery]),
+            _ when Has("fish", "seafood") => Kind.Fish,
+            _ when Has("flower", "florist") => Kind.Flowers,
+            _ when Has("book", "library") => Kind.Books,
+            _ when Has("spa", "sauna", "massage") => Kind.Spa,
+            _ when Has("barber", "salon") => Kind.Barber,
+            _ when Has("lounge", "cocktail") => Kind.Lounge,
+            _ when Has("gym", "fitness") => Kind.Gym,
+            _ when Has("icecream", "ice cream", "gelato") => Kind.IceCream,
+            _ when Has("record", "vinyl", "music") => Kind.Records,
+            _ when Has("laund", "wash") => Kind.Laundry,
+            _ when Has("boat", "sail", "yacht") => Kind.Boat,
+            _ when Has("bowling") => Kind.Bowling,
+            _ when Has("arcade") => Kind.Arcade,
+            _ when Has("boutique", "fashion", "cloth") => Kind.Boutique,
+            _ => null,
         };
     }
 
@@ -179,6 +211,7 @@ internal static class BusinessArt
                 Windows(d, glass, 186, 110, 28, 2, 1, 10, 14);
                 break;
             case Kind.Tower:
+            case Kind.Lounge:
                 d.Round(70, 6, 100, 158, 3, Outline);
                 d.RoundGradient(74, 10, 92, 152, 2, wall.Lighter(0.2f), wall.Darker(0.2f));
                 Windows(d, glass, 80, 30, 80, 4, 5, 12, 16);
@@ -486,6 +519,123 @@ internal static class BusinessArt
                 d.Rect(cx + (12 * s), cy + (8 * s), 6 * s, 6 * s, Rgba.Hex(0xF5EBD7));
                 d.Rect(cx + (12 * s), cy - (2 * s), 4 * s, 6 * s, Rgba.Hex(0xF5EBD7));
                 d.Rect(cx + (12 * s), cy - (12 * s), 4 * s, 6 * s, Rgba.Hex(0xF5EBD7));
+                break;
+            case Kind.Coffee:
+                // A cup of coffee with its handle and two wisps of steam.
+                d.Line(cx - (5 * s), cy - (10 * s), cx - (2 * s), cy - (20 * s), 2.2f * s, Rgba.Hex(0x9AA3AD));
+                d.Line(cx + (4 * s), cy - (10 * s), cx + (7 * s), cy - (20 * s), 2.2f * s, Rgba.Hex(0x9AA3AD));
+                d.Ring(cx + (13 * s), cy + (2 * s), 7 * s, 7 * s, 3 * s, Rgba.Hex(0x6D4C41));
+                d.Round(cx - (16 * s), cy - (8 * s), 28 * s, 24 * s, 6 * s, Rgba.Hex(0x6D4C41));
+                d.Ellipse(cx - (2 * s), cy - (6 * s), 12 * s, 3 * s, Rgba.Hex(0xC8A27A));
+                d.Round(cx - (20 * s), cy + (15 * s), 40 * s, 4 * s, 2 * s, Rgba.Hex(0x4E342E));
+                break;
+            case Kind.Juice:
+                // A tall glass of orange juice with a striped straw and a slice of orange on its rim.
+                d.Line(cx + (2 * s), cy - (8 * s), cx + (10 * s), cy - (24 * s), 3 * s, Rgba.Hex(0xE53935));
+                d.Polygon(Rgba.Hex(0x5B8FA8), (cx - (13 * s), cy - (14 * s)), (cx + (13 * s), cy - (14 * s)), (cx + (9 * s), cy + (20 * s)), (cx - (9 * s), cy + (20 * s)));
+                d.Polygon(Rgba.Hex(0xFF9800), (cx - (11 * s), cy - (8 * s)), (cx + (11 * s), cy - (8 * s)), (cx + (8 * s), cy + (18 * s)), (cx - (8 * s), cy + (18 * s)));
+                d.Ellipse(cx - (12 * s), cy - (14 * s), 7 * s, 7 * s, Rgba.Hex(0xEF6C00));
+                d.Ellipse(cx - (12 * s), cy - (14 * s), 5 * s, 5 * s, Rgba.Hex(0xFFCC80));
+                break;
+            case Kind.Spa:
+                // A lotus: a tall petal between two low ones, over a ripple of water.
+                d.Ellipse(cx - (11 * s), cy + (2 * s), 11 * s, 6 * s, Rgba.Hex(0xBA68C8));
+                d.Ellipse(cx + (11 * s), cy + (2 * s), 11 * s, 6 * s, Rgba.Hex(0xBA68C8));
+                d.Ellipse(cx, cy - (5 * s), 7 * s, 15 * s, Rgba.Hex(0xE91E63));
+                d.Ellipse(cx, cy - (3 * s), 4 * s, 10 * s, Rgba.Hex(0xF48FB1));
+                d.Round(cx - (20 * s), cy + (11 * s), 40 * s, 4 * s, 2 * s, Rgba.Hex(0x29B6F6));
+                d.Round(cx - (13 * s), cy + (17 * s), 26 * s, 3 * s, 1.5f * s, Rgba.Hex(0x81D4FA));
+                break;
+            case Kind.Lounge:
+                // A cocktail glass with a cherry.
+                d.Polygon(Rgba.Hex(0x00897B), (cx - (18 * s), cy - (14 * s)), (cx + (18 * s), cy - (14 * s)), (cx, cy + (4 * s)));
+                d.Polygon(Rgba.Hex(0x4DD0E1), (cx - (13 * s), cy - (11 * s)), (cx + (13 * s), cy - (11 * s)), (cx, cy + (1 * s)));
+                d.Line(cx, cy + (3 * s), cx, cy + (16 * s), 2.5f * s, Rgba.Hex(0x00897B));
+                d.Round(cx - (10 * s), cy + (15 * s), 20 * s, 4 * s, 2 * s, Rgba.Hex(0x00897B));
+                d.Line(cx + (6 * s), cy - (20 * s), cx + (2 * s), cy - (11 * s), 1.6f * s, Rgba.Hex(0x5D4037));
+                d.Ellipse(cx + (7 * s), cy - (20 * s), 4 * s, 4 * s, Rgba.Hex(0xD32F2F));
+                break;
+            case Kind.Barber:
+                // A barber's pole: red and blue stripes on white between two caps.
+                d.Round(cx - (8 * s), cy - (16 * s), 16 * s, 32 * s, 4 * s, Outline);
+                d.Rect(cx - (6 * s), cy - (14 * s), 12 * s, 28 * s, Rgba.White);
+                for (int i = 0; i < 4; i++)
+                {
+                    float y = cy - (14 * s) + (i * 7 * s);
+                    d.Line(cx - (6 * s), y + (4 * s), cx + (6 * s), y, 2.6f * s, i % 2 == 0 ? Rgba.Hex(0xD32F2F) : Rgba.Hex(0x1E63B5));
+                }
+
+                d.Round(cx - (10 * s), cy - (20 * s), 20 * s, 5 * s, 2 * s, Rgba.Hex(0x9AA3AD));
+                d.Round(cx - (10 * s), cy + (15 * s), 20 * s, 5 * s, 2 * s, Rgba.Hex(0x9AA3AD));
+                break;
+            case Kind.Gym:
+                // A dumbbell.
+                d.Rect(cx - (14 * s), cy - (2 * s), 28 * s, 4 * s, Rgba.Hex(0x546E7A));
+                d.Round(cx - (22 * s), cy - (11 * s), 7 * s, 22 * s, 2 * s, Rgba.Hex(0x263238));
+                d.Round(cx + (15 * s), cy - (11 * s), 7 * s, 22 * s, 2 * s, Rgba.Hex(0x263238));
+                d.Round(cx - (15 * s), cy - (8 * s), 4 * s, 16 * s, 1.5f * s, Rgba.Hex(0x455A64));
+                d.Round(cx + (11 * s), cy - (8 * s), 4 * s, 16 * s, 1.5f * s, Rgba.Hex(0x455A64));
+                break;
+            case Kind.IceCream:
+                // A cone with two scoops, strawberry over mint.
+                d.Polygon(Rgba.Hex(0xC68642), (cx - (11 * s), cy), (cx + (11 * s), cy), (cx, cy + (22 * s)));
+                d.Line(cx - (6 * s), cy + (3 * s), cx + (3 * s), cy + (13 * s), 1.4f * s, Rgba.Hex(0x8D5524));
+                d.Ellipse(cx, cy - (2 * s), 12 * s, 9 * s, Rgba.Hex(0x81C784));
+                d.Ellipse(cx, cy - (13 * s), 10 * s, 9 * s, Rgba.Hex(0xF06292));
+                d.Ellipse(cx + (2 * s), cy - (22 * s), 3 * s, 3 * s, Rgba.Hex(0xC62828));
+                break;
+            case Kind.Records:
+                // A vinyl record with its grooves and a red label.
+                d.Ellipse(cx, cy, 20 * s, 20 * s, Rgba.Hex(0x212121));
+                d.Ring(cx, cy, 15 * s, 15 * s, 1 * s, Rgba.Hex(0x616161));
+                d.Ring(cx, cy, 11 * s, 11 * s, 1 * s, Rgba.Hex(0x616161));
+                d.Ellipse(cx, cy, 7 * s, 7 * s, Rgba.Hex(0xE53935));
+                d.Ellipse(cx, cy, 1.8f * s, 1.8f * s, Rgba.Hex(0xFFF7E0));
+                break;
+            case Kind.Laundry:
+                // A washing machine: a round door full of blue water under a row of knobs.
+                d.Round(cx - (17 * s), cy - (20 * s), 34 * s, 40 * s, 5 * s, Rgba.Hex(0x78909C));
+                d.Round(cx - (15 * s), cy - (18 * s), 30 * s, 36 * s, 4 * s, Rgba.Hex(0xECEFF1));
+                d.Ellipse(cx - (9 * s), cy - (13 * s), 2.5f * s, 2.5f * s, Rgba.Hex(0x546E7A));
+                d.Ellipse(cx - (2 * s), cy - (13 * s), 2.5f * s, 2.5f * s, Rgba.Hex(0x546E7A));
+                d.Ellipse(cx, cy + (4 * s), 11 * s, 11 * s, Rgba.Hex(0x546E7A));
+                d.Ellipse(cx, cy + (4 * s), 8.5f * s, 8.5f * s, Rgba.Hex(0x4FC3F7));
+                d.Ellipse(cx - (3 * s), cy + (1 * s), 2.5f * s, 2.5f * s, Rgba.White);
+                break;
+            case Kind.Boat:
+                // A sailing boat: a blue sail on a mast over a red hull.
+                d.Line(cx, cy - (20 * s), cx, cy + (8 * s), 2 * s, Rgba.Hex(0x5D4037));
+                d.Polygon(Rgba.Hex(0x1E88E5), (cx + (2 * s), cy - (19 * s)), (cx + (2 * s), cy + (6 * s)), (cx + (18 * s), cy + (6 * s)));
+                d.Polygon(Rgba.Hex(0x90CAF9), (cx - (2 * s), cy - (14 * s)), (cx - (2 * s), cy + (6 * s)), (cx - (14 * s), cy + (6 * s)));
+                d.Polygon(Rgba.Hex(0xC62828), (cx - (20 * s), cy + (9 * s)), (cx + (20 * s), cy + (9 * s)), (cx + (13 * s), cy + (18 * s)), (cx - (13 * s), cy + (18 * s)));
+                break;
+            case Kind.Bowling:
+                // A pin with its red stripes beside a ball.
+                d.Ellipse(cx - (8 * s), cy - (12 * s), 6 * s, 6 * s, Outline);
+                d.Ellipse(cx - (8 * s), cy + (6 * s), 10 * s, 14 * s, Outline);
+                d.Ellipse(cx - (8 * s), cy - (12 * s), 4.5f * s, 4.5f * s, Rgba.White);
+                d.Ellipse(cx - (8 * s), cy + (6 * s), 8.5f * s, 12.5f * s, Rgba.White);
+                d.Rect(cx - (12 * s), cy - (6 * s), 8 * s, 2.5f * s, Rgba.Hex(0xD32F2F));
+                d.Ellipse(cx + (10 * s), cy + (10 * s), 10 * s, 10 * s, Rgba.Hex(0x283593));
+                d.Ellipse(cx + (7 * s), cy + (6 * s), 1.8f * s, 1.8f * s, Rgba.Hex(0x0D1333));
+                d.Ellipse(cx + (12 * s), cy + (6 * s), 1.8f * s, 1.8f * s, Rgba.Hex(0x0D1333));
+                d.Ellipse(cx + (10 * s), cy + (11 * s), 1.8f * s, 1.8f * s, Rgba.Hex(0x0D1333));
+                break;
+            case Kind.Arcade:
+                // A joystick on its box, with two buttons.
+                d.Round(cx - (20 * s), cy + (4 * s), 40 * s, 14 * s, 4 * s, Rgba.Hex(0x3949AB));
+                d.Line(cx - (8 * s), cy + (6 * s), cx - (10 * s), cy - (12 * s), 3 * s, Rgba.Hex(0x212121));
+                d.Ellipse(cx - (10 * s), cy - (14 * s), 6 * s, 6 * s, Rgba.Hex(0xE53935));
+                d.Ellipse(cx + (7 * s), cy + (9 * s), 3.5f * s, 3.5f * s, Rgba.Hex(0xFDD835));
+                d.Ellipse(cx + (15 * s), cy + (9 * s), 3.5f * s, 3.5f * s, Rgba.Hex(0x43A047));
+                break;
+            case Kind.Boutique:
+                // A dress on a hanger.
+                d.Line(cx, cy - (20 * s), cx, cy - (14 * s), 2 * s, Rgba.Hex(0x5D4037));
+                d.Line(cx - (12 * s), cy - (9 * s), cx, cy - (15 * s), 2 * s, Rgba.Hex(0x5D4037));
+                d.Line(cx + (12 * s), cy - (9 * s), cx, cy - (15 * s), 2 * s, Rgba.Hex(0x5D4037));
+                d.Polygon(Rgba.Hex(0xD81B60), (cx - (7 * s), cy - (10 * s)), (cx + (7 * s), cy - (10 * s)), (cx + (5 * s), cy), (cx + (15 * s), cy + (20 * s)), (cx - (15 * s), cy + (20 * s)), (cx - (5 * s), cy));
+                d.Rect(cx - (5 * s), cy - (1 * s), 10 * s, 2.5f * s, Rgba.Hex(0xFCE4EC));
                 break;
             default:
                 d.Round(cx - (16 * s), cy - (8 * s), 32 * s, 24 * s, 4 * s, accent.Darker(0.3f));

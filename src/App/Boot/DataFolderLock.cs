@@ -38,10 +38,40 @@ internal sealed class DataFolderLock : IDisposable
     /// </summary>
     public static DataFolderLock? TryTake(string folder, out string problem) => TryTake(folder, FreeBytes, out problem);
 
+    /// <summary>
+    /// The same, but a lock held by another copy is waited for up to <paramref name="waitForHolder"/>: a copy
+    /// started while the last one is still quitting (its save and back end closing) starts once that one
+    /// has gone, rather than being refused.
+    /// </summary>
+    public static DataFolderLock? TryTake(string folder, TimeSpan waitForHolder, out string problem)
+    {
+        DateTime until = DateTime.UtcNow + waitForHolder;
+        bool told = false;
+        while (true)
+        {
+            DataFolderLock? taken = TryTake(folder, FreeBytes, out problem, out bool heldElsewhere);
+            if (taken is not null || !heldElsewhere || DateTime.UtcNow >= until)
+            {
+                return taken;
+            }
+
+            if (!told)
+            {
+                Engine.Logging.EngineLog.Info($"Another copy of the game holds the data folder {folder}; waiting up to {waitForHolder.TotalSeconds:0} s for it to quit.");
+                told = true;
+            }
+
+            Thread.Sleep(200);
+        }
+    }
+
     /// <summary>The same, with the free space of the folder's disk read by <paramref name="freeBytes"/>.</summary>
-    internal static DataFolderLock? TryTake(string folder, Func<string, long> freeBytes, out string problem)
+    internal static DataFolderLock? TryTake(string folder, Func<string, long> freeBytes, out string problem) => TryTake(folder, freeBytes, out problem, out _);
+
+    private static DataFolderLock? TryTake(string folder, Func<string, long> freeBytes, out string problem, out bool heldElsewhere)
     {
         problem = "";
+        heldElsewhere = false;
         string path = Path.Combine(folder, FileName);
         FileStream file;
         try
@@ -57,6 +87,7 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (IOException ex) when (ex.HResult == LockedElsewhere)
         {
+            heldElsewhere = true;
             problem = $"the game is already running on the data folder {folder}; quit that copy first, or give this one another --data-dir.";
             return null;
         }

@@ -6,7 +6,8 @@ using Kestrelwick.Services.ExternalPayment;
 namespace App.Play;
 
 // "webstore-pay": the local back end's merchant side settles the newest order waiting for payment, as the checkout page's Pay button does;
-// "webstore-pay none" checks that no order waits. "webstore-claim": the page the game opened last is fetched and its
+// "webstore-pay none" checks that no order waits; "webstore-pay refused" presses Pay on the page of the newest order of a
+// one-time offer and checks the page refuses it, saying the offer was bought already. "webstore-claim": the page the game opened last is fetched and its
 // first Claim button pressed, as a player in the browser would.
 internal sealed partial class PlayActions
 {
@@ -23,6 +24,27 @@ internal sealed partial class PlayActions
         }
 
         Engine.Logging.EngineLog.Info($"Play: the web store's order {order} was settled {(pay ? "paid" : "cancelled")} by its merchant side");
+        return null;
+    }
+
+    public string? ExpectWebStorePayRefused()
+    {
+        if (GameBackend.LocalWebStoreMerchant is not { } merchant)
+        {
+            return "the game talks to another back end: only the local one's web-store pages can be paid on";
+        }
+
+        if (merchant.PayNewestOfferOrderOnItsPage() is not { } answer)
+        {
+            return "no web-store order of a one-time offer was made (open a checkout first)";
+        }
+
+        if (answer.Status != 409 || !answer.Text.Contains(WebUtility.HtmlEncode(global::Backend.Local.Routes.WebStoreMerchant.AlreadyBoughtText), StringComparison.Ordinal))
+        {
+            return $"the checkout page answered Pay with {answer.Status}, not the refusal of an offer bought already";
+        }
+
+        Engine.Logging.EngineLog.Info("Play: the checkout page refused to take a second payment for an offer bought already");
         return null;
     }
 

@@ -17,8 +17,14 @@ internal sealed class PlayRun
     /// <summary>A run without --frames still ends if a script somehow never does (ten minutes at 60 frames a second).</summary>
     public const int DefaultFrameLimit = 36_000;
 
+    /// <summary>Frames between two looks at the shown texts: a text with a hole stays up longer than this.</summary>
+    public const int TextCheckFrames = 6;
+
     private readonly PlayErrorWatch _errors = new();
+    private readonly HashSet<string> _reportedTexts = [];
     private SmokeRunner? _runner;
+    private Runtime? _runtime;
+    private int _frame;
 
     private PlayRun(SmokeScript script, PlayTimeline timeline)
     {
@@ -53,15 +59,16 @@ internal sealed class PlayRun
     /// <summary>The most game time one frame of a play run moves on.</summary>
     public const float MaxFrameSeconds = 1f / 30f;
 
-    /// <summary>Starts driving <paramref name="runtime"/>; <paramref name="screenshot"/> is null headless.</summary>
-    public void Attach(Runtime runtime, Func<string, bool>? screenshot)
+    /// <summary>Starts driving <paramref name="runtime"/>; <paramref name="screenshot"/>, <paramref name="capture"/> and <paramref name="readPixels"/> are null headless.</summary>
+    public void Attach(Runtime runtime, Func<string, bool>? screenshot, Func<int, int, Engine.Drawing.Color32[]?>? capture = null, Func<Engine.UI.Testing.CanvasPixels?>? readPixels = null)
     {
         _errors.Attach();
         // A script counts frames. On a busy machine one frame may not move the game on more than two
         // frames of a quiet one, so what a script sees a few frames after a tap (coins still in flight)
         // does not depend on the load.
         runtime.FrameTime.MaximumDeltaTime = MaxFrameSeconds;
-        _runner = new SmokeRunner(runtime, Script, screenshot, new PlayActions(runtime, Timeline));
+        _runner = new SmokeRunner(runtime, Script, screenshot, new PlayActions(runtime, Timeline), readPixels) { captureCanvas = capture };
+        _runtime = runtime;
         EngineLog.Info($"Play script {Script.Name}: the game starts with the clock {Timeline.Offset} ahead");
     }
 
@@ -75,10 +82,33 @@ internal sealed class PlayRun
             return;
         }
 
+        if (++_frame % TextCheckFrames == 0)
+        {
+            CheckShownTexts();
+        }
+
         _runner.AfterFrame();
         if (_runner.IsFinished)
         {
             Application.Quit();
+        }
+    }
+
+    // A shown text with a hole in it is an error whatever step the script is at: once for each label and text.
+    private void CheckShownTexts()
+    {
+        if (_runtime is null)
+        {
+            return;
+        }
+
+        foreach ((string path, string text, string flaw) in LayoutCheck.ShownTextFlaws(_runtime))
+        {
+            if (_reportedTexts.Add(path + "\n" + text))
+            {
+                string key = Kestrelwick.Services.Localization.LocalizableString.KeyOf(text) is { } found ? $" (the text '{found}')" : "";
+                EngineLog.Error($"Play script {Script.Name}: the label '{path}' shows '{text.ReplaceLineEndings(" ")}'{key}: {flaw}");
+            }
         }
     }
 

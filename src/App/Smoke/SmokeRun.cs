@@ -53,7 +53,7 @@ internal static class SmokeRun
                 }
             },
         });
-        runner = new SmokeRunner(host.Runtime, script, host.TryWriteScreenshot);
+        runner = new SmokeRunner(host.Runtime, script, host.TryWriteScreenshot) { captureCanvas = host.CaptureCanvas };
         SmokeScene.RegisterAndLoad();
         int exitCode = host.Run();
         if (exitCode != 0)

@@ -56,7 +56,7 @@ internal static class WebStoreCheckoutPage
               <form method="post" action="{action}/pay"><button class="pay" type="submit">Pay {e(price)}</button></form>
               <form method="post" action="{action}/cancel"><button class="cancel" type="submit">Cancel</button></form>
               """
-            : $"""<p class="item">{e(name)}</p><p>{StatusText(order.Status)}</p>""";
+            : $"""<p class="item">{e(name)}</p><p>{StatusText(order)}</p>""";
         return Page(200, "Checkout", body);
     }
 
@@ -64,11 +64,17 @@ internal static class WebStoreCheckoutPage
     {
         if (!server.TryMove(order, "new", to))
         {
-            return Page(409, "Checkout", "<p>" + StatusText(order.Status) + "</p>");
+            return Page(409, "Checkout", "<p>" + StatusText(order) + "</p>");
         }
 
-        return Page(200, "Checkout", "<p>" + StatusText(to) + "</p>");
+        return Page(200, "Checkout", "<p>" + StatusText(order) + "</p>");
     }
+
+    private static string StatusText(WebStoreServer.Order order) =>
+        order is { Status: "canceled", Reason: WebStoreServer.BoughtReason } ? AlreadyBoughtText : StatusText(order.Status);
+
+    /// <summary>What the page says of an order whose one-time offer was bought already (in the game, or by another order).</summary>
+    public const string AlreadyBoughtText = "You have already bought this offer: it can be bought only once. This order was cancelled and nothing was charged.";
 
     private static string StatusText(string status) => status switch
     {

@@ -20,6 +20,21 @@ public sealed class WebStoreMerchant
         return order is not null && _server.TryMove(order, "new", paid ? "paid" : "canceled") ? order.Id : null;
     }
 
+    /// <summary>What the checkout page says of an order refused because its one-time offer was bought already.</summary>
+    public const string AlreadyBoughtText = WebStoreCheckoutPage.AlreadyBoughtText;
+
+    /// <summary>Presses Pay on the checkout page of the newest order of a one-time offer, as a player's browser does; the page's status and text, or none when there is no such order.</summary>
+    public (int Status, string Text)? PayNewestOfferOrderOnItsPage()
+    {
+        if (_server.Orders().LastOrDefault(o => o.Offer.Length > 0) is not { } order)
+        {
+            return null;
+        }
+
+        BackendResponse page = WebStoreCheckoutPage.Handle(_server, new BackendRequest("POST", WebStoreCheckoutPage.PathOf(order.Token) + "/pay", []));
+        return (page.StatusCode, page.BodyText);
+    }
+
     /// <summary>Forgets a deleted player's orders; how many went.</summary>
     public int ForgetPlayer(string platformId) => _server.ForgetPlayer(platformId);
 

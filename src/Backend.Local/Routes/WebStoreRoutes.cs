@@ -140,7 +140,12 @@ internal static class WebStoreRoutes
                     return Reply(404, Error("no such item"));
                 }
 
-                WebStoreServer.Order order = server.CreateOrder(player, sku);
+                string offer = body?["custom_parameters"]?["offer"] is JsonValue named && named.TryGetValue(out string? text) ? text ?? "" : "";
+                if (server.CreateOrder(player, sku, offer) is not { } order)
+                {
+                    return Reply(409, Error("this offer was bought already"));
+                }
+
                 return Reply(200, new JsonObject { ["token"] = order.Token, ["order_id"] = order.Id, ["checkout_path"] = WebStoreCheckoutPage.PathOf(order.Token) });
             case ("GET", ["order", var token]):
                 return server.FindByToken(token) is { } found && found.PlatformId == player ? Reply(200, found.ToJson()) : Reply(404, Error("no such order"));
@@ -148,12 +153,13 @@ internal static class WebStoreRoutes
                 return Reply(200, new JsonObject { ["items"] = new JsonArray([.. server.Unfinished(player).Select(o => (JsonNode)o.ToJson())]) });
             case ("POST", ["user", "orders", "withdraw"]):
                 string? withdrawn = body?["sku"]?.GetValueKind() == JsonValueKind.String ? body["sku"]!.GetValue<string>() : null;
-                return string.IsNullOrEmpty(withdrawn)
-                    ? Reply(400, Error("the body names no sku"))
+                string bought = body?["offer"]?.GetValueKind() == JsonValueKind.String ? body["offer"]!.GetValue<string>() : "";
+                return string.IsNullOrEmpty(withdrawn) && bought.Length == 0
+                    ? Reply(400, Error("the body names no sku and no offer"))
                     : Reply(200, new JsonObject
                     {
-                        ["withdrawn"] = server.Withdraw(player, withdrawn),
-                        ["paid"] = server.Unfinished(player).Count(o => o.Sku == withdrawn),
+                        ["withdrawn"] = server.Withdraw(player, withdrawn ?? "", bought),
+                        ["paid"] = server.PaidUndelivered(player, withdrawn ?? "", bought),
                     });
             case ("POST", ["user", "orders", var id, "consume"]):
                 if (server.FindById(id) is not { } consumed || consumed.PlatformId != player)

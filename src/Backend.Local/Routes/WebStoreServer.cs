@@ -15,6 +15,9 @@ internal sealed class WebStoreServer
     public const string OrdersFileName = "webstore-orders.json";
     public const string FreeClaimsFileName = "webstore-free-claims.json";
 
+    /// <summary>Why an order was cancelled without payment: its one-time offer was bought already.</summary>
+    public const string BoughtReason = "bought";
+
     /// <summary>The source of a free claim's credit: it names the web store and the package, as the game's free-reward dialog reads it.</summary>
     public const string FreeClaimSourcePrefix = "xsolla_";
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(1);
@@ -31,6 +34,9 @@ internal sealed class WebStoreServer
     private JsonArray _segments = [];
     private JsonObject _currencies = [];
     private readonly List<FreeClaim> _freeClaims = [];
+
+    // The one-time offers each player has bought (paid here, or reported bought in the game): their orders are not paid twice.
+    private readonly HashSet<(string PlatformId, string Offer)> _boughtOffers = [];
     private readonly string? _ordersFile;
     private readonly string? _freeClaimsFile;
     private int _nextOrderId = 1000;
@@ -206,13 +212,19 @@ internal sealed class WebStoreServer
         }
     }
 
-    public Order CreateOrder(string platformId, string sku)
+    /// <summary>A new order; none when it sells a one-time <paramref name="offer"/> the player has bought already.</summary>
+    public Order? CreateOrder(string platformId, string sku, string offer = "")
     {
         lock (_gate)
         {
+            if (offer.Length > 0 && _boughtOffers.Contains((platformId, offer)))
+            {
+                return null;
+            }
+
             string id = (_nextOrderId++).ToString(CultureInfo.InvariantCulture);
             string token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
-            var order = new Order(id, token, platformId, sku);
+            var order = new Order(id, token, platformId, sku) { Offer = offer };
             _ordersById[id] = order;
             _ordersByToken[token] = order;
             SaveOrders();
@@ -253,25 +265,46 @@ internal sealed class WebStoreServer
     }
 
     /// <summary>
-    /// Withdraws a player's orders of a SKU still waiting for payment (the game sold the item another way):
-    /// their checkout can no longer be paid. How many were withdrawn; a paid order is not touched.
+    /// Withdraws a player's orders of a one-time offer (or, without one, of a SKU) still waiting for payment (the
+    /// game sold it another way): their checkout can no longer be paid, and the offer counts as bought, so no
+    /// later order of it is made or paid. How many were withdrawn; a paid order is not touched.
     /// </summary>
-    public int Withdraw(string platformId, string sku)
+    public int Withdraw(string platformId, string sku, string offer = "")
     {
         lock (_gate)
         {
-            List<Order> waiting = [.. _ordersById.Values.Where(o => o.PlatformId == platformId && o.Sku == sku && o.Status == "new")];
+            bool added = offer.Length > 0 && _boughtOffers.Add((platformId, offer));
+            List<Order> waiting = [.. _ordersById.Values.Where(o => o.PlatformId == platformId && o.Status == "new" && (offer.Length > 0 ? o.Offer == offer : o.Sku == sku))];
             foreach (Order order in waiting)
             {
                 order.Status = "canceled";
+                order.Reason = offer.Length > 0 ? BoughtReason : "";
             }
 
-            if (waiting.Count > 0)
+            if (waiting.Count > 0 || added)
             {
                 SaveOrders();
             }
 
             return waiting.Count;
+        }
+    }
+
+    /// <summary>Paid orders of the offer (or, without one, of the SKU) not yet delivered.</summary>
+    public int PaidUndelivered(string platformId, string sku, string offer = "")
+    {
+        lock (_gate)
+        {
+            return _ordersById.Values.Count(o => o.PlatformId == platformId && o.Status == "paid" && (offer.Length > 0 ? o.Offer == offer : o.Sku == sku));
+        }
+    }
+
+    /// <summary>Whether the player has bought the one-time offer (paid here, or bought in the game).</summary>
+    public bool HasBought(string platformId, string offer)
+    {
+        lock (_gate)
+        {
+            return _boughtOffers.Contains((platformId, offer));
         }
     }
 
@@ -287,6 +320,7 @@ internal sealed class WebStoreServer
                 _ordersByToken.Remove(order.Token);
             }
 
+            _boughtOffers.RemoveWhere(b => b.PlatformId == platformId);
             foreach (string token in _tokens.Where(t => t.Value.PlatformId == platformId).Select(t => t.Key).ToList())
             {
                 _tokens.Remove(token);
@@ -306,13 +340,24 @@ internal sealed class WebStoreServer
         }
     }
 
-    /// <summary>Moves an order on: new to paid or canceled (merchant), paid to done (consumed). False for any other step.</summary>
+    /// <summary>
+    /// Moves an order on: new to paid or canceled (merchant), paid to done (consumed). False for any other step.
+    /// Paying an order of a one-time offer the player has bought already cancels it instead, with nothing charged.
+    /// </summary>
     public bool TryMove(Order order, string from, string to)
     {
         lock (_gate)
         {
             if (order.Status != from)
             {
+                return false;
+            }
+
+            if (to == "paid" && order.Offer.Length > 0 && !_boughtOffers.Add((order.PlatformId, order.Offer)))
+            {
+                order.Status = "canceled";
+                order.Reason = BoughtReason;
+                SaveOrders();
                 return false;
             }
 
@@ -485,10 +530,27 @@ internal sealed class WebStoreServer
         var list = new JsonArray();
         foreach (Order order in _ordersById.Values.OrderBy(o => o.Id, StringComparer.Ordinal))
         {
-            list.Add(new JsonObject { ["id"] = order.Id, ["token"] = order.Token, ["player"] = order.PlatformId, ["sku"] = order.Sku, ["status"] = order.Status });
+            var entry = new JsonObject { ["id"] = order.Id, ["token"] = order.Token, ["player"] = order.PlatformId, ["sku"] = order.Sku, ["status"] = order.Status };
+            if (order.Offer.Length > 0)
+            {
+                entry["offer"] = order.Offer;
+            }
+
+            if (order.Reason.Length > 0)
+            {
+                entry["reason"] = order.Reason;
+            }
+
+            list.Add(entry);
         }
 
-        var saved = new JsonObject { ["next"] = _nextOrderId, ["orders"] = list };
+        var bought = new JsonArray();
+        foreach ((string player, string offer) in _boughtOffers.OrderBy(b => b.PlatformId, StringComparer.Ordinal).ThenBy(b => b.Offer, StringComparer.Ordinal))
+        {
+            bought.Add(new JsonObject { ["player"] = player, ["offer"] = offer });
+        }
+
+        var saved = new JsonObject { ["next"] = _nextOrderId, ["orders"] = list, ["bought"] = bought };
         Directory.CreateDirectory(Path.GetDirectoryName(_ordersFile)!);
         string temporary = _ordersFile + ".tmp";
         try
@@ -516,9 +578,25 @@ internal sealed class WebStoreServer
             JsonObject saved = JsonNode.Parse(File.ReadAllText(_ordersFile)) as JsonObject ?? throw new JsonException("not an object");
             foreach (JsonObject entry in (saved["orders"] as JsonArray ?? []).OfType<JsonObject>())
             {
-                var order = new Order(Required(entry, "id"), Required(entry, "token"), Required(entry, "player"), Required(entry, "sku")) { Status = Required(entry, "status") };
+                var order = new Order(Required(entry, "id"), Required(entry, "token"), Required(entry, "player"), Required(entry, "sku"))
+                {
+                    Status = Required(entry, "status"),
+                    Offer = Optional(entry, "offer"),
+                    Reason = Optional(entry, "reason"),
+                };
                 _ordersById[order.Id] = order;
                 _ordersByToken[order.Token] = order;
+            }
+
+            // Files from before the record of bought offers: the paid orders of an offer count as bought.
+            foreach (JsonObject entry in (saved["bought"] as JsonArray ?? []).OfType<JsonObject>())
+            {
+                _boughtOffers.Add((Required(entry, "player"), Required(entry, "offer")));
+            }
+
+            foreach (Order order in _ordersById.Values.Where(o => o.Offer.Length > 0 && o.Status is "paid" or "done"))
+            {
+                _boughtOffers.Add((order.PlatformId, order.Offer));
             }
 
             int next = saved["next"] is JsonValue n && n.TryGetValue(out int value) ? value : 1000;
@@ -531,9 +609,13 @@ internal sealed class WebStoreServer
             File.Move(_ordersFile, aside, overwrite: true);
             _ordersById.Clear();
             _ordersByToken.Clear();
+            _boughtOffers.Clear();
             throw new InvalidDataException($"The web store's orders file could not be read ({ex.Message}); it was moved to {aside}.", ex);
         }
     }
+
+    private static string Optional(JsonObject entry, string key) =>
+        entry[key] is JsonValue v && v.TryGetValue(out string? text) ? text ?? "" : "";
 
     private static string Required(JsonObject entry, string key) =>
         entry[key] is JsonValue v && v.TryGetValue(out string? text) && !string.IsNullOrEmpty(text) ? text : throw new FormatException("an entry has no \"" + key + "\"");
@@ -558,6 +640,12 @@ internal sealed class WebStoreServer
         public string Sku { get; } = sku;
 
         public string Status { get; set; } = "new";
+
+        /// <summary>The one-time offer the order sells; empty for an item sold any number of times.</summary>
+        public string Offer { get; init; } = "";
+
+        /// <summary>Why it was cancelled without payment (<see cref="BoughtReason"/>); empty otherwise.</summary>
+        public string Reason { get; set; } = "";
 
         public JsonObject ToJson() => new() { ["order_id"] = Id, ["sku"] = Sku, ["quantity"] = 1, ["status"] = Status };
     }

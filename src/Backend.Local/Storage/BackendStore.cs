@@ -142,11 +142,58 @@ public sealed partial class BackendStore : IDisposable
         return SessionState.Valid;
     }
 
-    /// <summary>Lets go of the pooled connections, so the data folder can be removed.</summary>
+    // Pages of write-ahead log after which a commit folds it back into the database (SQLite's own is
+    // 1,000, about 4 MB), and the size the log file is cut back to once folded: a save is rewritten every
+    // few seconds, and with pooled connections the log is never removed by a last close.
+    private const int AutoCheckpointPages = 128;
+    private const long JournalSizeLimitBytes = 256 * 1024;
+
+    // A database with more than this share of its pages free (rows rewritten and deleted) is compacted at the start.
+    private const double VacuumFreeShare = 0.25;
+    private const long VacuumMinimumPages = 64;
+
+    /// <summary>Folds the log back into the database and empties it, then lets go of the pooled connections, so the data folder can be removed.</summary>
     public void Dispose()
     {
+        try
+        {
+            Checkpoint();
+        }
+        catch (SqliteException)
+        {
+            // Another process may hold the database: its log is folded at its own end or at the next start.
+        }
+
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
+    }
+
+    /// <summary>Folds the write-ahead log back into the database file and cuts the log to nothing.</summary>
+    public void Checkpoint()
+    {
+        using SqliteConnection connection = Open();
+        using SqliteCommand checkpoint = Command(connection, null, "PRAGMA wal_checkpoint(TRUNCATE);");
+        checkpoint.ExecuteNonQuery();
+    }
+
+    // At the start, with nobody else on the database yet: a log left by a run that was killed is folded,
+    // and a database mostly made of free pages is rewritten small.
+    private void Compact(SqliteConnection connection)
+    {
+        using (SqliteCommand pages = Command(connection, null, "PRAGMA page_count;"))
+        using (SqliteCommand free = Command(connection, null, "PRAGMA freelist_count;"))
+        {
+            long total = (long)pages.ExecuteScalar()!;
+            long unused = (long)free.ExecuteScalar()!;
+            if (total >= VacuumMinimumPages && unused > total * VacuumFreeShare)
+            {
+                using SqliteCommand vacuum = Command(connection, null, "VACUUM;");
+                vacuum.ExecuteNonQuery();
+            }
+        }
+
+        using SqliteCommand checkpoint = Command(connection, null, "PRAGMA wal_checkpoint(TRUNCATE);");
+        checkpoint.ExecuteNonQuery();
     }
 
     private static SessionState CheckSession(PlayerRecord? player, string sessionKey)
@@ -199,6 +246,10 @@ public sealed partial class BackendStore : IDisposable
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
+
+        // Both are settings of the connection, not of the file, so every connection of the pool gets them.
+        using SqliteCommand limits = Command(connection, null, $"PRAGMA wal_autocheckpoint = {AutoCheckpointPages}; PRAGMA journal_size_limit = {JournalSizeLimitBytes};");
+        limits.ExecuteNonQuery();
         return connection;
     }
 
@@ -249,5 +300,6 @@ public sealed partial class BackendStore : IDisposable
         CreateInstallSecretTable(connection, transaction);
         CreateSegmentTable(connection, transaction);
         transaction.Commit();
+        Compact(connection);
     }
 }

@@ -104,9 +104,12 @@ public sealed class Sequence : Tween
         for (int n = 0; n < count; n++)
         {
             Entry entry = _entries[reverse ? count - 1 - n : n];
-            if (entry.Start <= high && entry.Start + entry.Tween.NestedSpan >= low)
+            float end = entry.Start + entry.Tween.NestedSpan;
+            if (entry.Start <= high && end >= low)
             {
-                entry.Tween.RenderNested(now - entry.Start);
+                // At or past its end a tween is drawn at its end: now - start can fall a rounding short of the
+                // span, which left an eased value a hair below its target.
+                entry.Tween.RenderNested(now >= end ? entry.Tween.NestedSpan : now - entry.Start);
             }
         }
 

@@ -99,7 +99,7 @@ public partial class GameController
 
         UILocalizationSettings? texts = UILocalizationSettings.main;
         string title = ErrorTitle.GetLocalized();
-        string content = (texts?.reloadGame ?? new LocalizableString("reloadGame", "Please reload the game.")).GetLocalized();
+        string content = (texts?.reloadGame ?? new LocalizableString("reloadGame", "The game was away for a long time. Please reload the game.")).GetLocalized();
         string button = (texts?.reloadButton ?? new LocalizableString("reloadButton", "RELOAD")).GetLocalized();
         screens.ShowDialogAsync<BasicDialog>(BASIC_DIALOG, true, false, dialog =>
         {

@@ -117,31 +117,22 @@ public partial class GameController : BaseGameController
         }
 
         _isConsentRunning = true;
-        // The ad kit starts with the terms, before any asset loads; the step ends once it has started.
-        StartRoutine(MaxEarlyInitializer.InitializeEarly());
-        earlyConsent.Run(shown => StartRoutine(FinishConsentOnceAdsStarted(shown, onAccepted)));
-    }
-
-    private IEnumerator FinishConsentOnceAdsStarted(bool shown, Action? onAccepted)
-    {
-        while (!MaxEarlyInitializer.IsComplete)
+        earlyConsent.Run(shown =>
         {
-            yield return null;
-        }
+            _isConsentRunning = false;
+            _hasUsersTosPermission = true;
+            Preloader.instance?.Show();
+            if (shown)
+            {
+                // The save can hold the acceptance only once the content has loaded; a quit before
+                // that (the download question's Cancel) must not ask for the terms again.
+                Engine.Preferences.Prefs.SetInt(TOS_ACCEPTED_BEFORE_LOAD_KEY, 1);
+                Engine.Preferences.Prefs.Save();
+                StartRoutine(UpdateTosVersionViewed());
+            }
 
-        _isConsentRunning = false;
-        _hasUsersTosPermission = true;
-        Preloader.instance?.Show();
-        if (shown)
-        {
-            // The save can hold the acceptance only once the content has loaded; a quit before
-            // that (the download question's Cancel) must not ask for the terms again.
-            Engine.Preferences.Prefs.SetInt(TOS_ACCEPTED_BEFORE_LOAD_KEY, 1);
-            Engine.Preferences.Prefs.Save();
-            StartRoutine(UpdateTosVersionViewed());
-        }
-
-        onAccepted?.Invoke();
+            onAccepted?.Invoke();
+        });
     }
 
     protected override void Awake()

@@ -20,7 +20,7 @@ public sealed partial class UILocalizationSettings
     [StoredField]
     private LocalizableString _cannotLoadPlayer = new("cannotLoadPlayer", "Your game could not be loaded. Please try again.");
     [StoredField]
-    private LocalizableString _reloadGame = new("reloadGame", "Please reload the game.");
+    private LocalizableString _reloadGame = new("reloadGame", "The game was away for a long time. Please reload the game.");
     [StoredField]
     private LocalizableString _changedLocalization = new("changedLocalization", null);
     [StoredField]
@@ -467,6 +467,10 @@ public sealed partial class UILocalizationSettings
     private LocalizableString _endSeasonDialogYesButton = new("endSeasonDialogYesButton", null);
     [StoredField]
     private LocalizableString _endSeasonDialogTip = new("endSeasonDialogTip", null);
+    [StoredField]
+    private LocalizableString _endSeasonDialogLastSeasonTip = new("endSeasonDialogLastSeasonTip", "Beat the boss to finish the last season. More seasons are on their way.");
+    [StoredField]
+    private LocalizableString _goalDisplayAllSeasonsComplete = new("goalDisplayAllSeasonsComplete", "All {0} seasons complete!");
 
     // Settings Dialog
     [StoredField]
@@ -1545,6 +1549,12 @@ public sealed partial class UILocalizationSettings
     public LocalizableString endSeasonDialogYesButton => _endSeasonDialogYesButton;
 
     public LocalizableString endSeasonDialogTip => _endSeasonDialogTip;
+
+    /// <summary>The end-of-season dialog's tip on the last season of the list: there is no next one to move on to.</summary>
+    public LocalizableString endSeasonDialogLastSeasonTip => _endSeasonDialogLastSeasonTip;
+
+    /// <summary>Over "More seasons coming soon" once every season is done; {0} is how many the player finished.</summary>
+    public LocalizableString goalDisplayAllSeasonsComplete => _goalDisplayAllSeasonsComplete;
 
     public LocalizableString settingsDialogTitle => _settingsDialogTitle;
 

@@ -499,6 +499,19 @@ public partial class CrateDataScriptableObject : Asset, ICrate, ICrateContent, I
     public bool IsRunTimeCashItem(CrateItemData item) =>
         item is CashCrateItemData && !contents.Any(entry => ReferenceEquals(entry.item, item));
 
+    /// <summary>
+    /// How many rewards an opening can bring now, at most: the cash (when the crate pays some) and its draws,
+    /// as many as the entries the player can receive fill (one per unlock kind, as the draws take them).
+    /// </summary>
+    public int GetMaximumRewardCount(bool ignoreUnlockFiltering)
+    {
+        List<WeightedCrateContents> pool = GetValidContents(ignoreUnlockFiltering);
+        int plain = pool.Count(entry => UnlockKind(entry.item) is null);
+        int unlockKinds = pool.Select(entry => UnlockKind(entry.item)).Where(kind => kind is not null).Distinct().Count();
+        int cash = Evaluate(_maximumCashReward) > 0 ? 1 : 0;
+        return cash + Math.Min(Math.Max(0, _numberOfRewards), plain + unlockKinds);
+    }
+
     private void AppendCashItem(List<CrateItemData> result)
     {
         if (GetCrateRewardCash() > 0)

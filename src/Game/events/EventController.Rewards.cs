@@ -243,11 +243,12 @@ public partial class EventController
 
     // The leaderboards read no standings before the player has a profile name, which the profile's
     // first-time flow asks for from its own season on; the wait does not ask earlier. Once the name is
-    // made the next poll must read the standings afresh, under that name.
+    // made the standings are read afresh, under that name, at once: the player waits on nothing else.
     private static void ForgetResultsPlayerName()
     {
         Features.Avatars.PlayerProfileFTUEHandler.onFTUECompleted -= ForgetResultsPlayerName;
         EventService.leaderboardResultsSource?.ClearCachedData();
+        EventService.main?.PollLeaderboardResultsNow();
     }
 
     // An older event whose rewards wait to be collected keeps its own list; otherwise the built-in event's.

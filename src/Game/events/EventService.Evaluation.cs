@@ -125,6 +125,18 @@ public partial class EventService
 
     private bool HasStoredLeaderboardResults() => _leaderboardResults.HasResults();
 
+    /// <summary>
+    /// Asks for the final standings at once instead of at the next poll, while the results are awaited:
+    /// the profile name they are read by has just been made.
+    /// </summary>
+    public void PollLeaderboardResultsNow()
+    {
+        if (currentState is EventGameState.CollectRewards or EventGameState.WaitingForLeaderboardRewards && !HasStoredLeaderboardResults())
+        {
+            StartLeaderboardResultsPoll();
+        }
+    }
+
     private void StartLeaderboardResultsPoll()
     {
         if (_pollForLeaderboardResultsRoutine is not null)

@@ -96,7 +96,8 @@ public static class FinaleBattleTemplates
         prize.Bind(prizeCount);
         trunk.SceneObject.AddComponent<Animator>().Controller = SparkleStates();
         trunk.SceneObject.AddComponent<FinalePlayAnimation>().Configure(1, 1.18f, bump: true, fade: false, FinaleRerivBattleDialog.SPARKLE_TRIGGER);
-        Label prizeCaption = L.Text("PrizeCaption", rect, 0.1f, 0.34f, 0.9f, 0.385f, 26, "CARDS IN THE PRIZE");
+        // The prize is cash and whatever its draws bring (cards, liquor, hash coins): it promises rewards, not cards.
+        Label prizeCaption = L.Text("PrizeCaption", rect, 0.1f, 0.34f, 0.9f, 0.385f, 26, "REWARDS IN THE PRIZE");
         prizeCaption.Color = L.Gold;
 
         FinaleRerivOnTappedBehaviour instrument = BuildInstrument(rect);

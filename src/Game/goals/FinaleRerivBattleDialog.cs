@@ -316,8 +316,12 @@ public partial class FinaleRerivBattleDialog : DialogBase
 
     private static string RewardCountOf(int barIndex, FinaleBossData? boss) =>
         boss is not null && barIndex >= 0 && barIndex < boss.rewardBars.Count && boss.rewardBars[barIndex].rewardCrate is { } crate
-            ? crate.numberOfRewards.ToString(CultureInfo.InvariantCulture)
+            ? PrizeCount(crate).ToString(CultureInfo.InvariantCulture)
             : "";
+
+    // The rewards the trunk can bring now: its cash and the draws the player can receive. A draw the
+    // season cannot fill yet (no epic character to find) would promise a reward the trunk never holds.
+    private static int PrizeCount(Features.Crates.CrateDataScriptableObject crate) => crate.GetMaximumRewardCount(false);
 
     private string RewardCountOf(int barIndex) => RewardCountOf(barIndex, _boss);
 
@@ -382,7 +386,7 @@ public partial class FinaleRerivBattleDialog : DialogBase
 
     private void UpgradePrize(int barIndex)
     {
-        int count = _boss is not null && barIndex < _boss.rewardBars.Count ? _boss.rewardBars[barIndex].rewardCrate?.numberOfRewards ?? 0 : 0;
+        int count = _boss is not null && barIndex < _boss.rewardBars.Count && _boss.rewardBars[barIndex].rewardCrate is { } crate ? PrizeCount(crate) : 0;
         if (_prizeDisplay is null)
         {
             _rewardCountText?.Text = RewardCountOf(barIndex);

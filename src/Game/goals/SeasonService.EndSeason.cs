@@ -168,6 +168,8 @@ public partial class SeasonService
         SeasonSummary.Send(Math.Max(state.barIndex - 1, 0));
         if (_currentSeasonData is not { } next)
         {
+            // Past the last season no season card takes the black over: the park comes back under it.
+            yield return RevealParkAfterLastSeason();
             endSeasonSequencePending = false;
             yield break;
         }
@@ -187,5 +189,18 @@ public partial class SeasonService
         }
 
         endSeasonSequencePending = false;
+    }
+
+    // The crate and the fade leave the overlay black and held; fade it out and let it go.
+    private static IEnumerator RevealParkAfterLastSeason()
+    {
+        if (ScreenManager.instance is not { } screens)
+        {
+            yield break;
+        }
+
+        screens.ShowOverlay(Color.Black, 1);
+        yield return screens.FadeOverlay(Color.Black, 1, 0, 1f, 0);
+        screens.ReleaseOverlay();
     }
 }

@@ -89,7 +89,8 @@ public partial class SeasonService : ServiceBase, IResettable
             }
 
             // The traveller takes the new season's businesses first; the saved trade is resolved after it.
-            AutomatedBusinessTraveller.instance?.HandleNewSeason();
+            // At the start the map, and with it the traveller, comes later and sets itself up from the season.
+            AutomatedBusinessTraveller.existing?.HandleNewSeason();
             UserDataService.instance?.tradeState.UpdateTradeState();
         }
         finally

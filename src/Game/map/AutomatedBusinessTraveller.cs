@@ -39,6 +39,23 @@ public partial class AutomatedBusinessTraveller
         set => _instance = value;
     }
 
+    /// <summary>
+    /// The scene's traveller when one exists, looked up as <see cref="instance"/> does but without its
+    /// warning: for the start's season and content set-up, which runs before the map has made its traveller.
+    /// </summary>
+    public static AutomatedBusinessTraveller? existing
+    {
+        get
+        {
+            if (!_instance.Exists() && Engine.Application.IsPlaying && FindObjectsByType<AutomatedBusinessTraveller>(true) is [{ } found, ..])
+            {
+                _instance = found;
+            }
+
+            return _instance.Exists() ? _instance : null;
+        }
+    }
+
     public int ascensionResets { get; private set; }
 
     /// <summary>Clears its automation list and starts again from the first automation.</summary>

@@ -187,6 +187,22 @@ public partial class MapScreen : ScreenBase
         SetupBusinessDisplay();
         RefreshCharacterTrades();
         ScrollToStartingPosition(true);
+
+        // Hidden, the map cannot measure where its start lies: it scrolls there once it shows.
+        _scrollToStartOnShow = !SceneObject.ActiveInHierarchy;
+    }
+
+    private bool _scrollToStartOnShow;
+
+    /// <summary>Shown again after a full-screen dialog: a new season set up behind it scrolls to its start now.</summary>
+    public override void OnUnobscured()
+    {
+        base.OnUnobscured();
+        if (_scrollToStartOnShow && SceneObject.ActiveInHierarchy)
+        {
+            _scrollToStartOnShow = false;
+            ScrollToStartingPosition(false);
+        }
     }
 
     protected override void OnDestroy()

@@ -39,7 +39,7 @@ public static class MapScreenLayout
         viewport.OffsetMin = new Vector2(0, MapOverlayLayout.CanvasHeight - MapOverlayLayout.BottomBarTop);
         viewport.OffsetMax = new Vector2(-MapOverlayLayout.MapSideStripWidth, -MapOverlayLayout.TopOverlayBottom);
         viewport.SceneObject.AddComponent<RectMask2D>();
-        scroller.SceneObject.AddComponent<MapBottomBand>().Bind(viewport, screen.BottomBandHeight);
+        scroller.SceneObject.AddComponent<MapBottomBand>().Bind(viewport, scroll, screen.BottomBandHeight);
         scroller.SceneObject.AddComponent<MapTopBand>().Bind(viewport, scroll, screen.GoalBandHeight);
         RectTransform content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0, 1);
@@ -53,6 +53,8 @@ public static class MapScreenLayout
         column.ChildForceExpandWidth = true;
         column.ChildForceExpandHeight = false;
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        LayoutElement fill = content.SceneObject.AddComponent<LayoutElement>();
+        scroller.SceneObject.AddComponent<MapFillsView>().Bind(viewport, fill);
         scroll.Content = content;
         scroll.Viewport = viewport;
 
@@ -75,6 +77,10 @@ public static class MapScreenLayout
         Stack(businesses);
         LayoutElement extension = Spacer("MapExtension", content);
         extension.PreferredHeight = 0;
+        extension.FlexibleHeight = 1; // takes what the view has over the content, above the bottom cap
+        Image extensionGround = extension.SceneObject.AddComponent<Image>();
+        extensionGround.Color = new Color(0, 0, 0, 0); // the character section's ground, once the park gives it
+        extensionGround.RaycastTarget = false;
         RectTransform bottomCap = (RectTransform)Spacer("BottomCap", content).Transform;
 
         // On the beach of the bottom cap, under the traveller: the cabin on its shadow, and the beach's props.

@@ -468,7 +468,23 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         }
 
         string slot = SlotOf(characterName);
-        RequireTemplate().SetDialogueForSlot(slot, text, offscreenBubbleType);
+        PlotPointTemplate template = RequireTemplate();
+        template.SetSpeakerName(SpeakerName(characterName));
+        template.SetDialogueForSlot(slot, text, offscreenBubbleType);
+    }
+
+    // The speaker as the player knows them: the character's display name, else the name the line gives.
+    private static string SpeakerName(string characterName)
+    {
+        if (string.IsNullOrEmpty(characterName))
+        {
+            return "";
+        }
+
+        string shown = DataManager.instance.isInitialized
+            && DataManager.instance.allPermanentCharactersData.Find(data => string.Equals(data.Name, characterName, StringComparison.Ordinal)) is { } found
+            && found.displayName is { Length: > 0 } name ? name : characterName;
+        return shown.ToUpperInvariant();
     }
 
     public IEnumerator WaitForInput()

@@ -120,7 +120,7 @@ public partial class Promo : IEquatable<Promo>, IProduct
             return false;
         }
 
-        if (IsExpired() || !CanPromoBePurchased())
+        if (IsExpired() || !CanPromoBePurchased() || IsBoughtAnywhere())
         {
             return false;
         }
@@ -132,6 +132,9 @@ public partial class Promo : IEquatable<Promo>, IProduct
 
         return true;
     }
+
+    /// <summary>Whether this campaign was bought through any store (the one-time record), whatever its saved state says.</summary>
+    public bool IsBoughtAnywhere() => !string.IsNullOrEmpty(referenceId) && OneTimeOffers.IsBought(OneTimeOffers.Promo(referenceId, GetPromoId()));
 
     public bool IsNewOrDefault() => state is PromoRepoState.DEFAULT or PromoRepoState.NEW or PromoRepoState.ACTIVATED;
 

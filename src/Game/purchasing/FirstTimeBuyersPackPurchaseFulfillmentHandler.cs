@@ -1,3 +1,4 @@
+using Kestrelwick.Core;
 using Features.Crates;
 using Kestrelwick.Boot;
 using Kestrelwick.Content;
@@ -13,9 +14,6 @@ public sealed class FirstTimeBuyersPackPurchaseFulfillmentHandler : IPurchaseFul
 
     private List<PendingFulfillment> _pendingFulfillments = [];
     private UserDataService? _subscribedService;
-
-    /// <summary>Raised once a pack was credited, with its park; the store screen removes the pack's display.</summary>
-    public static event Action<UserData.Content>? onPackDelivered;
 
     public bool isInitialized { get; private set; }
 
@@ -113,6 +111,15 @@ public sealed class FirstTimeBuyersPackPurchaseFulfillmentHandler : IPurchaseFul
     {
         ArgumentNullException.ThrowIfNull(record);
         UserDataService service = UserDataService.instance ?? throw new InvalidOperationException("Cannot credit a first-time buyer pack without the player-data service.");
+        string offer = OneTimeOffers.FirstTimeBuyerPack(record.contentMode);
+        if (OneTimeOffers.IsBought(offer))
+        {
+            // Bought once already (on the web, say): the transaction is completed, nothing is granted twice.
+            Debug.LogWarning(OneTimeOffers.LOG_TAG + "The first-time buyer pack of " + record.contentMode + " was bought already; in-app transaction " + record.transactionId + " grants nothing twice.");
+            StoreScreen.instance?.RemoveFirstTimeBuyerPackDisplay();
+            record.onPurchaseFulfilled?.Invoke(record.product);
+            return;
+        }
 
         // The store screen shows the success dialog and drops the pack's card, so a delivery before the player ever
         // opened the store makes the screen first.
@@ -137,7 +144,7 @@ public sealed class FirstTimeBuyersPackPurchaseFulfillmentHandler : IPurchaseFul
         }
 
         StoreScreen.instance?.RemoveFirstTimeBuyerPackDisplay();
-        onPackDelivered?.Invoke(record.contentMode);
+        OneTimeOffers.TryRecord(offer, "the in-app store");
         record.onPurchaseFulfilled?.Invoke(record.product);
     }
 

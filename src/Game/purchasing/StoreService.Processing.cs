@@ -35,6 +35,28 @@ public partial class StoreService
     {
         ArgumentNullException.ThrowIfNull(product);
         bool isPurchaseRecovery = _pendingPurchaseArgs is null;
+
+        // The first-time buyer pack keeps its own record, by the park it is delivered in (it may wait for that park).
+        string? offer = product.gameProductType is nameof(StorePurchaseData.PurchaseType.FirstTimeBuyerPack) or nameof(StorePurchaseData.PurchaseType.EventFirstTimeBuyerPack)
+            ? null
+            : OneTimeOffers.KeyOf(product.gameProductType, product.referenceId, product.promoId, product.productId, ActivePark());
+        if (OneTimeOffers.IsBought(offer))
+        {
+            // Bought already through another store: the transaction is completed and nothing is granted twice.
+            Debug.LogWarning(OneTimeOffers.LOG_TAG + "The one-time offer " + offer + " was bought already; in-app transaction " + product.transactionID + " grants nothing twice.");
+            PlatformPurchasingSingleton.instance.ConfirmPendingPurchase(product.product);
+            ForgetAwaited(product.product);
+            _pendingPurchaseRepository?.RemovePurchase(product.transactionID, product.referenceId);
+            _dependencies.SaveToBothStores();
+            if (_pendingPurchaseArgs is not null)
+            {
+                InvokePurchaseErrorEvent(product.referenceId, product.product, new PurchaseError(PurchaseError.Type.ProductUnavailable, OneTimeOffers.ALREADY_BOUGHT_MESSAGE));
+            }
+
+            OnAllTransactionsComplete();
+            return;
+        }
+
         foreach (IPurchaseFulfillmentHandler? handler in _defaultPurchaseFulfillmentHandlers.ToArray())
         {
             if (handler is null)
@@ -59,6 +81,7 @@ public partial class StoreService
 
             if (status == IPurchaseFulfillmentHandler.FulfillmentStatus.Success)
             {
+                OneTimeOffers.TryRecord(offer, "the in-app store");
                 OnAllTransactionsComplete();
                 return;
             }

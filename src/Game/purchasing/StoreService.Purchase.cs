@@ -42,6 +42,16 @@ public partial class StoreService
             return;
         }
 
+        // A one-time offer bought already, in-app or on the web, is not sold again, whatever screen still shows it.
+        if (OneTimeOffers.KeyOf(request.ProductType, request.ReferenceId, request.PromoId, productId, ActivePark()) is { } offer && OneTimeOffers.IsBought(offer))
+        {
+            Debug.LogWarning(OneTimeOffers.LOG_TAG + "The in-app store does not sell " + offer + " again: it was bought already.");
+            _pendingPurchaseArgs = purchaseArgs;
+            InvokePurchaseErrorEvent(request.ReferenceId, product, new PurchaseError(PurchaseError.Type.ProductUnavailable, OneTimeOffers.ALREADY_BOUGHT_MESSAGE));
+            _pendingPurchaseArgs = null;
+            return;
+        }
+
         _productsAwaitingFulfillment.RemoveAll(p => SameProduct(p, product));
         _runtimePurchaseRequest = request;
         WriteInProcessPreferences(productId, request);
@@ -187,6 +197,8 @@ public partial class StoreService
     }
 
     // Old services a soft reboot or a test left subscribed to the static notifications stay out of it.
+    private static UserData.Content ActivePark() => UserDataService.instance?.contentMode ?? UserData.Content.Permanent;
+
     private bool IsActiveService() => IsAlive && ReferenceEquals(ServiceLocator.instance.GetService<StoreService>(), this);
 
     // The platform hands out one product object per id, bought or not: a product is awaited by its id.

@@ -107,6 +107,8 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
             _subscribedUser.onRuvaRavavChanged += HandleRuvaRavavChanged;
         }
 
+        OneTimeOffers.onBought -= HandleOfferBought;
+        OneTimeOffers.onBought += HandleOfferBought;
         ReadFirstTimeBuyerPack();
         storeRuvaRavavList?.Clear();
         _ = storeRuvaRavavList?.Setup();
@@ -292,7 +294,8 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
     /// </summary>
     public bool CanShowFirstTimeBuyerPack()
     {
-        if (UserData.current is not { } user || user.didPurchaseFirstTimeBuyerPack)
+        if (UserData.current is not { } user || user.didPurchaseFirstTimeBuyerPack
+            || OneTimeOffers.IsBought(OneTimeOffers.FirstTimeBuyerPack(UserDataService.instance?.contentMode ?? UserData.Content.Permanent)))
         {
             return false;
         }
@@ -347,8 +350,19 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
 
     void IStoreCardRefreshDialogs.ShowHardCurrencyUpsell() => StoreSpending.ShowUpsell();
 
+    // Bought anywhere (the web store's delivery included), the pack leaves the store at once, open or not.
+    private void HandleOfferBought(string offer)
+    {
+        if (offer == OneTimeOffers.FirstTimeBuyerPack(UserDataService.instance?.contentMode ?? UserData.Content.Permanent))
+        {
+            RemoveFirstTimeBuyerPackDisplay();
+        }
+    }
+
     protected override void OnDestroy()
     {
+        OneTimeOffers.onBought -= HandleOfferBought;
+
         // Either park's store state may hold the handler: the one subscribed first and the one a content change moved it to.
         if (_subscribedStoreState is not null)
         {

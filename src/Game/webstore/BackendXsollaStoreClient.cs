@@ -81,10 +81,10 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
         _ = ConsumeAsync(transactionId, onComplete);
     }
 
-    public void WithdrawOpenOrders(string sku, Action<int, XsollaClientError?> onComplete)
+    public void WithdrawOpenOrders(string sku, string offerKey, Action<int, XsollaClientError?> onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
-        _ = WithdrawAsync(sku, onComplete);
+        _ = WithdrawAsync(sku, offerKey, onComplete);
     }
 
     public void Deinitialize()
@@ -269,11 +269,11 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
         }
     }
 
-    private static async Task WithdrawAsync(string sku, Action<int, XsollaClientError?> onComplete)
+    private static async Task WithdrawAsync(string sku, string offerKey, Action<int, XsollaClientError?> onComplete)
     {
         try
         {
-            string body = new JsonObject { ["sku"] = sku }.ToJsonString();
+            string body = new JsonObject { ["sku"] = sku, ["offer"] = offerKey }.ToJsonString();
             XsollaWebResponse response = await XsollaApis.Send("POST", XsollaApis.BaseUrl + "/user/orders/withdraw", body, Engine.Application.ExitCancellationToken);
             if (!response.IsSuccess)
             {
@@ -282,7 +282,7 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
             }
 
             JsonObject reply = JsonNode.Parse(response.Body) as JsonObject ?? throw new FormatException("The withdrawal reply is not an object.");
-            Debug.LogFormat("#Xsolla# Withdrew {0} open web-store order(s) of {1}.", XsollaJson.LenientInt(reply, "withdrawn"), sku);
+            Debug.LogFormat("#Xsolla# Withdrew {0} open web-store order(s) of {1}.", XsollaJson.LenientInt(reply, "withdrawn"), string.IsNullOrEmpty(offerKey) ? sku : offerKey);
             onComplete(XsollaJson.LenientInt(reply, "paid"), null);
         }
         catch (OperationCanceledException)

@@ -53,11 +53,21 @@ public abstract class BasePendingPurchase : GSObject, IExternalPendingPurchase
     /// <summary>Leaves only these rewards in the record: those already delivered are not delivered again.</summary>
     public void KeepRewards(IEnumerable<Reward> rewards) => SetProperty(PendingRewardsJson.WriteList(rewards), "rewards");
 
+    /// <summary>Drops the bonus from the record once it was granted on its own (ahead of goods that wait for their park).</summary>
+    public void ClearBonus() => SetProperty(PendingRewardsJson.EmptyBonus, "bonusReward");
+
     public Reward BonusCurrency => PendingRewardsJson.ReadBonus(GetProperty(PendingRewardsJson.EmptyBonus, "bonusReward"));
 
     public string PromoName => GetProperty("", "promoName");
 
     public string ItemType => GetProperty("", "itemType");
+
+    /// <summary>The one-time offer the order sells (see <see cref="OneTimeOffers"/>), fixed when the order is made; empty for one sold any number of times.</summary>
+    public string OfferKey
+    {
+        get => GetProperty("", "offerKey");
+        set => SetProperty(value ?? "", "offerKey");
+    }
 
     public virtual void SetExtraArgs(IPendingExtraArgs? extraArgs)
     {

@@ -68,11 +68,12 @@ public static class ExternalPaymentHelper
     {
         try
         {
+            // Over a dimmed screen, and with no Cancel when cancelling would do nothing but what OK does.
             ScreenManager.instance?.ShowDialogAsync<BasicDialog>(
                 "BasicDialog",
+                true,
                 false,
-                false,
-                dialog => dialog.Initialize(title, message, okText, onCancel, onOk, false, false, false, true),
+                dialog => dialog.Initialize(title, message, okText, onCancel, onOk, false, onCancel is null, false, true),
                 DialogBase.UNDEFINED_DIALOG_LAYER);
         }
 #pragma warning disable CA1031 // a message that cannot be shown is logged

@@ -16,10 +16,11 @@ public interface IXsollaStoreClient
     void ConsumeProduct(string sku, int quantity, string transactionId, Action<XsollaClientError?> onComplete);
 
     /// <summary>
-    /// Withdraws the player's orders of a SKU still waiting for payment, so their checkout can no longer be paid;
-    /// calls back with how many paid orders of it are still to deliver, or with an error.
+    /// Withdraws the player's orders of a one-time offer (or, with no offer, of a SKU) still waiting for payment, so
+    /// their checkout can no longer be paid, and tells the web store the offer is bought; calls back with how many
+    /// paid orders of it are still to deliver, or with an error.
     /// </summary>
-    void WithdrawOpenOrders(string sku, Action<int, XsollaClientError?> onComplete);
+    void WithdrawOpenOrders(string sku, string offerKey, Action<int, XsollaClientError?> onComplete);
 
     void Deinitialize();
 }

@@ -2,7 +2,7 @@ using Kestrelwick.Content;
 
 namespace Kestrelwick.Services.ExternalPayment;
 
-/// <summary>Delivers a web purchase of a hash-coin store card: the coins at once, the HUD counter catching up when the player collects.</summary>
+/// <summary>Delivers a web purchase of a hash-coin store card: the coins at once, told by the purchase's one confirmation with its bonus.</summary>
 public sealed class RodoZiduExternalPurchaseFulfillment : IExternalPurchaseFulfillment
 {
     public ExternalPaymentAvailableFeature Feature => ExternalPaymentAvailableFeature.StoreHardCurrency;
@@ -42,23 +42,11 @@ public sealed class RodoZiduExternalPurchaseFulfillment : IExternalPurchaseFulfi
     {
     }
 
+    // The purchase's confirmation, shown before this, names the coins and the bonus together: a second dialog
+    // here would hold the coins back from the HUD while the bonus already showed, so the coins go in at once.
     private static void FulfillPurchase(RuvaRavavCardData card, double quantity, XsollaPurchasedProduct product)
     {
         UserDataService service = UserDataService.instance ?? throw new InvalidOperationException("#Xsolla# The player data is not loaded.");
         service.AddCurrency(card.rewardCurrency, quantity, true, "xsolla", product.TransactionId, card.rewardCurrency + " Bundle", "", card.dataName, "", 0, 0, UserData.Content.None);
-        UserData.Content park = service.contentMode;
-        int group = service.AddCurrencyOffset(card.rewardCurrency, park, -quantity);
-        if (ScreenManager.instance is not { } screens)
-        {
-            service.ClearCurrencyOffset(card.rewardCurrency, park, [group]);
-            return;
-        }
-
-        screens.ShowDialogAsync<PurchaseSuccessfulDialog>(
-            PurchaseSuccessfulDialog.LOOKUP_KEY,
-            true,
-            false,
-            dialog => dialog.Setup(card, () => service.ClearCurrencyOffset(card.rewardCurrency, park, [group]), park),
-            DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 }

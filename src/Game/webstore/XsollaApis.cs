@@ -69,9 +69,16 @@ public static class XsollaApis
     }
 
     /// <summary>The payment token of the item whose SKU is <paramref name="productID"/>; empty when the reply names none.</summary>
-    public static async Task<string> GetPaymentToken(string productID, bool isSandbox, XsollaClientSettings settings, CancellationToken cancellationToken)
+    /// <summary>Makes the order; a one-time <paramref name="offer"/> goes with it, so the web store can refuse to take its payment twice.</summary>
+    public static async Task<string> GetPaymentToken(string productID, bool isSandbox, XsollaClientSettings settings, CancellationToken cancellationToken, string offer = "")
     {
         string body = GetPaymentTokenPayload(isSandbox, settings).ToJson();
+        if (!string.IsNullOrEmpty(offer) && JsonNode.Parse(body) is JsonObject withOffer)
+        {
+            withOffer["custom_parameters"] = new JsonObject { ["offer"] = offer };
+            body = withOffer.ToJsonString();
+        }
+
         XsollaWebResponse response = await Send("POST", GetURL(productID), body, cancellationToken);
         if (!response.IsSuccess)
         {

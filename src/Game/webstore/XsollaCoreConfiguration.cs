@@ -10,7 +10,7 @@ public sealed class XsollaCoreConfiguration : Asset
     [StoredField] private string _xsollaSpecialOneTimeFreeRewardAttributeName = "hc_otp";
     [StoredField] private string _inGameButtonStoreName = "IN-APP";
     [StoredField] private string _externalButtonStoreName = "SRBT STORE";
-    [StoredField] private string _externalButtonBonusLabel = "BONUS";
+    [StoredField] private string _externalButtonBonusLabel = "WEB BONUS";
     [StoredField] private string _externalButtonBonusFormat = "+ {0}";
     [StoredField] private string _payStationBackButtonLabel = "BACK TO THE GAME";
 

@@ -29,6 +29,20 @@ public sealed partial class XsollaPurchaseManager
             return false;
         }
 
+        // The offer is named when the order is made, so its delivery later asks about the same one.
+        if (pendingPurchase is BasePendingPurchase { OfferKey.Length: 0 } unnamed && OneTimeOffers.KeyOf(unnamed) is { } named)
+        {
+            unnamed.OfferKey = named;
+        }
+
+        string offer = OneTimeOffers.KeyOf(pendingPurchase) ?? "";
+        if (OneTimeOffers.IsBought(offer))
+        {
+            Debug.LogWarning(OneTimeOffers.LOG_TAG + "No web order is made for " + offer + ": it was bought already.");
+            _environment.ShowErrorDialog(OneTimeOffers.ALREADY_BOUGHT_TITLE, OneTimeOffers.ALREADY_BOUGHT_MESSAGE, "Ok");
+            return false;
+        }
+
         IsWaitingPurchase = true;
         IDisposable? indicator = null;
         _inDelivery.Add(pendingPurchase);
@@ -39,14 +53,18 @@ public sealed partial class XsollaPurchaseManager
 
             // The record is saved locally and on the back end before the checkout opens: a restore finds paid products only through it.
             await _environment.SaveGameAsync(token);
-            XsollaPurchaseArgs args = await GetPurchaseArgs(productID, token);
+            XsollaPurchaseArgs args = await GetPurchaseArgs(productID, offer, token);
             args.ExternalId = externalTransactionTokenByGoogle ?? "";
             XsollaPurchasedProduct product = await PurchaseXsollaProduct(productID, args, pendingPurchase, token);
             _ = SendFirebaseAnalytics(pendingPurchase.OriginalProductID, token);
             indicator?.Dispose();
             indicator = null;
-            await ShowPurchaseConfirmationDialog(pendingPurchase, token);
-            Deliver(pendingPurchase, product);
+            if (!BoughtAlready(pendingPurchase, product))
+            {
+                await ShowPurchaseConfirmationDialog(pendingPurchase, token);
+                Deliver(pendingPurchase, product);
+            }
+
             await ConsumeXsollaPurchase(product, token);
             _pendingPurchaseRepository?.TryRemovePendingPurchase(pendingPurchase);
             _environment.PlayPurchaseSound();
@@ -165,12 +183,18 @@ public sealed partial class XsollaPurchaseManager
             {
                 if (_environment.ContentMode != pending.GameMode)
                 {
+                    // What belongs to the town (the web bonus's hash coins) arrives at once; the park's goods wait for their park.
+                    DeliverTownBonusNow(pending);
                     await Awaitable.WaitUntilAsync(() => _environment.ContentMode == pending.GameMode, cancellationToken);
                 }
 
                 _ = SendFirebaseAnalytics(pending.OriginalProductID, cancellationToken);
-                await ShowPurchaseConfirmationDialog(pending, cancellationToken);
-                Deliver(pending, product);
+                if (!BoughtAlready(pending, product))
+                {
+                    await ShowPurchaseConfirmationDialog(pending, cancellationToken);
+                    Deliver(pending, product);
+                }
+
                 await ConsumeXsollaPurchase(product, cancellationToken);
                 _pendingPurchaseRepository.TryRemovePendingPurchase(pending);
                 OnPurchaseCacheUpdate?.Invoke();
@@ -203,15 +227,57 @@ public sealed partial class XsollaPurchaseManager
             throw new InvalidOperationException("#Xsolla# No fulfillment for " + pendingPurchase.Feature + " purchases.");
         }
 
+        string? offer = OneTimeOffers.KeyOf(pendingPurchase);
         fulfillment.OnPurchaseComplete(pendingPurchase, product);
+        OneTimeOffers.TryRecord(offer, "the web store");
         FulfillBonusCurrency(pendingPurchase);
         SendExternalPurchaseAnalytics(product.Sku);
     }
 
-    private async Task<XsollaPurchaseArgs> GetPurchaseArgs(string productID, CancellationToken token)
+    public const string WAITING_TITLE = "PURCHASE ARRIVED";
+
+    /// <summary>
+    /// A paid order of another park found at a start: its web bonus, in hash coins that every park shares, is granted
+    /// now and said so, with the rest waiting for its park; the record keeps no bonus, so it is not granted twice.
+    /// </summary>
+    private void DeliverTownBonusNow(IExternalPendingPurchase pending)
+    {
+        Reward bonus = pending.BonusCurrency;
+        if (pending is not BasePendingPurchase record || bonus.rewardType != RewardType.HardCurrency || bonus.count <= 0 || BoughtAlreadyQuiet(pending))
+        {
+            return;
+        }
+
+        double whole = _environment.GenerateRewardQuantity(bonus) ?? bonus.count;
+        FulfillBonusCurrency(pending);
+        record.ClearBonus();
+        _environment.TryToSaveGame();
+        string park = pending.GameMode == UserData.Content.TimeLimitedEvent ? "the fair" : "the town";
+        _environment.ShowErrorDialog(
+            WAITING_TITLE,
+            string.Format(CultureInfo.InvariantCulture, "x{0} Bonus Hash Coins are yours now.\nThe rest of your purchase waits for you in {1}: it arrives when you go there.", whole, park),
+            "OK");
+    }
+
+    private static bool BoughtAlreadyQuiet(IExternalPendingPurchase pending) => OneTimeOffers.IsBought(OneTimeOffers.KeyOf(pending));
+
+    /// <summary>Whether the order's one-time offer was bought already (in-app, or by another order): then it is consumed with nothing granted twice, and the log says so.</summary>
+    private static bool BoughtAlready(IExternalPendingPurchase pendingPurchase, XsollaPurchasedProduct product)
+    {
+        string? offer = OneTimeOffers.KeyOf(pendingPurchase);
+        if (!OneTimeOffers.IsBought(offer))
+        {
+            return false;
+        }
+
+        Debug.LogWarning(OneTimeOffers.LOG_TAG + "The one-time offer " + offer + " was bought already; web order " + product.TransactionId + " (" + product.Sku + ") grants nothing twice.");
+        return true;
+    }
+
+    private async Task<XsollaPurchaseArgs> GetPurchaseArgs(string productID, string offer, CancellationToken token)
     {
         token.ThrowIfCancellationRequested();
-        string paymentToken = await XsollaApis.GetPaymentToken(productID, IsSandBox(), _settings ?? new XsollaClientSettings(), token);
+        string paymentToken = await XsollaApis.GetPaymentToken(productID, IsSandBox(), _settings ?? new XsollaClientSettings(), token, offer);
         if (string.IsNullOrEmpty(paymentToken))
         {
             throw new InvalidOperationException("#Xsolla# payment token is null or empty");

@@ -91,8 +91,8 @@ public sealed partial class XsollaPurchaseManager : IResettable
             });
             _products = await ready.Task.WaitAsync(cancellationToken);
             _pendingPurchaseRepository = _environment.Repository;
-            FirstTimeBuyersPackPurchaseFulfillmentHandler.onPackDelivered -= WithdrawWebPacks;
-            FirstTimeBuyersPackPurchaseFulfillmentHandler.onPackDelivered += WithdrawWebPacks;
+            OneTimeOffers.onBought -= WithdrawWebOrders;
+            OneTimeOffers.onBought += WithdrawWebOrders;
             IsInitialized = true;
         }
         catch (OperationCanceledException)
@@ -113,7 +113,7 @@ public sealed partial class XsollaPurchaseManager : IResettable
 
     public void Dispose()
     {
-        FirstTimeBuyersPackPurchaseFulfillmentHandler.onPackDelivered -= WithdrawWebPacks;
+        OneTimeOffers.onBought -= WithdrawWebOrders;
         _storeClient?.Deinitialize();
         _storeClient = null;
         foreach (IExternalPurchaseFulfillment fulfillment in _externalPurchaseFulfillmentMap.Values)
@@ -125,11 +125,11 @@ public sealed partial class XsollaPurchaseManager : IResettable
     }
 
     /// <summary>
-    /// The first-time buyer pack is sold once per park: bought through the platform store, its web checkouts
-    /// still open for that park are withdrawn, so their page can no longer take a payment. A record whose order
-    /// was paid already stays, and is delivered as paid: the player's money is never dropped.
+    /// A one-time offer bought anywhere (in-app, or by another web order) withdraws its web orders still open, so
+    /// their page can no longer take a payment, and the web store remembers it bought: a page left open refuses Pay.
+    /// A record whose order was paid already stays; its delivery finds the offer bought and grants nothing twice.
     /// </summary>
-    internal void WithdrawWebPacks(UserData.Content park)
+    internal void WithdrawWebOrders(string offerKey)
     {
         if (_storeClient is not { } client || _pendingPurchaseRepository is not { } repository)
         {
@@ -139,26 +139,33 @@ public sealed partial class XsollaPurchaseManager : IResettable
         List<IExternalPendingPurchase> open;
         lock (repository.SyncRoot)
         {
-            open = [.. repository.PendingPurchases.OfType<FtbExternalPendingPurchase>().Where(p => p.GameMode == park && !_inDelivery.Contains(p))];
+            open = [.. repository.PendingPurchases.Where(p => !_inDelivery.Contains(p) && OneTimeOffers.KeyOf(p) == offerKey)];
         }
 
-        foreach (IExternalPendingPurchase record in open)
+        string sku = open.Count > 0 ? open[0].ProductID : "";
+        client.WithdrawOpenOrders(sku, offerKey, (paid, error) =>
         {
-            client.WithdrawOpenOrders(record.ProductID, (paid, error) =>
+            if (error is not null)
             {
-                if (error is not null)
-                {
-                    Debug.LogWarning("#Xsolla# Could not withdraw the open web order of " + record.ProductID + ": " + error.Message);
-                    return;
-                }
+                Debug.LogWarning("#Xsolla# Could not withdraw the open web orders of " + offerKey + ": " + error.Message);
+                return;
+            }
 
-                if (paid == 0 && !_inDelivery.Contains(record))
-                {
-                    repository.TryRemovePendingPurchase(record);
-                    _environment.TryToSaveGame();
-                }
-            });
-        }
+            if (paid > 0)
+            {
+                return;
+            }
+
+            foreach (IExternalPendingPurchase record in open.Where(r => !_inDelivery.Contains(r)))
+            {
+                repository.TryRemovePendingPurchase(record);
+            }
+
+            if (open.Count > 0)
+            {
+                _environment.TryToSaveGame();
+            }
+        });
     }
 
     /// <summary>

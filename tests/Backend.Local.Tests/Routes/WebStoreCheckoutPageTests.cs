@@ -158,6 +158,57 @@ public sealed class WebStoreCheckoutPageTests : IDisposable
         Assert.Null(_backend.Backend.WebStore.SettleNewestWaitingOrder(true));
     }
 
+    public enum BoughtBy
+    {
+        ReportedInGame,
+        AnotherOrder,
+    }
+
+    /// <summary>
+    /// A one-time offer's open order left on its page while the offer is bought another way (in the game, or by a
+    /// second order of it) is refused at Pay: the page says why, nothing is charged, and that holds after a restart
+    /// (the page paid while the game is closed) and for a new order of it.
+    /// </summary>
+    [Theory]
+    [InlineData(BoughtBy.ReportedInGame, false)]
+    [InlineData(BoughtBy.ReportedInGame, true)]
+    [InlineData(BoughtBy.AnotherOrder, false)]
+    [InlineData(BoughtBy.AnotherOrder, true)]
+    public void An_open_order_of_an_offer_bought_another_way_is_refused_at_pay_and_the_page_says_why(BoughtBy boughtBy, bool restartBeforePay)
+    {
+        const string offer = "promo/WeeklyDeal/2905";
+        (string token, string path) = Order("web_weekly_deal", offer);
+        if (boughtBy == BoughtBy.ReportedInGame)
+        {
+            JsonObject withdrawn = Api("POST", Store + "/user/orders/withdraw", Bearer(), new JsonObject { ["sku"] = "web_weekly_deal", ["offer"] = offer });
+            Assert.Equal(1, (int)withdrawn["withdrawn"]!);
+            Assert.Equal(0, (int)withdrawn["paid"]!);
+        }
+        else
+        {
+            (_, string other) = Order("web_weekly_deal", offer);
+            Assert.Equal(200, Page("POST", other + "/pay").StatusCode);
+        }
+
+        if (restartBeforePay)
+        {
+            Restart();
+        }
+
+        BackendResponse refused = Page("POST", path + "/pay");
+        Assert.Equal(409, refused.StatusCode);
+        Assert.Contains(System.Net.WebUtility.HtmlEncode(global::Backend.Local.Routes.WebStoreCheckoutPage.AlreadyBoughtText), refused.BodyText, StringComparison.Ordinal);
+        Assert.Equal("canceled", Status(token));
+        Assert.Contains(System.Net.WebUtility.HtmlEncode(global::Backend.Local.Routes.WebStoreCheckoutPage.AlreadyBoughtText), Page("GET", path).BodyText, StringComparison.Ordinal);
+        Assert.Equal(boughtBy == BoughtBy.AnotherOrder ? 1 : 0, Api("GET", Store + "/user/orders/unfinished", Bearer())["items"]!.AsArray().Count);
+        Assert.Equal(409, (int)Api("POST", Store + "/payment/item/web_weekly_deal", Bearer(), new JsonObject { ["custom_parameters"] = new JsonObject { ["offer"] = offer } })["__status"]!);
+
+        // The same item as next week's campaign is another offer, and an item sold any number of times stays on sale.
+        Assert.Equal(200, Page("POST", Order("web_weekly_deal", "promo/WeeklyDeal/2906").Path + "/pay").StatusCode);
+        Assert.Equal(200, Page("POST", Order("web_hash_coins_small").Path + "/pay").StatusCode);
+        Assert.Equal(200, Page("POST", Order("web_hash_coins_small").Path + "/pay").StatusCode);
+    }
+
     private TestBackend Start() => new(new LocalBackendSettings { WebStoreMerchantKey = MerchantKey }, _folder);
 
     private void Restart()
@@ -169,9 +220,10 @@ public sealed class WebStoreCheckoutPageTests : IDisposable
 
     private string Bearer() => "Bearer " + (string)_backend.PostAsPlayer("xsollaLogin", _session)["token"]!;
 
-    private (string Token, string Path) Order(string sku)
+    private (string Token, string Path) Order(string sku, string offer = "")
     {
-        JsonObject reply = Api("POST", Store + "/payment/item/" + sku, Bearer(), new JsonObject());
+        JsonObject body = offer.Length == 0 ? new JsonObject() : new JsonObject { ["custom_parameters"] = new JsonObject { ["offer"] = offer } };
+        JsonObject reply = Api("POST", Store + "/payment/item/" + sku, Bearer(), body);
         Assert.Equal(200, (int)reply["__status"]!);
         return ((string)reply["token"]!, (string)reply["checkout_path"]!);
     }

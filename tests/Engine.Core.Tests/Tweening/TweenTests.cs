@@ -220,6 +220,29 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0, Tweens.ActiveCount);
     }
 
+    // Steps that binary fractions cannot hold add up a rounding away from the sequence's end: each tween still
+    // ends on its target, even with an ease that reaches it only at exactly its end.
+    [Fact]
+    public void A_sequence_of_inexact_steps_lands_every_tween_on_its_target()
+    {
+        float[] values = new float[5];
+        Sequence sequence = Tweens.Sequence();
+        for (int i = 0; i < values.Length; i++)
+        {
+            int n = i;
+            sequence.Append(Tweens.To(() => values[n], v => values[n] = v, 1f, 0.15f).SetEase(EaseKind.OutExpo));
+            if (i < values.Length - 1)
+            {
+                sequence.AppendInterval(0.03f);
+            }
+        }
+
+        _host.Step(8);
+
+        Assert.All(values, v => Assert.Equal(1f, v));
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
     [Fact]
     public void A_restarting_sequence_replays_its_tweens_from_their_first_start_and_its_callbacks_every_loop()
     {

@@ -31,6 +31,41 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    public async Task A_copy_started_while_the_holder_is_quitting_takes_the_folder_once_it_has_gone()
+    {
+        string folder = Path.Combine(_root, "game");
+        DataFolderLock? quitting = DataFolderLock.TryTake(folder, out _);
+        Assert.NotNull(quitting);
+        int quitStarted = 0;
+        Task quit = Task.Run(() =>
+        {
+            Thread.Sleep(600);
+
+            // The lock is free from the moment its file is removed, a moment before this returns.
+            Volatile.Write(ref quitStarted, 1);
+            quitting.Dispose();
+        });
+
+        using DataFolderLock? next = DataFolderLock.TryTake(folder, TimeSpan.FromSeconds(30), out string problem);
+
+        Assert.Equal(1, Volatile.Read(ref quitStarted));
+        Assert.NotNull(next);
+        Assert.Equal("", problem);
+        await quit;
+    }
+
+    [Fact]
+    public void A_copy_that_is_not_quitting_is_still_refused_once_the_wait_is_over()
+    {
+        string folder = Path.Combine(_root, "game");
+        using DataFolderLock? running = DataFolderLock.TryTake(folder, out _);
+        Assert.NotNull(running);
+
+        Assert.Null(DataFolderLock.TryTake(folder, TimeSpan.FromMilliseconds(500), out string problem));
+        Assert.Contains("already running on the data folder " + folder, problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_second_copy_of_the_game_says_so_in_one_line_exits_non_zero_and_changes_nothing_of_the_first()
     {
         string folder = Path.Combine(_root, "game");

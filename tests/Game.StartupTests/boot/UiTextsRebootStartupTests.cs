@@ -28,7 +28,8 @@ public sealed class UiTextsRebootStartupTests : IDisposable
         UILocalizationSettings next = UILocalizationSettings.main!;
         Assert.NotSame(first, next);
         Assert.Same(DataManager.instance.uiLocalizationSettings, next);
-        Assert.DoesNotContain("3 Cards", next.GetSubtitleForGoalCompleteBanner(Features.Crates.CrateArtType.GoalOneReward), StringComparison.Ordinal);
+        // Read as stored: formatting the banner with nothing in it is itself an error now (a text with a hole).
+        Assert.Null(next.oneRewardNameAndAmount);
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 }

@@ -15,13 +15,19 @@ internal sealed class DenominationTable : IDisposable
     private readonly System.Globalization.CultureInfo _previousCulture = System.Globalization.CultureInfo.CurrentCulture;
 
     public DenominationTable()
+        : this(Short, Long)
+    {
+    }
+
+    /// <summary>A table with the given words, entry i for 1,000^i.</summary>
+    public DenominationTable(IReadOnlyList<string> shortWords, IReadOnlyList<string> longWords)
     {
         System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
         Host = new HeadlessHost();
         var entries = new List<Denomination>();
-        for (int i = 0; i < Short.Length; i++)
+        for (int i = 0; i < shortWords.Count; i++)
         {
-            entries.Add(new Denomination(new LocalizableString("short" + i, Short[i]), new LocalizableString("long" + i, Long[i])));
+            entries.Add(new Denomination(new LocalizableString("short" + i, shortWords[i]), new LocalizableString("long" + i, longWords[i])));
         }
 
         Configuration = new CoreConfigurationData(entries);

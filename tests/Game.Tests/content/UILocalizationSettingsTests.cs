@@ -33,9 +33,9 @@ public sealed class UILocalizationSettingsTests : IDisposable
         var settings = new UILocalizationSettings();
         List<(string name, LocalizableString entry)> entries = Entries(settings).ToList();
 
-        Assert.Equal(492, entries.Count);
+        Assert.Equal(494, entries.Count);
         Assert.All(entries, e => Assert.False(string.IsNullOrEmpty(e.entry.guid)));
-        Assert.Equal(492, entries.Select(e => e.entry.guid).Distinct().Count());
+        Assert.Equal(494, entries.Select(e => e.entry.guid).Distinct().Count());
         Assert.Equal(3, typeof(UILocalizationSettings).GetFields(BindingFlags.Instance | BindingFlags.NonPublic).Count(f => f.FieldType == typeof(UILocalizationSettings.RandomLocalizedStringArray)));
         Assert.Null(settings.oneRewardNameAndAmount);
     }

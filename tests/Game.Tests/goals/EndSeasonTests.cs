@@ -110,7 +110,7 @@ public sealed class EndSeasonTests : IDisposable
         fight.OnScreenTapped();
         Frames(1);
         fight.OnScreenTapped();
-        Frames(10);
+        Frames(25);
 
         // The finale crate was given; there is no next season to move into, so none is shown.
         Assert.Single(_screens.Manager.cratesShown);
@@ -123,6 +123,9 @@ public sealed class EndSeasonTests : IDisposable
         // The fixture has no save store; nothing else may complain.
         Assert.DoesNotContain(_f.Game.LoggedErrors().Skip(errorsBefore), m => !m.StartsWith("Generic Store", StringComparison.Ordinal));
         Assert.Null(_screens.Manager.GetDialog<NewSeasonDialog>());
+
+        // No season card takes the finale's black over: it has faded and the park shows again.
+        Assert.False(_screens.Overlay.SceneObject.ActiveSelf);
 
         // A later content update with a new season picks the player up there.
         _f.Seasons.Add(new SeasonData { Name = "Season3" });

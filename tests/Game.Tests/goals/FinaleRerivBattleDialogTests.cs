@@ -147,6 +147,24 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
         Assert.Single(instrument.SoundWaves);
     }
 
+    // The trunk counts what it can bring now: its cash and the draws the player's entries can fill, so a
+    // crate of three draws with one entry to give shows two, not three cards it will never hold.
+    [Theory]
+    [InlineData(3, 5, false, "3")]
+    [InlineData(3, 1, false, "1")]
+    [InlineData(3, 1, true, "2")]
+    [InlineData(2, 4, true, "3")]
+    public void The_prize_counts_the_rewards_its_trunk_can_bring(int draws, int entries, bool cash, string shown)
+    {
+        _boss.rewardBars.Clear();
+        Bar(40, draws, entries, cash);
+
+        FinaleRerivBattleDialog dialog = Open();
+
+        Assert.Equal(shown, Text(dialog, "PrizeCount"));
+        Assert.Equal("REWARDS IN THE PRIZE", Text(dialog, "PrizeCaption"));
+    }
+
     [Fact]
     public void Leaving_the_prize_s_sparkle_ends_it_with_the_new_count_shown()
     {
@@ -354,12 +372,24 @@ public sealed class FinaleRerivBattleDialogTests : IDisposable
         return reference;
     }
 
-    private void Bar(double health, int rewards) =>
-        _boss.rewardBars.Add(new FinaleBossData.RewardBar
+    // A bar whose crate draws that many rewards, each from an entry the player can always receive.
+    private void Bar(double health, int rewards) => Bar(health, rewards, rewards, cash: false);
+
+    private void Bar(double health, int rewards, int entries, bool cash)
+    {
+        var crate = new CrateDataScriptableObject { Name = "Bar" + _boss.rewardBars.Count + "Crate", crateType = CrateType.Boss, numberOfRewards = rewards };
+        for (int i = 0; i < entries; i++)
         {
-            barHealth = health,
-            rewardCrate = new CrateDataScriptableObject { Name = "Bar" + _boss.rewardBars.Count + "Crate", crateType = CrateType.Boss, numberOfRewards = rewards },
-        });
+            crate.contents.Add(Game.Tests.Crates.CrateDrawTests.Entry(1, Game.Tests.Crates.CrateDrawTests.Liquor(i + 1)));
+        }
+
+        if (cash)
+        {
+            crate.maximumCashRewardEquation = EconomyEquation.Create(crate.Name + "Cash", "500");
+        }
+
+        _boss.rewardBars.Add(new FinaleBossData.RewardBar { barHealth = health, rewardCrate = crate });
+    }
 
     private FinaleRerivBattleDialog Open()
     {

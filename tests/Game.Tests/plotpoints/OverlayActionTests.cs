@@ -290,4 +290,72 @@ public sealed class OverlayActionTests : IDisposable
         Assert.Contains(_f.Host.Log.Entries, e => e.ToString().Contains(HighlightCurrencyBar.NO_DIM_MESSAGE, StringComparison.Ordinal));
         Assert.True(Hud.cashBar!.InteractionOverrideExists());
     }
+
+    public static TheoryData<string, float, float, float, float, bool> FingerFrames => new()
+    {
+        // name, left, top, width, height as shares of the button; whether the frame misses it
+        { "drawn around it with its margin", -0.05f, -0.05f, 1.1f, 1.1f, false },
+        { "over its left third, running off its left", -0.3f, 0, 0.6f, 1, true },
+        { "half a button to its right", 0.5f, 0, 1, 1, true },
+        { "three times its size", -1, -1, 3, 3, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(FingerFrames))]
+    public void A_finger_frame_not_drawn_around_its_button_misses_it(string name, float left, float top, float width, float height, bool missed)
+    {
+        _ = name;
+        var target = (RectTransform)Hud.storeScreenButton!.Transform;
+        _f.Host.Step();
+        Rect button = target.PixelRect;
+
+        var frame = new Rect(button.X + (left * button.Width), button.Y + (top * button.Height), width * button.Width, height * button.Height);
+
+        Assert.Equal(missed, FingerPlacement.Miss(frame, target) is not null);
+    }
+
+    [Fact]
+    public void A_finger_framing_a_whole_panel_of_buttons_logs_an_error_naming_its_step_and_one_on_its_button_logs_none()
+    {
+        FloatingFinger finger = FloatingFinger.GetOrCreateFloatingFinger();
+        var bar = (RectTransform)Hud.storeScreenButton!.Transform.Parent!;
+        Assert.True(bar.SceneObject.GetComponentsInChildren<Button>(false).Length > 1);
+
+        finger.stepName = "Lesson / Step01ShowFingerOnBar";
+        finger.Setup(bar, System.Numerics.Vector3.Zero, FloatingFingerState.NormalTap, false);
+        _f.Host.Step(FingerPlacement.SettleFrames + 4);
+
+        string error = Assert.Single(_f.Host.Log.Errors).Message;
+        Assert.Contains("'Lesson / Step01ShowFingerOnBar'", error, StringComparison.Ordinal);
+        Assert.Contains("controls, not the one to tap", error, StringComparison.Ordinal);
+
+        _f.Host.Log.Clear();
+        finger.stepName = "Lesson / Step02ShowFingerOnStore";
+        finger.Setup(Hud.storeScreenButton!.Transform, System.Numerics.Vector3.Zero, FloatingFingerState.NormalTap, false);
+        _f.Host.Step(FingerPlacement.SettleFrames + 4);
+
+        Assert.Empty(_f.Host.Log.Errors);
+    }
+
+    // The first lesson's frame was drawn round the Collect button before its panel had laid it out, and stayed
+    // there: over its left third, running off the map's edge. The frame keeps to its target as it settles.
+    [Fact]
+    public void A_finger_without_a_dim_keeps_to_its_target_as_the_target_is_laid_out_again()
+    {
+        FloatingFinger finger = FloatingFinger.GetOrCreateFloatingFinger();
+        RectTransform target = RectTransform.Create("Collect", Hud.storeScreenButton!.Transform.Parent!.Parent!);
+        (target.AnchorMin, target.AnchorMax, target.SizeDelta) = (new(0.5f, 0.5f), new(0.5f, 0.5f), new(60, 40));
+        target.SceneObject.AddComponent<Image>();
+        target.SceneObject.AddComponent<Button>();
+        finger.stepName = "Lesson / Step01ShowFingerOnCollect";
+        finger.Setup(target, System.Numerics.Vector3.Zero, FloatingFingerState.NormalTap, false);
+        _f.Host.Step();
+
+        target.SizeDelta *= new System.Numerics.Vector2(3, 1);
+        target.AnchoredPosition += new System.Numerics.Vector2(40, 0);
+        _f.Host.Step(FingerPlacement.SettleFrames + 4);
+
+        Assert.Null(FingerPlacement.Miss(((RectTransform)finger.Transform).PixelRect, target));
+        Assert.Empty(_f.Host.Log.Errors);
+    }
 }

@@ -86,6 +86,26 @@ public sealed class OverlayMapButtonTests : IDisposable
         Assert.Same(home, tracker.Transform.Parent);
     }
 
+    // "Tap its i" framed the whole tracker: the finger frames its info button, the one its highlight waits for.
+    [Fact]
+    public void The_tracker_s_finger_frames_its_info_button_and_finds_no_miss()
+    {
+        RewardTrackerDisplay tracker = _map.goalDisplay.rewardTracker!;
+        for (Transform? part = tracker.infoButton!.Transform; part is not null && !ReferenceEquals(part, tracker.Transform.Parent); part = part.Parent)
+        {
+            part.SceneObject.SetActive(true);
+        }
+
+        _f.Host.Step(2);
+        _f.Play(PlotPointSequenceData.Create("Tracker", "Tracker", [new DimEventTracker(), new ShowFingerOnEventTracker(), new HighlightEventTracker()]), overlay: true);
+        _f.Host.Step(FingerPlacement.SettleFrames + 6);
+
+        FloatingFinger finger = PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!;
+        Assert.Same(tracker.infoButton!.Transform, finger.parentContainer);
+        Assert.Null(FingerPlacement.Miss(((RectTransform)finger.Transform).PixelRect, (RectTransform)tracker.infoButton.Transform));
+        Assert.DoesNotContain(_f.Host.Log.Errors, e => e.Message.Contains("tutorial finger", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_lifted_reward_tracker_stays_where_it_was_drawn_and_its_info_button_takes_the_players_tap()
     {

@@ -156,9 +156,12 @@ internal sealed class ScriptedStoreClient : IXsollaStoreClient
 
     public List<string> Withdrawn { get; } = [];
 
-    public void WithdrawOpenOrders(string sku, Action<int, XsollaClientError?> onComplete)
+    public List<string> WithdrawnOffers { get; } = [];
+
+    public void WithdrawOpenOrders(string sku, string offerKey, Action<int, XsollaClientError?> onComplete)
     {
         Withdrawn.Add(sku);
+        WithdrawnOffers.Add(offerKey);
         onComplete(PaidBySku.GetValueOrDefault(sku), null);
     }
 

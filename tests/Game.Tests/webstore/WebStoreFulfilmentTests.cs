@@ -136,9 +136,9 @@ public sealed class WebStoreFulfilmentTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 500)]
-    [InlineData(1, 1000)]
-    public void The_starter_pack_bought_in_app_withdraws_its_open_web_checkout_unless_that_was_paid_already(int paidAlready, double liquorAtEnd)
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_starter_pack_bought_in_app_withdraws_its_open_web_checkout_and_a_web_order_paid_already_grants_nothing_twice(int paidAlready)
     {
         var environment = new FakePurchaseEnvironment();
         var client = new ScriptedStoreClient();
@@ -148,20 +148,151 @@ public sealed class WebStoreFulfilmentTests : IDisposable
         Assert.IsAssignableFrom<OperationCanceledException>(failure);
 
         // The same pack through the platform store, while its web checkout is still open.
+        BuyPackInApp("tx-1");
+        Host.Step(5);
+        Assert.Equal(["web_first_time_buyer_pack"], client.Withdrawn);
+        Assert.Equal([OneTimeOffers.FirstTimeBuyerPack(UserData.Content.Permanent)], client.WithdrawnOffers);
+        Assert.Equal(paidAlready == 1, environment.Repository!.HasPendingPurchaseForSku("web_first_time_buyer_pack"));
+
+        // An order the web store still reports paid finds the pack bought: consumed, and nothing granted twice.
+        client.Restore!(new XsollaPurchasedProduct("web_first_time_buyer_pack", 1, "order-9"), null);
+        Host.Step(10);
+        Assert.Equal(500, Owned(RewardType.SoftCurrency));
+        Assert.Empty(environment.Repository.PendingPurchases);
+    }
+
+    public enum Store
+    {
+        InApp,
+        WebPaidWhileRunning,
+        WebPaidWhileClosed,
+    }
+
+    public static TheoryData<ExternalPaymentAvailableFeature, Store, Store> OneTimeOffersInEitherOrder()
+    {
+        var cases = new TheoryData<ExternalPaymentAvailableFeature, Store, Store>();
+        foreach (ExternalPaymentAvailableFeature offer in new[] { ExternalPaymentAvailableFeature.FirstTimeBuyer, ExternalPaymentAvailableFeature.Promo })
+        {
+            foreach (Store first in Enum.GetValues<Store>())
+            {
+                foreach (Store second in Enum.GetValues<Store>().Where(s => s != first))
+                {
+                    cases.Add(offer, first, second);
+                }
+            }
+        }
+
+        return cases;
+    }
+
+    /// <summary>
+    /// A one-time offer with a web order left open, then bought through one store and then through another (the
+    /// open order paid while the game runs, or paid while it was closed and reported at the next start, or the
+    /// in-app store): its goods arrive once, and what it left behind is no longer on sale anywhere.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OneTimeOffersInEitherOrder))]
+    public void A_one_time_offer_is_delivered_once_whichever_store_sells_it_first(ExternalPaymentAvailableFeature offer, Store first, Store second)
+    {
+        (string product, RewardType type, int amount) = offer == ExternalPaymentAvailableFeature.FirstTimeBuyer
+            ? ("first_time_buyer_pack", RewardType.SoftCurrency, 500)
+            : ("WeeklyDeal", RewardType.HardCurrency, 300);
+        string sku = "web_" + product;
+        var environment = new FakePurchaseEnvironment();
+        var client = new ScriptedStoreClient();
+        XsollaPurchaseManager manager = Started(environment, client);
+
+        IExternalPendingPurchase NewRecord()
+        {
+            IExternalPendingPurchase record = Record(offer, product, type, amount);
+            if (record is PromoExternalPendingPurchase)
+            {
+                // This week's campaign of the deal.
+                record.SetExtraArgs(new PromoExternalPendingPurchaseExtraArgs(2905, 1));
+            }
+
+            return record;
+        }
+
+        // Two web orders opened and left: one for each web store the case pays.
+        IExternalPendingPurchase OpenOrder()
+        {
+            IExternalPendingPurchase record = NewRecord();
+            Assert.IsAssignableFrom<OperationCanceledException>(Run(manager.Purchase(sku, record, "", CancellationToken.None)));
+            return record;
+        }
+
+        OpenOrder();
+        OpenOrder();
+        string offerKey = OneTimeOffers.KeyOf(environment.Repository!.PendingPurchases[0])!;
+        Assert.False(string.IsNullOrEmpty(offerKey));
+        int order = 0;
+        void BuyThrough(Store store)
+        {
+            order++;
+            switch (store)
+            {
+                case Store.InApp when offer == ExternalPaymentAvailableFeature.FirstTimeBuyer:
+                    BuyPackInApp("tx-" + order);
+                    break;
+                case Store.InApp:
+                    // The in-app store's delivery of a promotion records it through the same door, after its own grant.
+                    if (!OneTimeOffers.IsBought(offerKey))
+                    {
+                        UserDataService.instance!.AddCurrency(UserData.Currency.RuvaRavav, amount, false, "In-App Purchase", "", "", "", "", "", 0, 0, UserData.Content.Permanent);
+                        OneTimeOffers.TryRecord(offerKey, "the in-app store");
+                    }
+
+                    break;
+                case Store.WebPaidWhileRunning:
+                    client.Restore!(new XsollaPurchasedProduct(sku, 1, "order-" + order), null);
+                    break;
+                case Store.WebPaidWhileClosed:
+                    // The game quit, the order was paid, and the next start hears of it.
+                    var after = new FakePurchaseEnvironment(FakePurchaseEnvironment.Reload(environment.SavedText));
+                    var next = new ScriptedStoreClient();
+                    next.ToRestore.Add(new XsollaPurchasedProduct(sku, 1, "order-" + order));
+                    manager.Dispose();
+                    manager = Started(after, next);
+                    (environment, client) = (after, next);
+                    break;
+            }
+
+            Host.Step(10);
+        }
+
+        BuyThrough(first);
+        Assert.Equal(amount, Owned(type));
+        Assert.True(OneTimeOffers.IsBought(offerKey));
+        BuyThrough(second);
+        Assert.Equal(amount, Owned(type));
+
+        // Gone from every store: no new web order is made, and the in-app store refuses the sale.
+        int records = environment.Repository!.PendingPurchases.Count;
+        Assert.Null(Run(manager.Purchase(sku, NewRecord(), "", CancellationToken.None)));
+        Assert.Equal(records, environment.Repository.PendingPurchases.Count);
+        Assert.Contains(OneTimeOffers.ALREADY_BOUGHT_MESSAGE, environment.Errors);
+        if (offer == ExternalPaymentAvailableFeature.FirstTimeBuyer)
+        {
+            _f.Start();
+            _f.Buy(CoinsProduct, "StarterPack", "FirstTimeBuyerPack");
+            Assert.Contains(_f.Failed, f => f.Error.message == OneTimeOffers.ALREADY_BOUGHT_MESSAGE);
+        }
+        else
+        {
+            Assert.Equal(OneTimeOffers.Promo(product, 2905), offerKey);
+        }
+
+        Assert.Equal(amount, Owned(type));
+    }
+
+    private static void BuyPackInApp(string transaction)
+    {
         var pack = new FirstTimeBuyerPackCardData { Name = "StarterPack" };
         pack.SetPurchaseValues("first_time_buyer_pack", 500);
         var handler = new FirstTimeBuyersPackPurchaseFulfillmentHandler();
-        var bought = new PurchasedProduct(new PurchaseEventArgs(new Product(new ProductDefinition("com.game.ftb", ProductType.Consumable), transactionID: "tx-1")), "", "FirstTimeBuyerPack", "first_time_buyer_pack", null, null, null, false);
-        handler.FulfillPurchase(new FirstTimeBuyersPackPurchaseFulfillmentHandler.PendingFulfillment(bought, "tx-1", pack, UserData.Content.Permanent, null, PurchaseFulfillmentData.NotPromo("tx-1")));
-        Host.Step(5);
-        Assert.Equal(["web_first_time_buyer_pack"], client.Withdrawn);
-        Assert.Equal(paidAlready == 1, environment.Repository!.HasPendingPurchaseForSku("web_first_time_buyer_pack"));
-
-        // What the web store still reports paid is the player's money: delivered; a withdrawn checkout brings nothing.
-        client.Restore!(new XsollaPurchasedProduct("web_first_time_buyer_pack", 1, "order-9"), null);
-        Host.Step(10);
-        Assert.Equal(liquorAtEnd, Owned(RewardType.SoftCurrency));
-        Assert.Empty(environment.Repository.PendingPurchases);
+        var bought = new PurchasedProduct(new PurchaseEventArgs(new Product(new ProductDefinition("com.game.ftb", ProductType.Consumable), transactionID: transaction)), "", "FirstTimeBuyerPack", "first_time_buyer_pack", null, null, null, false);
+        handler.FulfillPurchase(new FirstTimeBuyersPackPurchaseFulfillmentHandler.PendingFulfillment(bought, transaction, pack, UserData.Content.Permanent, null, PurchaseFulfillmentData.NotPromo(transaction)));
     }
 
     [Fact]

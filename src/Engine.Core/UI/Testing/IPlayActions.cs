@@ -21,6 +21,9 @@ public interface IPlayActions
     /// <summary>Settles the web store's newest order still waiting for payment, paid or (<paramref name="pay"/> false) cancelled; null when done, else why not.</summary>
     string? SettleWebStoreOrder(bool pay) => "this game has no web store to settle an order in";
 
+    /// <summary>Presses Pay on the checkout page of the newest order of a one-time offer; null when the page refused it as bought already and charged nothing, else what it did.</summary>
+    string? ExpectWebStorePayRefused() => "this game has no web store to pay on";
+
     /// <summary>Null when no web-store order waits for payment (none was opened, or each was paid, cancelled or withdrawn), else which wait.</summary>
     string? ExpectNoWaitingWebStoreOrder() => "this game has no web store to look at";
 

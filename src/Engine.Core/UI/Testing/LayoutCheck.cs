@@ -158,7 +158,11 @@ public static partial class LayoutCheck
             return;
         }
 
-        if (LooksLikeIdentifier(plain))
+        if (TextFlaw(plain) is { } flaw)
+        {
+            problems.Add(new LayoutProblem(LayoutProblemKind.TextWithHole, e.Path, e.Visible, $"'{Shorten(plain)}' is not a whole text: {flaw}"));
+        }
+        else if (LooksLikeIdentifier(plain))
         {
             problems.Add(new LayoutProblem(LayoutProblemKind.Identifier, e.Path, e.Visible, $"it shows the identifier '{plain.Trim()}' where a name belongs"));
         }
@@ -194,10 +198,82 @@ public static partial class LayoutCheck
             why = $"its text spans x {left:0} to {right:0}, wider than its card '{card.Path}' {LayoutProblem.Format(card.Rect)}";
         }
 
+        if (why is null && CardOf(e.Transform, canvas) is { } pill && OutsidePill(label, e.Visible, pill.Rect) is { } outside)
+        {
+            problems.Add(new LayoutProblem(LayoutProblemKind.TextOutsidePill, e.Path, e.Visible, $"'{Shorten(plain)}' runs past the pill '{pill.Path}' {LayoutProblem.Format(pill.Rect)}: {outside}")
+            {
+                OtherPath = pill.Path,
+                OtherRect = pill.Rect,
+            });
+        }
+
+        if (why is null && label.LineCount > 1 && IsNumberWithUnit(plain))
+        {
+            problems.Add(new LayoutProblem(LayoutProblemKind.NumberWraps, e.Path, e.Visible, $"the number '{Shorten(plain)}' falls on {label.LineCount} lines in a box {local.Width:0} wide: it must read on one"));
+        }
+
         if (why is not null)
         {
             problems.Add(new LayoutProblem(LayoutProblemKind.TextDoesNotFit, e.Path, e.Visible, $"'{Shorten(plain)}' does not fit: {why}"));
         }
+    }
+
+    /// <summary>
+    /// What makes a shown text read as one with a hole in it: a placeholder still in it ("{0}",
+    /// "|1|"), a raw key where its text belongs ("oneRewardSubTitleGoalCompleteBanner", "MISSING GUID"),
+    /// or punctuation an empty part left alone ("You got !", "Cards ( )"); null when it reads whole.
+    /// </summary>
+    public static string? TextFlaw(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        string t = text.Trim();
+        if (t.Length == 0)
+        {
+            return null;
+        }
+
+        if (Placeholder().Match(t) is { Success: true } placeholder)
+        {
+            return $"it still holds the placeholder '{placeholder.Value}'";
+        }
+
+        if (t.Contains("MISSING GUID", StringComparison.Ordinal) || RawKey().IsMatch(t))
+        {
+            return "it shows a raw text key where its text belongs";
+        }
+
+        if (LonePunctuation().Match(t) is { Success: true } lone)
+        {
+            return $"'{lone.Value.Trim()}' stands alone where an empty part was left out";
+        }
+
+        return null;
+    }
+
+    /// <summary>Every label drawn now, under any blocker too, whose text has a hole in it (<see cref="TextFlaw"/>): its path, its text and what is wrong.</summary>
+    public static IReadOnlyList<(string Path, string Text, string Flaw)> ShownTextFlaws(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        UiSystem ui = UiSystem.For(runtime);
+        var walk = new Walk(new Rect(0, 0, ui.ScreenSize.X, ui.ScreenSize.Y));
+        foreach (Canvas root in ui.DrawRoots)
+        {
+            if (root.Transform is RectTransform rect)
+            {
+                walk.Visit(rect, root, null, InheritedAlpha(rect));
+            }
+        }
+
+        var found = new List<(string, string, string)>();
+        foreach (Element e in walk.Elements)
+        {
+            if (e.Label is { } label && label.PlainText is var plain && TextFlaw(plain) is { } flaw)
+            {
+                found.Add((e.Path, plain, flaw));
+            }
+        }
+
+        return found;
     }
 
     /// <summary>
@@ -255,6 +331,15 @@ public static partial class LayoutCheck
             return;
         }
 
+        if (owner is not null && OffMiddle(e, label, owner, current) is { } off)
+        {
+            problems.Add(new LayoutProblem(LayoutProblemKind.OffMiddle, e.Path, e.Visible, $"'{Shorten(plain)}' on '{owner.Path}' {LayoutProblem.Format(owner.Visible)}: {off}")
+            {
+                OtherPath = owner.Path,
+                OtherRect = owner.Visible,
+            });
+        }
+
         Rect text = TextPixelRect(label, e.Visible);
         int backing = BackingOrder(e, current);
         foreach (Element control in controls)
@@ -275,6 +360,73 @@ public static partial class LayoutCheck
                 });
             }
         }
+    }
+
+    /// <summary>Whether a text is one number with at most a short unit ("50.13K", "1.00 No", "1408", "$12"): what must never wrap.</summary>
+    public static bool IsNumberWithUnit(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return NumberWithUnit().IsMatch(Regex.Replace(text.Trim(), @"\s+", " "));
+    }
+
+    /// <summary>Pixels a button's only label may sit off its button's vertical middle.</summary>
+    public const float MiddleTolerance = 4f;
+
+    // A button's one label (its word or its price) is drawn about its middle: a text box pinned to its top
+    // edge reads as a fault. A button holding several texts lays them out as it means to.
+    private static string? OffMiddle(Element e, Label label, Element owner, List<Element> current)
+    {
+        if (owner.Transform.SceneObject.GetComponent<Button>() is null || owner.Visible != owner.Transform.PixelRect
+            || label.Transform is not RectTransform || e.Visible != label.RectTransform.PixelRect)
+        {
+            return null; // clipped by a scroll view, or no button: nothing to measure against
+        }
+
+        int labels = current.Count(x => x.Label is { } other && other.PlainText.Trim().Length > 0 && x.Transform.IsChildOf(owner.Transform));
+        if (labels != 1)
+        {
+            return null;
+        }
+
+        Rect text = TextPixelRect(label, e.Visible);
+
+        // A caption under a picture on its button ("Locked" under the lock) sits below it on purpose;
+        // an icon beside the text (a price's coin) shares its line and leaves it to the middle.
+        bool captioned = current.Any(x => x.Label is null && !ReferenceEquals(x, owner) && x.Transform.IsChildOf(owner.Transform)
+            && !e.Transform.IsChildOf(x.Transform) && (x.Visible.Y + (x.Visible.Height / 2) is var middle && (middle < text.Y || middle > text.YMax)));
+        if (captioned)
+        {
+            return null;
+        }
+
+        Rect button = owner.Visible;
+        float off = (text.Y + (text.Height / 2)) - (button.Y + (button.Height / 2));
+        return MathF.Abs(off) > MiddleTolerance
+            ? $"its text box {LayoutProblem.Format(text)} sits {MathF.Abs(off):0} px {(off < 0 ? "above" : "below")} the button's vertical middle"
+            : null;
+    }
+
+    // A pill (a button face or a badge, a few lines high) holds its text top to bottom: lines that stand out of
+    // it read as text spilling off the button. Taller cards lay text out as they please and are left out.
+    private static string? OutsidePill(Label label, Rect visible, Rect pill)
+    {
+        Rect pixels = label.RectTransform.PixelRect;
+        Rect local = label.RectTransform.Rect;
+        float scale = local.Height > 0 ? pixels.Height / local.Height : 1;
+        float line = label.LineCount > 0 ? label.RenderedHeight * scale / label.LineCount : 0;
+        if (line <= 0 || pill.Height > line * 3)
+        {
+            return null;
+        }
+
+        // The text's whole block as its alignment places it, before any clip: what is drawn past the box is still drawn.
+        float height = label.RenderedHeight * scale;
+        int row = (int)label.Alignment / 3;
+        float top = pixels.Y + ((pixels.Height - height) * row * 0.5f);
+        float slack = Math.Max(2, line * 0.15f);
+        return top < pill.Y - slack || top + height > pill.YMax + slack
+            ? $"its {label.LineCount} line(s) span y {top:0} to {top + height:0}"
+            : null;
     }
 
     // The drawing order of the nearest drawn ancestor under the label (its card or panel); the label's own when none.
@@ -423,8 +575,22 @@ public static partial class LayoutCheck
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9]*(_[A-Za-z0-9]+)+$", RegexOptions.CultureInvariant)]
     private static partial Regex Underscored();
 
+    [GeneratedRegex(@"\{[0-9]+(:[^}]*)?\}|\|[0-9]+\|", RegexOptions.CultureInvariant)]
+    private static partial Regex Placeholder();
+
+    // A text key as the content names them: a small letter first, a capital inside, no spaces.
+    [GeneratedRegex(@"^[a-z]+[A-Z][A-Za-z0-9]*[a-z][A-Za-z0-9]*$", RegexOptions.CultureInvariant)]
+    private static partial Regex RawKey();
+
+    // A mark after a space with nothing after it on its side ("You got !", "Level :"), or brackets round nothing.
+    [GeneratedRegex(@"\S\s+[!?,;:](\s|$)|\s\.(\s|$)|\(\s*\)|\[\s*\]", RegexOptions.CultureInvariant)]
+    private static partial Regex LonePunctuation();
+
     [GeneratedRegex(@"(^|[^0-9.,])60\s?[sm]($|[^a-zA-Z])", RegexOptions.CultureInvariant)]
     private static partial Regex SixtyUnit();
+
+    [GeneratedRegex(@"^[$+\-x\u00d7]?[0-9][0-9,.]*( ?[A-Za-z%]{1,5})?$", RegexOptions.CultureInvariant)]
+    private static partial Regex NumberWithUnit();
 
     [GeneratedRegex(@"^[0-9][0-9,.]*\s?[KMBT]?$", RegexOptions.CultureInvariant)]
     private static partial Regex BareAmount();

@@ -26,4 +26,16 @@ public enum LayoutProblemKind
 
     /// <summary>A price on a button stands alone, with no icon of the currency it is paid in.</summary>
     PriceWithoutCurrency = 7,
+
+    /// <summary>A label shows a text with a hole in it: a placeholder, a raw key, or punctuation an empty part left alone.</summary>
+    TextWithHole = 8,
+
+    /// <summary>A number label's digits and unit fall on two lines ("50.13" over "K").</summary>
+    NumberWraps = 9,
+
+    /// <summary>A button's label sits off the button's vertical middle.</summary>
+    OffMiddle = 10,
+
+    /// <summary>A label's text runs past the pill drawn behind it.</summary>
+    TextOutsidePill = 11,
 }

@@ -42,13 +42,20 @@ public sealed class SmokeRunner
 
     /// <param name="screenshot">Writes a PNG of the window to a path and says whether it did; null where there is no window.</param>
     /// <param name="actions">The game's clock and grants, for play runs; null where there is no game.</param>
-    public SmokeRunner(Runtime runtime, SmokeScript script, Func<string, bool>? screenshot = null, IPlayActions? actions = null)
+    /// <param name="readPixels">Reads the window's canvas as drawn; null where there is no window.</param>
+    public SmokeRunner(Runtime runtime, SmokeScript script, Func<string, bool>? screenshot = null, IPlayActions? actions = null, Func<CanvasPixels?>? readPixels = null)
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
         _script = script ?? throw new ArgumentNullException(nameof(script));
         _screenshot = screenshot;
         _actions = actions;
+        _readPixels = readPixels;
     }
+
+    /// <summary>Reads the canvas as last drawn at a width and height (RGBA, rows from the top); null where there is no window.</summary>
+    public Func<int, int, Color32[]?>? captureCanvas { get; set; }
+
+    private readonly Func<CanvasPixels?>? _readPixels;
 
     /// <summary>"Play script" when the run drives the game, else "Smoke script": the word its log lines start with.</summary>
     private string Kind => _actions is null ? "Smoke script" : "Play script";
@@ -663,6 +670,13 @@ public sealed class SmokeRunner
                         Fail(step, waitError);
                     }
                 }
+                else if (step.Argument == "refused")
+                {
+                    if (_actions.ExpectWebStorePayRefused() is { } refusedError)
+                    {
+                        Fail(step, refusedError);
+                    }
+                }
                 else if (_actions.SettleWebStoreOrder(step.Argument != "cancel") is { } payError)
                 {
                     Fail(step, payError);
@@ -702,6 +716,28 @@ public sealed class SmokeRunner
                 PrintTree(step);
                 return;
 
+            case SmokeStepKind.ExpectDrawn:
+            {
+                if (captureCanvas is null)
+                {
+                    EngineLog.Info($"{_script.Name}:{step.Line}: no window, so what it shows was not checked");
+                }
+                else if (captureCanvas(CanvasCheck.Width, CanvasCheck.Height) is not { } pixels)
+                {
+                    Fail(step, "the window's picture could not be read");
+                }
+                else if (CanvasCheck.FlatColour(pixels) is { } flat)
+                {
+                    Fail(step, flat);
+                }
+
+                return;
+            }
+
+            case SmokeStepKind.ExpectPainted:
+                ExpectPainted(step);
+                return;
+
             case SmokeStepKind.Screenshot:
             {
                 string path = Path.GetFullPath(step.Argument);
@@ -716,6 +752,44 @@ public sealed class SmokeRunner
 
                 return;
             }
+        }
+    }
+
+    // What the player sees, read from the pixels: a layout can be complete and the ground under it still unpainted.
+    private void ExpectPainted(SmokeStep step)
+    {
+        if (Visibility(step.Path) is { } why)
+        {
+            Fail(step, $"'{step.Path}' is not visible: {why}{Nearest(step.Path)}");
+            return;
+        }
+
+        if (_readPixels is null)
+        {
+            EngineLog.Info($"{_script.Name}:{step.Line}: no window, so no pixels were read over '{step.Path}'");
+            return;
+        }
+
+        if (Resolve(step.Path) is not { Transform: RectTransform rect } || _readPixels() is not { } canvas)
+        {
+            Fail(step, $"the pixels over '{step.Path}' could not be read");
+            return;
+        }
+
+        // The object's rectangle is in its canvas's pixels; the window's canvas may be read at another size.
+        Rect area = rect.PixelRect;
+        if (rect.Canvas?.Transform is RectTransform root && root.PixelRect.Width > 0 && root.PixelRect.Height > 0)
+        {
+            float sx = canvas.Width / root.PixelRect.Width;
+            float sy = canvas.Height / root.PixelRect.Height;
+            area = new Rect((area.X - root.PixelRect.X) * sx, (area.Y - root.PixelRect.Y) * sy, area.Width * sx, area.Height * sy);
+        }
+
+        double share = canvas.DarkShare(area) * 100;
+        EngineLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{_script.Name}:{step.Line}: {share:0.0}% of the pixels over '{step.Path}' are dark (at most {step.Amount:0}% allowed)"));
+        if (share > step.Amount)
+        {
+            Fail(step, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{share:0.0}% of the pixels over '{step.Path}' are dark, more than the {step.Amount:0}% allowed: what should be painted there is not"));
         }
     }
 
@@ -805,7 +879,9 @@ public sealed class SmokeRunner
 
     // What a label shows, with or without its markup; without it, a line break the markup left empty
     // (a unit line with no unit under a small amount) does not count.
-    private static bool Shows(Label label, string? text) => label.Text == text || label.PlainText == text || label.PlainText.Trim() == text;
+    // A script line holds no line break: one in the label reads as a blank ("1.00\nNod" shows "1.00 Nod").
+    private static bool Shows(Label label, string? text) =>
+        label.Text == text || label.PlainText == text || label.PlainText.Trim() == text || label.PlainText.Trim().ReplaceLineEndings(" ") == text;
 
     private bool TryFindTarget(SmokeStep step, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RectTransform? rect)
     {

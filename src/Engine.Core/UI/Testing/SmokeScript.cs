@@ -197,6 +197,23 @@ public sealed class SmokeScript
                 return true;
             }
 
+            case "expect-painted":
+            {
+                if (!TakePath(ref rest, out string path, out error))
+                {
+                    return false;
+                }
+
+                if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out int percent) || percent > 100)
+                {
+                    error = $"expected the most dark pixels allowed after the path, as a percentage from 0 to 100, found '{rest}'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.ExpectPainted, number, line) { Path = path, Amount = percent };
+                return true;
+            }
+
             case "screenshot":
             {
                 if (!rest.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -237,6 +254,17 @@ public sealed class SmokeScript
                 step = new SmokeStep(waiting, number, line) { Path = path, Amount = limit };
                 return true;
             }
+
+            case "expect-drawn":
+                if (rest.Length > 0)
+                {
+                    error = $"expected nothing after 'expect-drawn', found '{rest}'";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.ExpectDrawn, number, line);
+                error = null;
+                return true;
 
             case "press":
                 if (!Engine.Input.Keyboard.TryParse(rest, out _))
@@ -304,9 +332,9 @@ public sealed class SmokeScript
             }
 
             case "webstore-pay":
-                if (rest is not ("" or "cancel" or "none"))
+                if (rest is not ("" or "cancel" or "none" or "refused"))
                 {
-                    error = $"expected nothing, 'cancel' or 'none' after 'webstore-pay', found '{rest}'";
+                    error = $"expected nothing, 'cancel', 'none' or 'refused' after 'webstore-pay', found '{rest}'";
                     return false;
                 }
 

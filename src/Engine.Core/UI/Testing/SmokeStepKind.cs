@@ -80,4 +80,10 @@ public enum SmokeStepKind
 
     /// <summary>Tap a named key: pressed and released between two frames, as a quick finger or the X server's test input does.</summary>
     Press = 25,
+
+    /// <summary>Check that the window shows a picture, not one flat colour (a screen left black).</summary>
+    ExpectDrawn = 26,
+
+    /// <summary>Read the window's pixels over an object: at most a share of them may be dark (a ground never painted).</summary>
+    ExpectPainted = 27,
 }

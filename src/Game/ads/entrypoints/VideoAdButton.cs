@@ -45,6 +45,12 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
 
     public bool isWaitingForConnectionTest => _isWaitingForConnectionTest;
 
+    /// <summary>The words shown while no ad can be watched; raised over the timer's band while the bonus runs.</summary>
+    public RectTransform? notAvailableWords { get; set; }
+
+    /// <summary>The height of the timer's band at the button's foot, in the button's units.</summary>
+    public float timerBandHeight { get; set; }
+
     private static AdMediation? mediation => AdMediation.instance;
 
     private static AdBonusData? bonus => DataManager.instance.adBonusData;
@@ -292,6 +298,12 @@ public partial class VideoAdButton : Behaviour, IAdMediationDelegate
     {
         isTimerShown = shown;
         _timer?.SetActive(shown);
+
+        // The "not available" words make room for the timer's band at the foot instead of lying under it.
+        if (notAvailableWords is { } words)
+        {
+            words.OffsetMin = new System.Numerics.Vector2(words.OffsetMin.X, shown ? timerBandHeight : 0);
+        }
     }
 
     private void SetBadge(bool shown)

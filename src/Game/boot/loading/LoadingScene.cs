@@ -108,6 +108,9 @@ public static class LoadingScene
         services.AddComponent<PresentationService>();
         services.AddComponent<ServiceManager>();
 
+
+        // The ad kit starts early so that it is ready when its service starts (the desktop kit has no ads).
+        controller.StartRoutine(MaxEarlyInitializer.InitializeEarly());
         return preloader;
     }
 

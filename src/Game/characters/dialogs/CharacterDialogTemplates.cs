@@ -68,7 +68,7 @@ public static class CharacterDialogTemplates
         dialog.BusinessLevelBacking = CardArt.Panel("LevelBacking", card.Transform, new Color(0.2f, 0.5f, 0.9f), 0.73f, 0.91f, 0.84f, 0.97f);
         dialog.businessLevelText = CardArt.Label("Level", dialog.BusinessLevelBacking.Transform, 36);
         dialog.notInCurrentEpisodeLabel = CardArt.Label("NotInEpisode", card.Transform, 34, 0.05f, 0.84f, 0.95f, 0.89f).SceneObject;
-        dialog.notInCurrentEpisodeLabel.GetComponent<Label>()!.Text = "NOT IN THIS EPISODE";
+        dialog.notInCurrentEpisodeLabel.GetComponent<Label>()!.Text = "NOT IN THIS SEASON";
 
         Image header = CardArt.Panel("Header", card.Transform, CardArt.Shade, 0.03f, 0.66f, 0.97f, 0.89f);
         dialog.headerBusiness = header.SceneObject;
@@ -135,7 +135,8 @@ public static class CharacterDialogTemplates
             GameTheme.FitToOneLine(display.bonusText, 16);
             display.businessIcon = CardArt.Panel("BusinessIcon", influence, Icon, 0.1f, 0.02f, 0.3f, 0.6f);
             display.businessIcon.PreserveAspect = true;
-            display.upgradePerkDisplays = [PerkSlot(influence, "Perk0", 0.34f, 0.66f), PerkSlot(influence, "Perk1", 0.67f, 0.99f)];
+            // A slot for each perk a character can have at level 1 (payout, speed, tap power): none goes unshown.
+            display.upgradePerkDisplays = [PerkSlot(influence, "Perk0", 0.32f, 0.54f), PerkSlot(influence, "Perk1", 0.555f, 0.775f), PerkSlot(influence, "Perk2", 0.79f, 1f)];
             character.characterBusinessInfluenceDisplay = display;
         }
 

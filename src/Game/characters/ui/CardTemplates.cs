@@ -66,7 +66,7 @@ public static class CardTemplates
         stack.SceneObject.SetActive(false);
 
         (Image costumes, Label costumeText) = ExtraCostumes(rect);
-        Image badge = CardArt.Panel("AffordableBadge", rect, CardArt.Green, 0.82f, 0.88f, 1, 1);
+        Image badge = AffordableBadge(rect);
         Image fresh = NewBadge("NewBadge", rect, 0.88f, 1);
         badge.SceneObject.SetActive(false);
         // Shown only by the costume count update: a card that never gets one (the store's) must not show an empty box.
@@ -224,6 +224,16 @@ public static class CardTemplates
     }
 
     // The painted pill carries no word of its own: "NEW" is written on it, or it reads as an empty pill.
+    // The upgrade the player can pay for now: a round green badge with the upgrade arrow, not a bare square.
+    private static Image AffordableBadge(Transform card)
+    {
+        Image badge = CardArt.Panel("AffordableBadge", card, CardArt.Green, 0.82f, 0.88f, 1, 1);
+        GameTheme.StyleRounded(badge, CardArt.Green);
+        Image arrow = CardArt.Panel("Arrow", badge.Transform, Color.White, 0.12f, 0.12f, 0.88f, 0.88f).Show("Icons/Upgrade");
+        arrow.RaycastTarget = false;
+        return badge;
+    }
+
     private static Image NewBadge(string name, Transform card, float minY, float maxY)
     {
         Image badge = CardArt.Panel(name, card, CardArt.Badge, 0, minY, 0.18f, maxY).Show(PresentationArt.NewBadge, preserveAspect: false);

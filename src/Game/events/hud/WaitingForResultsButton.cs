@@ -1,4 +1,5 @@
 using Engine.UI;
+using Features.Avatars;
 using Kestrelwick.Content;
 
 /// <summary>The HUD button shown while the final leaderboard results have not arrived.</summary>
@@ -8,12 +9,26 @@ public sealed class WaitingForResultsButton : EventButton
 
     protected override void OnInitialize()
     {
+        PlayerProfileFTUEHandler.onFTUECompleted -= ShowTitle;
+        PlayerProfileFTUEHandler.onFTUECompleted += ShowTitle;
+        ShowTitle();
+    }
+
+    protected override void OnDestroy()
+    {
+        PlayerProfileFTUEHandler.onFTUECompleted -= ShowTitle;
+        base.OnDestroy();
+    }
+
+    // Without a profile name the standings wait for the name's season, not "soon": the button says which,
+    // and reads the configured title the moment the name is made.
+    private void ShowTitle()
+    {
         if (text is null)
         {
             return;
         }
 
-        // Without a profile name the standings wait for the name's season, not "soon": the button says which.
         if (EventController.WaitingForNameTitle() is { } forName)
         {
             text.Text = forName;

@@ -34,7 +34,8 @@ public class EndSeasonDialog : DialogBase, IDuplicatable
         _titleText?.Text = texts?.endSeasonDialogTitle.FormatLocalized((UserData.current?.seasonIndex ?? 0) + 1) ?? "";
         _noButtontext?.Text = texts?.endSeasonDialogNoButton.GetLocalized() ?? "";
         _yesButtonText?.Text = texts?.endSeasonDialogYesButton.GetLocalized() ?? "";
-        _tipText?.Text = texts?.endSeasonDialogTip.GetLocalized() ?? "";
+        Kestrelwick.Services.Localization.LocalizableString? tip = UserData.current?.isLastSeason == true ? texts?.endSeasonDialogLastSeasonTip : texts?.endSeasonDialogTip;
+        _tipText?.Text = tip?.GetLocalized() ?? "";
         if (DataManager.instance.isInitialized)
         {
             AudioController.instance.PlayOneShot(DataManager.instance.audioConfigurationData?.openMenu.asset, 1f);

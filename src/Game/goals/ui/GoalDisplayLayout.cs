@@ -179,12 +179,20 @@ public static class GoalDisplayLayout
         GameTheme.StyleButton(bossFace, ButtonRole.Danger, bossText);
         can.SceneObject.SetActive(false);
 
+        // Past the last season: what the player finished, over the promise of more.
         RectTransform more = Stretch("MoreSeasonsComing", area);
         more.SceneObject.AddComponent<Image>().Color = RowBacking;
-        Text(Stretch("Text", more), 18, TextAlignment.Center).Text = "More seasons coming soon";
+        RectTransform finishedArea = RectTransform.Create("Finished", more, 0, 0.5f, 1, 1);
+        Label finished = Text(finishedArea, 16, TextAlignment.Center);
+        finished.Color = GameTheme.Frame;
+        GameTheme.FitToOneLine(finished, 11);
+        Label moreText = Text(RectTransform.Create("Text", more, 0, 0, 1, 0.5f), 13, TextAlignment.Center);
+        moreText.Text = "More seasons coming soon";
+        GameTheme.FitToOneLine(moreText, 10);
         more.SceneObject.SetActive(false);
 
         season.Bind(title, more.SceneObject, boxTemplate.SceneObject, boxes, cannot.SceneObject, can.SceneObject, boss);
+        season.BindFinishedText(finished);
         return season;
     }
 

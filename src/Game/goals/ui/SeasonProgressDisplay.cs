@@ -16,6 +16,7 @@ public class SeasonProgressDisplay : Behaviour
 
     private Label? _seasonText;
     private SceneObject? _moreSeasonsComingRoot;
+    private Label? _finishedText;
     private SceneObject? _checkBoxPrefab;
     private Transform? _checkBoxContainer;
     private SceneObject? _cannotFightBossGroup;
@@ -59,6 +60,9 @@ public class SeasonProgressDisplay : Behaviour
         }
     }
 
+    /// <summary>The line over the "more seasons coming" note that names what the player finished.</summary>
+    public void BindFinishedText(Label? finishedText) => _finishedText = finishedText;
+
     public void UpdateHud()
     {
         SeasonData? season = SeasonService.instance?.currentSeasonData;
@@ -99,6 +103,12 @@ public class SeasonProgressDisplay : Behaviour
         // Past the last season the note stands alone: the "Season 9" of no season would show through its backing.
         _seasonText?.SceneObject.SetActive(!noSeasonLeft);
         _moreSeasonsComingRoot?.SetActive(noSeasonLeft);
+        if (noSeasonLeft && _finishedText is not null)
+        {
+            // The season index has run past the list: it counts the seasons the player finished.
+            int finished = UserData.current?.seasonIndex ?? 0;
+            _finishedText.Text = UILocalizationSettings.main?.goalDisplayAllSeasonsComplete.FormatLocalized(finished) ?? "";
+        }
     }
 
     protected override void Update()

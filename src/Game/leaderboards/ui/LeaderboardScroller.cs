@@ -7,7 +7,8 @@ using Kestrelwick.Content;
 
 /// <summary>
 /// A board's list: one row per entry in a virtual list, the player's own row pinned in a header (when
-/// the list is empty) or a footer (when the list overflows its viewport), and scrolling to the player.
+/// the list is empty) or a footer (when the list overflows its viewport and the player's own row is
+/// out of sight: a row in view is not listed twice), and scrolling to the player.
 /// </summary>
 public class LeaderboardScroller : Behaviour
 {
@@ -20,6 +21,7 @@ public class LeaderboardScroller : Behaviour
     private ILeaderboardEntryViewModel? _activePlayerBottomPanelViewModel;
     private bool _enableActivePlayerPanelRewardButton;
     private bool _configured;
+    private ScrollRect? _watchedScroll;
 
     /// <summary>The row panel template used for the pinned panels.</summary>
     public AbstractLeaderboardPanel? leaderboardPanelPrefab { get; set; }
@@ -63,6 +65,7 @@ public class LeaderboardScroller : Behaviour
         }
 
         PublishRows();
+        WatchScroll();
         RenderActivePlayerPanels(activePlayerEntryRenderData, enabled, leaderboardEntries.Count > 0);
         ScrollToPlayer(_cachedActivePlayerIndex, _cachedListSize);
     }
@@ -129,10 +132,64 @@ public class LeaderboardScroller : Behaviour
             return false;
         }
 
+        return ContentHeight(list) > scrollRect.ViewRect.Rect.Height;
+    }
+
+    /// <summary>Whether the player's own row of the list lies wholly inside the viewport at the list's scroll position.</summary>
+    public bool IsActiveRowInView()
+    {
+        if (_cachedActivePlayerIndex < 0 || virtualVerticalLayoutGroup?.GetRow(_cachedActivePlayerIndex) is not { } row || scrollRect is null)
+        {
+            return false;
+        }
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        row.GetWorldCorners(corners);
+        (float rowLow, float rowHigh) = (Math.Min(corners[0].Y, corners[2].Y), Math.Max(corners[0].Y, corners[2].Y));
+        scrollRect.ViewRect.GetWorldCorners(corners);
+        (float viewLow, float viewHigh) = (Math.Min(corners[0].Y, corners[2].Y), Math.Max(corners[0].Y, corners[2].Y));
+        const float tolerance = 1f;
+        return rowLow >= viewLow - tolerance && rowHigh <= viewHigh + tolerance;
+    }
+
+    private static float ContentHeight(VirtualListView list)
+    {
         LayoutPadding padding = list.Padding;
         float slot = list.RowHeight + (2 * list.RowPadding);
-        float content = (list.RowCount * slot) + (Math.Max(0, list.RowCount - 1) * list.Spacing) + padding.Top + padding.Bottom;
-        return content > scrollRect.ViewRect.Rect.Height;
+        return (list.RowCount * slot) + (Math.Max(0, list.RowCount - 1) * list.Spacing) + padding.Top + padding.Bottom;
+    }
+
+    private void WatchScroll()
+    {
+        if (ReferenceEquals(_watchedScroll, scrollRect))
+        {
+            return;
+        }
+
+        _watchedScroll?.OnValueChanged.RemoveListener(HandleScrolled);
+        _watchedScroll = scrollRect;
+        _watchedScroll?.OnValueChanged.AddListener(HandleScrolled);
+    }
+
+    private void HandleScrolled(Vector2 position) => ShowFooterWhileRowOutOfView();
+
+    // The footer stands for the player's row while that row is scrolled away; with the row in view it hides.
+    private void ShowFooterWhileRowOutOfView()
+    {
+        if (_activePlayerBottomPanelViewModel is not { } footer || _items.Count == 0)
+        {
+            return;
+        }
+
+        bool show = CanShowBottomPanel() && !IsActiveRowInView();
+        if (show && footer.isHidden)
+        {
+            footer.Show();
+        }
+        else if (!show && !footer.isHidden)
+        {
+            footer.Hide();
+        }
     }
 
     // The header panel exists from here on; the list takes its layout from the configuration.
@@ -140,6 +197,8 @@ public class LeaderboardScroller : Behaviour
 
     protected override void OnDestroy()
     {
+        _watchedScroll?.OnValueChanged.RemoveListener(HandleScrolled);
+        _watchedScroll = null;
         Unsubscribe(_activePlayerTopPanelViewModel);
         Unsubscribe(_activePlayerBottomPanelViewModel);
         ClearItems();
@@ -181,7 +240,7 @@ public class LeaderboardScroller : Behaviour
         {
             noPlayersText?.SceneObject.SetActive(false);
             _activePlayerTopPanelViewModel?.Hide();
-            if (CanShowBottomPanel())
+            if (CanShowBottomPanel() && !IsActiveRowInView())
             {
                 _activePlayerBottomPanelViewModel?.Show();
             }

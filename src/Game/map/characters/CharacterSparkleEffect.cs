@@ -5,7 +5,7 @@ using Engine.Objects;
 using Engine.UI;
 
 /// <summary>
-/// The plain sparkle over a revealed character: a star burst that grows and fades while the sparkle's
+/// The sparkle over a revealed character: a painted four-point star that grows and fades while the sparkle's
 /// animator plays its "SparkleSmall" state (on unscaled time, so a paused game still shows it). The
 /// state's <see cref="SparkleBehaviour"/> reports its end through the object's <see cref="Sparkle"/>.
 /// </summary>
@@ -16,7 +16,10 @@ public sealed class CharacterSparkleEffect : Behaviour
     /// <summary>The trigger, and the state, of one sparkle.</summary>
     public const string SPARKLE_TRIGGER = "SparkleSmall";
 
-    private static readonly Color Glow = new(1f, 0.92f, 0.35f, 0.85f);
+    /// <summary>The sparkle's picture in the art bundle.</summary>
+    public const string SparkleArt = "Effects/Sparkle";
+
+    private static readonly Color Glow = new(1f, 1f, 1f, 0.95f);
 
     private static readonly Lazy<AnimatorController> States = new(BuildStates);
 
@@ -29,16 +32,10 @@ public sealed class CharacterSparkleEffect : Behaviour
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(SIZE, SIZE);
-        Image burst = rect.SceneObject.AddComponent<Image>();
+        // The painted four-point sparkle; its colour only fades it.
+        Image burst = rect.SceneObject.AddComponent<Image>().Show(SparkleArt);
         burst.Color = Glow with { A = 0 };
         burst.RaycastTarget = false;
-        Label star = RectTransform.Create("Star", rect).SceneObject.AddComponent<Label>();
-        star.RectTransform.SetTransformToStretch();
-        star.Text = "*";
-        star.FontSize = 120;
-        star.Alignment = TextAlignment.Center;
-        star.Color = Color.White;
-        star.RaycastTarget = false;
         CharacterSparkleEffect effect = rect.SceneObject.AddComponent<CharacterSparkleEffect>();
         effect._burst = burst;
         Animator animator = rect.SceneObject.AddComponent<Animator>();

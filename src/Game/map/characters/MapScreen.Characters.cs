@@ -73,6 +73,19 @@ public partial class MapScreen
         panel.Transform.SetSiblingIndex(businesses.GetSiblingIndex() + 1);
         _mainCharacterPanel = panel;
         panel.Setup(this);
+        ExtendCharacterGround(panel);
+    }
+
+    // The map's extension under the character section (which also fills a view taller than a short
+    // park) wears the section's own ground, so it reads as more of it, not as a gap.
+    private void ExtendCharacterGround(MainCharacterPanel panel)
+    {
+        if (_mapExtension?.SceneObject.GetComponent<Engine.UI.Image>() is { } fill && panel.SceneObject.GetComponent<Engine.UI.Image>() is { } ground)
+        {
+            fill.Sprite = ground.Sprite;
+            fill.Type = ground.Type;
+            fill.Color = ground.Color;
+        }
     }
 
     // Each entry starts with the reveal's sparkles put away.

@@ -40,6 +40,7 @@ public partial class MapScreen
         }
 
         text.Transform.Position = worldPosition;
+        KeepInsideMap(text.Transform as RectTransform);
         bool done = false;
         Action onComplete = () => done = true;
         // Active before the run, so the animator takes the run's "Show".
@@ -60,6 +61,44 @@ public partial class MapScreen
 
         text.SceneObject.SetActive(false);
         ReleaseFloatingTextHolder();
+    }
+
+    // How much the band grows as it pops in: the edge it must keep clear of is the grown band's.
+    private const float FloatingTextPopScale = 1.15f;
+
+    // A panel at the map's edge would push the band past it, over the side buttons or off the canvas:
+    // the band moves sideways until it lies within the map.
+    private void KeepInsideMap(RectTransform? band)
+    {
+        if (band is null || _mapScroller?.Transform is not RectTransform map)
+        {
+            return;
+        }
+
+        Span<Vector2> box = stackalloc Vector2[4];
+        Span<Vector2> area = stackalloc Vector2[4];
+        band.GetWorldCorners(box);
+        map.GetWorldCorners(area);
+        float middle = (box[0].X + box[2].X) / 2;
+        float half = MathF.Abs(box[2].X - box[0].X) / 2 * FloatingTextPopScale;
+        float left = MathF.Min(area[0].X, area[2].X);
+        float right = MathF.Max(area[0].X, area[2].X);
+        float shift = ShiftInside(middle - half, middle + half, left, right);
+        if (shift != 0)
+        {
+            band.Position += new Vector3(shift, 0, 0);
+        }
+    }
+
+    /// <summary>How far a span from <paramref name="low"/> to <paramref name="high"/> moves to lie within the limits; centred when wider than them.</summary>
+    public static float ShiftInside(float low, float high, float lowLimit, float highLimit)
+    {
+        if (high - low >= highLimit - lowLimit)
+        {
+            return ((lowLimit + highLimit) / 2) - ((low + high) / 2);
+        }
+
+        return low < lowLimit ? lowLimit - low : high > highLimit ? highLimit - high : 0;
     }
 
     private void ReleaseFloatingTextHolder()

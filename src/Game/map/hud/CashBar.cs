@@ -1,14 +1,11 @@
-using System.Globalization;
 using Engine.Animation;
 using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Core;
 
-/// <summary>The top HUD's cash bar: the park's soft currency, with its denomination on a second line.</summary>
+/// <summary>The top HUD's cash bar: the park's soft currency, on one line as every price reads ("50.13K").</summary>
 public sealed class CashBar : CurrencyBar
 {
-    public const string AMOUNT_FORMAT = "{0}\n<size=60%>{1}</size>";
-
     private Label? _cashAmount;
     private RectTransform? _lootTarget;
     private Animator? _cashIconAnimator;
@@ -48,15 +45,11 @@ public sealed class CashBar : CurrencyBar
     }
 
     /// <summary>
-    /// Whole below 10,000; above, two decimals of the thousands step with its short name beneath, the
-    /// same "K", "M", "Qa" every price and button shows, so the HUD and the buttons read alike.
+    /// Whole below 10,000; above, two decimals of the thousands step with its short name after it, the
+    /// same "50.13K" every price and button shows: a unit on a line of its own read as a wrapped number.
     /// </summary>
     public override string FormatAmount(double amount) =>
-        string.Format(
-            CultureInfo.InvariantCulture,
-            AMOUNT_FORMAT,
-            FormattingUtilities.GetFormattedNumber(amount, isUserValue: true, includeSymbol: false, decimalPlaces: 2, useShortForm: true, forceDecimals: false),
-            FormattingUtilities.GetSymbol(amount, shortForm: true));
+        FormattingUtilities.GetFormattedNumber(amount, isUserValue: true, includeSymbol: true, decimalPlaces: 2, useShortForm: true, forceDecimals: false);
 
     protected override void ApplyAddButtonSprite(Sprite? sprite)
     {

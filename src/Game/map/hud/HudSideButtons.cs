@@ -18,6 +18,7 @@ public static class HudSideButtons
     public const float PROMO_SLOT_HEIGHT = 160;
     public const string NOT_AVAILABLE_TEXT = "Ad bonus\nnot available";
     public const string WATCH_TEXT = "Watch an ad\nx2 profits";
+    public const float TIMER_BAND_HEIGHT = 34;
 
     private static readonly Color TelevisionFace = new(0.18f, 0.18f, 0.24f);
     private static readonly Color LitScreen = new(0.25f, 0.65f, 0.95f);
@@ -112,12 +113,13 @@ public static class HudSideButtons
         timer.AnchorMin = Vector2.Zero;
         timer.AnchorMax = new Vector2(1, 0);
         timer.Pivot = new Vector2(0.5f, 0);
-        timer.SizeDelta = new Vector2(0, 34);
+        timer.SizeDelta = new Vector2(0, TIMER_BAND_HEIGHT);
         timer.SceneObject.AddComponent<Image>().Color = TimerBand;
         Label timerText = Text(Stretch("TimerText", timer), "", 24);
 
         VideoAdButton television = root.SceneObject.AddComponent<VideoAdButton>();
         television.Bind(screen.SceneObject, badge.SceneObject, timer.SceneObject, timerText);
+        (television.notAvailableWords, television.timerBandHeight) = (words, TIMER_BAND_HEIGHT);
         television.BindArt(televisionImage, picture, glow, animator);
         button.OnClick.AddListener(television.HandleButtonClicked);
 

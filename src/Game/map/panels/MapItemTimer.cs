@@ -32,6 +32,9 @@ public abstract partial class MapItemTimer : Behaviour
 
     public Image? progressRing => _progressRing;
 
+    /// <summary>The countdown of the running cycle, when the template has one.</summary>
+    public Label? timeLeftText => _timeLeftText;
+
     /// <summary>False while a permanent bonus plays over the capsule.</summary>
     public bool permanentDisplayDone
     {

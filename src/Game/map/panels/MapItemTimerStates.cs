@@ -92,6 +92,12 @@ public sealed class MapItemTimerView : Behaviour
             bonusGroup.SetActive(bonus);
         }
 
+        // The band lies over the countdown: the two figures drawn over each other read as one ("0x31").
+        if (timer?.timeLeftText is { } countdown && countdown.SceneObject.ActiveSelf == bonus)
+        {
+            countdown.SceneObject.SetActive(!bonus);
+        }
+
         // Hidden at setup, the reward icon shows while a bonus or a breakpoint plays.
         if (bonus && timer?.lootRewardIcon is { } icon && !icon.SceneObject.ActiveSelf)
         {

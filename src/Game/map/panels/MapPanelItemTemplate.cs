@@ -57,6 +57,9 @@ public static class MapPanelItemTemplate
         RectTransform levelGroup = Area("Level", controls, 0, 0.81f, 1, 1);
         Text("LevelCaption", levelGroup, 0, 0.6f, 0.3f, 1, 13).Text = LEVEL_CAPTION;
         Label levelText = Text("LevelText", levelGroup, 0, 0, 0.3f, 0.64f, 26);
+
+        // Late levels pass 1,000: the number shrinks rather than break across two lines.
+        GameTheme.FitToOneLine(levelText, 12);
         // The caption over the two bars, the bars on a dark groove below it.
         Label barsCaption = Text("NextBonusCaption", levelGroup, 0.34f, 0.68f, 1, 1, 12);
         barsCaption.Text = NEXT_BONUS_CAPTION;

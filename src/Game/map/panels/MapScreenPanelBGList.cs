@@ -88,6 +88,10 @@ public class MapScreenPanelBGList : Behaviour
     public void FitTo(MapScreenPanelList panels)
     {
         ArgumentNullException.ThrowIfNull(panels);
+
+        // A map hidden under a full-screen dialog (a season changing behind the boss's trunk) measures its
+        // panels as nothing: the tiles are fitted again once it shows, or the new season stands on black.
+        _fitOnShow = _mapBGContainer is { } holder && !holder.SceneObject.ActiveInHierarchy ? panels : null;
         float above = 0;
         MapPanelItem? firstTiled = _tileBusinesses.Count > 0 ? panels.GetMapPanelItem(_tileBusinesses[0]) : null;
         if (panels.container is { } column && firstTiled is not null)
@@ -119,9 +123,24 @@ public class MapScreenPanelBGList : Behaviour
         }
     }
 
+    // The panels the tiles still have to be fitted to once the map shows.
+    private MapScreenPanelList? _fitOnShow;
+
+    /// <summary>Whether a fit made while the map was hidden waits for the map to show.</summary>
+    public bool fitPending => _fitOnShow is not null;
+
+    protected override void LateUpdate()
+    {
+        if (_fitOnShow is { } panels && _mapBGContainer is { } holder && holder.SceneObject.ActiveInHierarchy)
+        {
+            FitTo(panels);
+        }
+    }
+
     /// <summary>Destroys every tile of the container, detached first so it no longer lays out.</summary>
     public void Clear()
     {
+        _fitOnShow = null;
         _mapPanelBGList.Clear();
         _tileBusinesses.Clear();
         if (_mapBGContainer is null)

@@ -47,8 +47,8 @@ public static class BusinessUpgradeLayout
         RectTransform toggleRow = PlainPanels.Area("EpisodeToggle", root, 0.03f, top - 0.12f, 0.97f, top - 0.075f);
         toggleRow.SceneObject.AddComponent<Image>().Color = Dark;
         EpisodeToggle toggle = toggleRow.SceneObject.AddComponent<EpisodeToggle>();
-        (Button thisEpisode, _, Label thisText) = UpgradeLayout.Button("ThisEpisode", toggleRow, 0, 0, 0.42f, 1, Color.Clear, "This episode", 16);
-        (Button allEpisodes, _, Label allText) = UpgradeLayout.Button("AllEpisodes", toggleRow, 0.58f, 0, 1, 1, Color.Clear, "All episodes", 16);
+        (Button thisEpisode, _, Label thisText) = UpgradeLayout.Button("ThisEpisode", toggleRow, 0, 0, 0.42f, 1, Color.Clear, "This season", 16);
+        (Button allEpisodes, _, Label allText) = UpgradeLayout.Button("AllEpisodes", toggleRow, 0.58f, 0, 1, 1, Color.Clear, "All seasons", 16);
         (Button knobButton, Image knob, _) = UpgradeLayout.Button("Switch", toggleRow, 0.44f, 0.1f, 0.56f, 0.9f, new Color(0.3f, 0.3f, 0.4f), "", 12);
         Image handle = PlainPanels.Panel("Knob", knob.Transform, Gold, 0.5f, 0.1f, 0.95f, 0.9f);
         toggle.episodeFilterToggle = handle;

@@ -51,29 +51,30 @@ public sealed class CharacterBusinessInfluenceDisplay : Behaviour
         }
     }
 
-    /// <summary>What the character's level-1 perks act on, in words: a lone icon and "x2" say nothing to a newcomer.</summary>
+    /// <summary>
+    /// What the character's level-1 perks act on, in words, as the icons beside it show them: the business
+    /// (or every one) its payout and speed boosts act on, and the taps when it has a tap perk.
+    /// </summary>
     public static string BonusSentence(Character character, IReadOnlyList<UpgradePerkType> types)
     {
         ArgumentNullException.ThrowIfNull(character);
         ArgumentNullException.ThrowIfNull(types);
-        if (types.Contains(UpgradePerkType.TapPower))
+        bool taps = types.Contains(UpgradePerkType.TapPower);
+        bool businessPerks = types.Any(type => type != UpgradePerkType.TapPower);
+        string? business = !businessPerks || character.characterData is not { } data
+            ? null
+            : data.affectAllBusinesses
+                ? "every business"
+                : data.upgradeBusinessData is { } boosted
+                    ? "the " + (DataManager.instance.GetSkin(boosted)?.displayName is { Length: > 0 } name ? name : boosted.Name)
+                    : null;
+        return (business, taps) switch
         {
-            return "Boosts the cash of every tap";
-        }
-
-        if (character.characterData is not { } data)
-        {
-            return "";
-        }
-
-        if (data.affectAllBusinesses)
-        {
-            return "Boosts every business";
-        }
-
-        return data.upgradeBusinessData is { } business
-            ? "Boosts the " + (DataManager.instance.GetSkin(business)?.displayName is { Length: > 0 } name ? name : business.Name)
-            : "";
+            ({ } target, true) => "Boosts " + target + " and every tap",
+            ({ } target, false) => "Boosts " + target,
+            (null, true) => "Boosts the cash of every tap",
+            _ => "",
+        };
     }
 
     // Discount and reward slots are shown as they are: there is no icon for them.

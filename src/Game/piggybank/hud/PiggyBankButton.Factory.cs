@@ -68,9 +68,11 @@ public sealed partial class PiggyBankButton
         piggy.timerText = CardArt.Label("TimerText", timer.Transform, 28);
         timer.SceneObject.SetActive(false);
 
-        Image bubble = CardArt.Panel("Bubble", root, CardArt.Badge, -0.25f, 0.85f, 0.45f, 1 + BUBBLE_RISE);
+        // Tall enough for its word: a ribbon lower than its text cut the word's top off.
+        Image bubble = CardArt.Panel("Bubble", root, CardArt.Badge, -0.25f, 0.72f, 0.45f, 1 + BUBBLE_RISE);
         piggy.bubbleWithTextContainer = bubble.SceneObject;
-        piggy.bubbleText = CardArt.Label("BubbleText", bubble.Transform, 28);
+        piggy.bubbleText = CardArt.Label("BubbleText", bubble.Transform, 26);
+        (piggy.bubbleText.FontSizeMin, piggy.bubbleText.FontSizeMax, piggy.bubbleText.AutoSize) = (14, 26, true);
         bubble.SceneObject.SetActive(false);
 
         root.SceneObject.SetActive(true);

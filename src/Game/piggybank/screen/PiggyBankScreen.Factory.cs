@@ -87,22 +87,29 @@ public sealed partial class PiggyBankScreen
         screen.infoBubbleAbovePurchaseButton = Bubble(rect, "PurchaseInfo", 0.1f, 0.295f, 0.9f, 0.345f, 0.86f, 0.17f, 0.94f, 0.22f);
 
         ObjectAppearanceTweenController appearance = root.AddComponent<ObjectAppearanceTweenController>();
+        CanvasGroup bubbleGroup = screen.counterBubble.SceneObject.AddComponent<CanvasGroup>();
+        CanvasGroup progressGroup = screen.progressViewSection.SceneObject.AddComponent<CanvasGroup>();
+        CanvasGroup oneButtonGroup = screen.oneButtonUI.SceneObject.AddComponent<CanvasGroup>();
+        CanvasGroup twoButtonGroup = screen.twoButtonUI.SceneObject.AddComponent<CanvasGroup>();
+
+        // The buy buttons first: a player who opens a full bank to break it finds them at once, and the
+        // bank and its texts fade in after them. Quicker than the component's pace, which with five groups
+        // kept the buttons hidden for seconds.
         appearance.canvasGroupsAppearanceOrder =
         [
+            twoButtonGroup,
+            oneButtonGroup,
             bank.SceneObject.AddComponent<CanvasGroup>(),
-            screen.counterBubble.SceneObject.AddComponent<CanvasGroup>(),
-            screen.progressViewSection.SceneObject.AddComponent<CanvasGroup>(),
-            screen.oneButtonUI.SceneObject.AddComponent<CanvasGroup>(),
-            screen.twoButtonUI.SceneObject.AddComponent<CanvasGroup>(),
+            bubbleGroup,
+            progressGroup,
         ];
-        // Quicker than the component's pace: with five groups its defaults kept the buy buttons hidden for two seconds.
-        appearance.appearanceDuration = 0.2f;
-        appearance.appearanceDelay = 0.05f;
+        appearance.appearanceDuration = 0.15f;
+        appearance.appearanceDelay = 0.03f;
         tweens.mainContainerAppearanceTweenController = appearance;
         PiggyBankConfigSwapAnimationTweenController swap = root.AddComponent<PiggyBankConfigSwapAnimationTweenController>();
         swap.piggyBankImageRectTransform = (RectTransform)bank.Transform;
         swap.counterBubbleRectTransform = (RectTransform)screen.counterBubble.Transform;
-        swap.counterBubbleCanvasGroup = appearance.canvasGroupsAppearanceOrder[1];
+        swap.counterBubbleCanvasGroup = bubbleGroup;
         swap.rewardGroups =
         [
             (RectTransform)decoration.leftMidgroundGroup!.Transform, (RectTransform)decoration.rightMidgroundGroup!.Transform,
@@ -110,7 +117,7 @@ public sealed partial class PiggyBankScreen
         ];
         swap.rewardGroupsCanvasGroup = [.. swap.rewardGroups.Select(static g => g.SceneObject.GetComponent<CanvasGroup>() ?? g.SceneObject.AddComponent<CanvasGroup>())];
         swap.mainCanvas = rect;
-        swap.canvasGroupsToHideDuringSwap = [appearance.canvasGroupsAppearanceOrder[2], appearance.canvasGroupsAppearanceOrder[3], appearance.canvasGroupsAppearanceOrder[4]];
+        swap.canvasGroupsToHideDuringSwap = [progressGroup, oneButtonGroup, twoButtonGroup];
         // The HUD is hidden here: the liquor bar is lifted into this band, where the HUD shows it, while the payout lands.
         swap.liquorHudTransform = CardArt.Rect("LiquorHudPlace", rect, 0.5f, 1, 0.5f, 1);
         swap.liquorHudTransform.Pivot = new Vector2(0.5f, 1);

@@ -16,6 +16,7 @@ public partial class FloatingFinger : Behaviour
     public const string FAST_TAP_TRIGGER = "Fast Tap";
     public const string NORMAL_TAP_TRIGGER = "Normal Tap";
 
+    private readonly FingerPlacement _placement = new();
     private Routine? _trackParentContainerSequence;
     private Transform? _parentContainer;
 
@@ -59,9 +60,13 @@ public partial class FloatingFinger : Behaviour
         PlotPointDialog.floatingFinger = null;
     }
 
+    /// <summary>The tutorial step that shows the finger, named in what its placement check finds.</summary>
+    public string? stepName { get; set; }
+
     public void Setup(Transform parentContainer, Vector3 localPosition, FloatingFingerState fingerState, bool flip)
     {
         ArgumentNullException.ThrowIfNull(parentContainer);
+        _placement.Restart();
         StopRoutine(_trackParentContainerSequence);
         _trackParentContainerSequence = null;
         _parentContainer = parentContainer;
@@ -137,6 +142,22 @@ public partial class FloatingFinger : Behaviour
             {
                 word.FontSize = height * 0.7f;
             }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        // Out of the dim the frame sits in its target, which may not have been laid out when it came (a
+        // panel still sizing its buttons): it keeps to it.
+        if (fitsTarget && !isTracking && _parentContainer is { } container && container.Exists())
+        {
+            FitAround(container);
+        }
+
+        if (fitsTarget && _parentContainer is RectTransform target && target.Exists() && Transform is RectTransform frame
+            && _placement.Check(frame, target) is { } miss)
+        {
+            Kestrelwick.Core.Debug.LogError($"The tutorial finger of step '{stepName ?? "(unnamed)"}' misses its target: {miss}");
         }
     }
 

@@ -161,6 +161,28 @@ public sealed partial class PlotPointTemplate : Behaviour
         ShowDialogue(slotName, text, type);
     }
 
+    /// <summary>The name of the tab over a bubble that says who speaks ("Speaker"); a bubble without one shows no name.</summary>
+    public const string SPEAKER_TAG = "Speaker";
+
+    /// <summary>Writes <paramref name="speaker"/> on the speaker tab of every bubble that has one (the shown one among them); empty hides the tabs.</summary>
+    public void SetSpeakerName(string speaker)
+    {
+        IEnumerable<SceneObject?> bubbles = _slots.Select(slot => slot.speechBubble).Concat(_offscreenBubbles.Select(bubble => bubble.bubble));
+        foreach (SceneObject? bubble in bubbles)
+        {
+            if (bubble?.Transform.Find(SPEAKER_TAG) is not { } tab)
+            {
+                continue;
+            }
+
+            tab.SceneObject.SetActive(!string.IsNullOrEmpty(speaker));
+            if (tab.SceneObject.GetComponentInChildren<Label>(true) is { } name)
+            {
+                name.Text = speaker ?? "";
+            }
+        }
+    }
+
     // The story's scene plays no clips of its own: the steps animate its objects through their state machines.
     public void PlayAnimation(string stateName) => _ = stateName;
 

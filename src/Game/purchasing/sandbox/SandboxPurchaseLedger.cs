@@ -3,13 +3,12 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kestrelwick.Core;
 
-[assembly: Engine.Hosting.DataFolderEntry("sandbox-store-ledger.json*")]
-
 /// <summary>
 /// The sandbox store's own record of bought purchases the game has not confirmed and of purchases
 /// awaiting approval. It is written before the game hears of a purchase, so one bought just before
 /// the game quits is reported again on the next start. It also keeps the subscriptions bought, from
-/// which their receipts are worked out. Without a file it lives in memory only.
+/// which their receipts are worked out. Without a file it lives in memory only. It is the store's, not the
+/// game's: deleting the game's account leaves it, as a real store keeps what was bought after the game's data is gone.
 /// </summary>
 public sealed class SandboxPurchaseLedger
 {

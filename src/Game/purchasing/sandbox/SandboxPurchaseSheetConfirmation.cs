@@ -46,6 +46,11 @@ public sealed class SandboxPurchaseSheetConfirmation : ISandboxPurchaseConfirmat
             return subscription;
         }
 
+        if (FeatureProductName(id) is { Length: > 0 } feature)
+        {
+            return feature;
+        }
+
         StorePurchaseData? configured = DataManager.instance.purchaseConfigurationData?.products
             .FirstOrDefault(p => p.Exists() && (p.androidProductId == id || p.ExtraProductIds.Contains(id)));
         string? shown = ((object?)configured?.fallbackPurchasable ?? configured?.fallbackPurchasableObject) switch
@@ -61,6 +66,21 @@ public sealed class SandboxPurchaseSheetConfirmation : ISandboxPurchaseConfirmat
         }
 
         return configured is { productReferenceName: { Length: > 0 } name } ? name : id;
+    }
+
+    // The products a feature adds to the store at run time (a piggy-bank tier, a pass's premium track) are named by that feature.
+    private static string? FeatureProductName(string id)
+    {
+        if (Kestrelwick.Services.ServiceLocator.instance.GetService<Kestrelwick.PiggyBank.PiggyBankService>()?.GetSettings()?.Configs
+            .LastOrDefault(c => string.Equals(c.ProductId, id, StringComparison.Ordinal)) is { BankTitle.Length: > 0 } bank)
+        {
+            return bank.BankTitle;
+        }
+
+        return Kestrelwick.Services.ServiceLocator.instance.GetService<PeriodicPassesService>()?.GetMatchingPassControllerWithProductId(id)?.PassSettings is { } pass
+            && (pass.LongName ?? pass.ShortName) is { Length: > 0 } passName
+            ? passName + " Premium"
+            : null;
     }
 
     // A subscription is named after what it unlocks.

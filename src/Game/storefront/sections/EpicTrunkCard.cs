@@ -14,6 +14,9 @@ public class EpicTrunkCard : PaidTrunkCard
 {
     public Label? trunkNameText { get; set; }
 
+    /// <summary>The trunk's closed picture.</summary>
+    public Image? trunkImage { get; set; }
+
     public Label? cardQuantityText { get; set; }
 
     public Label? cashQuantityText { get; set; }
@@ -54,6 +57,7 @@ public class EpicTrunkCard : PaidTrunkCard
         cashQuantityText?.Text = string.Format(CultureInfo.InvariantCulture, "Up to {0}", FormattingUtilities.GetFormattedNumber(crate.maximumCashReward, false, true, 2, true, false));
         cashImage.ShowArt(core?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash, contentMode));
         trunkNameText?.Text = crate.displayName;
+        trunkImage.ShowArt(PresentationArt.ChestIcon(crate.crateArtType, true));
         storeCrateBuyButtonDisplay?.Setup(trunk.purchaseCurrency, trunk.purchasePrice, contentMode);
         priceText?.Text = StoreTexts.Price(trunk.purchaseCurrency, trunk.purchasePrice);
         liquorImage.ShowArt(core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor, contentMode));
@@ -87,7 +91,11 @@ public class EpicTrunkCard : PaidTrunkCard
         card.liquorQuantityText = Text("Liquor", inner, 0.1f, 0.46f, 0.5f, 0.62f, 16, "", light);
         PlainPanels.Panel("CardIcon", inner, Grey, 0.04f, 0.32f, 0.09f, 0.44f).SceneObject.AddComponent<CardIcon>();
         card.cardQuantityText = Text("Cards", inner, 0.1f, 0.3f, 0.5f, 0.46f, 16, "", light);
-        Image price = PlainPanels.Panel("PriceButton", inner, Green, 0.62f, 0.38f, 0.96f, 0.74f);
+        // The trunk itself between what it gives and its price, as every other trunk's card shows its own.
+        card.trunkImage = PlainPanels.Panel("TrunkImage", inner, Engine.Drawing.Color.White, 0.5f, 0.3f, 0.68f, 0.8f);
+        card.trunkImage.PreserveAspect = true;
+        card.trunkImage.RaycastTarget = false;
+        Image price = PlainPanels.Panel("PriceButton", inner, Green, 0.7f, 0.38f, 0.96f, 0.74f);
         card.priceText = Text("Price", price.Transform, 0.04f, 0, 0.96f, 1, 16);
         GameTheme.StyleButton(price, ButtonRole.Purchase, card.priceText);
         (card.unlockFrame, card.chanceText, card.unlockables) = TrunkCard.HintRow<UnlockableContent>(inner, 0.03f, 0.03f, 0.97f, 0.27f, light);

@@ -727,7 +727,10 @@ public partial class CrateDialog
 
         if (subTitleGoalBanner is not null)
         {
-            subTitleGoalBanner.Text = UILocalizationSettings.main?.GetSubtitleForGoalCompleteBanner(_crateArtType) ?? "";
+            // The banner names what the crate gave; art with no subtitle of its own (the star crates) says so too.
+            UILocalizationSettings.main?.SeAmountAndRewardNameForOneRewardChest(CrateRewardNaming.MainRewardNameAndAmount(_rewardItems));
+            CrateArtType subtitleArt = _crateArtType is CrateArtType.Bronze or CrateArtType.Silver or CrateArtType.Gold ? _crateArtType : CrateArtType.GoalOneReward;
+            subTitleGoalBanner.Text = UILocalizationSettings.main?.GetSubtitleForGoalCompleteBanner(subtitleArt) ?? "";
         }
 
         SetTapAreaUsable(false);

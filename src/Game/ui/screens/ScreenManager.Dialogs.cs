@@ -162,6 +162,20 @@ public partial class ScreenManager
         _overlay?.SceneObject.SetActive(false);
     }
 
+    /// <summary>Lets go of a held overlay: hidden, or back to the dim of a dialog still open under it.</summary>
+    public void ReleaseOverlay()
+    {
+        _keepOverlayActive = false;
+        if (_overlayDialogs.Count == 0)
+        {
+            HideOverlay();
+        }
+        else
+        {
+            ShowOverlay(Color.Black, OverlayAlpha);
+        }
+    }
+
     public void ShowOverlayWithSpinner(Color color, float alpha)
     {
         ShowOverlay(color, alpha);

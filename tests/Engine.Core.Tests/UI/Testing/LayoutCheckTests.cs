@@ -393,6 +393,103 @@ public sealed class LayoutCheckTests : IDisposable
         Assert.DoesNotContain(Check().Problems, p => p.Kind == LayoutProblemKind.TextOverControl);
     }
 
+    public static TheoryData<string, bool> TextsWithHoles => new()
+    {
+        { "You got !", true },
+        { "GOAL COMPLETE!\nYou got !", true },
+        { "You got 25.90K cash!", false },
+        { "{0} cards", true },
+        { "Level |1|", true },
+        { "oneRewardSubTitleGoalCompleteBanner", true },
+        { "MISSING GUID", true },
+        { "Cards ( )", true },
+        { "Loading...", false },
+        { "GOAL COMPLETE!", false },
+        { "x2 > x3", false },
+        { "1/25", false },
+        { "Lou77", false },
+        { "!", false },
+        { "Season 1: Main Street", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextsWithHoles))]
+    public void Tells_a_text_with_a_hole_from_a_whole_one(string text, bool hole) =>
+        Assert.Equal(hole, LayoutCheck.TextFlaw(text) is not null);
+
+    [Fact]
+    public void A_shown_text_with_a_hole_is_reported_and_listed_wherever_it_is_drawn()
+    {
+        Text("Subtitle", _scene.Root, 20, 20, 300, 40, "You got !", 20);
+
+        Assert.Equal(LayoutProblemKind.TextWithHole, Assert.Single(Check().Problems).Kind);
+        Assert.Equal(("Canvas/Subtitle", "You got !"), LayoutCheck.ShownTextFlaws(_scene.Host.Runtime).Select(f => (f.Path, f.Text)).Single());
+    }
+
+    public static TheoryData<string, bool> Numbers => new()
+    {
+        { "50.13K", true },
+        { "50.13 K", true },
+        { "1.00 No", true },
+        { "1408", true },
+        { "x1.2", true },
+        { "Collect cash", false },
+        { "Level 3", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Tells_a_number_with_its_unit(string text, bool number) =>
+        Assert.Equal(number, LayoutCheck.IsNumberWithUnit(text));
+
+    [Theory]
+    [InlineData("50.13\n<size=60%>K</size>", 200, true)] // the HUD's cash, its unit on a line of its own
+    [InlineData("50.13 K", 60, true)] // wrapped at the space
+    [InlineData("50.13K", 200, false)]
+    public void A_number_whose_digits_and_unit_fall_on_two_lines_is_reported(string text, float width, bool reported)
+    {
+        Label amount = Text("Amount", _scene.Root, 20, 20, width, 80, text, 20);
+        amount.RichText = true;
+        amount.WordWrap = true;
+
+        Assert.Equal(reported, Check().Problems.Any(p => p.Kind == LayoutProblemKind.NumberWraps));
+    }
+
+    [Theory]
+    [InlineData(TextAlignment.Top, true)] // UPGRADE pinned to its button's top edge
+    [InlineData(TextAlignment.Center, false)]
+    public void A_button_s_only_label_off_its_vertical_middle_is_reported(TextAlignment alignment, bool reported)
+    {
+        Button upgrade = Button("Upgrade", _scene.Root, 20, 20, 200, 80);
+        Label word = Text("Text", upgrade.Transform, 0, 0, 200, 80, "UPGRADE", 20);
+        word.Alignment = alignment;
+
+        Assert.Equal(reported, Check().Problems.Any(p => p.Kind == LayoutProblemKind.OffMiddle));
+    }
+
+    [Fact]
+    public void A_caption_under_its_button_s_picture_may_sit_low()
+    {
+        Button stone = Button("Stone", _scene.Root, 20, 20, 140, 90);
+        UiScene.ImageBox("Lock", stone.Transform, 50, 5, 40, 40).Sprite = Painted();
+        Text("Locked", stone.Transform, 0, 55, 140, 30, "Locked", 20);
+
+        Assert.DoesNotContain(Check().Problems, p => p.Kind == LayoutProblemKind.OffMiddle);
+    }
+
+    [Theory]
+    [InlineData("VIEW COSTUME BONUSES", true)] // two lines in a pill one line high
+    [InlineData("BONUSES", false)]
+    public void Text_standing_out_of_its_pill_is_reported(string text, bool reported)
+    {
+        Image pill = UiScene.ImageBox("CostumeBonusesButton", _scene.Root, 20, 20, 150, 30);
+        Label words = Text("Text", pill.Transform, 0, -15, 150, 60, text, 20); // a box taller than its pill
+        words.WordWrap = true;
+        words.Alignment = TextAlignment.Center;
+
+        Assert.Equal(reported, Check().Problems.Any(p => p.Kind == LayoutProblemKind.TextOutsidePill));
+    }
+
     private LayoutReport Check()
     {
         _scene.Host.Step();

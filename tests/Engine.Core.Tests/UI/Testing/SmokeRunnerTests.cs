@@ -408,6 +408,54 @@ public sealed class SmokeRunnerTests : IDisposable
         Assert.Contains("smoke:1 (grant hats 3): no hats here", refused.Failure, StringComparison.Ordinal);
     }
 
+    // The window's pixels: the button's rectangle drawn black, everything else painted.
+    private CanvasPixels Drawn()
+    {
+        var canvas = ((RectTransform)_scene.Root).PixelRect;
+        int width = (int)canvas.Width;
+        int height = (int)canvas.Height;
+        var pixels = new Engine.Drawing.Color32[width * height];
+        var dark = ((RectTransform)_scene.Root.Find("Button")!).PixelRect;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                bool inside = x >= dark.X && x < dark.XMax && y >= dark.Y && y < dark.YMax;
+                pixels[(y * width) + x] = inside ? new Engine.Drawing.Color32(10, 12, 30, 255) : new Engine.Drawing.Color32(90, 160, 70, 255);
+            }
+        }
+
+        return new CanvasPixels(pixels, width, height);
+    }
+
+    [Theory]
+    [InlineData("expect-painted Canvas/Status 20", true)]
+    [InlineData("expect-painted Canvas/Button 50", false)]
+    [InlineData("expect-painted Canvas/Button 100", true)]
+    public void A_pixel_check_fails_where_more_of_the_object_is_dark_than_allowed(string line, bool passes)
+    {
+        var runner = new SmokeRunner(_scene.Host.Runtime, SmokeScript.Parse("wait 2\n" + line, "smoke"), null, null, Drawn);
+        for (int i = 0; i < 20 && !runner.IsFinished; i++)
+        {
+            runner.BeforeFrame();
+            _scene.Host.Step();
+            runner.AfterFrame();
+        }
+
+        Assert.Equal(passes, runner.Succeeded);
+        if (!passes)
+        {
+            Assert.Contains("100.0% of the pixels over 'Canvas/Button' are dark", runner.Failure, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("expect-painted Canvas/Button")]
+    [InlineData("expect-painted Canvas/Button 101")]
+    [InlineData("expect-painted Canvas/Button lots")]
+    public void A_pixel_check_without_a_percentage_is_refused(string line) =>
+        Assert.ThrowsAny<Exception>(() => SmokeScript.Parse(line, "smoke"));
+
     private SmokeRunner Run(string script, Func<string, bool>? screenshot = null, int maxFrames = 200, IPlayActions? actions = null)
     {
         var runner = new SmokeRunner(_scene.Host.Runtime, SmokeScript.Parse(script, "smoke"), screenshot, actions);

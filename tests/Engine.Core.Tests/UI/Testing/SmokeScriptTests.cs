@@ -27,6 +27,7 @@ public sealed class SmokeScriptTests
         { "expect visible", "expect-visible Canvas/Map", new SmokeStep(SmokeStepKind.ExpectVisible, 1, "expect-visible Canvas/Map") { Path = "Canvas/Map" } },
         { "expect absent", "expect-absent Canvas/Dialog", new SmokeStep(SmokeStepKind.ExpectAbsent, 1, "expect-absent Canvas/Dialog") { Path = "Canvas/Dialog" } },
         { "back key", "back", new SmokeStep(SmokeStepKind.Back, 1, "back") },
+        { "the window drawn", "expect-drawn", new SmokeStep(SmokeStepKind.ExpectDrawn, 1, "expect-drawn") },
         { "a key tapped", "press Enter", new SmokeStep(SmokeStepKind.Press, 1, "press Enter") { Argument = "enter" } },
         { "the back key held", "hold escape 9", new SmokeStep(SmokeStepKind.Hold, 1, "hold escape 9") { Argument = "escape", Amount = 9 } },
         { "clock in hours", "advance-clock 8h", new SmokeStep(SmokeStepKind.AdvanceClock, 1, "advance-clock 8h") { Duration = TimeSpan.FromHours(8) } },

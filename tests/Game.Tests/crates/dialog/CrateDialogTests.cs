@@ -193,6 +193,30 @@ public sealed class CrateDialogTests : IDisposable
         Assert.True(dialog.isTapAreaUsable);
     }
 
+    // The banner named nothing ("You got !") on every one-reward goal crate, and nothing at all on the star crates.
+    [Theory]
+    [InlineData(CrateArtType.GoalOneReward, new[] { 4.0 }, "You got 4 liquor!")]
+    [InlineData(CrateArtType.GoalOneReward, new[] { 4.0, 6.0 }, "You got rewards!")]
+    [InlineData(CrateArtType.Legendary, new[] { 4.0 }, "You got 4 liquor!")]
+    [InlineData(CrateArtType.Gold, new[] { 4.0 }, "Gold goal complete")]
+    public void A_goal_crate_s_banner_names_what_it_gave(CrateArtType art, double[] liquor, string subtitle)
+    {
+        DataManager.instance.uiLocalizationSettings = new Kestrelwick.Content.UILocalizationSettings();
+        try
+        {
+            CrateDataScriptableObject crate = CrateDialogFixture.LiquorCrate(liquor);
+            crate.crateArtType = art;
+
+            CrateDialog dialog = _f.Open(crate, liquor.Length == 1 ? CrateDialog.CrateOpeningVersion.GoalOneReward : CrateDialog.CrateOpeningVersion.Goal);
+
+            Assert.Equal(subtitle, dialog.subTitleGoalBanner!.Text);
+        }
+        finally
+        {
+            DataManager.instance.uiLocalizationSettings = null;
+        }
+    }
+
     [Fact]
     public void A_one_reward_goal_crate_shows_its_card_without_counter_or_skip_and_the_next_tap_closes()
     {

@@ -18,6 +18,7 @@ public sealed class GoalDisplayEmptySeasonTests : IDisposable
 
     public void Dispose()
     {
+        DataManager.instance.uiLocalizationSettings = null;
         _screens.Dispose();
         _f.Dispose();
     }
@@ -49,5 +50,12 @@ public sealed class GoalDisplayEmptySeasonTests : IDisposable
         Assert.False(progress.Find("CannotFightBoss")!.SceneObject.ActiveSelf);
         Assert.False(display.seasonProgress.bossFightButton!.Interactable);
         Assert.DoesNotContain("Complete", progress.Find("SeasonTitle")!.SceneObject.GetComponent<Engine.UI.Label>()!.Text, StringComparison.Ordinal);
+
+        // The note names what the player finished, in the text the game ships.
+        string shipped = Path.Combine(Game.Tests.Content.DefaultContentFolder.RepositoryRoot(), "content", "data", "Settings", "UILocalizationSettings.asset");
+        DataManager.instance.uiLocalizationSettings = Engine.Serialization.JsonUtility.FromJson<UILocalizationSettings>(File.ReadAllText(shipped));
+        display.seasonProgress.UpdateHud();
+        Engine.UI.Label finished = progress.Find("MoreSeasonsComing/Finished")!.SceneObject.GetComponent<Engine.UI.Label>()!;
+        Assert.Equal("All " + _f.Seasons.Count + " seasons complete!", finished.Text);
     }
 }

@@ -83,6 +83,30 @@ public sealed class SeasonDialogsTests : IDisposable
         Assert.Null(_screens.Manager.GetDialog<EndSeasonDialog>());
     }
 
+    [Theory]
+    [InlineData(0, "Beat the boss to end the season and move on to the next one.")]
+    [InlineData(1, "Beat the boss to finish the last season. More seasons are on their way.")]
+    public void The_end_season_tip_promises_a_next_season_only_where_there_is_one(int seasonIndex, string tip)
+    {
+        string shipped = Path.Combine(Game.Tests.Content.DefaultContentFolder.RepositoryRoot(), "content", "data", "Settings", "UILocalizationSettings.asset");
+        DataManager.instance.uiLocalizationSettings = Engine.Serialization.JsonUtility.FromJson<UILocalizationSettings>(File.ReadAllText(shipped));
+        try
+        {
+            _f.Account.seasonIndex = seasonIndex;
+            _f.SeasonService.UpdateSeason();
+
+            EndSeasonDialog confirm = OpenEndSeason();
+
+            // The card is lifted out of the dialog's own object into its frame.
+            Engine.Objects.SceneObject card = confirm.SceneObject.GetComponent<LiftedDialogFrame>()?.frame?.SceneObject ?? confirm.SceneObject;
+            Assert.Equal(tip, Assert.Single(card.GetComponentsInChildren<Engine.UI.Label>(true), l => l.SceneObject.Name == "Tip").Text);
+        }
+        finally
+        {
+            DataManager.instance.uiLocalizationSettings = null;
+        }
+    }
+
     [Fact]
     public void The_back_key_on_the_end_season_dialog_waits_for_its_opening_animation()
     {

@@ -240,6 +240,40 @@ public sealed class LeaderboardDialogTests : IDisposable
         Assert.Same(container, footer.Parent);
     }
 
+    // The player listed last: at the list's foot their row is in sight and the footer does not list them a second
+    // time; scrolled away from it, the footer stands for the row again, and back at it, it goes.
+    [Fact]
+    public void The_footer_lists_the_player_only_while_their_row_is_out_of_sight()
+    {
+        _f.AddService<GlobalLeaderboardService>();
+        _f.EnqueueUsername();
+        JsonObject[] rows = [.. Enumerable.Range(1, 30).Select(i => LeaderboardFixture.Row("p" + i, "u" + i, 10_000 - i, 0, _end.AddHours(-3))),
+            LeaderboardFixture.Row(LeaderboardFixture.SelfName, LeaderboardFixture.SelfUid, 1, 0, _end.AddHours(-3))];
+        _f.EnqueueJson(LeaderboardFixture.Bucket(LeaderboardFixture.EventId, 50, _end, rows).ToJsonString());
+
+        _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
+        EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
+        _f.RunUntil(() => dialog.globalBoard!.isLoaded && !dialog.globalTab!.isLoading);
+        LeaderboardScroller scroller = dialog.globalBoard!.leaderboardScroller!;
+        _f.Host.Step(120);
+        scroller.scrollRect!.VerticalNormalizedPosition = 0;
+        _f.Host.Step(3);
+
+        Assert.Equal(rows.Length - 1, scroller.cachedActivePlayerIndex);
+        Assert.True(scroller.IsActiveRowInView());
+        Assert.True(scroller.CanShowBottomPanel());
+        Assert.True(scroller.activePlayerBottomPanelViewModel!.isHidden);
+
+        scroller.scrollRect.VerticalNormalizedPosition = 1;
+        _f.Host.Step(3);
+        Assert.False(scroller.IsActiveRowInView());
+        Assert.False(scroller.activePlayerBottomPanelViewModel!.isHidden);
+
+        scroller.scrollRect.VerticalNormalizedPosition = 0;
+        _f.Host.Step(3);
+        Assert.True(scroller.activePlayerBottomPanelViewModel!.isHidden);
+    }
+
     [Theory]
     [InlineData(EventLeaderboardDialog.DIALOG_KEY)]
     [InlineData(EventResultsLeaderboardDialog.DIALOG_KEY)]

@@ -17,13 +17,13 @@ public sealed class CurrencyBarTests : IDisposable
     private LiquorsBar liquor => _f.Hud.liquorBar!;
 
     [Theory]
-    [InlineData(0, "0\n<size=60%></size>")]
-    [InlineData(9_999, "9999\n<size=60%></size>")]
-    [InlineData(10_000, "10.00\n<size=60%>K</size>")]
-    [InlineData(999_500, "999.50\n<size=60%>K</size>")]
-    [InlineData(1_234_567_890, "1.23\n<size=60%>B</size>")]
-    [InlineData(2.5e15, "2.50\n<size=60%>Qa</size>")]
-    public void Cash_is_written_whole_below_ten_thousand_and_with_the_short_step_name_every_button_uses_above(double amount, string text)
+    [InlineData(0, "0")]
+    [InlineData(9_999, "9999")]
+    [InlineData(10_000, "10.00K")]
+    [InlineData(999_500, "999.50K")]
+    [InlineData(1_234_567_890, "1.23B")]
+    [InlineData(2.5e15, "2.50Qa")]
+    public void Cash_is_written_whole_below_ten_thousand_and_on_one_line_with_the_short_step_name_every_button_uses_above(double amount, string text)
     {
         _f.Park.cash = amount;
 
@@ -39,7 +39,7 @@ public sealed class CurrencyBarTests : IDisposable
 
         Assert.Equal("42", hashCoins.rodoZiduAmount!.Text);
         Assert.Equal("1234567", liquor.liquorsAmount!.Text);
-        Assert.StartsWith("12.34\n", cash.cashAmount!.Text, StringComparison.Ordinal);
+        Assert.Equal("12.34K", cash.cashAmount!.Text);
     }
 
     [Fact]

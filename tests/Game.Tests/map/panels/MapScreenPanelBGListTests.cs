@@ -65,6 +65,29 @@ public sealed class MapScreenPanelBGListTests : IDisposable
         Assert.Empty(_f.Business.Host.Log.Errors.Select(e => e.ToString()));
     }
 
+    // A season changing behind a full-screen dialog sets the map up while it is hidden, where nothing
+    // measures: the tiles take their panels' heights once the map shows, not the nothing they measured.
+    [Fact]
+    public void Tiles_fitted_while_the_map_is_hidden_are_fitted_again_once_it_shows()
+    {
+        Configure(Templates("Tile", 6), Templates("End", 6));
+        Season(3);
+        SceneObject map = _backgrounds.SceneObject;
+        map.SetActive(false);
+
+        _backgrounds.Setup(_businesses);
+        _list.Setup(_businesses);
+        _backgrounds.FitTo(_list);
+        Assert.True(_backgrounds.fitPending);
+        Assert.All(_backgrounds.tiles, tile => Assert.Equal(0, tile.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight));
+
+        map.SetActive(true);
+        _f.Business.Host.Step(1);
+
+        Assert.False(_backgrounds.fitPending);
+        Assert.All(_backgrounds.tiles, tile => Assert.Equal(MapPanelItemTemplate.PanelHeight, tile.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight));
+    }
+
     [Fact]
     public void A_second_setup_after_a_clear_replaces_the_tiles_and_no_lists_make_none()
     {

@@ -43,21 +43,27 @@ public sealed class PerkViewTests : IDisposable
     }
 
     // The reveal of a new character says in words what its bonus acts on, not only an icon and "x2".
+    // A tap perk beside a business's payout boost names both: the icons beside it show the business's boost.
     [Theory]
-    [InlineData(BusinessInfluence.One, false, "Boosts the Diner")]
-    [InlineData(BusinessInfluence.All, false, "Boosts every business")]
-    [InlineData(BusinessInfluence.TapPower, true, "Boosts the cash of every tap")]
-    public void The_bonus_is_said_in_words_beside_its_perks(BusinessInfluence influence, bool tap, string sentence)
+    [InlineData(BusinessInfluence.One, false, true, "Boosts the Diner")]
+    [InlineData(BusinessInfluence.All, false, true, "Boosts every business")]
+    [InlineData(BusinessInfluence.TapPower, true, false, "Boosts the cash of every tap")]
+    [InlineData(BusinessInfluence.One, true, true, "Boosts the Diner and every tap")]
+    [InlineData(BusinessInfluence.All, true, true, "Boosts every business and every tap")]
+    public void The_bonus_is_said_in_words_beside_its_perks(BusinessInfluence influence, bool tap, bool payout, string sentence)
     {
         BusinessData diner = _f.Business.Data("Diner");
-        UpgradePerk perk = tap ? CharacterFixture.Perk(tap: 2f) : CharacterFixture.Perk(payout: 2f);
+        UpgradePerk perk = CharacterFixture.Perk(payout: payout ? 2f : 1f, tap: tap ? 2f : 1f);
         Character dot = _f.Own(_f.Data("Dot", influence, influence == BusinessInfluence.One ? diner : null, perk));
         CharacterBusinessInfluenceDisplay display = RectTransform.Create("Influence", _root).SceneObject.AddComponent<CharacterBusinessInfluenceDisplay>();
         display.bonusText = RectTransform.Create("BonusText", _root).SceneObject.AddComponent<Label>();
+        display.upgradePerkDisplays = [Slot(0), Slot(1), Slot(2)];
 
         display.Setup(dot);
 
         Assert.Equal(sentence, display.bonusText.Text);
+        // Every perk has its slot: the tap perk is not left out behind the business's.
+        Assert.Equal((payout ? 1 : 0) + (tap ? 1 : 0), display.upgradePerkDisplays.Count(slot => slot.container!.ActiveSelf));
     }
 
     [Theory]

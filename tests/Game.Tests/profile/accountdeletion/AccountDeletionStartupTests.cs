@@ -115,10 +115,10 @@ public sealed class AccountDeletionStartupTests : IDisposable
             "localUserDataStore.json", "localUserDataStore.json.prev", "localPermanentProgressionStore.json.spare", "localEventProgressionStore.json.tmp",
             "session.json", "credentials.json", "eventCache.dat", "ftueEventCache.dat", "RemoteManifest.dat", "notifications.json",
             "leaderboardCacheRegistry-debug-decrypted.json", "leaderboardRewardResponseData.json", "milestoneListCacheRegistry.json",
-            "sandbox-store-ledger.json", "crash-reports/crash-1.txt", "BundleCache/data/bundle", "outbox/share-0001.png",
+            "crash-reports/crash-1.txt", "BundleCache/data/bundle", "outbox/share-0001.png",
             "PiggyBank/PiggyBankSettings.json", "ChallengeSettings/PassesSettings.bin", "ABTESTS/ABTests.meta", "AvatarData/a.png",
         ];
-        string[] foreignEntries = ["notes.txt", "photos/cat.jpg", "sandbox-store.json", "sandbox-ads.json", "prefs-backup.json", "my-backend/other.db"];
+        string[] foreignEntries = ["notes.txt", "photos/cat.jpg", "sandbox-store.json", "sandbox-store-ledger.json", "sandbox-ads.json", "prefs-backup.json", "my-backend/other.db"];
         foreach (string entry in gameEntries.Concat(foreignEntries))
         {
             string path = Path.Combine(Data, entry);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Logging;
 using Engine.Serialization;
 using Kestrelwick.Services.Localization;
 
@@ -7,10 +8,19 @@ namespace Game.Tests.Services.Localization;
 public sealed class LocalizableStringTests : IDisposable
 {
     private readonly CultureInfo _previousCulture = CultureInfo.CurrentCulture;
+    private readonly LogCapture _log = new();
 
-    public LocalizableStringTests() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+    public LocalizableStringTests()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        EngineLog.AddSink(_log);
+    }
 
-    public void Dispose() => CultureInfo.CurrentCulture = _previousCulture;
+    public void Dispose()
+    {
+        EngineLog.RemoveSink(_log);
+        CultureInfo.CurrentCulture = _previousCulture;
+    }
 
     public static TheoryData<string, string?, string> Localized => new()
     {
@@ -88,5 +98,45 @@ public sealed class LocalizableStringTests : IDisposable
         Assert.Equal("ok_button", read.guid);
         Assert.Equal("OK {0}", read.GetLocalized());
         Assert.Equal("""{"_guid":"ok_button","_text":"OK |0|"}""", JsonUtility.ToJson(read));
+    }
+
+    public static TheoryData<string, string, object?[], string?> Holes => new()
+    {
+        { "every place-holder filled", "You got |0|!", ["25.90K cash"], null },
+        { "an empty name", "You got |0|!", [""], "an empty value for {0}" },
+        { "blanks only", "You got |0|!", ["  "], "an empty value for {0}" },
+        { "no name at all", "You got |0|!", [null], "an empty value for {0}" },
+        { "a second value missing", "|0| of |1|", [3], "no value for {1} (1 given)" },
+        { "a count's word picked by zero is filled", "{0} {0:card|cards}", [0], null },
+        { "an escaped brace is no place-holder", "{{0}} left", [], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Holes))]
+    public void A_place_holder_left_empty_or_unfilled_is_found(string name, string text, object?[] args, string? hole)
+    {
+        _ = name;
+        Assert.Equal(hole, LocalizableString.Hole(LocalizableString.TransformSpecialCharacters(text)!, args));
+    }
+
+    [Fact]
+    public void Formatting_a_text_with_an_empty_value_logs_an_error_naming_its_key_and_its_caller()
+    {
+        var banner = new LocalizableString("oneRewardSubTitleGoalCompleteBanner", "You got |0|!");
+
+        string shown = banner.FormatLocalized((object?)null);
+
+        Assert.Equal("You got !", shown);
+        LogEntry error = Assert.Single(_log.Errors);
+        Assert.Contains("'oneRewardSubTitleGoalCompleteBanner'", error.Message, StringComparison.Ordinal);
+        Assert.Contains(nameof(Formatting_a_text_with_an_empty_value_logs_an_error_naming_its_key_and_its_caller), error.Message, StringComparison.Ordinal);
+        Assert.Equal("oneRewardSubTitleGoalCompleteBanner", LocalizableString.KeyOf("You got !"));
+    }
+
+    [Fact]
+    public void A_text_filled_whole_logs_nothing()
+    {
+        Assert.Equal("You got Fern!", new LocalizableString("banner", "You got |0|!").FormatLocalized("Fern"));
+        Assert.Empty(_log.Errors);
     }
 }

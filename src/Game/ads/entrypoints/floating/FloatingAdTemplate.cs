@@ -5,7 +5,8 @@ using Engine.UI;
 
 /// <summary>
 /// Builds the floating saucer in code, as plain shapes: a layer over the map's view that takes no
-/// touches, the track the saucer flies down (inset so the saucer stays inside the view) and the saucer
+/// touches, the track the saucer flies down (inset so the saucer stays inside the view, clear of the
+/// side column) and the saucer
 /// with its beam. The saucer wakes only once bound, so the controller meets it complete.
 /// </summary>
 public static class FloatingAdTemplate
@@ -29,8 +30,9 @@ public static class FloatingAdTemplate
         RectTransform track = RectTransform.Create("Track", layer);
         track.AnchorMin = Vector2.Zero;
         track.AnchorMax = Vector2.One;
+        // Left of the map's side column: a saucer passing under the column's buttons could not be tapped.
         track.OffsetMin = new Vector2(0, Size.Y / 2);
-        track.OffsetMax = new Vector2(0, -Size.Y / 2);
+        track.OffsetMax = new Vector2(-MapOverlayLayout.MapSideStripWidth, -Size.Y / 2);
 
         RectTransform root = RectTransform.Create("FloatingAd", track);
         root.SceneObject.SetActive(false);

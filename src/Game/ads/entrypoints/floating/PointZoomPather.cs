@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
+using Engine.UI;
 
 /// <summary>
 /// The saucer's zig-zag path: it zooms to the mirrored side one step nearer the end, hovers, and zooms
@@ -35,11 +36,26 @@ public class PointZoomPather : FloatingAdPather
     {
         base.StartPath(transform, initialY, endY, onEnd);
         int k = _random.Next(2);
-        transform.LocalPosition = new Vector3(_distancePerZoom.X * ((2 * k) - 1), initialY, 0);
+        transform.LocalPosition = new Vector3(SwingWithin(transform) * ((2 * k) - 1), initialY, 0);
         if (CanMove)
         {
             ZoomToNextPoint();
         }
+    }
+
+    /// <summary>
+    /// The sideways swing: the configured distance, narrowed so the saucer stays whole inside its track
+    /// (the mirrored points keep it there for the whole flight).
+    /// </summary>
+    public float SwingWithin(Transform transform)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        if (transform.Parent is RectTransform track && transform is RectTransform self && track.Rect.Width > 0)
+        {
+            return Math.Min(Math.Abs(_distancePerZoom.X), Math.Max(0, (track.Rect.Width - self.Rect.Width) / 2));
+        }
+
+        return Math.Abs(_distancePerZoom.X);
     }
 
     public override void KillPathing()

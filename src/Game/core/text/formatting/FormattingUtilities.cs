@@ -15,6 +15,13 @@ public static partial class FormattingUtilities
     private const double ShortenThreshold = 10_000;
     private const double Thousand = 1_000;
     private const double LnThousand = 6.907755278982137;
+    private const double NearlyThousand = 999.999999;
+
+    // The double nearest each 1,000^i: repeated division, or Math.Pow, lands a hair off at some exact
+    // powers (1e60 divided down reads 999.99...), which shows "1,000.00" with the word one step short.
+    private static readonly double[] PowersOfThousand = Enumerable.Range(0, 103)
+        .Select(i => double.Parse("1e" + (3 * i).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture))
+        .ToArray();
 
     /// <summary>An amount: whole below 10,000, else cut to <paramref name="decimalPlaces"/> and followed by its denomination word.</summary>
     public static string GetFormattedNumber(double amount, bool isUserValue, bool includeSymbol = true, int decimalPlaces = 2, bool useShortForm = true, bool forceDecimals = false)
@@ -40,7 +47,7 @@ public static partial class FormattingUtilities
             }
 
             int index = ThousandsIn(a);
-            number = FloorToDecimalPlaces(a / Math.Pow(Thousand, index), decimalPlaces);
+            number = FloorToDecimalPlaces(InThousands(a, index), decimalPlaces);
             word = Denomination(index, useShortForm);
         }
 
@@ -113,7 +120,7 @@ public static partial class FormattingUtilities
         if (amount >= ShortenThreshold)
         {
             int index = ThousandsIn(amount);
-            return FloorToDecimalPlaces(amount / Math.Pow(Thousand, index), 2) + Denomination(index, shortForm: true);
+            return FloorToDecimalPlaces(InThousands(amount, index), 2) + Denomination(index, shortForm: true);
         }
 
         double scale = Math.Pow(10, decimals);
@@ -169,7 +176,8 @@ public static partial class FormattingUtilities
     }
 
     /// <summary>The power of a thousand of an amount: floor(ln |d| / ln 1000).</summary>
-    public static int GetExponent(double d) => (int)Math.Floor(Math.Log(Math.Abs(d)) / LnThousand);
+    public static int GetExponent(double d) =>
+        double.IsFinite(d) && Math.Abs(d) >= 1 ? ThousandsIn(Math.Abs(d)) : (int)Math.Floor(Math.Log(Math.Abs(d)) / LnThousand);
 
     /// <summary>The core configuration while the game runs; null outside play.</summary>
     public static CoreConfigurationData? GetCoreConfigurationData() =>
@@ -178,7 +186,7 @@ public static partial class FormattingUtilities
     private static double Shorten(double d, int exponent, int maxDecimals, bool roundDown)
     {
         double scale = Math.Pow(10, maxDecimals);
-        double scaled = Exact(d / Math.Pow(Thousand, exponent) * scale);
+        double scaled = Exact(InThousands(d, exponent) * scale);
         return (roundDown ? Math.Floor(scaled) : Math.Ceiling(scaled)) / scale;
     }
 
@@ -186,17 +194,27 @@ public static partial class FormattingUtilities
     {
         if (!double.IsFinite(amount))
         {
-            return 0; // dividing infinity never brings it below a thousand
+            return 0; // infinity has no power of a thousand
         }
 
         int index = 0;
-        while (amount >= Thousand)
+        while (index + 1 < PowersOfThousand.Length && amount >= PowersOfThousand[index + 1])
         {
-            amount /= Thousand;
             index++;
         }
 
         return index;
+    }
+
+    /// <summary>The amount in units of 1,000^<paramref name="index"/>, kept below 1,000 where the index is the amount's own.</summary>
+    private static double InThousands(double amount, int index)
+    {
+        double power = index >= 0 && index < PowersOfThousand.Length ? PowersOfThousand[index] : Math.Pow(Thousand, index);
+        double value = amount / power;
+
+        // Just under the next power the quotient can round up to 1,000 itself (or near enough that cutting
+        // its decimals snaps it there); it is still this step's.
+        return index == ThousandsIn(Math.Abs(amount)) && Math.Abs(value) > NearlyThousand ? Math.CopySign(NearlyThousand, value) : value;
     }
 
     // Without configuration (outside play, or before the content load) the word shows as missing.

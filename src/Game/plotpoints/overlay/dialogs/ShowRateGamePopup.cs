@@ -82,6 +82,14 @@ public sealed class ShowRateGamePopup : PlotPointAction
     {
         ArgumentNullException.ThrowIfNull(dialog);
         dialog.onClosed -= OnRateGameDialogClosed;
+
+        // Rated: the sequence goes on once the player has read the thanks, not under it.
+        if (dialog is RateGameDialog { thanking: true } rated)
+        {
+            rated.onThanksClosed += CompletePlotPoint;
+            return;
+        }
+
         if (UserData.current is not { rateGameReminder: true } || ScreenManager.instance is not { } screens)
         {
             CompletePlotPoint();

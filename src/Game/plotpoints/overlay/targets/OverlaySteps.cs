@@ -100,7 +100,9 @@ public static class OverlaySteps
         ArgumentNullException.ThrowIfNull(action);
         if (container.Exists())
         {
-            FloatingFinger.GetOrCreateFloatingFinger().Setup(container, new System.Numerics.Vector3(action.x, action.y, 0f), action.fingerState, action.flip);
+            FloatingFinger finger = FloatingFinger.GetOrCreateFloatingFinger();
+            finger.stepName = action.owningData is { } sequence ? sequence.Name + " / " + action.Name : action.Name;
+            finger.Setup(container, new System.Numerics.Vector3(action.x, action.y, 0f), action.fingerState, action.flip);
         }
     }
 }

@@ -13,6 +13,9 @@ public partial class DeleteAccDialog : DialogBase
     public Label? body;
     public Label? deleteMessageTitle;
     public Label? nextButtonText;
+
+    /// <summary>The subscriptions that keep running after the deletion, and how to cancel them; hidden when none does.</summary>
+    public Label? subscriptionNotice;
     public Label? cancelButtonText;
     public Button? cancelButton;
     public Button? closeButton;
@@ -78,6 +81,11 @@ public partial class DeleteAccDialog : DialogBase
         textToMatch = prompt?.ConfirmPromptKeyword ?? "";
         SetText(title, prompt?.HeaderText);
         SetText(body, prompt?.MessageText);
+
+        // Deleting the game's account cancels nothing at the store: a subscription in force is named, with how to stop it.
+        string running = RunningSubscriptions.DeletionNotice();
+        SetText(subscriptionNotice, running);
+        subscriptionNotice?.SceneObject.SetActive(running.Length > 0);
         SetText(deleteMessageTitle, FormatPrompt(prompt?.ConfirmPromptText ?? "", textToMatch));
         SetText(nextButtonText, prompt?.ConfirmButtonText);
         SetText(cancelButtonText, prompt?.CancelButtonText);

@@ -22,15 +22,17 @@ public static class DeleteAccDialogTemplates
     {
         ArgumentNullException.ThrowIfNull(root);
         DeleteAccDialog dialog = root.AddComponent<DeleteAccDialog>();
-        RectTransform card = Card(Dimmed(root), 0.26f, 0.74f);
-        dialog.title = Text("Title", card, 0.12f, 0.86f, 0.88f, 0.97f, 32);
-        (dialog.closeButton, _, _) = Button("CloseButton", card, 0.88f, 0.89f, 0.98f, 0.98f, GreyButton, "X");
-        dialog.exclamationMarkImage = Box("Exclamation", card, 0.44f, 0.71f, 0.56f, 0.84f, GreyButton);
+        // Tall enough for the notice of a subscription that keeps running, under the warning.
+        RectTransform card = Card(Dimmed(root), 0.16f, 0.84f);
+        dialog.title = Text("Title", card, 0.12f, 0.9f, 0.88f, 0.98f, 32);
+        (dialog.closeButton, _, _) = Button("CloseButton", card, 0.88f, 0.915f, 0.98f, 0.985f, GreyButton, "X");
+        dialog.exclamationMarkImage = Box("Exclamation", card, 0.44f, 0.8f, 0.56f, 0.89f, GreyButton);
         Text("Mark", dialog.exclamationMarkImage.Transform, 0, 0, 1, 1, 40, "!");
-        dialog.body = Text("Body", card, 0.06f, 0.47f, 0.94f, 0.7f, 22);
-        dialog.deleteMessageTitle = Text("PromptText", card, 0.06f, 0.37f, 0.94f, 0.46f, 22);
+        dialog.body = Text("Body", card, 0.06f, 0.63f, 0.94f, 0.79f, 22);
+        dialog.subscriptionNotice = Text("SubscriptionNotice", card, 0.06f, 0.44f, 0.94f, 0.62f, 20);
+        dialog.deleteMessageTitle = Text("PromptText", card, 0.06f, 0.35f, 0.94f, 0.42f, 22);
 
-        Image back = Box("InputBack", card, 0.1f, 0.22f, 0.78f, 0.35f, InputBack);
+        Image back = Box("InputBack", card, 0.1f, 0.25f, 0.78f, 0.34f, InputBack);
         back.RaycastTarget = true;
         InputField input = back.SceneObject.AddComponent<InputField>();
         Label typed = Text("Text", back.Transform, 0.04f, 0, 0.96f, 1, 26);
@@ -42,11 +44,11 @@ public static class DeleteAccDialogTemplates
         input.Placeholder = placeholder;
         input.CharacterLimit = 32;
         dialog._inputField = input;
-        dialog.checkMarkImage = Box("CheckMark", card, 0.8f, 0.22f, 0.92f, 0.35f, GreenButton);
+        dialog.checkMarkImage = Box("CheckMark", card, 0.8f, 0.25f, 0.92f, 0.34f, GreenButton);
         Text("Mark", dialog.checkMarkImage.Transform, 0, 0, 1, 1, 26, "OK");
 
-        (dialog.cancelButton, dialog.cancelButtonText, _) = Button("CancelButton", card, 0.06f, 0.04f, 0.48f, 0.17f, GreyButton, "");
-        (dialog.nextButton, dialog.nextButtonText, dialog.nextButtonImage) = Button("ConfirmButton", card, 0.52f, 0.04f, 0.94f, 0.17f, GreyButton, "");
+        (dialog.cancelButton, dialog.cancelButtonText, _) = Button("CancelButton", card, 0.06f, 0.04f, 0.48f, 0.13f, GreyButton, "");
+        (dialog.nextButton, dialog.nextButtonText, dialog.nextButtonImage) = Button("ConfirmButton", card, 0.52f, 0.04f, 0.94f, 0.13f, GreyButton, "");
         dialog.Wire();
     }
 

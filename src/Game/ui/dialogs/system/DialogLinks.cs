@@ -52,11 +52,26 @@ internal static class DialogLinks
         return page.Host + page.AbsolutePath.TrimEnd('/');
     }
 
-    /// <summary>A notice over the current dialog, with the dim; its buttons and the back key close it.</summary>
-    public static void ShowNotice(string title, string message, bool hideCancel = false)
+    /// <summary>
+    /// A notice over the current dialog, with the dim; its buttons and the back key close it, and then
+    /// <paramref name="onClosed"/> hears of it (at once when no notice could be shown).
+    /// </summary>
+    public static void ShowNotice(string title, string message, bool hideCancel = false, Action? onClosed = null)
     {
         string ok = SystemDialogText.Or(SystemDialogText.texts?.okButton, "OK");
-        ScreenManager.instance?.ShowDialogAsync<BasicDialog>(NOTICE_DIALOG_KEY, true, false, dialog =>
-            dialog.Initialize(title, message, ok, null, null, false, hideCancel, false, true), DialogBase.UNDEFINED_DIALOG_LAYER);
+        if (ScreenManager.instance is not { } screens)
+        {
+            onClosed?.Invoke();
+            return;
+        }
+
+        screens.ShowDialogAsync<BasicDialog>(NOTICE_DIALOG_KEY, true, false, dialog =>
+        {
+            dialog.Initialize(title, message, ok, null, null, false, hideCancel, false, true);
+            if (onClosed is not null)
+            {
+                dialog.onClosed += _ => onClosed();
+            }
+        }, DialogBase.UNDEFINED_DIALOG_LAYER);
     }
 }

@@ -53,19 +53,32 @@ public sealed class RateGameDialog : DialogBase, IDuplicatable
 
         UserData.current?.rateGameReminder = false;
         Telvane.Instance.SendEvent(new BKMActionEvent(RATE_GAME_EVENT, rating.ToString(System.Globalization.CultureInfo.InvariantCulture), "", ""));
-        Close();
 
         // The desktop has no app store: a phone store's page would be no place to rate this edition.
-        if (StorePageAddress() is { } page)
+        string? page = StorePageAddress();
+        thanking = page is null;
+        Close();
+        if (page is not null)
         {
             DialogLinks.Open(page, "store page");
         }
         else
         {
-            // A thank-you has nothing to cancel.
-            DialogLinks.ShowNotice(THANKS_TITLE, ThanksMessage(rating), hideCancel: true);
+            // A thank-you has nothing to cancel. What opened the rating waits for it: shown under the
+            // next screen, it would only come up once that had gone.
+            DialogLinks.ShowNotice(THANKS_TITLE, ThanksMessage(rating), hideCancel: true, () =>
+            {
+                thanking = false;
+                onThanksClosed?.Invoke();
+            });
         }
     }
+
+    /// <summary>True from a rating until its thank-you notice has closed.</summary>
+    public bool thanking { get; private set; }
+
+    /// <summary>Raised when the thank-you notice after a rating closes.</summary>
+    public event Action? onThanksClosed;
 
     /// <summary>The configured store page; null where the edition has none.</summary>
     public static string? StorePageAddress() =>

@@ -32,6 +32,32 @@ public sealed class PointZoomPatherTests : IDisposable
         Assert.Contains(-1f, sides);
     }
 
+    // The saucer swings sideways only as far as keeps it whole inside its track (the map's view left of the
+    // side column): a wide swing passed it under the column's buttons, where no tap reached it.
+    [Theory]
+    [InlineData(140f, 420f, 140f)]
+    [InlineData(250f, 420f, 150f)]
+    [InlineData(250f, 100f, 0f)]
+    public void The_swing_stays_inside_the_track(float configured, float trackWidth, float expected)
+    {
+        var track = SceneObject.CreateWith<Engine.UI.RectTransform>("Track");
+        var rect = (Engine.UI.RectTransform)track.Transform;
+        rect.SizeDelta = new System.Numerics.Vector2(trackWidth, 800);
+        var saucer = SceneObject.CreateWith<Engine.UI.RectTransform>("Saucer");
+        saucer.Transform.SetParent(track.Transform, false);
+        ((Engine.UI.RectTransform)saucer.Transform).SizeDelta = FloatingAdTemplate.Size;
+        PointZoomPather pather = saucer.AddComponent<PointZoomPather>();
+        pather.UpdateSettings(new FloatingAdSettings { distancePerZoom = new FloatingAdVector { x = configured, y = 100 }, zoomDuration = 0.3f, hoverDuration = 0.5f });
+
+        Assert.Equal(expected, pather.SwingWithin(saucer.Transform), 3);
+        pather.StartPath(saucer.Transform, 400, 0, static () => { });
+        for (int i = 0; i < 40; i++)
+        {
+            _host.Step();
+            Assert.True(MathF.Abs(saucer.Transform.LocalPosition.X) <= expected + 0.001f, $"x {saucer.Transform.LocalPosition.X}");
+        }
+    }
+
     // Hiding the map stops the saucer's routines: it must fly on when the map shows again, also when its
     // flight was started while the map was hidden, and never ask for a routine while hidden.
     [Theory]
