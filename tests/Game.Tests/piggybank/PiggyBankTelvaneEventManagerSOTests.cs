@@ -40,6 +40,7 @@ public sealed class PiggyBankTelvaneEventManagerSOTests : IDisposable
 
         Assert.All(names, name => Assert.DoesNotContain("undefined", name, StringComparison.Ordinal));
         Assert.Equal(3, names.Distinct(StringComparer.Ordinal).Count());
+        Assert.True(shipped.ValidateBankSizeSources());
     }
 
     [Theory]

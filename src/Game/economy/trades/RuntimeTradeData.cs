@@ -37,9 +37,6 @@ public sealed class RuntimeTradeData : TradeData
     public static RuntimeTradeData CardsForCurrency(AbstractCharacterData? character, bool removeFromPoolWhenComplete, double takesQuantity, IProgressData takesAsset, double givesQuantity, UserData.Currency givesCurrency) =>
         Create(character, removeFromPoolWhenComplete, takesQuantity, UserData.Currency.None, takesAsset, givesQuantity, givesCurrency, null);
 
-    public static RuntimeTradeData CardsForCards(AbstractCharacterData? character, bool removeFromPoolWhenComplete, double takesQuantity, IProgressData takesAsset, double givesQuantity, IProgressData givesAsset) =>
-        Create(character, removeFromPoolWhenComplete, takesQuantity, UserData.Currency.None, takesAsset, givesQuantity, UserData.Currency.None, givesAsset);
-
     public static RuntimeTradeData CurrencyForCards(AbstractCharacterData? character, bool removeFromPoolWhenComplete, double takesQuantity, UserData.Currency takesCurrency, double givesQuantity, IProgressData givesAsset) =>
         Create(character, removeFromPoolWhenComplete, takesQuantity, takesCurrency, null, givesQuantity, UserData.Currency.None, givesAsset);
 }
