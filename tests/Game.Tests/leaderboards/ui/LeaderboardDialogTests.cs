@@ -220,15 +220,7 @@ public sealed class LeaderboardDialogTests : IDisposable
     [Fact]
     public void A_bucket_taller_than_the_list_pins_the_players_row_in_the_footer_without_covering_the_list()
     {
-        _f.AddService<GlobalLeaderboardService>();
-        _f.EnqueueUsername();
-        JsonObject[] rows = [.. Enumerable.Range(1, 30).Select(i => LeaderboardFixture.Row("p" + i, "u" + i, 10_000 - i, 0, _end.AddHours(-3))),
-            LeaderboardFixture.Row(LeaderboardFixture.SelfName, LeaderboardFixture.SelfUid, 1, 0, _end.AddHours(-3))];
-        _f.EnqueueJson(LeaderboardFixture.Bucket(LeaderboardFixture.EventId, 50, _end, rows).ToJsonString());
-
-        _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
-        EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
-        _f.RunUntil(() => dialog.globalBoard!.isLoaded && !dialog.globalTab!.isLoading);
+        EventLeaderboardDialog dialog = OpenBucketTallerThanTheList();
         _f.Host.Step(3);
 
         LeaderboardScroller scroller = dialog.globalBoard!.leaderboardScroller!;
@@ -240,10 +232,8 @@ public sealed class LeaderboardDialogTests : IDisposable
         Assert.Same(container, footer.Parent);
     }
 
-    // The player listed last: at the list's foot their row is in sight and the footer does not list them a second
-    // time; scrolled away from it, the footer stands for the row again, and back at it, it goes.
-    [Fact]
-    public void The_footer_lists_the_player_only_while_their_row_is_out_of_sight()
+    // Thirty players above the player, who is listed last: more rows than the list shows at once.
+    private EventLeaderboardDialog OpenBucketTallerThanTheList()
     {
         _f.AddService<GlobalLeaderboardService>();
         _f.EnqueueUsername();
@@ -254,12 +244,21 @@ public sealed class LeaderboardDialogTests : IDisposable
         _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
         EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
         _f.RunUntil(() => dialog.globalBoard!.isLoaded && !dialog.globalTab!.isLoading);
+        return dialog;
+    }
+
+    // The player listed last: at the list's foot their row is in sight and the footer does not list them a second
+    // time; scrolled away from it, the footer stands for the row again, and back at it, it goes.
+    [Fact]
+    public void The_footer_lists_the_player_only_while_their_row_is_out_of_sight()
+    {
+        EventLeaderboardDialog dialog = OpenBucketTallerThanTheList();
         LeaderboardScroller scroller = dialog.globalBoard!.leaderboardScroller!;
         _f.Host.Step(120);
         scroller.scrollRect!.VerticalNormalizedPosition = 0;
         _f.Host.Step(3);
 
-        Assert.Equal(rows.Length - 1, scroller.cachedActivePlayerIndex);
+        Assert.Equal(30, scroller.cachedActivePlayerIndex); // the 31st row: the player is listed last
         Assert.True(scroller.IsActiveRowInView());
         Assert.True(scroller.CanShowBottomPanel());
         Assert.True(scroller.activePlayerBottomPanelViewModel!.isHidden);
