@@ -38,6 +38,11 @@ public static class ExternalPaymentBuyButtonTemplate
         GameTheme.StyleRounded(row.SceneObject.AddComponent<Image>(), GameTheme.PanelDark);
         view.bonusCurrencyRow = row.SceneObject;
         view.bonusLabelText = Text("BonusLabel", row, 0.03f, 0, 0.45f, 1, Math.Max(10, priceSize * 0.5f), "", GameTheme.MutedText);
+        // "WEB BONUS" on one line in the narrow rows too: the word shrinks rather than wraps.
+        view.bonusLabelText.WordWrap = false;
+        view.bonusLabelText.FontSizeMax = view.bonusLabelText.FontSize;
+        view.bonusLabelText.FontSizeMin = 7;
+        view.bonusLabelText.AutoSize = true;
         view.extraCurrencyAmount = Text("BonusAmount", row, 0.45f, 0, 0.76f, 1, Math.Max(10, priceSize * 0.58f), "", GameTheme.HashCoin);
         view.extraCurrencyAmount.WordWrap = false;
         view.extraCurrencyImage = PlainPanels.Panel("BonusIcon", row, Color.White, 0.78f, 0.08f, 0.97f, 0.92f);
