@@ -8,8 +8,8 @@ using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
 namespace Game.Tests.Goals;
 
 /// <summary>
-/// The seasons' end stories over the shipped content: season 1's scene with Lemmy and Bea, their lines, then
-/// the question whether the player likes the game; season 2's, whose characters leave and arrive by the scene's slides.
+/// The seasons' end stories over the shipped content: season 1's scene with Lemmy and Bea and their lines (the
+/// question whether the player likes the game came before, on the map, once the season's goals were done); season 2's, whose characters leave and arrive by the scene's slides.
 /// </summary>
 public sealed class SeasonEndStoryStartupTests : IDisposable
 {
@@ -18,7 +18,7 @@ public sealed class SeasonEndStoryStartupTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void The_first_season_s_end_story_sets_up_its_scene_speaks_its_lines_and_then_asks_about_the_game()
+    public void The_first_season_s_end_story_sets_up_its_scene_speaks_its_lines_and_ends_without_a_question()
     {
         _f.Start();
         _f.RunStart();
@@ -49,9 +49,8 @@ public sealed class SeasonEndStoryStartupTests : IDisposable
 
         Assert.StartsWith("Every goal of the season is done!", lines[0], StringComparison.Ordinal);
         Assert.StartsWith("He is on his way.", lines[3], StringComparison.Ordinal);
-        YesNoDialog? question = null;
-        _f.RunUntil(() => (question = ScreenManager.instance!.GetDialog<YesNoDialog>()) is not null, "the question whether the player likes the game");
-        Assert.False(done);
+        _f.RunUntil(() => done, "the story's end");
+        Assert.Null(ScreenManager.instance!.GetDialog<YesNoDialog>());
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 
