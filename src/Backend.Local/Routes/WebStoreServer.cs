@@ -299,15 +299,6 @@ internal sealed class WebStoreServer
         }
     }
 
-    /// <summary>Whether the player has bought the one-time offer (paid here, or bought in the game).</summary>
-    public bool HasBought(string platformId, string offer)
-    {
-        lock (_gate)
-        {
-            return _boughtOffers.Contains((platformId, offer));
-        }
-    }
-
     /// <summary>Forgets a deleted player's orders and access tokens; how many orders went.</summary>
     public int ForgetPlayer(string platformId)
     {
