@@ -460,66 +460,62 @@ internal sealed class EquationProgram
         // fast = slot.fastReader; value = fast != null && fast.defined ? (fast.cell != null ? fast.cell.value : fast.Read()) : slot.Read()
         private void EmitVariable(int index)
         {
-            Label slow = il.DefineLabel();
-            Label virtualRead = il.DefineLabel();
-            Label done = il.DefineLabel();
-            LocalBuilder reader = il.DeclareLocal(typeof(CorviskValueReader));
-            LoadSlot(VariablesField, index);
-            il.Emit(OpCodes.Ldfld, VariableFastReader);
-            il.Emit(OpCodes.Dup);
-            il.Emit(OpCodes.Brfalse, slow);
+            SlotRead read = BeginSlotRead(VariablesField, VariableFastReader, index);
             il.Emit(OpCodes.Dup);
             il.Emit(OpCodes.Ldfld, ReaderIsDefined);
-            il.Emit(OpCodes.Brfalse, slow);
-            il.Emit(OpCodes.Stloc, reader);
-            il.Emit(OpCodes.Ldloc, reader);
+            il.Emit(OpCodes.Brfalse, read.slow);
+            il.Emit(OpCodes.Stloc, read.reader);
+            il.Emit(OpCodes.Ldloc, read.reader);
             il.Emit(OpCodes.Ldfld, ReaderCell);
             il.Emit(OpCodes.Dup);
-            il.Emit(OpCodes.Brfalse, virtualRead);
+            il.Emit(OpCodes.Brfalse, read.virtualRead);
             il.Emit(OpCodes.Ldfld, CellValue);
-            il.Emit(OpCodes.Br, done);
-            il.MarkLabel(virtualRead);
-            il.Emit(OpCodes.Pop);
-            il.Emit(OpCodes.Ldloc, reader);
-            il.Emit(OpCodes.Callvirt, ReaderRead);
-            il.Emit(OpCodes.Br, done);
-            il.MarkLabel(slow);
-            il.Emit(OpCodes.Pop);
-            LoadSlot(VariablesField, index);
-            il.Emit(OpCodes.Call, ReadVariable);
-            il.MarkLabel(done);
+            il.Emit(OpCodes.Br, read.done);
+            EndSlotRead(read, VariablesField, index, ReadVariable);
         }
 
         // fast = slot.fastReader; value = fast == null ? slot.Read() : fast.direct != null ? fast.direct(fast) : fast.Read()
         private void EmitObject(int index)
         {
-            Label slow = il.DefineLabel();
-            Label virtualRead = il.DefineLabel();
-            Label done = il.DefineLabel();
-            LocalBuilder reader = il.DeclareLocal(typeof(CorviskValueReader));
-            LoadSlot(ObjectsField, index);
-            il.Emit(OpCodes.Ldfld, ObjectFastReader);
-            il.Emit(OpCodes.Dup);
-            il.Emit(OpCodes.Brfalse, slow);
-            il.Emit(OpCodes.Stloc, reader);
-            il.Emit(OpCodes.Ldloc, reader);
+            SlotRead read = BeginSlotRead(ObjectsField, ObjectFastReader, index);
+            il.Emit(OpCodes.Stloc, read.reader);
+            il.Emit(OpCodes.Ldloc, read.reader);
             il.Emit(OpCodes.Ldfld, ReaderDirect);
             il.Emit(OpCodes.Dup);
-            il.Emit(OpCodes.Brfalse, virtualRead);
-            il.Emit(OpCodes.Ldloc, reader);
+            il.Emit(OpCodes.Brfalse, read.virtualRead);
+            il.Emit(OpCodes.Ldloc, read.reader);
             il.Emit(OpCodes.Callvirt, DirectInvoke);
-            il.Emit(OpCodes.Br, done);
-            il.MarkLabel(virtualRead);
-            il.Emit(OpCodes.Pop);
-            il.Emit(OpCodes.Ldloc, reader);
-            il.Emit(OpCodes.Callvirt, ReaderRead);
-            il.Emit(OpCodes.Br, done);
-            il.MarkLabel(slow);
-            il.Emit(OpCodes.Pop);
-            LoadSlot(ObjectsField, index);
-            il.Emit(OpCodes.Call, ReadObject);
-            il.MarkLabel(done);
+            il.Emit(OpCodes.Br, read.done);
+            EndSlotRead(read, ObjectsField, index, ReadObject);
         }
+
+        // Both kinds of slot read alike around their own fast step: the slot's fast reader on the
+        // stack, a jump to the slot's own read when there is none, and the reader's virtual read last.
+        private SlotRead BeginSlotRead(FieldInfo table, FieldInfo fastReader, int index)
+        {
+            SlotRead read = new(il.DefineLabel(), il.DefineLabel(), il.DefineLabel(), il.DeclareLocal(typeof(CorviskValueReader)));
+            LoadSlot(table, index);
+            il.Emit(OpCodes.Ldfld, fastReader);
+            il.Emit(OpCodes.Dup);
+            il.Emit(OpCodes.Brfalse, read.slow);
+            return read;
+        }
+
+        private void EndSlotRead(SlotRead read, FieldInfo table, int index, MethodInfo slowRead)
+        {
+            il.MarkLabel(read.virtualRead);
+            il.Emit(OpCodes.Pop);
+            il.Emit(OpCodes.Ldloc, read.reader);
+            il.Emit(OpCodes.Callvirt, ReaderRead);
+            il.Emit(OpCodes.Br, read.done);
+            il.MarkLabel(read.slow);
+            il.Emit(OpCodes.Pop);
+            LoadSlot(table, index);
+            il.Emit(OpCodes.Call, slowRead);
+            il.MarkLabel(read.done);
+        }
+
+        private readonly record struct SlotRead(Label slow, Label virtualRead, Label done, LocalBuilder reader);
 
         private void LoadSlot(FieldInfo table, int index)
         {
