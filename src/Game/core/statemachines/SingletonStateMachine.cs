@@ -1,46 +1,27 @@
+using Kestrelwick.Boot;
+
 namespace Kestrelwick.Utilities.StateMachines;
 
 /// <summary>
-/// An enum state machine that is also the single <typeparamref name="TSingleton"/>. <see cref="Singleton{T}.Reset"/>
-/// swaps in a new machine in the zero state, without any transition; observers of the old one stay with it.
+/// An enum state machine that is also the single <typeparamref name="TSingleton"/>, made when the class
+/// is first used. <see cref="Reset"/> swaps in a new machine in the zero state, without any transition;
+/// observers and holders of the old one stay with it. The base never registers for reset itself.
 /// </summary>
-public abstract class SingletonStateMachine<TStates, TSingleton> : Singleton<TSingleton>, IStateMachine<TStates>
+public abstract class SingletonStateMachine<TStates, TSingleton> : StateMachine<TStates>, IResettable
     where TStates : struct, Enum, IConvertible
     where TSingleton : SingletonStateMachine<TStates, TSingleton>, new()
 {
-    private readonly StateTransitions<TStates> _states = new();
+    private static TSingleton _instance;
 
-    public virtual event StateHandler<TStates>? OnEnterState
+    // An explicit type initialiser makes the object exactly at the first use of the class.
+    static SingletonStateMachine()
     {
-        add => _states.onEnterState += value;
-        remove => _states.onEnterState -= value;
+        _instance = new TSingleton();
     }
 
-    public virtual event StateHandler<TStates>? OnLeaveState
-    {
-        add => _states.onLeaveState += value;
-        remove => _states.onLeaveState -= value;
-    }
+    /// <summary>Never empty: the slot is filled before any static member is used.</summary>
+    public static TSingleton instance => _instance;
 
-    public virtual event StateChangedHandler<TStates>? OnChangeState
-    {
-        add => _states.onChangeState += value;
-        remove => _states.onChangeState -= value;
-    }
-
-    public virtual TStates currentState => _states.currentState;
-
-    /// <summary>The initial transition: all three events with the zero state, even though it does not change.</summary>
-    protected virtual void Start() => SetState(default, true);
-
-    /// <summary>Moves to <paramref name="state"/>; nothing happens when it is already the current state.</summary>
-    protected void SetState(TStates state) => SetState(state, false);
-
-    protected virtual void EnterState(TStates state) => _states.onEnterState?.Invoke(state);
-
-    protected virtual void LeaveState(TStates state) => _states.onLeaveState?.Invoke(state);
-
-    protected virtual void ChangeState(TStates oldState, TStates newState) => _states.onChangeState?.Invoke(oldState, newState);
-
-    private void SetState(TStates state, bool isInitialState) => _states.Move(state, isInitialState, LeaveState, ChangeState, EnterState);
+    /// <summary>Puts a fresh machine in the slot, whichever machine it is called on. The old one is not told.</summary>
+    public virtual void Reset() => _instance = new TSingleton();
 }

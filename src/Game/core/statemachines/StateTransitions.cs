@@ -1,8 +1,9 @@
 namespace Kestrelwick.Utilities.StateMachines;
 
 /// <summary>
-/// The state and listeners one enum state machine holds, and its move. The three machine kinds (plain,
-/// singleton, service) each keep one, since their bases differ; their overridable steps are passed in.
+/// The state and listeners one enum state machine holds, and its move. The plain machine (and the
+/// singleton built on it) and the service each keep one, since their bases differ; their overridable
+/// steps are passed in.
 /// </summary>
 internal sealed class StateTransitions<TStates>
     where TStates : struct, Enum, IConvertible

@@ -1,5 +1,5 @@
 using Kestrelwick;
-using MachineSingleton = Kestrelwick.Utilities.StateMachines.Singleton<Game.Tests.Core.StateMachines.SingletonTests.Tally>;
+using Kestrelwick.Utilities.StateMachines;
 
 namespace Game.Tests.Core.StateMachines;
 
@@ -58,10 +58,10 @@ public sealed class SingletonTests : IDisposable
         Singleton<Flaky>.Clear();
         Counted.Constructed = 0;
         Flaky.FailNext = false;
-        MachineSingleton.instance.Reset();
+        Tally.instance.Reset();
     }
 
-    internal sealed class Tally : MachineSingleton
+    internal sealed class Tally : SingletonStateMachine<Light, Tally>
     {
         public int Count { get; set; }
     }
