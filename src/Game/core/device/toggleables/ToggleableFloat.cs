@@ -1,6 +1,6 @@
 /// <summary>A toggleable number; see <see cref="ToggleableSetting{T}"/>.</summary>
 [Serializable]
-public class ToggleableFloat : ToggleableSetting<float>
+public class ToggleableFloat : ToggleableArithmetic<float>
 {
     public ToggleableFloat()
     {
@@ -22,16 +22,11 @@ public class ToggleableFloat : ToggleableSetting<float>
         value = initialValue;
     }
 
-    public override float Evaluate(float inputValue, bool flip = false)
-    {
-        float v = flip ? -value : value;
-        return behaviour switch
-        {
-            ToggleableSettingBehaviour.Override => v,
-            ToggleableSettingBehaviour.Additive => inputValue + v,
-            ToggleableSettingBehaviour.Multiplicative => inputValue * v,
-            ToggleableSettingBehaviour.Subtractive => inputValue - v,
-            _ => throw new NotImplementedException(GetType().FullName + " does not know how to handle behaviour: " + behaviour),
-        };
-    }
+    protected override float Negate(float a) => -a;
+
+    protected override float Add(float a, float b) => a + b;
+
+    protected override float Multiply(float a, float b) => a * b;
+
+    protected override float Subtract(float a, float b) => a - b;
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 /// <summary>A toggleable Vector2, combined component by component; see <see cref="ToggleableSetting{T}"/>.</summary>
 [Serializable]
-public class ToggleableVector2 : ToggleableSetting<Vector2>
+public class ToggleableVector2 : ToggleableArithmetic<Vector2>
 {
     public ToggleableVector2()
     {
@@ -24,16 +24,11 @@ public class ToggleableVector2 : ToggleableSetting<Vector2>
         value = initialValue;
     }
 
-    public override Vector2 Evaluate(Vector2 inputValue, bool flip = false)
-    {
-        Vector2 v = flip ? -value : value;
-        return behaviour switch
-        {
-            ToggleableSettingBehaviour.Override => v,
-            ToggleableSettingBehaviour.Additive => inputValue + v,
-            ToggleableSettingBehaviour.Multiplicative => inputValue * v,
-            ToggleableSettingBehaviour.Subtractive => inputValue - v,
-            _ => throw new NotImplementedException(GetType().FullName + " does not know how to handle behaviour: " + behaviour),
-        };
-    }
+    protected override Vector2 Negate(Vector2 a) => -a;
+
+    protected override Vector2 Add(Vector2 a, Vector2 b) => a + b;
+
+    protected override Vector2 Multiply(Vector2 a, Vector2 b) => a * b;
+
+    protected override Vector2 Subtract(Vector2 a, Vector2 b) => a - b;
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 /// <summary>A toggleable Vector3, combined component by component; see <see cref="ToggleableSetting{T}"/>.</summary>
 [Serializable]
-public class ToggleableVector3 : ToggleableSetting<Vector3>
+public class ToggleableVector3 : ToggleableArithmetic<Vector3>
 {
     public ToggleableVector3()
     {
@@ -24,16 +24,11 @@ public class ToggleableVector3 : ToggleableSetting<Vector3>
         value = initialValue;
     }
 
-    public override Vector3 Evaluate(Vector3 inputValue, bool flip = false)
-    {
-        Vector3 v = flip ? -value : value;
-        return behaviour switch
-        {
-            ToggleableSettingBehaviour.Override => v,
-            ToggleableSettingBehaviour.Additive => inputValue + v,
-            ToggleableSettingBehaviour.Multiplicative => inputValue * v,
-            ToggleableSettingBehaviour.Subtractive => inputValue - v,
-            _ => throw new NotImplementedException(GetType().FullName + " does not know how to handle behaviour: " + behaviour),
-        };
-    }
+    protected override Vector3 Negate(Vector3 a) => -a;
+
+    protected override Vector3 Add(Vector3 a, Vector3 b) => a + b;
+
+    protected override Vector3 Multiply(Vector3 a, Vector3 b) => a * b;
+
+    protected override Vector3 Subtract(Vector3 a, Vector3 b) => a - b;
 }
