@@ -76,40 +76,14 @@ public sealed partial class AssetManager
         yield return TaskManager.CreateTask(source.DownloadBundle(name, Downloaded, onError, onProgressUpdate), DOWNLOAD_POOL_KEY).Start();
     }
 
-    private IEnumerator DownloadAllRoutine(Action? onDownloadComplete, Action<Exception>? onError, Action<float>? onProgress, Func<string, bool>? bundleFilter)
-    {
-        bool Wanted(string name) => !_downloadedBundles.Contains(name) && (bundleFilter is null || bundleFilter(name));
-
-        int totalToDownload = OnlineManifestBundles().Count(Wanted);
-        int completedDownloads = 0;
-        bool failed = false;
-        foreach (string name in OnlineManifestBundles().ToArray())
-        {
-            if (!Wanted(name))
-            {
-                continue;
-            }
-
-            Action<float>? progress = onProgress is null
-                ? null
-                : fraction => onProgress(((float)completedDownloads / totalToDownload) + (fraction / totalToDownload));
-            yield return DownloadBundle(
-                name,
-                () => completedDownloads++,
-                ex =>
-                {
-                    failed = true;
-                    onError?.Invoke(ex);
-                },
-                progress);
-            if (failed)
-            {
-                yield break;
-            }
-        }
-
-        onDownloadComplete?.Invoke();
-    }
+    private IEnumerator DownloadAllRoutine(Action? onDownloadComplete, Action<Exception>? onError, Action<float>? onProgress, Func<string, bool>? bundleFilter) =>
+        BundleBatchRoutine(
+            OnlineManifestBundles,
+            name => !_downloadedBundles.Contains(name) && (bundleFilter is null || bundleFilter(name)),
+            DownloadBundle,
+            onDownloadComplete,
+            onError,
+            onProgress);
 
     private IEnumerator DownloadSizeRoutine(string name, Action<long> onComplete, Action<Exception>? onError)
     {

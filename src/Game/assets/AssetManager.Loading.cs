@@ -147,26 +147,35 @@ public sealed partial class AssetManager
         }
     }
 
-    private IEnumerator LoadManyRoutine(Func<IEnumerable<string>> names, Action? onComplete, Action<Exception>? onError, Action<float>? onProgress, Func<string, bool>? bundleFilter)
-    {
-        bool Wanted(string name) => !IsBundleLoaded(name) && (bundleFilter is null || bundleFilter(name));
+    private IEnumerator LoadManyRoutine(Func<IEnumerable<string>> names, Action? onComplete, Action<Exception>? onError, Action<float>? onProgress, Func<string, bool>? bundleFilter) =>
+        BundleBatchRoutine(names, name => !IsBundleLoaded(name) && (bundleFilter is null || bundleFilter(name)), LoadBundle, onComplete, onError, onProgress);
 
-        int totalToLoad = names().Count(Wanted);
-        int numLoaded = 0;
+    // A batch of downloads or loads: each bundle still wanted when its turn comes (one may have come
+    // meanwhile as another's dependency), progress spread evenly over the batch, the first failure ends it.
+    private static IEnumerator BundleBatchRoutine(
+        Func<IEnumerable<string>> names,
+        Func<string, bool> wanted,
+        Func<string, Action?, Action<Exception>?, Action<float>?, Routine?> step,
+        Action? onComplete,
+        Action<Exception>? onError,
+        Action<float>? onProgress)
+    {
+        int total = names().Count(wanted);
+        int done = 0;
         bool failed = false;
         foreach (string name in names().ToArray())
         {
-            if (!Wanted(name))
+            if (!wanted(name))
             {
-                continue; // loaded meanwhile as another bundle's dependency
+                continue;
             }
 
             Action<float>? progress = onProgress is null
                 ? null
-                : fraction => onProgress(((float)numLoaded / totalToLoad) + (fraction / totalToLoad));
-            yield return LoadBundle(
+                : fraction => onProgress(((float)done / total) + (fraction / total));
+            yield return step(
                 name,
-                () => numLoaded++,
+                () => done++,
                 ex =>
                 {
                     failed = true;

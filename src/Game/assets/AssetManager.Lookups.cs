@@ -166,6 +166,56 @@ public sealed partial class AssetManager
     }
 
     private IEnumerator GetAssetRoutine<T>(string assetName, Action<T> onComplete, Action<Exception>? onError)
+        where T : EngineObject => LookupRoutine<T>(assetName, FromAnyBundle, onComplete, onError);
+
+    private IEnumerator FromAnyBundle<T>(string assetName, AssetLookup<T> lookup)
+        where T : EngineObject
+    {
+        if (_loadedBundles is null)
+        {
+            lookup.failure = Plain(NotInitializedMessage);
+            yield break;
+        }
+
+        AssetBundle? holder = _loadedBundles.Values.FirstOrDefault(b => b.Contains(assetName));
+        if (holder is not null)
+        {
+            AssetBundleRequest request = holder.LoadAssetAsync<T>(assetName);
+            yield return request;
+            lookup.found = request.asset as T;
+        }
+
+        if (lookup.found is null)
+        {
+            lookup.failure = new KeyNotFoundException("[AssetManager] " + assetName + " could not be found in any loaded bundles");
+        }
+    }
+
+    private IEnumerator GetAssetFromBundleRoutine<T>(string bundleName, string assetName, Action<T> onComplete, Action<Exception>? onError)
+        where T : EngineObject => LookupRoutine<T>(assetName, (name, lookup) => FromBundle(bundleName, name, lookup), onComplete, onError);
+
+    private IEnumerator FromBundle<T>(string bundleName, string assetName, AssetLookup<T> lookup)
+        where T : EngineObject
+    {
+        if (!TryGetLoaded(bundleName, out AssetBundle? bundle))
+        {
+            lookup.failure = BundleNotLoaded(bundleName, assetName);
+            yield break;
+        }
+
+        AssetBundleRequest request = bundle.LoadAssetAsync<T>(assetName);
+        yield return request;
+        lookup.found = request.asset as T;
+        if (lookup.found is null)
+        {
+            lookup.failure = new TypeLoadException("[AssetManager] An attempt to get asset: " + assetName + " from a bundle " + bundleName
+                + " was made but no asset of the same type " + typeof(T).Name + " was found");
+        }
+    }
+
+    // Every single-asset lookup: a blank name fails at once, an A/B test's replacement comes before the
+    // bundles, and what is found gets the test's changes. The bundle step's yields pass through as they are.
+    private IEnumerator LookupRoutine<T>(string assetName, Func<string, AssetLookup<T>, IEnumerator> fromBundles, Action<T> onComplete, Action<Exception>? onError)
         where T : EngineObject
     {
         if (string.IsNullOrEmpty(assetName))
@@ -174,32 +224,28 @@ public sealed partial class AssetManager
             yield break;
         }
 
-        T? found = null;
+        var lookup = new AssetLookup<T>();
         if (_ABTestService is { } tests)
         {
-            yield return tests.LoadFromABTestAsync<T>(assetName, replacement => found = replacement);
+            yield return tests.LoadFromABTestAsync<T>(assetName, replacement => lookup.found = replacement);
         }
 
-        if (found is null)
+        if (lookup.found is null)
         {
-            if (_loadedBundles is null)
+            IEnumerator step = fromBundles(assetName, lookup);
+            while (step.MoveNext())
             {
-                onError?.Invoke(Plain(NotInitializedMessage));
-                yield break;
-            }
-
-            AssetBundle? holder = _loadedBundles.Values.FirstOrDefault(b => b.Contains(assetName));
-            if (holder is not null)
-            {
-                AssetBundleRequest request = holder.LoadAssetAsync<T>(assetName);
-                yield return request;
-                found = request.asset as T;
+                yield return step.Current;
             }
         }
 
-        if (found is null)
+        if (lookup.found is not { } found)
         {
-            onError?.Invoke(new KeyNotFoundException("[AssetManager] " + assetName + " could not be found in any loaded bundles"));
+            if (lookup.failure is not null)
+            {
+                onError?.Invoke(lookup.failure);
+            }
+
             yield break;
         }
 
@@ -207,42 +253,11 @@ public sealed partial class AssetManager
         onComplete(found);
     }
 
-    private IEnumerator GetAssetFromBundleRoutine<T>(string bundleName, string assetName, Action<T> onComplete, Action<Exception>? onError)
+    private sealed class AssetLookup<T>
         where T : EngineObject
     {
-        if (string.IsNullOrEmpty(assetName))
-        {
-            onError?.Invoke(new KeyNotFoundException(BlankNameMessage));
-            yield break;
-        }
-
-        T? found = null;
-        if (_ABTestService is { } tests)
-        {
-            yield return tests.LoadFromABTestAsync<T>(assetName, replacement => found = replacement);
-        }
-
-        if (found is null)
-        {
-            if (!TryGetLoaded(bundleName, out AssetBundle? bundle))
-            {
-                onError?.Invoke(BundleNotLoaded(bundleName, assetName));
-                yield break;
-            }
-
-            AssetBundleRequest request = bundle.LoadAssetAsync<T>(assetName);
-            yield return request;
-            found = request.asset as T;
-            if (found is null)
-            {
-                onError?.Invoke(new TypeLoadException("[AssetManager] An attempt to get asset: " + assetName + " from a bundle " + bundleName
-                    + " was made but no asset of the same type " + typeof(T).Name + " was found"));
-                yield break;
-            }
-        }
-
-        _ABTestService?.ApplyJSONDiff(found, assetName);
-        onComplete(found);
+        public T? found;
+        public Exception? failure;
     }
 
     private IEnumerator GetAssetsRoutine<T>(Action<List<T>> onComplete, Action<Exception>? onError)
