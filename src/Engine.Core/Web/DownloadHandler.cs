@@ -3,30 +3,13 @@ using System.Text;
 namespace Engine.Web;
 
 /// <summary>Receives the body of a request's reply. Give each request (each attempt) its own.</summary>
-public abstract class DownloadHandler : IDisposable
+public abstract class DownloadHandler : BodyHandler
 {
     /// <summary>Whether the whole body has arrived.</summary>
     public bool IsDone { get; private set; }
 
-    /// <summary>The body received, or empty while none has arrived.</summary>
-    public abstract byte[] Data { get; }
-
     /// <summary>The body as UTF-8 text.</summary>
     public string Text => Encoding.UTF8.GetString(Data);
-
-    public bool IsDisposed { get; private set; }
-
-    public void Dispose()
-    {
-        if (IsDisposed)
-        {
-            return;
-        }
-
-        IsDisposed = true;
-        OnDisposed();
-        GC.SuppressFinalize(this);
-    }
 
     internal void Deliver(byte[] body)
     {
@@ -50,8 +33,4 @@ public abstract class DownloadHandler : IDisposable
 
     /// <summary>Called once, on the main thread, with the whole body (for a streaming handler: a body that was not streamed).</summary>
     protected abstract void ReceiveBody(byte[] body);
-
-    protected virtual void OnDisposed()
-    {
-    }
 }

@@ -1,3 +1,5 @@
+using Kestrelwick.Core;
+
 namespace Kestrelwick.Save;
 
 /// <summary>
@@ -55,7 +57,7 @@ public sealed class SafeSaveFileWriter : ISaveFileWriter
         }
         catch
         {
-            TryDelete(temporary);
+            AtomicFile.TryDelete(temporary);
             throw;
         }
     }
@@ -105,23 +107,8 @@ public sealed class SafeSaveFileWriter : ISaveFileWriter
         }
         catch
         {
-            TryDelete(temporary);
+            AtomicFile.TryDelete(temporary);
             throw;
-        }
-    }
-
-    private static void TryDelete(string temporary)
-    {
-        try
-        {
-            File.Delete(temporary);
-        }
-        catch (IOException)
-        {
-            // Left behind; the next write of the same file replaces it.
-        }
-        catch (UnauthorizedAccessException)
-        {
         }
     }
 }

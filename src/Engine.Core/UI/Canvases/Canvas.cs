@@ -78,14 +78,14 @@ public sealed class Canvas : UIBehaviour
         get => _scaleFactor;
         set
         {
-            if (!(value > 0))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"Cannot use {nameof(ScaleFactor)} {value}: it must be positive.");
-            }
-
-            _scaleFactor = value;
+            _scaleFactor = PositiveScaleFactor(value);
         }
     }
+
+    /// <summary>A canvas's or a scaler's scale factor: pixels per canvas unit, never zero or less.</summary>
+    internal static float PositiveScaleFactor(float value) => value > 0
+        ? value
+        : throw new ArgumentOutOfRangeException(nameof(value), value, $"Cannot use {nameof(ScaleFactor)} {value}: it must be positive.");
 
     /// <summary>No enabled canvas above this one.</summary>
     public bool IsRootCanvas => FindParentCanvas() is null;

@@ -57,12 +57,7 @@ public sealed class CanvasScaler : UIBehaviour
         get => _scaleFactor;
         set
         {
-            if (!(value > 0))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"Cannot use {nameof(ScaleFactor)} {value}: it must be positive.");
-            }
-
-            _scaleFactor = value;
+            _scaleFactor = Canvas.PositiveScaleFactor(value);
             Refresh();
         }
     }

@@ -35,7 +35,8 @@ internal static class AtomicFile
         }
     }
 
-    private static void TryDelete(string temporary)
+    /// <summary>Removes a temporary file a failed write left; one that cannot go stays for the next write to replace.</summary>
+    internal static void TryDelete(string temporary)
     {
         try
         {
@@ -43,7 +44,7 @@ internal static class AtomicFile
         }
         catch (IOException)
         {
-            // Left behind; the next write to the same file replaces it.
+            // Left behind; the next write of the same file replaces it.
         }
         catch (UnauthorizedAccessException)
         {
