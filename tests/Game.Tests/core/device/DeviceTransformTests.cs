@@ -8,22 +8,9 @@ namespace Game.Tests.Core.Device;
 
 public sealed class DeviceTransformTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly IDeviceInfo _previousDevice = DeviceInfo.Current;
-    private readonly FakeDeviceInfo _device = new() { ScreenSize = new Vector2(1080, 1920) };
+    private readonly FakeDevice _fake = new();
 
-    public DeviceTransformTests()
-    {
-        DeviceInfo.Current = _device;
-        DeviceUtilities.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        DeviceInfo.Current = _previousDevice;
-        DeviceUtilities.ResetForTests();
-        _host.Dispose();
-    }
+    public void Dispose() => _fake.Dispose();
 
     [Theory]
     [InlineData(ActivationBehaviour.SpecifiedAspectAndWider, 0.5625f, true)]
@@ -51,7 +38,7 @@ public sealed class DeviceTransformTests : IDisposable
     [Fact]
     public void The_aspect_transform_reads_the_screen_when_it_is_created_and_refuses_an_unknown_rule()
     {
-        _device.ScreenSize = new Vector2(1080, 1920); // 0.5625
+        _fake.Info.ScreenSize = new Vector2(1080, 1920); // 0.5625
         (SceneObject obj, DeviceAspectTransform aspect) = Make<DeviceAspectTransform>(t =>
         {
             t._specifiedAspectRatio = 0.5f;
@@ -68,7 +55,7 @@ public sealed class DeviceTransformTests : IDisposable
     [Fact]
     public void A_notch_transform_on_a_notched_device_applies_with_the_strips_and_keeps_the_offset_values()
     {
-        _device.Cutouts.Add(new Rect(400, 1840, 280, 80)); // top strip 95
+        _fake.Info.Cutouts.Add(new Rect(400, 1840, 280, 80)); // top strip 95
         (SceneObject obj, DeviceModelTransform transform) = Make<DeviceModelTransform>(t =>
         {
             t._device = DeviceModel.IPhoneX;
@@ -177,7 +164,7 @@ public sealed class DeviceTransformTests : IDisposable
     [InlineData(RuntimePlatform.LinuxPlayer, EditorBehaviorMode.Mobile, ActionType.Activate, null)]
     public void Platform_activators_act_only_on_the_listed_platforms_and_in_editors_only_for_mobile(RuntimePlatform platform, EditorBehaviorMode mode, ActionType action, bool? active)
     {
-        _device.Platform = platform;
+        _fake.Info.Platform = platform;
         var target = new SceneObject("Target");
         target.SetActive(false);
         var script = new SceneObject("Script").AddComponent<Marker>();

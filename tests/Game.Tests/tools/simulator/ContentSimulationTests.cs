@@ -10,20 +10,9 @@ public sealed class ContentSimulationTests : IDisposable
         Path.Combine(RepositoryRoot(), "content"),
         Path.Combine(Path.GetTempPath(), "content-sim-packed-" + Guid.NewGuid().ToString("N"))));
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "content-sim-" + Guid.NewGuid().ToString("N"));
-    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private readonly ScratchFolder _scratch = new("content-sim-");
 
-    public ContentSimulationTests()
-    {
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        Directory.CreateDirectory(_folder);
-    }
-
-    public void Dispose()
-    {
-        CultureInfo.CurrentCulture = _culture;
-        Directory.Delete(_folder, true);
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Fact]
     public void Two_runs_with_one_seed_write_identical_reports_of_the_shipped_park()
@@ -50,7 +39,7 @@ public sealed class ContentSimulationTests : IDisposable
         Assert.Contains(run, line => line.Contains(",AUTOMATED business ", StringComparison.Ordinal));
         Assert.Contains(run, line => line.Contains(",CLAIMED GOAL S1-G1,", StringComparison.Ordinal));
         Assert.Contains(run, line => line.Contains(",CRATE opened from: free trunk", StringComparison.Ordinal));
-        string[] seasons = File.ReadAllLines(Path.Combine(Assert.Single(Directory.GetDirectories(Path.Combine(_folder, "one"))), "Seasons.csv"));
+        string[] seasons = File.ReadAllLines(Path.Combine(Assert.Single(Directory.GetDirectories(Path.Combine(_scratch.Path, "one"))), "Seasons.csv"));
         Assert.Equal(ReportBuilder.SeasonsHeader, seasons[0]);
         Assert.StartsWith("1,1,", seasons[1], StringComparison.Ordinal);
     }
@@ -116,7 +105,7 @@ public sealed class ContentSimulationTests : IDisposable
     // The run file and the seasons report of one short run, without the rows that name the device's time.
     private string[] Play(string name, int seed, string duration = "0:20", int maxFrames = 200_000, bool secondLaunch = false)
     {
-        string output = Path.Combine(_folder, name);
+        string output = Path.Combine(_scratch.Path, name);
         Directory.CreateDirectory(output);
         var options = new SimulatorOptions { duration = duration, seed = seed, outputFolder = output };
         if (secondLaunch)

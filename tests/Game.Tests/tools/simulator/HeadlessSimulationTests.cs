@@ -7,33 +7,22 @@ namespace Game.Tests.Tools.Simulator;
 /// <summary>The console simulator's headless game and its command line.</summary>
 public sealed class HeadlessSimulationTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "headless-sim-" + Guid.NewGuid().ToString("N"));
-    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private readonly ScratchFolder _scratch = new("headless-sim-");
 
-    public HeadlessSimulationTests()
-    {
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        Directory.CreateDirectory(_folder);
-    }
-
-    public void Dispose()
-    {
-        CultureInfo.CurrentCulture = _culture;
-        Directory.Delete(_folder, true);
-    }
+    public void Dispose() => _scratch.Dispose();
 
     [Fact]
     public void Two_short_runs_of_the_default_economy_write_two_run_files_and_a_closed_report()
     {
         // Only the businesses: goal claims wait on the goal service's real-time check, whose phase differs between runs.
-        var options = new SimulatorOptions { duration = "0:05", runs = 2, seed = 3, outputFolder = _folder };
+        var options = new SimulatorOptions { duration = "0:05", runs = 2, seed = 3, outputFolder = _scratch.Path };
         using (HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses }))
         {
             Assert.True(simulation.Run(200_000));
             simulation.Quit();
         }
 
-        string folder = Assert.Single(Directory.GetDirectories(_folder));
+        string folder = Assert.Single(Directory.GetDirectories(_scratch.Path));
         Assert.StartsWith("SimulationRun_", Path.GetFileName(folder), StringComparison.Ordinal);
         string[] run = File.ReadAllLines(Path.Combine(folder, "Run_002.csv"));
         Assert.Contains(run, line => line.Contains(",BUILT business Bakery,", StringComparison.Ordinal) || line.Contains(",PURCHASED business Bakery,", StringComparison.Ordinal));
@@ -50,7 +39,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [Fact]
     public void The_default_economy_claims_every_goal_of_both_seasons_with_their_boss_crates_and_then_completes_the_game()
     {
-        var options = new SimulatorOptions { duration = "0:30", seed = 3, outputFolder = _folder };
+        var options = new SimulatorOptions { duration = "0:30", seed = 3, outputFolder = _scratch.Path };
         using (HeadlessSimulation simulation = HeadlessSimulation.Create(options, SimulatedEconomy.Default))
         {
             Assert.True(simulation.Run(200_000));
@@ -60,7 +49,7 @@ public sealed class HeadlessSimulationTests : IDisposable
             Assert.True(simulation.Ads!.rewardsPaid > 0);
         }
 
-        string run = Path.Combine(Assert.Single(Directory.GetDirectories(_folder)), "Run_001.csv");
+        string run = Path.Combine(Assert.Single(Directory.GetDirectories(_scratch.Path)), "Run_001.csv");
         // Rows of actions only: the run file also copies the errors logged on the way, as message and stack trace.
         string[] all = [.. File.ReadAllLines(run).Skip(1).Select(l => l.Split(',')).Where(f => f.Length > 4).Select(f => f[4])];
         Assert.Contains("WATCHED an ad", all);
@@ -78,7 +67,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [Fact]
     public void A_simulated_run_hands_its_analytics_to_the_logger_that_drops_them_and_to_no_other()
     {
-        var options = new SimulatorOptions { duration = "0:05", seed = 3, outputFolder = _folder };
+        var options = new SimulatorOptions { duration = "0:05", seed = 3, outputFolder = _scratch.Path };
         using (HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses }))
         {
             Assert.IsType<SimulatorTelvaneLogger>(Assert.Single(Telvane.Instance.loggers));
@@ -93,7 +82,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [Fact]
     public void A_simulated_watch_asks_the_ad_service_for_the_huds_ad_and_the_bonus_starts_with_the_services_reward()
     {
-        var options = new SimulatorOptions { duration = "0:05", seed = 3, outputFolder = _folder };
+        var options = new SimulatorOptions { duration = "0:05", seed = 3, outputFolder = _scratch.Path };
         using HeadlessSimulation simulation = HeadlessSimulation.Create(options, SimulatedEconomy.Default);
         simulation.Reports.InitializeDataHeader();
         SimulatedAdNetwork ads = simulation.Ads!;
@@ -129,7 +118,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [MemberData(nameof(UpgradeCosts))]
     public void An_upgrades_cost_text_names_each_cost_above_zero_with_the_balance_after_it(int cards, double liquor, double cash, string expected)
     {
-        var options = new SimulatorOptions { duration = "0:05", seed = 3, outputFolder = _folder };
+        var options = new SimulatorOptions { duration = "0:05", seed = 3, outputFolder = _scratch.Path };
         using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
         UserData.current!.cash = 1200;
         UserData.current.liquors = 7;
@@ -140,7 +129,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [Fact]
     public void An_automated_business_counts_no_collections_for_an_idle_period_as_the_games_return_counts_none()
     {
-        var options = new SimulatorOptions { duration = "10:00", seed = 3, outputFolder = _folder };
+        var options = new SimulatorOptions { duration = "10:00", seed = 3, outputFolder = _scratch.Path };
         using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
         simulation.Reports.InitializeDataHeader();
         simulation.Driver.Initialize();
@@ -183,7 +172,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [Fact]
     public void The_screen_shows_the_simulated_time_left_the_run_and_the_fill_then_completed()
     {
-        var options = new SimulatorOptions { duration = "0:05", runs = 2, seed = 3, outputFolder = _folder };
+        var options = new SimulatorOptions { duration = "0:05", runs = 2, seed = 3, outputFolder = _scratch.Path };
         using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
         SimulationScreen screen = simulation.Screen;
         Assert.Equal(SimulationScreen.CompletedText, screen.remainingTimeText!.Text);
@@ -213,7 +202,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [InlineData(-1, -1)]
     public void The_controller_fixes_and_logs_the_seed_when_it_wakes(int given, int kept)
     {
-        var options = new SimulatorOptions { duration = "0:01", seed = given, outputFolder = _folder };
+        var options = new SimulatorOptions { duration = "0:01", seed = given, outputFolder = _scratch.Path };
         using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
 
         int seed = simulation.Controller.randomSeed;
@@ -226,7 +215,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [Fact]
     public void The_controller_boots_a_new_player_from_its_own_folder_and_passes_on_the_pause_and_the_quit()
     {
-        var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _folder };
+        var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _scratch.Path };
         using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
         Assert.NotNull(simulation.Controller.user);
         Assert.False(simulation.Controller.isInitialized);
@@ -249,11 +238,11 @@ public sealed class HeadlessSimulationTests : IDisposable
     [Fact]
     public void Each_launch_steps_the_buy_mode_kept_in_the_simulators_own_preferences()
     {
-        string prefs = Path.Combine(_folder, "SimulatorPreferences.json");
+        string prefs = Path.Combine(_scratch.Path, "SimulatorPreferences.json");
         MultiBuyState[] modes = new MultiBuyState[3];
         for (int launch = 0; launch < modes.Length; launch++)
         {
-            var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _folder, preferencesFile = prefs };
+            var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _scratch.Path, preferencesFile = prefs };
             using HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses });
             Assert.True(simulation.Run(200_000));
             Assert.True(simulation.Controller.isInitialized);
@@ -268,7 +257,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [Fact]
     public void A_save_folder_gives_its_player_record_read_from_a_copy_that_leaves_the_players_files_as_they_were()
     {
-        string game = Path.Combine(_folder, "game");
+        string game = Path.Combine(_scratch.Path, "game");
         using (var save = new Game.Tests.Save.SaveFixture(game))
         {
             save.AddLocalFiles();
@@ -287,7 +276,7 @@ public sealed class HeadlessSimulationTests : IDisposable
         File.WriteAllText(progress, "{\"progress\":{},\"signature\":\"forged\"}");
         Dictionary<string, byte[]> before = Directory.GetFiles(game).ToDictionary(f => f, File.ReadAllBytes);
 
-        var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _folder, saveFolder = game };
+        var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _scratch.Path, saveFolder = game };
         using (HeadlessSimulation simulation = HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses }))
         {
             Assert.Equal("Wren", UserData.current!.playerProfileName);
@@ -302,7 +291,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [Fact]
     public void A_folder_without_a_save_is_refused_before_anything_runs()
     {
-        var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _folder, saveFolder = Path.Combine(_folder, "nothing") };
+        var options = new SimulatorOptions { duration = "0:01", seed = 3, outputFolder = _scratch.Path, saveFolder = Path.Combine(_scratch.Path, "nothing") };
 
         var error = Assert.Throws<InvalidDataException>(() => HeadlessSimulation.Create(options, new SimulatedEconomy { businesses = SimulatedEconomy.Default.businesses }));
         Assert.Contains("No save in ", error.Message, StringComparison.Ordinal);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.Core.Device;
 using Kestrelwick.Core;
 
 namespace Game.Tests.UI.Kit;
@@ -7,22 +8,9 @@ public sealed class AspectRatioGridLayoutTests : IDisposable
 {
     private const float W = 600;
     private const float H = 400;
-    private readonly IDeviceInfo _previousDevice = DeviceInfo.Current;
-    private readonly FakeDeviceInfo _device = new() { ScreenSize = new Vector2(1080, 1920) };
-    private readonly HeadlessHost _host = new();
+    private readonly FakeDevice _fake = new();
 
-    public AspectRatioGridLayoutTests()
-    {
-        DeviceInfo.Current = _device;
-        DeviceUtilities.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        DeviceInfo.Current = _previousDevice;
-        DeviceUtilities.ResetForTests();
-        _host.Dispose();
-    }
+    public void Dispose() => _fake.Dispose();
 
     [Fact]
     public void Without_a_matching_rule_every_object_sits_in_one_row_on_the_vertical_centre()
@@ -104,7 +92,7 @@ public sealed class AspectRatioGridLayoutTests : IDisposable
         grid.Display(Items(2));
         float phoneY = SlotPositions(grid)[0].Y;
 
-        _device.ScreenSize = new Vector2(1536, 2048); // 4:3
+        _fake.Info.ScreenSize = new Vector2(1536, 2048); // 4:3
         DeviceUtilities.ResetForTests();
         AspectRatioGridLayout tablet = Grid(new ColumnRule(2));
         tablet.Display(Items(2));
@@ -129,7 +117,7 @@ public sealed class AspectRatioGridLayoutTests : IDisposable
         stack.SetCustomLayoutStatus(custom);
 
         grid.Display([item]);
-        _host.Step(2);
+        _fake.Host.Step(2);
 
         Assert.Equal(custom, cards.AnchorMin == Vector2.Zero && cards.AnchorMax == Vector2.One);
         Assert.Equal(custom ? new Vector2(0, -52) : Vector2.Zero, label.AnchoredPosition);

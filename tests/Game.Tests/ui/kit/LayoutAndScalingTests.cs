@@ -1,26 +1,14 @@
 using System.Numerics;
+using Game.Tests.Core.Device;
 using Kestrelwick.Core;
 
 namespace Game.Tests.UI.Kit;
 
 public sealed class LayoutAndScalingTests : IDisposable
 {
-    private readonly IDeviceInfo _previousDevice = DeviceInfo.Current;
-    private readonly FakeDeviceInfo _device = new() { ScreenSize = new Vector2(1080, 1920) };
-    private readonly HeadlessHost _host = new();
+    private readonly FakeDevice _fake = new();
 
-    public LayoutAndScalingTests()
-    {
-        DeviceInfo.Current = _device;
-        DeviceUtilities.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        DeviceInfo.Current = _previousDevice;
-        DeviceUtilities.ResetForTests();
-        _host.Dispose();
-    }
+    public void Dispose() => _fake.Dispose();
 
     public static TheoryData<string, Vector2, Rect, Vector2, Vector2> SafeAreas => new()
     {
@@ -47,14 +35,14 @@ public sealed class LayoutAndScalingTests : IDisposable
         screen.SizeDelta = new Vector2(1080, 1920);
         RectTransform safe = PlainPanels.Area("Safe", screen);
         safe.SceneObject.AddComponent<SafeAreaFitter>();
-        _device.SafeArea = new Rect(0, 0, 1080, 1800);
-        _host.Step();
+        _fake.Info.SafeArea = new Rect(0, 0, 1080, 1800);
+        _fake.Host.Step();
         Assert.Equal(1800, safe.Rect.Height, 2);
 
-        _device.ScreenSize = new Vector2(1920, 1080);
-        _device.SafeArea = new Rect(100, 0, 1720, 1080);
+        _fake.Info.ScreenSize = new Vector2(1920, 1080);
+        _fake.Info.SafeArea = new Rect(100, 0, 1720, 1080);
         screen.SizeDelta = new Vector2(1920, 1080);
-        _host.Step();
+        _fake.Host.Step();
 
         Assert.Equal(1720, safe.Rect.Width, 2);
         Assert.Equal(1080, safe.Rect.Height, 2);
@@ -100,7 +88,7 @@ public sealed class LayoutAndScalingTests : IDisposable
     [InlineData(600, 900, 1f - (60f / 900f))] // overflow in width still scales by the height
     public void The_dialog_scaler_shrinks_only_by_the_overflow(float width, float height, float scale)
     {
-        _device.ScreenSize = new Vector2(540, 960);
+        _fake.Info.ScreenSize = new Vector2(540, 960);
         RectTransform rect = RectTransform.Create("Dialog");
         rect.SizeDelta = new Vector2(width, height);
 
@@ -115,7 +103,7 @@ public sealed class LayoutAndScalingTests : IDisposable
     [InlineData(1080, 2400, 0.5625f / 0.45f)]
     public void The_canvas_offsetter_grows_art_by_how_much_narrower_the_screen_is(float width, float height, float factor)
     {
-        _device.ScreenSize = new Vector2(width, height);
+        _fake.Info.ScreenSize = new Vector2(width, height);
         RectTransform rect = RectTransform.Create("Art");
         rect.SizeDelta = new Vector2(100, 200);
 
@@ -140,7 +128,7 @@ public sealed class LayoutAndScalingTests : IDisposable
         Assert.True(position.Apply());
         Assert.Equal(new Vector2(30, 40), rect.AnchoredPosition);
 
-        _device.ScreenSize = new Vector2(1000, 1000);
+        _fake.Info.ScreenSize = new Vector2(1000, 1000);
         rect.AnchoredPosition = new Vector2(7, 7);
         Assert.False(position.Apply());
         Assert.Equal(new Vector2(7, 7), rect.AnchoredPosition);
