@@ -1,10 +1,8 @@
 using System.Text.Json.Nodes;
-using Backend.Local;
 using Backend.Local.Hosting;
 using Game.Tests.Save;
 using Game.Tests.Services.Backend;
 using Kestrelwick.Services.Backend;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Game.Tests.Events;
 
@@ -17,23 +15,18 @@ public sealed class EventCalendarLifeTests : IDisposable
 {
     private static readonly DateTimeOffset Install = new(2026, 6, 1, 9, 30, 0, TimeSpan.Zero);
 
-    private readonly string _dataFolder = Directory.CreateTempSubdirectory("idletycoon-event-calendar-").FullName;
     private readonly SteppedClock _clock = new();
-    private readonly LocalBackend _server;
-    private readonly BackendFixture _backend;
+    private readonly LocalServerFixture _local;
 
     public EventCalendarLifeTests()
     {
-        _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = new LocalBackendSettings(), Clock = _clock, LoggerFactory = NullLoggerFactory.Instance });
-        _backend = BackendFixture.InProcess(_server);
-        _backend.LoadDefaultUser();
+        _local = new LocalServerFixture("idletycoon-event-calendar-", clock: _clock);
+        _local.Backend.LoadDefaultUser();
     }
 
     public void Dispose()
     {
-        _backend.Dispose();
-        _server.Dispose();
-        Directory.Delete(_dataFolder, recursive: true);
+        _local.Dispose();
     }
 
     /// <summary>What the player has done by each step: (hours after the install, entered the park, collected the milestones, bucketed, results in, state).</summary>
@@ -55,8 +48,8 @@ public sealed class EventCalendarLifeTests : IDisposable
         string step, double hours, bool entered, bool collected, bool bucketed, bool results, EventGameState expected)
     {
         _clock.Now = Install.AddHours(hours);
-        JsonObject dates = Ask(_backend.Client.GetEventData)["eventUrls"]!.AsObject();
-        JsonObject teaser = Ask(_backend.Client.GetEventTeaserData);
+        JsonObject dates = Ask(_local.Backend.Client.GetEventData)["eventUrls"]!.AsObject();
+        JsonObject teaser = Ask(_local.Backend.Client.GetEventTeaserData);
 
         // The game keeps the dates only for the event it ships (any other id clears them).
         bool ours = (string?)dates["eventId"] == "SummerFair";
@@ -89,8 +82,8 @@ public sealed class EventCalendarLifeTests : IDisposable
     private JsonObject Ask(Action<string, Action<JsonObject>, Action<BackendError>?> call)
     {
         JsonObject? reply = null;
-        call(_backend.Client.GenerateDefaultUserAuthenticationData().platformId, r => reply = r, _ => { });
-        Assert.True(_backend.Host.RunUntil(() => reply is not null, 60));
+        call(_local.Backend.Client.GenerateDefaultUserAuthenticationData().platformId, r => reply = r, _ => { });
+        Assert.True(_local.Backend.Host.RunUntil(() => reply is not null, 60));
         return reply!;
     }
 

@@ -8,7 +8,6 @@ using Kestrelwick.Boot;
 using Kestrelwick.Services.Backend;
 using Kestrelwick.Services.ExternalPayment;
 using Kestrelwick.Services.Native;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Game.Tests.Webstore;
 
@@ -21,16 +20,13 @@ public sealed class WebStoreEndToEndTests : IDisposable
     private const string Merchant = "https://store.webstore.local/merchant/v2/projects/77";
     private const string MerchantKey = "test-merchant-key";
 
-    private readonly string _dataFolder = Directory.CreateTempSubdirectory("idletycoon-webstore-e2e-").FullName;
-    private readonly LocalBackend _server;
-    private readonly BackendFixture _backend;
+    private readonly LocalServerFixture _local;
     private readonly RecordingUrlOpener _opener = new();
 
     public WebStoreEndToEndTests()
     {
-        _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = new LocalBackendSettings { WebStoreMerchantKey = MerchantKey }, Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
-        _backend = BackendFixture.InProcess(_server);
-        _backend.Host.EnterFrameContext();
+        _local = new LocalServerFixture("idletycoon-webstore-e2e-", new LocalBackendSettings { WebStoreMerchantKey = MerchantKey }, new FixedClock());
+        _local.Backend.Host.EnterFrameContext();
         XsollaApis.ResetForTests();
         XsollaApis.ProjectID = "77";
         UrlOpener.opener = _opener;
@@ -41,9 +37,7 @@ public sealed class WebStoreEndToEndTests : IDisposable
     public void Dispose()
     {
         XsollaApis.ResetForTests();
-        _backend.Dispose();
-        _server.Dispose();
-        Directory.Delete(_dataFolder, recursive: true);
+        _local.Dispose();
     }
 
     [Fact]
@@ -56,7 +50,7 @@ public sealed class WebStoreEndToEndTests : IDisposable
 
         Assert.NotEmpty(payment);
         Assert.NotEqual(first, XsollaApis.Jwt);
-        Assert.DoesNotContain(_backend.Host.Log.Entries, e => e.Message.Contains(XsollaApis.Jwt, StringComparison.Ordinal));
+        Assert.DoesNotContain(_local.Backend.Host.Log.Entries, e => e.Message.Contains(XsollaApis.Jwt, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -87,11 +81,11 @@ public sealed class WebStoreEndToEndTests : IDisposable
     [InlineData(2, false)]
     public void A_failed_parity_table_is_asked_for_once_more(int failures, bool filled)
     {
-        _server.Faults.FailNext("getProductOfferList", Backend.Local.Faults.Fault.Error(Backend.Local.Routing.ErrorCode.CONFIG_NOT_FOUND), failures);
+        _local.Server.Faults.FailNext("getProductOfferList", Backend.Local.Faults.Fault.Error(Backend.Local.Routing.ErrorCode.CONFIG_NOT_FOUND), failures);
         var store = new XsollaStoreManager(Token(), null, null) { IsOnline = () => true };
         Await(RunTask(store.InitializeStoreAsync(null)));
 
-        Assert.Equal(0, _server.Faults.Pending("getProductOfferList"));
+        Assert.Equal(0, _local.Server.Faults.Pending("getProductOfferList"));
         Assert.Equal(filled, store.ParityTable.TryGetXsollaProduct("com.game.item3", out _));
         Assert.Equal(25, store.GetAllProductIDs().Length);
     }
@@ -117,13 +111,13 @@ public sealed class WebStoreEndToEndTests : IDisposable
             new Reward(RewardType.HardCurrency, CardType.None, UserData.Content.Permanent, "", "Bonus", 5), [], UserData.Content.Permanent, DateTime.UnixEpoch)!;
 
         Task purchase = manager.Purchase("item_3", record, "", CancellationToken.None);
-        Assert.True(_backend.Host.RunUntil(() => Orders().Count == 1, 300), "no order was made");
+        Assert.True(_local.Backend.Host.RunUntil(() => Orders().Count == 1, 300), "no order was made");
         if (settledAs is not null)
         {
             Send("POST", Merchant + "/orders/" + Orders()[0]["order_id"] + "/status", new JsonObject { ["status"] = settledAs });
         }
 
-        Assert.True(_backend.Host.RunUntil(() => purchase.IsCompleted, 600), "the purchase never ended");
+        Assert.True(_local.Backend.Host.RunUntil(() => purchase.IsCompleted, 600), "the purchase never ended");
         Assert.Equal(deliveries == 0, purchase.IsFaulted || purchase.IsCanceled);
 
         Assert.Equal(deliveries, fulfillment.Delivered.Count);
@@ -151,21 +145,21 @@ public sealed class WebStoreEndToEndTests : IDisposable
                 new Reward(RewardType.HardCurrency, CardType.None, UserData.Content.Permanent, "", "Bonus", 5), [], UserData.Content.Permanent, DateTime.UnixEpoch)!;
             using var quit = new CancellationTokenSource();
             Task purchase = first.Purchase("item_3", record, "", quit.Token);
-            Assert.True(_backend.Host.RunUntil(() => Orders().Count == 1, 300), "no order was made");
+            Assert.True(_local.Backend.Host.RunUntil(() => Orders().Count == 1, 300), "no order was made");
             quit.Cancel();
             first.Dispose();
-            Assert.True(_backend.Host.RunUntil(() => purchase.IsCompleted, 300), "the first run's purchase never ended");
+            Assert.True(_local.Backend.Host.RunUntil(() => purchase.IsCompleted, 300), "the first run's purchase never ended");
 
             var fulfillment = new CountingFulfillment(ExternalPaymentAvailableFeature.StoreHardCurrency);
             XsollaPurchaseManager second = Manager(environment, store, fulfillment);
             Await(RunTask(second.Initialize(new XsollaClientSettings(), XsollaApis.Jwt, Token())));
-            _backend.Host.RunUntil(() => false, 60);
+            _local.Backend.Host.RunUntil(() => false, 60);
             Assert.Empty(fulfillment.Delivered);
 
             Send("POST", Merchant + "/orders/" + Orders()[0]["order_id"] + "/status", new JsonObject { ["status"] = "paid" });
 
-            Assert.True(_backend.Host.RunUntil(() => Orders()[0]["status"]!.ToString() == "done", 900), "the paid order was not delivered in this run");
-            _backend.Host.RunUntil(() => false, 120);
+            Assert.True(_local.Backend.Host.RunUntil(() => Orders()[0]["status"]!.ToString() == "done", 900), "the paid order was not delivered in this run");
+            _local.Backend.Host.RunUntil(() => false, 120);
             Assert.Single(fulfillment.Delivered);
             Assert.Equal(5, environment.Granted.Sum(g => g.quantity));
             Assert.False(environment.Repository!.HasPendingPurchaseForSku("item_3"));
@@ -228,7 +222,7 @@ public sealed class WebStoreEndToEndTests : IDisposable
 
     private T Await<T>(Task<T> task)
     {
-        Assert.True(_backend.Host.RunUntil(() => task.IsCompleted, 900), "the call never ended");
+        Assert.True(_local.Backend.Host.RunUntil(() => task.IsCompleted, 900), "the call never ended");
         return task.GetAwaiter().GetResult();
     }
 
@@ -242,14 +236,10 @@ public sealed class WebStoreEndToEndTests : IDisposable
 
     private void Load()
     {
-        BackendServiceCallManager client = _backend.Client;
-        client.LoadUserData(client.GenerateDefaultUserAuthenticationData(), "", -1, _backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered();
-        Assert.Empty(_backend.Errors);
+        BackendServiceCallManager client = _local.Backend.Client;
+        client.LoadUserData(client.GenerateDefaultUserAuthenticationData(), "", -1, _local.Backend.OnComplete, _local.Backend.OnError);
+        _local.Backend.RunUntilAnswered();
+        Assert.Empty(_local.Backend.Errors);
     }
 
-    private sealed class FixedClock : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => new(2024, 2, 1, 10, 11, 12, TimeSpan.Zero);
-    }
 }

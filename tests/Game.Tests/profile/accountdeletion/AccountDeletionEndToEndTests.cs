@@ -1,9 +1,7 @@
-using Backend.Local;
 using Backend.Local.Hosting;
 using Backend.Local.Settings;
 using Game.Tests.Save;
 using Game.Tests.Services.Backend;
-using Microsoft.Extensions.Logging.Abstractions;
 using SRBT.Network;
 
 namespace Game.Tests.Profile.AccountDeletion;
@@ -11,29 +9,24 @@ namespace Game.Tests.Profile.AccountDeletion;
 /// <summary>The deletion request and its status through the game's client against the local back end, in-process.</summary>
 public sealed class AccountDeletionEndToEndTests : IDisposable
 {
-    private readonly string _dataFolder = Directory.CreateTempSubdirectory("idletycoon-deletion-e2e-").FullName;
-    private readonly LocalBackend _server;
-    private readonly BackendFixture _backend;
+    private readonly LocalServerFixture _local;
 
     public AccountDeletionEndToEndTests()
     {
-        _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = new LocalBackendSettings(), Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
-        _backend = BackendFixture.InProcess(_server);
-        _backend.LoadDefaultUser();
+        _local = new LocalServerFixture("idletycoon-deletion-e2e-", clock: new FixedClock());
+        _local.Backend.LoadDefaultUser();
     }
 
     public void Dispose()
     {
-        _backend.Dispose();
-        _server.Dispose();
-        Directory.Delete(_dataFolder, recursive: true);
+        _local.Dispose();
     }
 
     private AccountDeletionStatus? Status()
     {
         AccountDeletionStatus? status = null;
         AccountDeletionBackendHandler.GetDeletionStatus(s => status = s, _ => status = AccountDeletionStatus.STATUS_ERROR);
-        Assert.True(_backend.Host.RunUntil(() => status is not null, 600), "no status came");
+        Assert.True(_local.Backend.Host.RunUntil(() => status is not null, 600), "no status came");
         return status;
     }
 
@@ -44,13 +37,9 @@ public sealed class AccountDeletionEndToEndTests : IDisposable
 
         bool requested = false;
         AccountDeletionBackendHandler.RequestDeletion(_ => requested = true, null);
-        Assert.True(_backend.Host.RunUntil(() => requested, 600));
+        Assert.True(_local.Backend.Host.RunUntil(() => requested, 600));
 
         Assert.Equal(AccountDeletionStatus.STATUS_IN_PROGRESS, Status());
     }
 
-    private sealed class FixedClock : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => new(2024, 2, 1, 10, 11, 12, TimeSpan.Zero);
-    }
 }

@@ -3,7 +3,6 @@ using Backend.Local.Hosting;
 using Backend.Local.Settings;
 using Game.Tests.Save;
 using Game.Tests.Services.Backend;
-using Microsoft.Extensions.Logging.Abstractions;
 using Network;
 
 namespace Game.Tests.Profile.Name;
@@ -11,30 +10,21 @@ namespace Game.Tests.Profile.Name;
 /// <summary>The name check through the game's client against the local back end, in-process.</summary>
 public sealed class NameCheckEndToEndTests : IDisposable
 {
-    private readonly string _dataFolder = Directory.CreateTempSubdirectory("idletycoon-name-e2e-").FullName;
-    private readonly LocalBackend _server;
-    private readonly BackendFixture _backend;
+    private readonly LocalServerFixture _local;
 
     public NameCheckEndToEndTests()
     {
         var settings = new LocalBackendSettings();
         settings.Profiles.BlockedWords.Add("darn");
-        _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = settings, Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
-        _backend = BackendFixture.InProcess(_server);
-        _backend.LoadDefaultUser();
+        _local = new LocalServerFixture("idletycoon-name-e2e-", settings, new FixedClock());
+        _local.Backend.LoadDefaultUser();
     }
 
     public void Dispose()
     {
-        _backend.Dispose();
-        _server.Dispose();
-        Directory.Delete(_dataFolder, recursive: true);
+        _local.Dispose();
     }
 
-    private sealed class FixedClock : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => new(2024, 2, 1, 10, 11, 12, TimeSpan.Zero);
-    }
 
     [Theory]
     [InlineData("Bob42", null)]
@@ -44,7 +34,7 @@ public sealed class NameCheckEndToEndTests : IDisposable
         var outcomes = new List<string>();
         new BackendAllowedNameChecker().CheckString(name, () => outcomes.Add("accepted"), outcomes.Add);
 
-        Assert.True(_backend.Host.RunUntil(() => outcomes.Count > 0, 600));
+        Assert.True(_local.Backend.Host.RunUntil(() => outcomes.Count > 0, 600));
 
         Assert.Equal([rejection ?? "accepted"], outcomes);
     }
@@ -57,7 +47,7 @@ public sealed class NameCheckEndToEndTests : IDisposable
         checker.CheckString("Bob42", () => outcomes.Add("accepted"), outcomes.Add);
         checker.Destroy();
 
-        _backend.Host.Step(120);
+        _local.Backend.Host.Step(120);
 
         Assert.Empty(outcomes);
     }
@@ -73,7 +63,7 @@ public sealed class NameCheckEndToEndTests : IDisposable
         checker.HandleCheckedStringIsValid();
         checker.Destroy();
         checker.HandleCheckedStringIsValid();
-        _backend.Host.Step(120);
+        _local.Backend.Host.Step(120);
 
         Assert.Equal(["held", "accepted"], outcomes);
     }

@@ -9,7 +9,6 @@ using Kestrelwick.PiggyBank;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.Services.Backend;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Game.Tests.Services.Backend;
 
@@ -22,9 +21,7 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2024, 2, 1, 10, 11, 12, TimeSpan.Zero);
 
-    private readonly string _dataFolder = Directory.CreateTempSubdirectory("idletycoon-feature-e2e-").FullName;
-    private readonly LocalBackend _server;
-    private readonly BackendFixture _backend;
+    private readonly LocalServerFixture _local;
 
     public FeatureRoutesEndToEndTests()
     {
@@ -35,31 +32,28 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
         // Only the fixed pass: no calendar passes beside it.
         settings.Passes.Calendar.Clear();
         settings.Passes.Passes["seasonPass"] = [new JsonObject { ["challengeId"] = "pass-1" }];
-        _server = new LocalBackend(new LocalBackendOptions { DataFolder = _dataFolder, Settings = settings, Clock = new FixedClock(), LoggerFactory = NullLoggerFactory.Instance });
-        _backend = BackendFixture.InProcess(_server);
+        _local = new LocalServerFixture("idletycoon-feature-e2e-", settings, new FixedClock(Now));
         FeatureSettings.ResetForTests();
     }
 
     public void Dispose()
     {
         FeatureSettings.ResetForTests();
-        _backend.Dispose();
-        _server.Dispose();
-        Directory.Delete(_dataFolder, recursive: true);
+        _local.Dispose();
     }
 
-    private BackendServiceCallManager Client => _backend.Client;
+    private BackendServiceCallManager Client => _local.Backend.Client;
 
     [Fact]
     public void The_feature_settings_apply_to_the_games_flags_and_a_flag_switched_on_the_server_reaches_the_game()
     {
         Load();
         // Off by default; switched on the server for this player.
-        _server.Settings.Features.Flags["daysChallengeEnabled"] = true;
+        _local.Server.Settings.Features.Flags["daysChallengeEnabled"] = true;
         bool? completed = null;
 
         FeatureSettings.instance.LoadFeatureSettings(() => completed = true, () => completed = false);
-        Assert.True(_backend.Host.RunUntil(() => completed is not null, 60));
+        Assert.True(_local.Backend.Host.RunUntil(() => completed is not null, 60));
 
         Assert.True(completed);
         FeatureSettings settings = FeatureSettings.instance;
@@ -78,10 +72,10 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
     public void The_piggy_bank_routine_call_gets_settings_the_games_parser_takes_as_valid()
     {
         // What GetPiggyBank sends, with a scheduled event: the content has none here.
-        TaskManager.CreateTask(Client.MakeUserServiceCallCoroutine(_backend.Configuration.getPiggyBankConfig, BackendFixture.PlayerId, null, _backend.OnComplete, _backend.OnError, new() { ["eventId"] = "spring" }), false).Start();
-        _backend.RunUntilAnswered();
+        TaskManager.CreateTask(Client.MakeUserServiceCallCoroutine(_local.Backend.Configuration.getPiggyBankConfig, BackendFixture.PlayerId, null, _local.Backend.OnComplete, _local.Backend.OnError, new() { ["eventId"] = "spring" }), false).Start();
+        _local.Backend.RunUntilAnswered();
 
-        PiggyBankSettings settings = new PiggyBankParser().ParseReceivedData(Assert.Single(_backend.Replies));
+        PiggyBankSettings settings = new PiggyBankParser().ParseReceivedData(Assert.Single(_local.Backend.Replies));
         Assert.True(settings.IsSettingsValid());
         Assert.Equal("spring", settings.EventId);
         Assert.Equal(3, settings.Configs.Count);
@@ -91,10 +85,10 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
     [Fact]
     public void The_piggy_bank_call_without_a_scheduled_event_gets_the_standing_banks_settings()
     {
-        Client.GetPiggyBank(_backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered();
+        Client.GetPiggyBank(_local.Backend.OnComplete, _local.Backend.OnError);
+        _local.Backend.RunUntilAnswered();
 
-        PiggyBankSettings settings = new PiggyBankParser().ParseReceivedData(Assert.Single(_backend.Replies));
+        PiggyBankSettings settings = new PiggyBankParser().ParseReceivedData(Assert.Single(_local.Backend.Replies));
         Assert.True(settings.IsSettingsValid());
         Assert.Equal("standing", settings.EventId);
     }
@@ -102,24 +96,24 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
     [Fact]
     public void Without_a_standing_bank_the_piggy_bank_call_with_no_scheduled_event_gets_settings_that_keep_the_bank_off()
     {
-        _server.Settings.PiggyBank.StandingBankId = "";
+        _local.Server.Settings.PiggyBank.StandingBankId = "";
 
-        Client.GetPiggyBank(_backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered();
+        Client.GetPiggyBank(_local.Backend.OnComplete, _local.Backend.OnError);
+        _local.Backend.RunUntilAnswered();
 
-        Assert.False(new PiggyBankParser().ParseReceivedData(Assert.Single(_backend.Replies)).IsSettingsValid());
+        Assert.False(new PiggyBankParser().ParseReceivedData(Assert.Single(_local.Backend.Replies)).IsSettingsValid());
     }
 
     [Fact]
     public void The_event_window_and_teaser_come_without_a_session()
     {
-        Client.GetEventData(BackendFixture.PlayerId, _backend.OnComplete, _backend.OnError);
-        Client.GetEventTeaserData(BackendFixture.PlayerId, _backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered(2);
+        Client.GetEventData(BackendFixture.PlayerId, _local.Backend.OnComplete, _local.Backend.OnError);
+        Client.GetEventTeaserData(BackendFixture.PlayerId, _local.Backend.OnComplete, _local.Backend.OnError);
+        _local.Backend.RunUntilAnswered(2);
 
-        Assert.Empty(_backend.Errors);
-        JsonObject window = _backend.Replies.Single(r => r.ContainsKey("eventUrls"))["eventUrls"]!.AsObject();
-        JsonObject teaser = _backend.Replies.Single(r => r.ContainsKey("msg"));
+        Assert.Empty(_local.Backend.Errors);
+        JsonObject window = _local.Backend.Replies.Single(r => r.ContainsKey("eventUrls"))["eventUrls"]!.AsObject();
+        JsonObject teaser = _local.Backend.Replies.Single(r => r.ContainsKey("msg"));
         Assert.Equal("spring", (string)window["eventId"]!);
         Assert.Equal(Now.AddDays(1).UtcDateTime, BackendServiceCallManager.ParseServerDateUTC((string?)window["expireDate"]), TimeSpan.FromSeconds(1));
         Assert.Equal(("Soon", "2"), ((string)teaser["msg"]!, (string)teaser["season"]!));
@@ -131,19 +125,19 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
         Load();
         var summary = new EventSummaryState { eventID = "spring", progress = 1234.5, cashPerSecond = 6, updatedAt = Now.UtcDateTime, adBonusValue = 2 };
 
-        Client.UpdateLeaderboardData(summary, _backend.OnComplete, _backend.OnError);
-        Client.SetProfileUsername("Bob42", _backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered(2);
-        Client.GetGlobalLeaderboard(_backend.OnComplete, _backend.OnError);
-        Client.GetUsername(_backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered(4);
+        Client.UpdateLeaderboardData(summary, _local.Backend.OnComplete, _local.Backend.OnError);
+        Client.SetProfileUsername("Bob42", _local.Backend.OnComplete, _local.Backend.OnError);
+        _local.Backend.RunUntilAnswered(2);
+        Client.GetGlobalLeaderboard(_local.Backend.OnComplete, _local.Backend.OnError);
+        Client.GetUsername(_local.Backend.OnComplete, _local.Backend.OnError);
+        _local.Backend.RunUntilAnswered(4);
 
-        Assert.Empty(_backend.Errors);
-        JsonObject bucket = _backend.Replies.Single(r => r.ContainsKey("bucketData"));
+        Assert.Empty(_local.Backend.Errors);
+        JsonObject bucket = _local.Backend.Replies.Single(r => r.ContainsKey("bucketData"));
         JsonObject row = Assert.Single(bucket["bucketData"]!.AsArray())!.AsObject();
         Assert.Equal(("Bob42", 1234.5, 1), ((string)row["name"]!, (double)row["lifeTimeCashEarned"]!, (int)row["rank"]!));
         Assert.Equal(Now.UtcDateTime.Ticks, (long)row["updatedAt"]!["~dateTicks"]!);
-        Assert.Equal("Bob42", (string)_backend.Replies[^1]["username"]!);
+        Assert.Equal("Bob42", (string)_local.Backend.Replies[^1]["username"]!);
     }
 
     // The final standings find the player's own row by the username route's answer, so a player who
@@ -154,17 +148,17 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
         Load();
         var summary = new EventSummaryState { eventID = "spring", progress = 50, cashPerSecond = 1, updatedAt = Now.UtcDateTime };
 
-        Client.UpdateLeaderboardData(summary, _backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered(1);
-        Client.GetGlobalLeaderboard(_backend.OnComplete, _backend.OnError);
-        Client.GetUsername(_backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered(3);
+        Client.UpdateLeaderboardData(summary, _local.Backend.OnComplete, _local.Backend.OnError);
+        _local.Backend.RunUntilAnswered(1);
+        Client.GetGlobalLeaderboard(_local.Backend.OnComplete, _local.Backend.OnError);
+        Client.GetUsername(_local.Backend.OnComplete, _local.Backend.OnError);
+        _local.Backend.RunUntilAnswered(3);
 
-        Assert.Empty(_backend.Errors);
-        JsonObject row = Assert.Single(_backend.Replies.Single(r => r.ContainsKey("bucketData"))["bucketData"]!.AsArray())!.AsObject();
+        Assert.Empty(_local.Backend.Errors);
+        JsonObject row = Assert.Single(_local.Backend.Replies.Single(r => r.ContainsKey("bucketData"))["bucketData"]!.AsArray())!.AsObject();
         string listedAs = (string)row["name"]!;
         Assert.False(string.IsNullOrEmpty(listedAs));
-        Assert.Equal(listedAs, (string)_backend.Replies.Single(r => r.ContainsKey("username"))["username"]!);
+        Assert.Equal(listedAs, (string)_local.Backend.Replies.Single(r => r.ContainsKey("username"))["username"]!);
     }
 
     [Fact]
@@ -172,13 +166,13 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
     {
         Load();
 
-        Client.GetEndOfEventLeaderboard("winter", _backend.OnComplete, _backend.OnError);
-        Client.GetEndOfEventLeaderboard("spring", _backend.OnComplete, _backend.OnError);
-        Client.GetEventMilestoneList("spring", _backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered(3);
+        Client.GetEndOfEventLeaderboard("winter", _local.Backend.OnComplete, _local.Backend.OnError);
+        Client.GetEndOfEventLeaderboard("spring", _local.Backend.OnComplete, _local.Backend.OnError);
+        Client.GetEventMilestoneList("spring", _local.Backend.OnComplete, _local.Backend.OnError);
+        _local.Backend.RunUntilAnswered(3);
 
-        Assert.Equal([BackendErrorTypeKey.NO_LAST_LEADERBOARD, BackendErrorTypeKey.EVENT_NOT_ENDED], _backend.Errors.Select(e => e.type));
-        Assert.Empty(Assert.Single(_backend.Replies)["eventMilestones"]!.AsArray());
+        Assert.Equal([BackendErrorTypeKey.NO_LAST_LEADERBOARD, BackendErrorTypeKey.EVENT_NOT_ENDED], _local.Backend.Errors.Select(e => e.type));
+        Assert.Empty(Assert.Single(_local.Backend.Replies)["eventMilestones"]!.AsArray());
     }
 
     [Fact]
@@ -186,17 +180,17 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
     {
         Load();
 
-        Client.GetGlobalPromo(_backend.OnComplete, _backend.OnError);
-        Client.GetSeasonPromo("main", 0, _backend.OnComplete, _backend.OnError);
-        Client.CheckIfNameAllowed("Bob 42", _backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered(3);
+        Client.GetGlobalPromo(_local.Backend.OnComplete, _local.Backend.OnError);
+        Client.GetSeasonPromo("main", 0, _local.Backend.OnComplete, _local.Backend.OnError);
+        Client.CheckIfNameAllowed("Bob 42", _local.Backend.OnComplete, _local.Backend.OnError);
+        _local.Backend.RunUntilAnswered(3);
         System.Threading.Tasks.Task<JsonObject> passes = Client.GetPeriodicPasses(new PeriodicPassTypesRequestData { challengeTypes = ["seasonPass", "alternatePass"] });
-        Assert.True(_backend.Host.RunUntil(() => passes.IsCompleted, 60));
+        Assert.True(_local.Backend.Host.RunUntil(() => passes.IsCompleted, 60));
 
-        Assert.Empty(_backend.Errors);
-        Assert.Equal(7, (int)_backend.Replies.Single(r => r.ContainsKey("main"))["main"]!["promoUniqueId"]!);
-        Assert.Empty(_backend.Replies.Single(r => r.ContainsKey("promos"))["promos"]!.AsArray());
-        Assert.True((bool)_backend.Replies.Single(r => r.ContainsKey("hasProfanity"))["hasProfanity"]!);
+        Assert.Empty(_local.Backend.Errors);
+        Assert.Equal(7, (int)_local.Backend.Replies.Single(r => r.ContainsKey("main"))["main"]!["promoUniqueId"]!);
+        Assert.Empty(_local.Backend.Replies.Single(r => r.ContainsKey("promos"))["promos"]!.AsArray());
+        Assert.True((bool)_local.Backend.Replies.Single(r => r.ContainsKey("hasProfanity"))["hasProfanity"]!);
         JsonObject reply = await passes; // already complete
         Assert.Equal("pass-1", (string)reply["seasonPass"]!["challengeId"]!);
         Assert.True(reply.ContainsKey("alternatePass"));
@@ -206,25 +200,21 @@ public sealed class FeatureRoutesEndToEndTests : IDisposable
     [Fact]
     public void Before_any_load_the_flags_answer_and_the_player_routes_refuse_the_call()
     {
-        Client.GetFeatureSettings(_backend.OnComplete, _backend.OnError);
-        Client.GetGlobalPromo(_backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered(2);
+        Client.GetFeatureSettings(_local.Backend.OnComplete, _local.Backend.OnError);
+        Client.GetGlobalPromo(_local.Backend.OnComplete, _local.Backend.OnError);
+        _local.Backend.RunUntilAnswered(2);
 
-        Assert.True((bool)Assert.Single(_backend.Replies)["fanEnabled"]!);
-        Assert.Equal(BackendErrorTypeKey.INVALID_USER, Assert.Single(_backend.Errors).type);
+        Assert.True((bool)Assert.Single(_local.Backend.Replies)["fanEnabled"]!);
+        Assert.Equal(BackendErrorTypeKey.INVALID_USER, Assert.Single(_local.Backend.Errors).type);
     }
 
-    private sealed class FixedClock : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => Now;
-    }
 
     /// <summary>The remote load, which stores the issued session key where every later call reads it.</summary>
     private void Load()
     {
-        Client.LoadUserData(Client.GenerateDefaultUserAuthenticationData(), "", -1, _backend.OnComplete, _backend.OnError);
-        _backend.RunUntilAnswered();
-        Assert.Empty(_backend.Errors);
-        _backend.Replies.Clear();
+        Client.LoadUserData(Client.GenerateDefaultUserAuthenticationData(), "", -1, _local.Backend.OnComplete, _local.Backend.OnError);
+        _local.Backend.RunUntilAnswered();
+        Assert.Empty(_local.Backend.Errors);
+        _local.Backend.Replies.Clear();
     }
 }
