@@ -92,6 +92,17 @@ internal sealed class LeaderboardFixture : IDisposable
 
     public static JsonObject Ticks(DateTime time) => new() { ["~dateTicks"] = time.Ticks };
 
+    /// <summary>A server reward of <paramref name="count"/> liquor, as a tier lists it.</summary>
+    public static JsonObject Liquor(int count) => new()
+    {
+        ["rewardType"] = "softCurrency",
+        ["cardType"] = "None",
+        ["gameType"] = "main",
+        ["dataId"] = "liquor",
+        ["displayName"] = "Liquor",
+        ["count"] = count,
+    };
+
     /// <summary>A bucket row as the back end sends it.</summary>
     public static JsonObject Row(string name, string uid, double cash, double perSecond, DateTime updated, int? bonus = 0) => new()
     {

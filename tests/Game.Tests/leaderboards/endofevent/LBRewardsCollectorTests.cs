@@ -35,16 +35,6 @@ public sealed class LBRewardsCollectorTests : IDisposable
         _f.Dispose();
     }
 
-    private static JsonObject Liquor(int count) => new()
-    {
-        ["rewardType"] = "softCurrency",
-        ["cardType"] = "None",
-        ["gameType"] = "main",
-        ["dataId"] = "liquor",
-        ["displayName"] = "Liquor",
-        ["count"] = count,
-    };
-
     /// <summary>Tiers at 0, 1, 10 and 100 % paying 10, 20, 30 and 40 liquor; the third pays three items.</summary>
     private static string TierReply() => new JsonObject
     {
@@ -53,10 +43,10 @@ public sealed class LBRewardsCollectorTests : IDisposable
         ["leaderboardRewards"] = new JsonObject
         {
             ["tiersAndRewards"] = new JsonArray(
-                new JsonObject { ["threshold"] = 0, ["rewards"] = new JsonArray(Liquor(10)) },
-                new JsonObject { ["threshold"] = 1, ["rewards"] = new JsonArray(Liquor(20)) },
-                new JsonObject { ["threshold"] = 10, ["rewards"] = new JsonArray(Liquor(30), Liquor(1), Liquor(2)) },
-                new JsonObject { ["threshold"] = 100, ["rewards"] = new JsonArray(Liquor(40)) }),
+                new JsonObject { ["threshold"] = 0, ["rewards"] = new JsonArray(LeaderboardFixture.Liquor(10)) },
+                new JsonObject { ["threshold"] = 1, ["rewards"] = new JsonArray(LeaderboardFixture.Liquor(20)) },
+                new JsonObject { ["threshold"] = 10, ["rewards"] = new JsonArray(LeaderboardFixture.Liquor(30), LeaderboardFixture.Liquor(1), LeaderboardFixture.Liquor(2)) },
+                new JsonObject { ["threshold"] = 100, ["rewards"] = new JsonArray(LeaderboardFixture.Liquor(40)) }),
             ["fallbackRewards"] = new JsonArray(),
             ["featuredRewards"] = new JsonArray(),
         },

@@ -179,37 +179,38 @@ public sealed class GlobalLeaderboardServiceTests : IDisposable
         Assert.Equal(1, _f.Requests);
     }
 
-    [Fact]
-    public void Entries_wait_until_the_leaderboard_tutorial_has_been_seen()
+    // A player who has not seen the leaderboard tutorial asks for the entries; the answer is told by the result.
+    private Func<bool> RequestBeforeTheTutorial(bool tutorialConfigured)
     {
-        GlobalLeaderboardPlayerProvider.hasRewardedLeaderboardTutorial = static () => true;
+        GlobalLeaderboardPlayerProvider.hasRewardedLeaderboardTutorial = tutorialConfigured ? static () => true : static () => false;
         _f.User.hasSeenRewardedLeaderboardFTUE = false;
         GlobalLeaderboardService service = _f.AddService<GlobalLeaderboardService>();
         _f.EnqueueUsername();
         _f.EnqueueJson(BucketWithSelf().ToJsonString());
         bool done = false;
         service.RequestLeaderboardEntries((_, _) => done = true, _ => done = true, LeaderboardDateTargets.UtcNow);
+        return () => done;
+    }
+
+    [Fact]
+    public void Entries_wait_until_the_leaderboard_tutorial_has_been_seen()
+    {
+        Func<bool> done = RequestBeforeTheTutorial(tutorialConfigured: true);
         _f.Host.Step(30);
-        Assert.False(done);
+        Assert.False(done());
         Assert.Equal(1, _f.Requests);
 
         _f.User.hasSeenRewardedLeaderboardFTUE = true;
-        _f.RunUntil(() => done);
+        _f.RunUntil(done);
         Assert.Equal(2, _f.Requests);
     }
 
     [Fact]
     public void Without_a_configured_tutorial_the_entries_do_not_wait_for_it()
     {
-        GlobalLeaderboardPlayerProvider.hasRewardedLeaderboardTutorial = static () => false;
-        _f.User.hasSeenRewardedLeaderboardFTUE = false;
-        GlobalLeaderboardService service = _f.AddService<GlobalLeaderboardService>();
-        _f.EnqueueUsername();
-        _f.EnqueueJson(BucketWithSelf().ToJsonString());
-        bool done = false;
-        service.RequestLeaderboardEntries((_, _) => done = true, _ => done = true, LeaderboardDateTargets.UtcNow);
+        Func<bool> done = RequestBeforeTheTutorial(tutorialConfigured: false);
 
-        _f.RunUntil(() => done);
+        _f.RunUntil(done);
 
         Assert.Equal(2, _f.Requests);
         Assert.False(_f.User.hasSeenRewardedLeaderboardFTUE);

@@ -80,13 +80,7 @@ public sealed class LeaderboardDialogTests : IDisposable
     [Fact]
     public void The_live_dialog_names_the_squad_and_lists_the_bucket_with_the_players_row_marked()
     {
-        _f.AddService<GlobalLeaderboardService>();
-        _f.EnqueueUsername();
-        _f.EnqueueJson(Bucket().ToJsonString());
-
-        _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
-        EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
-        _f.RunUntil(() => dialog.globalBoard!.isLoaded && !dialog.globalTab!.isLoading);
+        EventLeaderboardDialog dialog = OpenLoadedBucket();
 
         Assert.Equal("SQUAD #8", dialog.globalTabText!.Text);
         Assert.Same(dialog.globalTab, dialog.tabGroup!.selected);
@@ -128,18 +122,8 @@ public sealed class LeaderboardDialogTests : IDisposable
                 { "_themeSettings": { "_leaderboardGlobalPlayerPanel": { "_background": { }{{material}} } } }
                 """);
             data.scheduledEventData = new ScheduledEventData { Name = LeaderboardFixture.EventId };
-            _f.AddService<GlobalLeaderboardService>();
-            _f.EnqueueUsername();
-            _f.EnqueueJson(Bucket().ToJsonString());
-
-            _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
-            EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
-            _f.RunUntil(() => dialog.globalBoard!.isLoaded && !dialog.globalTab!.isLoading);
-            _f.Host.Step(3);
-
-            GlobalEventLeaderboardPanel[] rows = dialog.globalBoard!.SceneObject.GetComponentsInChildren<GlobalEventLeaderboardPanel>(false);
-            GlobalEventLeaderboardPanel ann = Assert.Single(rows, r => r.player?.name == "ann" && r.viewModel is not null);
-            GlobalEventLeaderboardPanel own = rows.First(r => r.player is ActiveGlobalPlayer);
+            EventLeaderboardDialog dialog = OpenLoadedBucket();
+            (GlobalEventLeaderboardPanel ann, GlobalEventLeaderboardPanel own) = AnnAndOwnRows(dialog);
             Assert.Equal(Engine.UI.FontStyle.Bold, own.nameText!.FontStyle);
             Assert.Equal(Engine.UI.FontStyle.Normal, ann.nameText!.FontStyle);
             Assert.Equal(themeHasMaterial ? new Engine.Drawing.Color(1, 0.9f, 0.7f) : Engine.Drawing.Color.White, ann.nameText.Color);
@@ -178,16 +162,8 @@ public sealed class LeaderboardDialogTests : IDisposable
     [Fact]
     public void Tapping_another_bucket_players_face_opens_one_stats_dialog_with_its_name_and_statistics()
     {
-        _f.AddService<GlobalLeaderboardService>();
-        _f.EnqueueUsername();
-        _f.EnqueueJson(Bucket().ToJsonString());
-        _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
-        EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
-        _f.RunUntil(() => dialog.globalBoard!.isLoaded && !dialog.globalTab!.isLoading);
-        _f.Host.Step(3);
-        GlobalEventLeaderboardPanel[] rows = dialog.globalBoard!.SceneObject.GetComponentsInChildren<GlobalEventLeaderboardPanel>(false);
-        GlobalEventLeaderboardPanel ann = Assert.Single(rows, r => r.player?.name == "ann" && r.viewModel is not null);
-        GlobalEventLeaderboardPanel own = rows.First(r => r.player is ActiveGlobalPlayer);
+        EventLeaderboardDialog dialog = OpenLoadedBucket();
+        (GlobalEventLeaderboardPanel ann, GlobalEventLeaderboardPanel own) = AnnAndOwnRows(dialog);
 
         // The player's own face opens nothing of its own.
         own.avatarIconDisplay!.SceneObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
@@ -233,6 +209,26 @@ public sealed class LeaderboardDialogTests : IDisposable
     }
 
     // Thirty players above the player, who is listed last: more rows than the list shows at once.
+    /// <summary>The live dialog on <see cref="Bucket"/>, its squad list loaded.</summary>
+    private EventLeaderboardDialog OpenLoadedBucket()
+    {
+        _f.AddService<GlobalLeaderboardService>();
+        _f.EnqueueUsername();
+        _f.EnqueueJson(Bucket().ToJsonString());
+        _dialogs.ShowLeaderboardDialog(EventLeaderboardDialog.DIALOG_KEY, LeaderboardRewardResponseData.Empty, null);
+        EventLeaderboardDialog dialog = OpenDialog<EventLeaderboardDialog>();
+        _f.RunUntil(() => dialog.globalBoard!.isLoaded && !dialog.globalTab!.isLoading);
+        return dialog;
+    }
+
+    /// <summary>A few frames on, the rows of "ann" and of the player in the squad list.</summary>
+    private (GlobalEventLeaderboardPanel ann, GlobalEventLeaderboardPanel own) AnnAndOwnRows(EventLeaderboardDialog dialog)
+    {
+        _f.Host.Step(3);
+        GlobalEventLeaderboardPanel[] rows = dialog.globalBoard!.SceneObject.GetComponentsInChildren<GlobalEventLeaderboardPanel>(false);
+        return (Assert.Single(rows, r => r.player?.name == "ann" && r.viewModel is not null), rows.First(r => r.player is ActiveGlobalPlayer));
+    }
+
     private EventLeaderboardDialog OpenBucketTallerThanTheList()
     {
         _f.AddService<GlobalLeaderboardService>();
@@ -459,16 +455,6 @@ public sealed class LeaderboardDialogTests : IDisposable
         LeaderboardFixture.Row(LeaderboardFixture.SelfName, LeaderboardFixture.SelfUid, 1, 0, _end.AddHours(-3)),
         LeaderboardFixture.Row("bob", "u2", 10, 0, _end.AddHours(-3)));
 
-    private static JsonObject Liquor(int count) => new()
-    {
-        ["rewardType"] = "softCurrency",
-        ["cardType"] = "None",
-        ["gameType"] = "main",
-        ["dataId"] = "liquor",
-        ["displayName"] = "Liquor",
-        ["count"] = count,
-    };
-
     /// <summary>Tiers at 0, 1 and 10 % paying 10, 20 and 30 liquor.</summary>
     private static string TierReply() => new JsonObject
     {
@@ -480,9 +466,9 @@ public sealed class LeaderboardDialogTests : IDisposable
     private static JsonObject Tiers() => new()
     {
         ["tiersAndRewards"] = new JsonArray(
-            new JsonObject { ["threshold"] = 0, ["rewards"] = new JsonArray(Liquor(10)) },
-            new JsonObject { ["threshold"] = 10, ["rewards"] = new JsonArray(Liquor(20)) },
-            new JsonObject { ["threshold"] = 50, ["rewards"] = new JsonArray(Liquor(30)) }),
+            new JsonObject { ["threshold"] = 0, ["rewards"] = new JsonArray(LeaderboardFixture.Liquor(10)) },
+            new JsonObject { ["threshold"] = 10, ["rewards"] = new JsonArray(LeaderboardFixture.Liquor(20)) },
+            new JsonObject { ["threshold"] = 50, ["rewards"] = new JsonArray(LeaderboardFixture.Liquor(30)) }),
         ["fallbackRewards"] = new JsonArray(),
         ["featuredRewards"] = new JsonArray(),
     };

@@ -24,6 +24,17 @@ public sealed class MapCharacterRevealTests : IDisposable
 
     private ScreenManager Screens => _f.Screens.Manager;
 
+    // A tap-power character of the main panel, owned at level 2, in its first slot.
+    private CharacterData SlotTapper()
+    {
+        CharacterData tapper = _f.Character("Tapper");
+        tapper.businessInfluence = BusinessInfluence.TapPower;
+        tapper.upgradeBonuses.AddRange([new UpgradePerk { tapPowerMultiplier = 1.5f }, new UpgradePerk { tapPowerMultiplier = 2f }]);
+        _f.Park.AddCharacter(new Character(tapper) { level = 2 }, false, "test", "");
+        _f.Slot("CharacterSlot1", "Tapper");
+        return tapper;
+    }
+
     private void RunUntilRevealEnds()
     {
         for (int i = 0; i < 600 && Screens.inCharacterRevealSequence; i++)
@@ -147,11 +158,7 @@ public sealed class MapCharacterRevealTests : IDisposable
     [Fact]
     public void What_a_reveal_lifts_above_the_dim_follows_its_place_on_the_scrolling_map()
     {
-        CharacterData tapper = _f.Character("Tapper");
-        tapper.businessInfluence = BusinessInfluence.TapPower;
-        tapper.upgradeBonuses.AddRange([new UpgradePerk { tapPowerMultiplier = 1.5f }, new UpgradePerk { tapPowerMultiplier = 2f }]);
-        _f.Park.AddCharacter(new Character(tapper) { level = 2 }, false, "test", "");
-        _f.Slot("CharacterSlot1", "Tapper");
+        CharacterData tapper = SlotTapper();
         _f.Screens.Start();
         Engine.Objects.SceneObject slot = _f.Map.mainCharacterPanel!.GetCharacterSlot(tapper)!.SceneObject;
 
@@ -173,11 +180,7 @@ public sealed class MapCharacterRevealTests : IDisposable
     [Fact]
     public void A_reveal_dims_around_the_revealed_slot_alone_and_what_it_lifts_takes_no_tap()
     {
-        CharacterData tapper = _f.Character("Tapper");
-        tapper.businessInfluence = BusinessInfluence.TapPower;
-        tapper.upgradeBonuses.AddRange([new UpgradePerk { tapPowerMultiplier = 1.5f }, new UpgradePerk { tapPowerMultiplier = 2f }]);
-        _f.Park.AddCharacter(new Character(tapper) { level = 2 }, false, "test", "");
-        _f.Slot("CharacterSlot1", "Tapper");
+        CharacterData tapper = SlotTapper();
         _f.Own(_courier).level = 2;
         _f.Screens.Start();
         MainCharacterPanel panel = _f.Map.mainCharacterPanel!;
@@ -216,11 +219,7 @@ public sealed class MapCharacterRevealTests : IDisposable
     [Fact]
     public void A_tap_power_character_of_the_main_panel_shows_its_tap_power_change_once()
     {
-        CharacterData tapper = _f.Character("Tapper");
-        tapper.businessInfluence = BusinessInfluence.TapPower;
-        tapper.upgradeBonuses.AddRange([new UpgradePerk { tapPowerMultiplier = 1.5f }, new UpgradePerk { tapPowerMultiplier = 2f }]);
-        _f.Park.AddCharacter(new Character(tapper) { level = 2 }, false, "test", "");
-        _f.Slot("CharacterSlot1", "Tapper");
+        CharacterData tapper = SlotTapper();
         _f.Screens.Start();
 
         _f.Map.ShowCharacterReveal(tapper);

@@ -59,12 +59,8 @@ public sealed class SettingsAndHelpDialogTests
     [Fact]
     public void A_second_copy_tap_during_the_feedback_restarts_it_and_the_label_ends_as_it_was_set_up()
     {
-        using var game = new PlayerFixture();
-        game.NewPlayer();
-        game.StartUp();
-        using var screens = new ScreenFixture(game.Host);
-        Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
-        screens.Start();
+        using PlayerFixture game = StartedPlayer();
+        using ScreenFixture screens = SettingsScreens(game);
         SettingsDialog settings = Open<SettingsDialog>(screens, SettingsDialog.DIALOG_KEY, static d => d.Setup());
         Label label = settings._copyIDToClipboardButtonText!;
         Engine.Drawing.Color original = label.Color;
@@ -126,9 +122,7 @@ public sealed class SettingsAndHelpDialogTests
     [InlineData(false, false, false)]
     public void The_tracking_switch_reaches_the_social_kit_setting_it_up_first_and_a_set_up_that_fails_changes_nothing(bool initialized, bool setUpWorks, bool limitedAfter)
     {
-        using var game = new PlayerFixture();
-        game.NewPlayer();
-        game.StartUp();
+        using PlayerFixture game = StartedPlayer();
         var kit = new FakeSocialNetworkKit { isInitialized = initialized, InitializeOutcome = setUpWorks };
         FacebookConnectService.instance = new FacebookConnectService(kit);
         try
@@ -231,9 +225,7 @@ public sealed class SettingsAndHelpDialogTests
     [Fact]
     public void The_music_and_sound_switches_change_what_the_audio_output_receives()
     {
-        using var game = new PlayerFixture();
-        game.NewPlayer();
-        game.StartUp();
+        using PlayerFixture game = StartedPlayer();
         using var screens = new ScreenFixture(game.Host);
         var output = new Engine.Audio.SilentAudioOutput();
         Engine.Audio.AudioSystem.Of(game.Host.Runtime).Output = output;
@@ -267,9 +259,7 @@ public sealed class SettingsAndHelpDialogTests
     [InlineData(true, true, "LogoutButton")]
     public void The_social_slot_offers_the_connect_until_its_credit_then_friends_or_log_out_and_follows_a_log_out(bool creditReceived, bool loggedIn, string shown)
     {
-        using var game = new PlayerFixture();
-        game.NewPlayer();
-        game.StartUp();
+        using PlayerFixture game = StartedPlayer();
         game.Account.facebookConnectState.creditReceived = creditReceived;
         var kit = new FakeSocialNetworkKit { isLoggedIn = loggedIn };
         FacebookConnectService.instance = new FacebookConnectService(kit);
@@ -295,12 +285,8 @@ public sealed class SettingsAndHelpDialogTests
     [Fact]
     public void The_settings_carry_the_apple_sign_in_button_hidden_where_apple_sign_in_does_not_exist()
     {
-        using var game = new PlayerFixture();
-        game.NewPlayer();
-        game.StartUp();
-        using var screens = new ScreenFixture(game.Host);
-        Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
-        screens.Start();
+        using PlayerFixture game = StartedPlayer();
+        using ScreenFixture screens = SettingsScreens(game);
         Kestrelwick.Content.AppleSignInConfigurationData? previous = Kestrelwick.Content.DataManager.instance.AppleSignInConfigurationData;
         var texts = new Kestrelwick.Content.AppleSignInConfigurationData();
         SetStored(texts, "_signInWithAppleButtonText", "Use your Apple ID");
@@ -364,5 +350,23 @@ public sealed class SettingsAndHelpDialogTests
         game.TakeRecordsFromStore();
         game.StartUp();
         return game;
+    }
+
+    // A new player's game, started.
+    private static PlayerFixture StartedPlayer()
+    {
+        var game = new PlayerFixture();
+        game.NewPlayer();
+        game.StartUp();
+        return game;
+    }
+
+    // The game's screens with the settings dialog built from its template.
+    private static ScreenFixture SettingsScreens(PlayerFixture game)
+    {
+        var screens = new ScreenFixture(game.Host);
+        Add(screens, SettingsDialog.DIALOG_KEY, GameTemplates.BuildSettingsDialog);
+        screens.Start();
+        return screens;
     }
 }
