@@ -1,3 +1,4 @@
+using Game.Tests.EconomyEngine;
 using Kestrelwick.EconomyEngine;
 
 namespace Game.Tests.Map;
@@ -27,18 +28,7 @@ public sealed class UnlockActionTests
         EconomyService? previous = EconomyService.main;
         try
         {
-            var economy = new Economy { Name = "Main" };
-            EconomyService.main = new EconomyService();
-            EconomyModifierPriority rank = EconomyModifierPriority.Create(economy);
-            economy.AddModifierPriority(rank);
-            EconomyVariable boost = EconomyVariable.Create(economy, "Boost", 2);
-            economy.AddAuxVariable(boost);
-            EconomyModifier modifier = EconomyModifier.Create("BoostModifier");
-            modifier.target = boost;
-            modifier.priority = rank;
-            modifier.SetTransformationEquation(EconomyEquation.Create("BoostFormula", "Boost * 3"));
-            economy.AddStoredModifier(modifier);
-            EconomyService.main.SetEconomy(economy);
+            (EconomyModifier modifier, EconomyVariable boost) = BoostEconomy.Install();
             var action = new GiveModifierUnlockAction { modifier = modifier };
 
             // As on every switch between the parks: perform, undo, perform again.

@@ -6,21 +6,10 @@ namespace Game.Tests.Services;
 
 public sealed class ServiceLocatorTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly FreshServices _fresh = new();
     private readonly ServiceLocator _locator = new();
 
-    public ServiceLocatorTests()
-    {
-        ServiceLocator.ResetForTests();
-        ResetQueue.Clear();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        ServiceLocator.ResetForTests();
-        ResetQueue.Clear();
-    }
+    public void Dispose() => _fresh.Dispose();
 
     [Fact]
     public void A_service_is_found_by_its_exact_type_only()

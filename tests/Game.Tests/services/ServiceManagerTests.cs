@@ -7,22 +7,11 @@ namespace Game.Tests.Services;
 
 public sealed class ServiceManagerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly FreshServices _fresh = new();
     private readonly List<string> _journal = [];
     private readonly SceneObject _services = new("Services");
 
-    public ServiceManagerTests()
-    {
-        ServiceLocator.ResetForTests();
-        ResetQueue.Clear();
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        ServiceLocator.ResetForTests();
-        ResetQueue.Clear();
-    }
+    public void Dispose() => _fresh.Dispose();
 
     [Fact]
     public void Services_start_one_per_frame_in_their_order_and_a_failing_one_is_logged_and_left_unregistered()
@@ -35,13 +24,13 @@ public sealed class ServiceManagerTests : IDisposable
 
         Routine startUp = manager.Initialize();
         Assert.Empty(_journal);
-        _host.Step(2);
+        _fresh.Host.Step(2);
         Assert.False(startUp.IsDone);
-        _host.Step();
+        _fresh.Host.Step();
 
         Assert.Equal(["A.Initialize@1", "C.Initialize@3"], _journal.Where(e => e.Contains("Initialize", StringComparison.Ordinal)));
         Assert.True(startUp.IsDone);
-        Assert.Contains(_host.Log.Errors, e => e.Message == "no config for B");
+        Assert.Contains(_fresh.Host.Log.Errors, e => e.Message == "no config for B");
         ServiceLocator locator = ServiceLocator.instance;
         Assert.Same(a, locator.GetService<ServiceA>());
         Assert.False(locator.HasService<ServiceB>());
@@ -61,18 +50,18 @@ public sealed class ServiceManagerTests : IDisposable
         Register<ServiceB>();
         Register<ServiceC>();
 
-        _host.Step(30);
+        _fresh.Host.Step(30);
 
         Assert.Equal(30, Count("A.Update"));
         Assert.Equal((0, 0), (Count("B.Update"), Count("C.Update")));
         Assert.Single(UpdateFailures());
         Assert.Contains("timer list corrupt", UpdateFailures().Single(), StringComparison.Ordinal);
 
-        _host.Advance(TimeSpan.FromSeconds(10));
+        _fresh.Host.Advance(TimeSpan.FromSeconds(10));
         Assert.Equal(2, UpdateFailures().Count());
 
         failing.UpdateFailure = null;
-        _host.Step();
+        _fresh.Host.Step();
         Assert.Equal((1, 1), (Count("B.Update"), Count("C.Update")));
     }
 
@@ -85,7 +74,7 @@ public sealed class ServiceManagerTests : IDisposable
         Register<ServiceB>();
         Register<ServiceC>();
 
-        _host.Step(2);
+        _fresh.Host.Step(2);
 
         Assert.Equal(["A.Update@1", "C.Update@1", "B.Update@2", "C.Update@2"], _journal);
     }
@@ -100,10 +89,10 @@ public sealed class ServiceManagerTests : IDisposable
         Register<ServiceC>();
 
         EngineObject.Destroy(manager);
-        _host.Step();
+        _fresh.Host.Step();
 
         Assert.Equal(["A.Dispose", "B.Dispose"], _journal.Where(e => e.EndsWith("Dispose", StringComparison.Ordinal)));
-        Assert.Empty(_host.Log.Errors);
+        Assert.Empty(_fresh.Host.Log.Errors);
     }
 
     [Fact]
@@ -135,10 +124,10 @@ public sealed class ServiceManagerTests : IDisposable
         ServiceC c = Add<ServiceC>();
         ServiceManager manager = _services.AddComponent<ServiceManager>();
         manager.Initialize();
-        _host.Step(4);
+        _fresh.Host.Step(4);
 
         manager.RemoveAllServices<ServiceA>();
-        _host.Step();
+        _fresh.Host.Step();
 
         Assert.Equal(["ServiceB", "ServiceC"], _services.GetComponents<ServiceBase>().Select(s => s.GetType().Name));
         Assert.False(ServiceLocator.instance.HasService<ServiceA>());
@@ -146,7 +135,7 @@ public sealed class ServiceManagerTests : IDisposable
 
         manager.RemoveService("Services");
         manager.RemoveService("no such name");
-        _host.Step();
+        _fresh.Host.Step();
 
         Assert.Same(c, Assert.Single(_services.GetComponents<ServiceBase>()));
         Assert.False(ServiceLocator.instance.HasService<ServiceB>());
@@ -180,7 +169,7 @@ public sealed class ServiceManagerTests : IDisposable
     private int Count(string prefix) => _journal.Count(e => e.StartsWith(prefix, StringComparison.Ordinal));
 
     private IEnumerable<string> UpdateFailures() =>
-        _host.Log.Errors.Select(e => e.Message).Where(m => m.Contains("failed in its frame update", StringComparison.Ordinal));
+        _fresh.Host.Log.Errors.Select(e => e.Message).Where(m => m.Contains("failed in its frame update", StringComparison.Ordinal));
 
     /// <summary>A service component that writes its calls to a journal and fails when told to.</summary>
     public abstract class RecordingService : ServiceBase, IUpdatableService, IDisposableService

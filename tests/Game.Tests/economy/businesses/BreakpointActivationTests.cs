@@ -15,10 +15,7 @@ public sealed class BreakpointActivationTests : IDisposable
     public BreakpointActivationTests()
     {
         _data = _f.Data("Cafe");
-        _entry = new ActiveBusinessData { Name = "CafeEntry", businessData = _data };
-        var season = new SeasonData { Name = "Season1" };
-        season.activeBusinesses.Add(_entry);
-        SeasonService.instance = new SeasonService { currentSeasonData = season };
+        _entry = _f.InSeason(_data);
         var breakpoint = new BusinessData.Breakpoint { level = 5 };
         breakpoint.unlockActionsList.Add(_bonus);
         _entry.breakpoints.Add(breakpoint);

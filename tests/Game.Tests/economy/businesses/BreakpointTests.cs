@@ -14,10 +14,7 @@ public sealed class BreakpointTests : IDisposable
     public BreakpointTests()
     {
         _data = _f.Data("Cafe");
-        _entry = new ActiveBusinessData { Name = "CafeEntry", businessData = _data };
-        var season = new SeasonData { Name = "Season1" };
-        season.activeBusinesses.Add(_entry);
-        SeasonService.instance = new SeasonService { currentSeasonData = season };
+        _entry = _f.InSeason(_data);
     }
 
     public void Dispose()
@@ -141,18 +138,7 @@ public sealed class BreakpointTests : IDisposable
     [InlineData(5, 0.0)]
     public void The_breakpoint_modifier_changes_only_when_the_level_lands_on_the_breakpoint(int customers, double expected)
     {
-        var economy = new Economy { Name = "Main" };
-        EconomyService.main = new EconomyService();
-        EconomyModifierPriority rank = EconomyModifierPriority.Create(economy);
-        economy.AddModifierPriority(rank);
-        EconomyVariable boost = EconomyVariable.Create(economy, "Boost", 2);
-        economy.AddAuxVariable(boost);
-        EconomyModifier modifier = EconomyModifier.Create("BoostModifier");
-        modifier.target = boost;
-        modifier.priority = rank;
-        modifier.SetTransformationEquation(EconomyEquation.Create("BoostFormula", "Boost * 3"));
-        economy.AddStoredModifier(modifier);
-        EconomyService.main.SetEconomy(economy);
+        (EconomyModifier modifier, _) = BoostEconomy.Install();
         At(5, new GiveModifierUnlockAction { modifier = modifier });
         Business business = _f.Built(_data);
 

@@ -90,6 +90,16 @@ internal sealed class BusinessFixture : IProgressDataSource, IDisposable
     public void RenovationCosts(params UpgradeCosts[] costs) =>
         DataManager.instance.coreConfigurationData!.SetUpgradeCosts(UpgradeableType.Business, ItemRarity.Common, [.. costs]);
 
+    /// <summary>The business as the one active business of "Season1", the season service's current season; its entry is named after it.</summary>
+    public ActiveBusinessData InSeason(BusinessData data)
+    {
+        var entry = new ActiveBusinessData { Name = data.Name + "Entry", businessData = data };
+        var season = new SeasonData { Name = "Season1" };
+        season.activeBusinesses.Add(entry);
+        SeasonService.instance = new SeasonService { currentSeasonData = season };
+        return entry;
+    }
+
     /// <summary>A business bought and built, added the way the park adds one, so the park's business list holds it.</summary>
     public Business InPark(BusinessData data)
     {
