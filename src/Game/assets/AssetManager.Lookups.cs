@@ -18,15 +18,9 @@ public sealed partial class AssetManager
     public T? GetAsset<T>(string assetName, Action<Exception>? onError = null)
         where T : EngineObject
     {
-        if (string.IsNullOrEmpty(assetName))
+        if (AnsweredBeforeTheBundles(assetName, onError, out T? early))
         {
-            onError?.Invoke(new KeyNotFoundException(BlankNameMessage));
-            return null;
-        }
-
-        if (_ABTestService?.LoadFromABTest<T>(assetName) is { } replacement)
-        {
-            return replacement;
+            return early;
         }
 
         if (_loadedBundles is null)
@@ -56,15 +50,9 @@ public sealed partial class AssetManager
     public T? GetAssetFromBundle<T>(string bundleName, string assetName, Action<Exception>? onError = null)
         where T : EngineObject
     {
-        if (string.IsNullOrEmpty(assetName))
+        if (AnsweredBeforeTheBundles(assetName, onError, out T? early))
         {
-            onError?.Invoke(new KeyNotFoundException(BlankNameMessage));
-            return null;
-        }
-
-        if (_ABTestService?.LoadFromABTest<T>(assetName) is { } replacement)
-        {
-            return replacement;
+            return early;
         }
 
         if (!TryGetLoaded(bundleName, out AssetBundle? bundle))
@@ -158,6 +146,21 @@ public sealed partial class AssetManager
 
     private static KeyNotFoundException BundleNotLoaded(string bundleName, string assetName) =>
         new("[AssetManager] An attempt to get asset: " + assetName + " from a bundle " + bundleName + " was made while the bundle was not loaded");
+
+    // The synchronous lookups: a blank name fails at once, and an A/B test's replacement comes before the bundles.
+    private bool AnsweredBeforeTheBundles<T>(string assetName, Action<Exception>? onError, out T? answer)
+        where T : EngineObject
+    {
+        answer = null;
+        if (string.IsNullOrEmpty(assetName))
+        {
+            onError?.Invoke(new KeyNotFoundException(BlankNameMessage));
+            return true;
+        }
+
+        answer = _ABTestService?.LoadFromABTest<T>(assetName);
+        return answer is not null;
+    }
 
     private bool TryGetLoaded(string bundleName, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out AssetBundle? bundle)
     {

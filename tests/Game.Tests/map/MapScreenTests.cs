@@ -307,12 +307,7 @@ public sealed class MapScreenTests : IDisposable
     [Fact]
     public void Scrolling_to_a_character_goes_to_the_panel_it_works_at_and_a_character_the_map_does_not_show_is_not_scrolled_to()
     {
-        _screens.Start();
-        _f.Frames(60, 1.0 / 30);
-        var chef = new CharacterData { Name = "Chef" };
-        var associated = (Dictionary<AbstractBusinessData, List<CharacterData?>>)typeof(Kestrelwick.Content.DataManager)
-            .GetField("_associatedCharacters", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(Kestrelwick.Content.DataManager.instance)!;
-        associated[_businesses[^1]] = [chef];
+        (CharacterData chef, Dictionary<AbstractBusinessData, List<CharacterData?>> associated) = ChefAtTheLastBusiness();
         int done = 0;
         try
         {
@@ -336,12 +331,7 @@ public sealed class MapScreenTests : IDisposable
     [Fact]
     public void The_tutorials_scroll_to_a_character_holds_its_step_until_the_map_has_reached_the_panel_it_works_at()
     {
-        _screens.Start();
-        _f.Frames(60, 1.0 / 30);
-        var chef = new CharacterData { Name = "Chef" };
-        var associated = (Dictionary<AbstractBusinessData, List<CharacterData?>>)typeof(Kestrelwick.Content.DataManager)
-            .GetField("_associatedCharacters", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(Kestrelwick.Content.DataManager.instance)!;
-        associated[_businesses[^1]] = [chef];
+        (CharacterData chef, Dictionary<AbstractBusinessData, List<CharacterData?>> associated) = ChefAtTheLastBusiness();
         var step = new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.ScrollToMapScreenCharacter
         {
             abstractCharacterDataAssetReference = Game.Tests.PlotPoints.TestReferences.Loaded<AssetReferenceAbstractCharacterData, AbstractCharacterData>(chef),
@@ -520,5 +510,17 @@ public sealed class MapScreenTests : IDisposable
     {
         var handler = (Action?)typeof(UserDataService).GetField("onAscensionStarted", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(UserDataService.instance);
         handler!.Invoke();
+    }
+
+    // The map started and settled, with a "Chef" the content says works at the last business; the test takes the entry out again.
+    private (CharacterData chef, Dictionary<AbstractBusinessData, List<CharacterData?>> associated) ChefAtTheLastBusiness()
+    {
+        _screens.Start();
+        _f.Frames(60, 1.0 / 30);
+        var chef = new CharacterData { Name = "Chef" };
+        var associated = (Dictionary<AbstractBusinessData, List<CharacterData?>>)typeof(Kestrelwick.Content.DataManager)
+            .GetField("_associatedCharacters", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(Kestrelwick.Content.DataManager.instance)!;
+        associated[_businesses[^1]] = [chef];
+        return (chef, associated);
     }
 }

@@ -23,7 +23,6 @@ public sealed class BreakpointActivationTests : IDisposable
 
     public void Dispose()
     {
-        SeasonService.instance = null;
         EconomyService.main?.Reset();
         EconomyService.main = null;
         ResetQueue.Clear();

@@ -19,7 +19,6 @@ public sealed class BreakpointTests : IDisposable
 
     public void Dispose()
     {
-        SeasonService.instance = null;
         EconomyService.main?.Reset();
         EconomyService.main = null;
         ResetQueue.Clear();

@@ -13,6 +13,7 @@ namespace Game.Tests.EconomyEngine.Businesses;
 internal sealed class BusinessFixture : IProgressDataSource, IDisposable
 {
     private readonly List<IProgressData> _assets = [];
+    private bool _setSeason;
 
     public BusinessFixture()
     {
@@ -90,9 +91,10 @@ internal sealed class BusinessFixture : IProgressDataSource, IDisposable
     public void RenovationCosts(params UpgradeCosts[] costs) =>
         DataManager.instance.coreConfigurationData!.SetUpgradeCosts(UpgradeableType.Business, ItemRarity.Common, [.. costs]);
 
-    /// <summary>The business as the one active business of "Season1", the season service's current season; its entry is named after it.</summary>
+    /// <summary>The business as the one active business of "Season1", the season service's current season until the fixture is disposed; its entry is named after it.</summary>
     public ActiveBusinessData InSeason(BusinessData data)
     {
+        _setSeason = true;
         var entry = new ActiveBusinessData { Name = data.Name + "Entry", businessData = data };
         var season = new SeasonData { Name = "Season1" };
         season.activeBusinesses.Add(entry);
@@ -147,6 +149,11 @@ internal sealed class BusinessFixture : IProgressDataSource, IDisposable
 
     public void Dispose()
     {
+        if (_setSeason)
+        {
+            SeasonService.instance = null;
+        }
+
         ProgressDataSource.Clear();
         AutomatedBusinessTraveller.instance = null;
         Game.Dispose();

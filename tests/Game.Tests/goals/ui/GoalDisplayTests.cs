@@ -116,11 +116,7 @@ public sealed class GoalDisplayTests : IDisposable
     [Fact]
     public void Claiming_a_ready_goal_grants_its_reward_once_and_the_row_moves_on()
     {
-        GoalTargetData goal = _goals[0];
-        goal.rewardCurrency = UserData.Currency.Liquor;
-        goal.rewardAmount = EconomyEquation.Create("GoalReward", "500");
-        Account.easyGoalState.cashCollected = 100;
-        Redraw();
+        ReadyEasyGoalPaying500Liquor();
         double liquors = _f.Park.liquors;
         GoalDisplayItem row = Row("EasyGoal");
         // A business's reward still flying to the liquor bar lands at once: the goal's reward flies next.
@@ -143,11 +139,7 @@ public sealed class GoalDisplayTests : IDisposable
     [Fact]
     public void A_claim_while_the_map_is_busy_is_ignored()
     {
-        GoalTargetData goal = _goals[0];
-        goal.rewardCurrency = UserData.Currency.Liquor;
-        goal.rewardAmount = EconomyEquation.Create("GoalReward", "500");
-        Account.easyGoalState.cashCollected = 100;
-        Redraw();
+        ReadyEasyGoalPaying500Liquor();
         _screens.Manager.inCharacterRevealSequence = true;
 
         Row("EasyGoal").claimButton!.OnClick.Invoke();
@@ -442,4 +434,14 @@ public sealed class GoalDisplayTests : IDisposable
     }
 
     private void Frames(int count, double seconds = 0.1) => _f.Economy.Frames(count, seconds);
+
+    // The first easy goal, met and ready to claim, pays 500 liquor.
+    private void ReadyEasyGoalPaying500Liquor()
+    {
+        GoalTargetData goal = _goals[0];
+        goal.rewardCurrency = UserData.Currency.Liquor;
+        goal.rewardAmount = EconomyEquation.Create("GoalReward", "500");
+        Account.easyGoalState.cashCollected = 100;
+        Redraw();
+    }
 }

@@ -22,17 +22,12 @@ public sealed class MapPanelBreakpointTests : IDisposable
         var reference = new AssetReferenceCrateData("Assets/BreakpointCrate.asset");
         SideEconomyFixture.Set(reference, "_cachedAsset", crate);
         SideEconomyFixture.Set(entry, "_breakpointCrateDataAssetReference", reference);
-        _f.Season.activeBusinesses.Add(entry);
-        Business business = _f.Built(data);
-        MapPanelItem panel = _f.Panel(data);
-        var closed = new List<CrateType>();
-        UserDataService.instance!.onCrateClosed += closed.Add;
-        double liquors = UserData.current!.liquors;
+        (Business business, MapPanelItem panel, List<CrateType> closed, double liquors) = BuiltInSeason(data, entry);
 
         panel.UpgradeButtonTapped();
         Assert.Equal(2, business.level);
         _f.Frames(2);
-        Assert.Equal(liquors + 5, UserData.current.liquors);
+        Assert.Equal(liquors + 5, UserData.current!.liquors);
         Assert.Empty(closed);
 
         // Sparkle, reward, multiplier and reward sounds, then the wait for the queued rewards and a last pause.
@@ -47,18 +42,24 @@ public sealed class MapPanelBreakpointTests : IDisposable
         BusinessData data = _f.Business.Data("Cafe", upgradeCost: 0);
         var entry = new ActiveBusinessData { Name = "CafeEntry", businessData = data };
         entry.breakpoints.Add(new BusinessData.Breakpoint { level = 2 });
-        _f.Season.activeBusinesses.Add(entry);
-        Business business = _f.Built(data);
-        MapPanelItem panel = _f.Panel(data);
-        var closed = new List<CrateType>();
-        UserDataService.instance!.onCrateClosed += closed.Add;
-        double liquors = UserData.current!.liquors;
+        (Business business, MapPanelItem panel, List<CrateType> closed, double liquors) = BuiltInSeason(data, entry);
 
         panel.UpgradeButtonTapped();
         _f.Frames(10);
 
         Assert.Equal(2, business.level);
-        Assert.Equal(liquors, UserData.current.liquors);
+        Assert.Equal(liquors, UserData.current!.liquors);
         Assert.Empty(closed);
+    }
+
+    // The business built in the season with its panel; the crates closed from here on, and the liquor before.
+    private (Business business, MapPanelItem panel, List<CrateType> closed, double liquors) BuiltInSeason(BusinessData data, ActiveBusinessData entry)
+    {
+        _f.Season.activeBusinesses.Add(entry);
+        Business business = _f.Built(data);
+        MapPanelItem panel = _f.Panel(data);
+        var closed = new List<CrateType>();
+        UserDataService.instance!.onCrateClosed += closed.Add;
+        return (business, panel, closed, UserData.current!.liquors);
     }
 }

@@ -24,11 +24,7 @@ public sealed class SeasonPassLootablePointsTests : IDisposable
     [Fact]
     public void A_pass_point_crate_item_shows_its_pass_s_point_icon_and_its_effect_flies_the_dialog_s_pile()
     {
-        PeriodicPassController pass = _f.StartPass(points: 150);
-        PeriodicPassDialog dialog = _f.OpenDialog(pass);
-        SeasonPassMilestoneDisplay row = dialog.GetActiveMilestoneDisplay()!;
-        EngineObject.Destroy(dialog.LootablePoints!.SceneObject);
-        _f.Passes.Host.Step();
+        (PeriodicPassController pass, PeriodicPassDialog dialog, SeasonPassMilestoneDisplay row) = DialogMakingWayForAPile();
         SeasonPassLootablePoints pile = Pile(out SceneObject pivot);
         pile.Initialize(5, pivot, dialog, null);
         var item = new SeasonPassPointCrateItemData();
@@ -54,12 +50,7 @@ public sealed class SeasonPassLootablePointsTests : IDisposable
     [Fact]
     public void A_pile_grown_from_one_template_shows_every_icon_and_lands_each_on_the_active_row()
     {
-        PeriodicPassController pass = _f.StartPass(points: 150);
-        PeriodicPassDialog dialog = _f.OpenDialog(pass);
-        SeasonPassMilestoneDisplay row = dialog.GetActiveMilestoneDisplay()!;
-        // The dialog's own pile makes way for this one.
-        EngineObject.Destroy(dialog.LootablePoints!.SceneObject);
-        _f.Passes.Host.Step();
+        (PeriodicPassController pass, PeriodicPassDialog dialog, SeasonPassMilestoneDisplay row) = DialogMakingWayForAPile();
         SeasonPassLootablePoints pile = Pile(out SceneObject pivot);
         int flashes = row.CollectFlashCount;
         int completed = 0;
@@ -105,5 +96,16 @@ public sealed class SeasonPassLootablePointsTests : IDisposable
         pile.Bind([template]);
         pivot = RectTransform.Create("Pivot", null).SceneObject;
         return pile;
+    }
+
+    // A pass with 150 points, its dialog open on the active row; the dialog's own pile makes way for the test's.
+    private (PeriodicPassController pass, PeriodicPassDialog dialog, SeasonPassMilestoneDisplay row) DialogMakingWayForAPile()
+    {
+        PeriodicPassController pass = _f.StartPass(points: 150);
+        PeriodicPassDialog dialog = _f.OpenDialog(pass);
+        SeasonPassMilestoneDisplay row = dialog.GetActiveMilestoneDisplay()!;
+        EngineObject.Destroy(dialog.LootablePoints!.SceneObject);
+        _f.Passes.Host.Step();
+        return (pass, dialog, row);
     }
 }
