@@ -27,12 +27,9 @@ public sealed class BundleDownloadTests : IDisposable
         _f.Remote.halfwayFrameOnDownload = true;
         Assert.True(_f.Initialize(V));
         AssetManagerDownloads downloads = _f.Manager.CreateDownloadHandler(_f.Manager.GetBundlesRequiringDownload(n => n != "c"));
-        long total = -1;
+        long total = BytesToDownload(downloads);
         var progress = new List<long>();
         bool completed = false;
-
-        downloads.GetBytesToDownload(t => total = t, _f.OnError);
-        _f.RunUntil(() => total >= 0);
         downloads.DoDownloads(() => completed = true, _f.OnError, progress.Add, null, null);
         _f.RunUntil(() => completed);
 
@@ -184,11 +181,9 @@ public sealed class BundleDownloadTests : IDisposable
         _f.Transport.HeldHalfway.Add(_f.Content.BundleUrl(V, "b"));
         Assert.True(_f.Initialize(V));
         AssetManagerDownloads downloads = _f.Manager.CreateDownloadHandler(["a", "b"]);
-        long total = -1;
+        long total = BytesToDownload(downloads);
         var progress = new List<long>();
         bool completed = false;
-        downloads.GetBytesToDownload(t => total = t, _f.OnError);
-        _f.RunUntil(() => total >= 0);
 
         downloads.DoDownloads(() => completed = true, _f.OnError, progress.Add, null, null);
         _f.RunUntil(() => _f.Transport.IsHolding);
@@ -293,4 +288,13 @@ public sealed class BundleDownloadTests : IDisposable
     }
 
     private static string Filler(int length) => string.Concat(Enumerable.Range(0, length).Select(i => (char)('a' + ((i * 7919) % 26))));
+
+    // The handler's byte count, once it has been answered.
+    private long BytesToDownload(AssetManagerDownloads downloads)
+    {
+        long total = -1;
+        downloads.GetBytesToDownload(t => total = t, _f.OnError);
+        _f.RunUntil(() => total >= 0);
+        return total;
+    }
 }

@@ -439,13 +439,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
             ShareService.instance = new ShareService(new OutboxSharePlatform());
             _screens.AddBasicDialog();
             SceneObject shareTemplate = _screens.AddDialog(ShareDialog.DIALOG_KEY, GameTemplates.BuildShareDialog);
-            MapPanelItem panel = Map.GetMapPanelItem(_businesses[2])!;
-            _f.Cash = 1000;
-
-            panel.BuyButtonTapped();
-            Frames(2);
-            NewBusinessDialog dialog = Assert.IsType<NewBusinessDialog>(Manager.GetDialog<NewBusinessDialog>());
-            RunWhile(() => !dialog.canTap);
+            NewBusinessDialog dialog = BuyTheThirdBusinessUntilItsDialogTakesTaps(out MapPanelItem panel);
             dialog.shareButton!.HandlePress();
             RunWhile(() => Manager.GetDialog<ShareDialog>() is null);
             Manager.GetDialog<ShareDialog>()!.HandleShareButtonPress();
@@ -510,12 +504,7 @@ public sealed class MapBusinessPresentationTests : IDisposable
     public void A_full_screen_dialog_over_the_map_mid_build_releases_every_hold_and_the_build_plays_when_the_map_is_back(string moment)
     {
         BasicDialog basic = _screens.AddBasicDialog();
-        MapPanelItem panel = Map.GetMapPanelItem(_businesses[2])!;
-        _f.Cash = 1000;
-        panel.BuyButtonTapped();
-        Frames(2);
-        NewBusinessDialog dialog = Assert.IsType<NewBusinessDialog>(Manager.GetDialog<NewBusinessDialog>());
-        RunWhile(() => !dialog.canTap);
+        NewBusinessDialog dialog = BuyTheThirdBusinessUntilItsDialogTakesTaps(out MapPanelItem panel);
         if (moment != "new-business dialog")
         {
             dialog.HandleTap();
@@ -588,5 +577,17 @@ public sealed class MapBusinessPresentationTests : IDisposable
         Frames(1);
         Assert.False(panel.inNewBusinessPresentation);
         Assert.False(Manager.inNewBusinessPresentationSequence);
+    }
+
+    // The third business bought from its panel with cash to spare, up to the moment its new-business dialog takes taps.
+    private NewBusinessDialog BuyTheThirdBusinessUntilItsDialogTakesTaps(out MapPanelItem panel)
+    {
+        panel = Map.GetMapPanelItem(_businesses[2])!;
+        _f.Cash = 1000;
+        panel.BuyButtonTapped();
+        Frames(2);
+        NewBusinessDialog dialog = Assert.IsType<NewBusinessDialog>(Manager.GetDialog<NewBusinessDialog>());
+        RunWhile(() => !dialog.canTap);
+        return dialog;
     }
 }
