@@ -20,14 +20,7 @@ public sealed class SigningKeysStartupTests : IDisposable
         string missing = Path.Combine(_f.GameData, "not-shipped", SigningKeys.FILE_NAME);
         _f.SigningKeysFile = missing;
         int signedBefore = _f.SignedCalls;
-        _f.Start();
-        _f.RunStart();
-        DateTime before = File.GetLastWriteTimeUtc(_f.UserFile);
-        _f.RunUntil(() => File.GetLastWriteTimeUtc(_f.UserFile) > before, "the save loop's write offline");
-
-        Assert.True(_f.Controller.isInitialized);
-        Assert.False(_f.Controller.user!.isNew);
-        Assert.False(_f.Controller.settings.blockSaving);
+        _f.RestartAndWaitForAnOfflineSave();
         Assert.Equal(signedBefore, _f.SignedCalls);
         Assert.Contains(_f.Errors, e => e.Contains($"Cannot read the request-signing keys from \"{missing}\": the file is missing", StringComparison.Ordinal));
     }

@@ -156,6 +156,22 @@ internal sealed class StartupFixture : IDisposable
 
     public GameController Controller => (GameController)BaseGameController.instance!;
 
+    /// <summary>
+    /// Starts again on the same device and runs until the save loop writes the player's file without the
+    /// back end: the start reached the map with the device's save, and saving stays on.
+    /// </summary>
+    public void RestartAndWaitForAnOfflineSave()
+    {
+        Start();
+        RunStart();
+        DateTime before = File.GetLastWriteTimeUtc(UserFile);
+        RunUntil(() => File.GetLastWriteTimeUtc(UserFile) > before, "the save loop's write offline");
+
+        Assert.True(Controller.isInitialized);
+        Assert.False(Controller.user!.isNew);
+        Assert.False(Controller.settings.blockSaving);
+    }
+
     /// <summary>Steps frames until <paramref name="done"/>, waiting (in real time, capped) for the store's threads between frames.</summary>
     public void RunUntil(Func<bool> done, string what)
     {

@@ -139,14 +139,7 @@ public sealed class StartupTests : IDisposable
         _f.SaveOnDevice();
 
         _f.Online = false;
-        _f.Start();
-        _f.RunStart();
-        DateTime before = File.GetLastWriteTimeUtc(_f.UserFile);
-        _f.RunUntil(() => File.GetLastWriteTimeUtc(_f.UserFile) > before, "the save loop's write offline");
-
-        Assert.True(_f.Controller.isInitialized);
-        Assert.False(_f.Controller.user!.isNew);
-        Assert.False(_f.Controller.settings.blockSaving);
+        _f.RestartAndWaitForAnOfflineSave();
     }
 
     [Fact]

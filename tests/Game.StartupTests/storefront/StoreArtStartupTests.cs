@@ -35,11 +35,7 @@ public sealed class StoreArtStartupTests : IDisposable
     [Fact]
     public void The_trunk_cards_show_the_alternative_cash_icon()
     {
-        _f.Start();
-        _f.RunStart();
-        ScreenManager.instance!.ShowScreen(ScreenID.Store);
-        _f.RunUntil(() => ScreenManager.instance.currentScreenID == ScreenID.Store, "the store");
-        _f.RunFor(0.5);
+        StartInTheStore();
 
         CoreConfigurationData core = DataManager.instance.coreConfigurationData!;
         Sprite? alternative = core.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash, UserData.Content.Permanent);
@@ -55,11 +51,7 @@ public sealed class StoreArtStartupTests : IDisposable
     [Fact]
     public void The_free_trunk_card_shows_the_configured_free_trunk_picture_on_its_card_backing()
     {
-        _f.Start();
-        _f.RunStart();
-        ScreenManager.instance!.ShowScreen(ScreenID.Store);
-        _f.RunUntil(() => ScreenManager.instance.currentScreenID == ScreenID.Store, "the store");
-        _f.RunFor(0.5);
+        StartInTheStore();
 
         CoreConfigurationData core = DataManager.instance.coreConfigurationData!;
         TimerTrunkCard card = Engine.Objects.EngineObject.FindObjectsByType<TimerTrunkCard>().Single(c => c.SceneObject.ActiveInHierarchy);
@@ -70,5 +62,14 @@ public sealed class StoreArtStartupTests : IDisposable
         Assert.Same(timed, card.trunkImage!.Sprite);
         Assert.Same(backing, card.frameBackground!.Sprite);
     }
-}
 
+    // The game started and on the store screen, its cards laid out.
+    private void StartInTheStore()
+    {
+        _f.Start();
+        _f.RunStart();
+        ScreenManager.instance!.ShowScreen(ScreenID.Store);
+        _f.RunUntil(() => ScreenManager.instance.currentScreenID == ScreenID.Store, "the store");
+        _f.RunFor(0.5);
+    }
+}
