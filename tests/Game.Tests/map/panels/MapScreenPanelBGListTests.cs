@@ -8,33 +8,20 @@ namespace Game.Tests.Map.Panels;
 /// </summary>
 public sealed class MapScreenPanelBGListTests : IDisposable
 {
-    private readonly PanelFixture _f = new();
-    private readonly MapConfigurationData? _savedMap = DataManager.instance.permanentMapConfigurationData;
-    private readonly RectTransform _templates = RectTransform.Create("Templates");
-    private readonly MapScreenPanelList _list;
+    private readonly PanelListFixture _p = new();
     private readonly MapScreenPanelBGList _backgrounds;
     private readonly RectTransform _tiles;
-    private readonly List<BusinessData> _businesses = [];
 
     public MapScreenPanelBGListTests()
     {
-        RectTransform map = RectTransform.Create("Map");
-        map.SceneObject.AddComponent<Canvas>();
-        RectTransform container = RectTransform.Create("Businesses", map);
-        _list = map.SceneObject.AddComponent<MapScreenPanelList>();
-        _list.Bind(null!, container);
-        _tiles = RectTransform.Create("MapBGContainer", map);
+        _tiles = RectTransform.Create("MapBGContainer", _p.Map);
         _tiles.SceneObject.AddComponent<VerticalLayoutGroup>();
-        _backgrounds = map.SceneObject.AddComponent<MapScreenPanelBGList>();
+        _backgrounds = _p.Map.SceneObject.AddComponent<MapScreenPanelBGList>();
         _backgrounds.Bind(_tiles);
-        _f.Business.Host.Log.Clear();
+        _p.Panels.Business.Host.Log.Clear();
     }
 
-    public void Dispose()
-    {
-        DataManager.instance.permanentMapConfigurationData = _savedMap;
-        _f.Dispose();
-    }
+    public void Dispose() => _p.Dispose();
 
     [Theory]
     [InlineData(false, new[] { "End1", "Tile2", "Tile1", "Tile0" }, 0)]
@@ -42,12 +29,12 @@ public sealed class MapScreenPanelBGListTests : IDisposable
     public void Each_regular_business_gets_its_position_s_tile_and_the_highest_one_its_side_s_end(bool topBusiness, string[] expected, float startsBelow)
     {
         Configure(Templates("Tile", 6), Templates("End", 6));
-        Season(4);
-        SetTopBusiness(_businesses[3], topBusiness);
+        _p.Season(4);
+        SetTopBusiness(_p.Businesses[3], topBusiness);
 
-        _backgrounds.Setup(_businesses);
-        _list.Setup(_businesses);
-        _backgrounds.FitTo(_list);
+        _backgrounds.Setup(_p.Businesses);
+        _p.List.Setup(_p.Businesses);
+        _backgrounds.FitTo(_p.List);
 
         Assert.Equal(expected, _backgrounds.tiles.Select(t => t.SceneObject.Name.Replace("(Clone)", "", StringComparison.Ordinal)));
         for (int i = 0; i < _backgrounds.tiles.Count; i++)
@@ -60,9 +47,9 @@ public sealed class MapScreenPanelBGListTests : IDisposable
         Assert.Equal(startsBelow, (float)_tiles.SceneObject.GetComponent<VerticalLayoutGroup>()!.Padding.Top);
 
         // A panel shows its tile through its own backdrop; the top business, without one, keeps its backdrop.
-        Assert.Equal(topBusiness, _list.mapPanelList[3].SceneObject.GetComponent<Image>()!.Color.A > 0);
-        Assert.All(_list.mapPanelList.Take(3), panel => Assert.Equal(0, panel.SceneObject.GetComponent<Image>()!.Color.A));
-        Assert.Empty(_f.Business.Host.Log.Errors.Select(e => e.ToString()));
+        Assert.Equal(topBusiness, _p.List.mapPanelList[3].SceneObject.GetComponent<Image>()!.Color.A > 0);
+        Assert.All(_p.List.mapPanelList.Take(3), panel => Assert.Equal(0, panel.SceneObject.GetComponent<Image>()!.Color.A));
+        Assert.Empty(_p.Panels.Business.Host.Log.Errors.Select(e => e.ToString()));
     }
 
     // A season changing behind a full-screen dialog sets the map up while it is hidden, where nothing
@@ -71,18 +58,18 @@ public sealed class MapScreenPanelBGListTests : IDisposable
     public void Tiles_fitted_while_the_map_is_hidden_are_fitted_again_once_it_shows()
     {
         Configure(Templates("Tile", 6), Templates("End", 6));
-        Season(3);
+        _p.Season(3);
         SceneObject map = _backgrounds.SceneObject;
         map.SetActive(false);
 
-        _backgrounds.Setup(_businesses);
-        _list.Setup(_businesses);
-        _backgrounds.FitTo(_list);
+        _backgrounds.Setup(_p.Businesses);
+        _p.List.Setup(_p.Businesses);
+        _backgrounds.FitTo(_p.List);
         Assert.True(_backgrounds.fitPending);
         Assert.All(_backgrounds.tiles, tile => Assert.Equal(0, tile.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight));
 
         map.SetActive(true);
-        _f.Business.Host.Step(1);
+        _p.Panels.Business.Host.Step(1);
 
         Assert.False(_backgrounds.fitPending);
         Assert.All(_backgrounds.tiles, tile => Assert.Equal(MapPanelItemTemplate.PanelHeight, tile.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight));
@@ -92,12 +79,12 @@ public sealed class MapScreenPanelBGListTests : IDisposable
     public void A_second_setup_after_a_clear_replaces_the_tiles_and_no_lists_make_none()
     {
         Configure(Templates("Tile", 6), Templates("End", 6));
-        Season(3);
-        _backgrounds.Setup(_businesses);
+        _p.Season(3);
+        _backgrounds.Setup(_p.Businesses);
         RectTransform first = _backgrounds.tiles[0];
 
         _backgrounds.Clear();
-        _backgrounds.Setup(_businesses);
+        _backgrounds.Setup(_p.Businesses);
 
         Assert.Equal(3, _backgrounds.tiles.Count);
         Assert.Equal(3, _tiles.ChildCount);
@@ -106,19 +93,9 @@ public sealed class MapScreenPanelBGListTests : IDisposable
 
         DataManager.instance.permanentMapConfigurationData = new MapConfigurationData { Name = "Bare" };
         _backgrounds.Clear();
-        _backgrounds.Setup(_businesses);
+        _backgrounds.Setup(_p.Businesses);
         Assert.Empty(_backgrounds.tiles);
         Assert.Equal(0, _tiles.ChildCount);
-    }
-
-    private void Season(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            BusinessData data = _f.Active("Shop" + i);
-            _f.Owned(data);
-            _businesses.Add(data);
-        }
     }
 
     private List<SceneObject?> Templates(string prefix, int count)
@@ -126,7 +103,7 @@ public sealed class MapScreenPanelBGListTests : IDisposable
         var templates = new List<SceneObject?>();
         for (int i = 0; i < count; i++)
         {
-            RectTransform tile = RectTransform.Create(prefix + i, _templates);
+            RectTransform tile = RectTransform.Create(prefix + i, _p.Templates);
             tile.SceneObject.AddComponent<Image>();
             templates.Add(tile.SceneObject);
         }

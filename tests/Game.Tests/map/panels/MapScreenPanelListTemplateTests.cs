@@ -5,29 +5,12 @@ namespace Game.Tests.Map.Panels;
 /// <summary>Which template of the configured lists each business panel is made from: by position, by side for the last one, from the end list for a top business.</summary>
 public sealed class MapScreenPanelListTemplateTests : IDisposable
 {
-    private readonly PanelFixture _f = new();
-    private readonly MapConfigurationData? _savedMap = DataManager.instance.permanentMapConfigurationData;
-    private readonly RectTransform _templates = RectTransform.Create("Templates");
-    private readonly MapScreenPanelList _list;
-    private readonly List<BusinessData> _businesses = [];
+    private readonly PanelListFixture _p = new();
 
-    public MapScreenPanelListTemplateTests()
-    {
-        RectTransform map = RectTransform.Create("Map");
-        map.SceneObject.AddComponent<Canvas>();
-        RectTransform container = RectTransform.Create("Businesses", map);
-        _list = map.SceneObject.AddComponent<MapScreenPanelList>();
-        _list.Bind(null!, container);
+    // The player fixture's own start-up logs what its bare park lacks; the list's log starts here.
+    public MapScreenPanelListTemplateTests() => _p.Panels.Business.Host.Log.Clear();
 
-        // The player fixture's own start-up logs what its bare park lacks; the list's log starts here.
-        _f.Business.Host.Log.Clear();
-    }
-
-    public void Dispose()
-    {
-        DataManager.instance.permanentMapConfigurationData = _savedMap;
-        _f.Dispose();
-    }
+    public void Dispose() => _p.Dispose();
 
     [Theory]
     [InlineData(false, new[] { "Item0", "Item1", "Item2", "Item3", "Item2" })]
@@ -35,14 +18,14 @@ public sealed class MapScreenPanelListTemplateTests : IDisposable
     public void Five_businesses_take_the_item_templates_by_position_and_the_last_one_its_side_s_end_or_top_template(bool topBusiness, string[] expected)
     {
         Configure(Templates("Item", 4), Templates("End", 4));
-        Season(5);
-        SetTopBusiness(_businesses[4], topBusiness);
+        _p.Season(5);
+        SetTopBusiness(_p.Businesses[4], topBusiness);
 
-        _list.Setup(_businesses);
+        _p.List.Setup(_p.Businesses);
 
-        Assert.Equal(expected, _list.mapPanelList.Select(TemplateName));
-        Assert.Equal(_businesses, _list.mapPanelList.Select(p => p.businessData!));
-        Assert.Empty(_f.Business.Host.Log.Errors.Select(e => e.ToString()));
+        Assert.Equal(expected, _p.List.mapPanelList.Select(TemplateName));
+        Assert.Equal(_p.Businesses, _p.List.mapPanelList.Select(p => p.businessData!));
+        Assert.Empty(_p.Panels.Business.Host.Log.Errors.Select(e => e.ToString()));
     }
 
     [Theory]
@@ -51,14 +34,14 @@ public sealed class MapScreenPanelListTemplateTests : IDisposable
     public void The_end_and_top_templates_follow_the_panel_s_side(MapPanelItem.BusinessOrientation side, string end, string top)
     {
         Configure(Templates("Item", 4), Templates("End", 4));
-        Season(2);
-        SetTopBusiness(_businesses[1], true);
-        _list.Setup([]);
+        _p.Season(2);
+        SetTopBusiness(_p.Businesses[1], true);
+        _p.List.Setup([]);
 
-        _list.AddMapItem(_businesses[0], side, MapScreenPanelList.PANEL_TYPE_END);
-        _list.AddMapItem(_businesses[1], side, MapScreenPanelList.PANEL_TYPE_TOP_BUSINESS);
+        _p.List.AddMapItem(_p.Businesses[0], side, MapScreenPanelList.PANEL_TYPE_END);
+        _p.List.AddMapItem(_p.Businesses[1], side, MapScreenPanelList.PANEL_TYPE_TOP_BUSINESS);
 
-        Assert.Equal([end, top], _list.mapPanelList.Select(TemplateName));
+        Assert.Equal([end, top], _p.List.mapPanelList.Select(TemplateName));
     }
 
     [Fact]
@@ -67,34 +50,24 @@ public sealed class MapScreenPanelListTemplateTests : IDisposable
         List<SceneObject?> items = Templates("Item", 4);
         items[1] = null;
         Configure(items, Templates("End", 4));
-        Season(5);
+        _p.Season(5);
 
-        _list.Setup(_businesses);
+        _p.List.Setup(_p.Businesses);
 
         // The second business finds no template; the next ones keep their own positions' templates.
-        Assert.Equal([_businesses[0], _businesses[2], _businesses[3], _businesses[4]], _list.mapPanelList.Select(p => p.businessData!));
-        Assert.Equal(["Item0", "Item2", "Item3", "Item2"], _list.mapPanelList.Select(TemplateName));
-        Assert.Contains(_f.Business.Host.Log.Errors, e => e.ToString().Contains("Unable to find Business Map Panel Item for " + _businesses[1].Name, StringComparison.Ordinal));
+        Assert.Equal([_p.Businesses[0], _p.Businesses[2], _p.Businesses[3], _p.Businesses[4]], _p.List.mapPanelList.Select(p => p.businessData!));
+        Assert.Equal(["Item0", "Item2", "Item3", "Item2"], _p.List.mapPanelList.Select(TemplateName));
+        Assert.Contains(_p.Panels.Business.Host.Log.Errors, e => e.ToString().Contains("Unable to find Business Map Panel Item for " + _p.Businesses[1].Name, StringComparison.Ordinal));
     }
 
     private static string TemplateName(MapPanelItem panel) => panel.SceneObject.GetComponent<MapPanelLook>()!.templateName.Replace("MapPanelItem_", "", StringComparison.Ordinal).Replace("(Clone)", "", StringComparison.Ordinal);
-
-    private void Season(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            BusinessData data = _f.Active("Shop" + i);
-            _f.Owned(data);
-            _businesses.Add(data);
-        }
-    }
 
     private List<SceneObject?> Templates(string prefix, int count)
     {
         var templates = new List<SceneObject?>();
         for (int i = 0; i < count; i++)
         {
-            templates.Add(MapPanelItemTemplate.Build(_templates, prefix + i, MapPanelItem.BusinessOrientation.Right).SceneObject);
+            templates.Add(MapPanelItemTemplate.Build(_p.Templates, prefix + i, MapPanelItem.BusinessOrientation.Right).SceneObject);
         }
 
         return templates;
