@@ -61,16 +61,16 @@ public partial class ConversionDialog : DialogBase
     {
         (this.title, this.description, conversion) = (title, description, conversionResult);
         // Content without these texts still says what happened.
-        SetText(titleLabel, string.IsNullOrEmpty(title) ? "SHARDS CONVERTED" : title);
-        SetText(descriptionLabel, string.IsNullOrEmpty(description) ? "Your extra shards became cards." : description);
-        SetText(collectButtonText, CardTexts.Or(CardTexts.texts?.claim, "CLAIM"));
+        titleLabel?.Text = string.IsNullOrEmpty(title) ? "SHARDS CONVERTED" : title;
+        descriptionLabel?.Text = string.IsNullOrEmpty(description) ? "Your extra shards became cards." : description;
+        collectButtonText?.Text = CardTexts.Or(CardTexts.texts?.claim, "CLAIM");
         if (conversionResult is null)
         {
             return;
         }
 
-        SetText(convertFromText, "x" + FormattingUtilities.GetFormattedNumber(conversionResult.convertFromAmount, true, true, 2, true));
-        SetText(convertToText, "x" + FormattingUtilities.GetFormattedNumber(conversionResult.convertToAmount, true, true, 2, true));
+        convertFromText?.Text = "x" + FormattingUtilities.GetFormattedNumber(conversionResult.convertFromAmount, true, true, 2, true);
+        convertToText?.Text = "x" + FormattingUtilities.GetFormattedNumber(conversionResult.convertToAmount, true, true, 2, true);
         (Sprite? fromIcon, _) = GetIconAndBacking(conversionResult.convertFromObject.conversionObject);
         SetImage(convertFromPrimaryImage, fromIcon);
         (Sprite? toIcon, Sprite? toBacking) = GetIconAndBacking(conversionResult.convertToObject.conversionObject);
@@ -96,14 +96,6 @@ public partial class ConversionDialog : DialogBase
     {
         collectButton?.OnClick.RemoveListener(HandleCloseButtonPress);
         base.OnDestroy();
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 
     private static void SetImage(Image? image, Sprite? sprite)

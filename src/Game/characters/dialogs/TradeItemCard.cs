@@ -32,7 +32,7 @@ public sealed class TradeItemCard : Behaviour, IRewardableCardDisplay
         _data = progressData ?? throw new ArgumentNullException(nameof(progressData));
         if (progressData is CurrencyData currency)
         {
-            SetText(nameText, CardTexts.texts?.GetCurrencyString(currency.currency, UserDataService.instance?.contentMode ?? UserData.Content.Permanent) is { Length: > 0 } word ? word : currency.currency.ToString());
+            nameText?.Text = CardTexts.texts?.GetCurrencyString(currency.currency, UserDataService.instance?.contentMode ?? UserData.Content.Permanent) is { Length: > 0 } word ? word : currency.currency.ToString();
             SetIcon(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(currency.currency));
             if (backing is not null)
             {
@@ -41,7 +41,7 @@ public sealed class TradeItemCard : Behaviour, IRewardableCardDisplay
         }
         else
         {
-            SetText(nameText, progressData.GetDisplayName() is { Length: > 0 } name ? name : (progressData as Asset)?.Name ?? "");
+            nameText?.Text = progressData.GetDisplayName() is { Length: > 0 } name ? name : (progressData as Asset)?.Name ?? "";
             SetIcon(PerkRowIcons.DisplayIcon(progressData));
             if (backing is not null)
             {
@@ -52,7 +52,7 @@ public sealed class TradeItemCard : Behaviour, IRewardableCardDisplay
         Refresh();
     }
 
-    public void SetQuantity(double quantity) => SetText(quantityText, "x" + quantity.ToString("F0", CultureInfo.CurrentCulture));
+    public void SetQuantity(double quantity) => quantityText?.Text = "x" + quantity.ToString("F0", CultureInfo.CurrentCulture);
 
     /// <summary>Shows what the player holds now: cards of an item, shards of a shard, or the amount of a currency.</summary>
     public void Refresh()
@@ -82,14 +82,6 @@ public sealed class TradeItemCard : Behaviour, IRewardableCardDisplay
 
     public void SetNewNotificationState(bool state)
     {
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 
     private void SetIcon(Sprite? sprite)

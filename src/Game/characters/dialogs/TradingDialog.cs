@@ -75,11 +75,11 @@ public sealed class TradingDialog : DialogBase
         }
 
         UILocalizationSettings? texts = CardTexts.texts;
-        SetText(gotItLabel, CardTexts.Or(texts?.tradeDialogGotItText, "I GOT"));
-        SetText(needItLabel, CardTexts.Or(texts?.tradeDialogNeedItText, "I NEED"));
-        SetText(yesButtonText, CardTexts.Or(texts?.tradeDialogYesButtonText, "DEAL"));
-        SetText(noButtonText, CardTexts.Or(texts?.tradeDialogNoButtonText, "NO"));
-        SetText(waitButtonText, CardTexts.Or(texts?.tradeDialogWaitButtonText, "LATER"));
+        gotItLabel?.Text = CardTexts.Or(texts?.tradeDialogGotItText, "I GOT");
+        needItLabel?.Text = CardTexts.Or(texts?.tradeDialogNeedItText, "I NEED");
+        yesButtonText?.Text = CardTexts.Or(texts?.tradeDialogYesButtonText, "DEAL");
+        noButtonText?.Text = CardTexts.Or(texts?.tradeDialogNoButtonText, "NO");
+        waitButtonText?.Text = CardTexts.Or(texts?.tradeDialogWaitButtonText, "LATER");
         AddSide(tradeData.takesAsset, tradeData.takesCurrency, tradeData.takesQuantity);
         AddSide(tradeData.givesAsset, tradeData.givesCurrency, tradeData.givesQuantity);
 
@@ -137,14 +137,6 @@ public sealed class TradingDialog : DialogBase
         StopListening();
         RemoveButtonListeners();
         base.OnDestroy();
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 
     private void AddSide(IProgressData? asset, UserData.Currency currency, double quantity)

@@ -54,11 +54,11 @@ public sealed class LegendaryCardUpgradeDialog : DialogBase
         }
 
         UILocalizationSettings? texts = CardTexts.texts;
-        SetText(titleText, CardTexts.Or(texts?.notEnoughCardsTitle, "NOT ENOUGH CARDS"));
-        SetText(contentText, CardTexts.Or(texts?.notEnoughCardsDescription, "Find more cards in trunks."));
-        SetText(noButtonText, CardTexts.Or(texts?.fuckOff, "NO THANKS"));
-        SetText(goToEventButtonText, CardTexts.Or(texts?.goToEvent, "GO TO EVENT"));
-        SetText(okayButtonText, CardTexts.Or(texts?.okButton, "OK"));
+        titleText?.Text = CardTexts.Or(texts?.notEnoughCardsTitle, "NOT ENOUGH CARDS");
+        contentText?.Text = CardTexts.Or(texts?.notEnoughCardsDescription, "Find more cards in trunks.");
+        noButtonText?.Text = CardTexts.Or(texts?.fuckOff, "NO THANKS");
+        goToEventButtonText?.Text = CardTexts.Or(texts?.goToEvent, "GO TO EVENT");
+        okayButtonText?.Text = CardTexts.Or(texts?.okButton, "OK");
 
         bool open = IsEventOpen(EventService.main?.currentState);
         goToEventButtonObject?.SetActive(open);
@@ -92,13 +92,5 @@ public sealed class LegendaryCardUpgradeDialog : DialogBase
         }
 
         CardArt.Picture(container, data, data.GetDisplayName());
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 }

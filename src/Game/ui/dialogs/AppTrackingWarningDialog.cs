@@ -22,10 +22,10 @@ public class AppTrackingWarningDialog : DialogBase
 
     public void Initialize(string title, string content, string okButtonText, string cancelButtonText, Action? cancelCallback = null, Action? okCallback = null)
     {
-        SetText(_title, title);
-        SetText(_content, content);
-        SetText(_okButtonText, okButtonText);
-        SetText(_cancelButtonText, cancelButtonText);
+        _title?.Text = title;
+        _content?.Text = content;
+        _okButtonText?.Text = okButtonText;
+        _cancelButtonText?.Text = cancelButtonText;
         _cancelButtonCallback = cancelCallback;
         _okButtonCallback = okCallback;
     }
@@ -54,13 +54,5 @@ public class AppTrackingWarningDialog : DialogBase
     {
         _cancelButtonCallback = null;
         _okButtonCallback = null;
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 }

@@ -44,9 +44,9 @@ public class BasicDialog : DialogBase
 
     public void Initialize(string title, string content, string okButtonText, Action? cancelCallback = null, Action? okCallback = null, bool useDarkContentTheme = false, bool hideCancel = false, bool useRedButton = false, bool useOkButton = true)
     {
-        SetText(_title, title);
-        SetText(_content, content);
-        SetText(_okButtonText, okButtonText);
+        _title?.Text = title;
+        _content?.Text = content;
+        _okButtonText?.Text = okButtonText;
         _cancelButtonCallback = cancelCallback;
         _okButtonCallback = okCallback;
 
@@ -60,7 +60,7 @@ public class BasicDialog : DialogBase
             if (_redButton is not null)
             {
                 _redButton.SceneObject.SetActive(true);
-                SetText(_redButtonText, okButtonText);
+                _redButtonText?.Text = okButtonText;
             }
         }
         else
@@ -107,13 +107,5 @@ public class BasicDialog : DialogBase
     {
         _cancelButtonCallback = null;
         _okButtonCallback = null;
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 }

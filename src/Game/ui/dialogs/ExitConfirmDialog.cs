@@ -25,10 +25,10 @@ public class ExitConfirmDialog : DialogBase
     {
         if (UILocalizationSettings.main is { } texts)
         {
-            SetText(_cancelButtonText, texts.liquorVideoAdsCancel.GetLocalized());
-            SetText(_confirmButtonText, texts.confirmExitYup.GetLocalized());
-            SetText(_title, texts.confirmExitTitle.GetLocalized());
-            SetText(_content, texts.confirmExitContentText.GetLocalized());
+            _cancelButtonText?.Text = texts.liquorVideoAdsCancel.GetLocalized();
+            _confirmButtonText?.Text = texts.confirmExitYup.GetLocalized();
+            _title?.Text = texts.confirmExitTitle.GetLocalized();
+            _content?.Text = texts.confirmExitContentText.GetLocalized();
         }
 
         AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);
@@ -40,14 +40,6 @@ public class ExitConfirmDialog : DialogBase
         if (PlatformUtility.isAndroid)
         {
             ScreenManagerGameLink.quitGame();
-        }
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 }

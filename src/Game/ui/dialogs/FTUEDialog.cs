@@ -22,9 +22,9 @@ public class FTUEDialog : DialogBase
 
     public void Initialize(string title, string content, string okButtonText, float buttonDelay)
     {
-        SetText(_title, title);
-        SetText(_content, content);
-        SetText(_okButtonText, okButtonText);
+        _title?.Text = title;
+        _content?.Text = content;
+        _okButtonText?.Text = okButtonText;
         _okButton?.SceneObject.SetActive(false);
         if (_overlayButton is not null)
         {
@@ -59,14 +59,6 @@ public class FTUEDialog : DialogBase
         {
             _okButton.SceneObject.SetActive(true);
             _overlayButton.Interactable = true;
-        }
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 }

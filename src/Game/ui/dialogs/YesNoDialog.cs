@@ -19,10 +19,10 @@ public class YesNoDialog : DialogBase
     /// <summary>Sets the texts and answers; the buttons' listeners are added here, so set an instance up once.</summary>
     public void Initialize(string title, string content, string yesButtonText, string noButtonText, Action? yesCallback, Action? noCallback)
     {
-        SetText(_title, title);
-        SetText(_content, content);
-        SetText(_yesButtonText, yesButtonText);
-        SetText(_noButtonText, noButtonText);
+        _title?.Text = title;
+        _content?.Text = content;
+        _yesButtonText?.Text = yesButtonText;
+        _noButtonText?.Text = noButtonText;
         _yesButtonCallback = yesCallback;
         _noButtonCallback = noCallback;
         _yesButton?.OnClick.AddListener(HandleYesButtonPress);
@@ -45,13 +45,5 @@ public class YesNoDialog : DialogBase
     {
         _yesButtonCallback = null;
         _noButtonCallback = null;
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 }
