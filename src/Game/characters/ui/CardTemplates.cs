@@ -140,11 +140,7 @@ public static class CardTemplates
     public static void BuildCategory(SceneObject root)
     {
         RectTransform rect = root.Transform as RectTransform ?? RectTransform.Create("CategoryRoot", root.Transform);
-        VerticalLayoutGroup column = rect.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.ChildControlWidth = true;
-        column.ChildControlHeight = true;
-        column.ChildForceExpandWidth = true;
-        column.ChildForceExpandHeight = false;
+        VerticalLayoutGroup column = PlainPanels.StackedColumn(rect.SceneObject);
         column.Spacing = 6;
         column.Padding = new LayoutPadding(0, 0, 6, 10);
 

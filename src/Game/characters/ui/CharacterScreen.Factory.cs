@@ -95,11 +95,7 @@ public partial class CharacterScreen
 
     private static void Column(SceneObject target)
     {
-        VerticalLayoutGroup column = target.AddComponent<VerticalLayoutGroup>();
-        column.ChildControlWidth = true;
-        column.ChildControlHeight = true;
-        column.ChildForceExpandWidth = true;
-        column.ChildForceExpandHeight = false;
+        VerticalLayoutGroup column = PlainPanels.StackedColumn(target);
         column.Spacing = 8;
     }
 

@@ -35,11 +35,7 @@ public static class UpgradeCardDialogTemplates
         // Tall enough for the header, the information, the upgrade section and the costume row one above the other.
         Image background = CardArt.FramedPanel("Background", rect, Card, 0.03f, 0.02f, 0.97f, 0.98f);
         RectTransform main = CardArt.Rect("MainContainer", background.Transform, 0.03f, 0.01f, 0.97f, 0.93f);
-        VerticalLayoutGroup column = main.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.ChildControlWidth = true;
-        column.ChildControlHeight = true;
-        column.ChildForceExpandWidth = true;
-        column.ChildForceExpandHeight = false;
+        VerticalLayoutGroup column = PlainPanels.StackedColumn(main.SceneObject);
         column.Spacing = 6;
         column.ChildAlignment = LayoutAnchor.UpperCenter;
         (Button close, _) = Button("CloseButton", background.Transform, 0.87f, 0.94f, 0.99f, 0.995f, Grey, "X");
@@ -81,11 +77,7 @@ public static class UpgradeCardDialogTemplates
         RectTransform rect = Root(root);
         Image background = CardArt.FramedPanel("Background", rect, Card, 0.03f, 0.2f, 0.97f, 0.86f);
         RectTransform main = CardArt.Rect("MainContainer", background.Transform, 0.03f, 0.02f, 0.97f, 0.9f);
-        VerticalLayoutGroup column = main.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.ChildControlWidth = true;
-        column.ChildControlHeight = true;
-        column.ChildForceExpandWidth = true;
-        column.ChildForceExpandHeight = false;
+        VerticalLayoutGroup column = PlainPanels.StackedColumn(main.SceneObject);
         column.Spacing = 6;
         column.ChildAlignment = LayoutAnchor.UpperCenter;
         (Button close, _) = Button("CloseButton", background.Transform, 0.87f, 0.92f, 0.99f, 0.995f, Grey, "X");

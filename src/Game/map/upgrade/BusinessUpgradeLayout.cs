@@ -72,11 +72,7 @@ public static class BusinessUpgradeLayout
         // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.
         scroller.SceneObject.AddComponent<Image>().Color = Engine.Drawing.Color.Clear;
         (ScrollRect scroll, RectTransform viewport, RectTransform content) = PlainPanels.VerticalScroll(scroller);
-        VerticalLayoutGroup column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.ChildControlWidth = true;
-        column.ChildControlHeight = true;
-        column.ChildForceExpandWidth = true;
-        column.ChildForceExpandHeight = false;
+        VerticalLayoutGroup column = PlainPanels.StackedColumn(content.SceneObject);
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = content;
         scroll.Viewport = viewport;

@@ -59,13 +59,30 @@ public static class PlainPanels
         scroll.MovementType = ScrollMovementType.Clamped;
         RectTransform viewport = Area("Viewport", scroller);
         viewport.SceneObject.AddComponent<RectMask2D>();
+        return (scroll, viewport, TopContent(viewport));
+    }
+
+    /// <summary>A scrolled list's content: the full width of <paramref name="viewport"/>, hung from its top.</summary>
+    public static RectTransform TopContent(RectTransform viewport)
+    {
         RectTransform content = RectTransform.Create("Content", viewport);
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
         content.OffsetMin = Vector2.Zero;
         content.OffsetMax = Vector2.Zero;
-        return (scroll, viewport, content);
+        return content;
+    }
+
+    /// <summary>A column on <paramref name="target"/>: its children one under another, each as wide as the column and as tall as it asks.</summary>
+    public static VerticalLayoutGroup StackedColumn(SceneObject target)
+    {
+        VerticalLayoutGroup column = target.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = true;
+        column.ChildControlHeight = true;
+        column.ChildForceExpandWidth = true;
+        column.ChildForceExpandHeight = false;
+        return column;
     }
 
     /// <summary>A flat coloured panel; it does not take touches unless <paramref name="raycastTarget"/>.</summary>
