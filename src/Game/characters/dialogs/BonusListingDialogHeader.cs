@@ -159,8 +159,8 @@ public sealed class BonusListingDialogHeader : Behaviour
         bool hasNext = business.GetUpgradeCosts() is not null;
         cashPerSecondUpgradeInfo?.SetActive(hasNext);
         headerBusinessMaxedCashPerSecText?.SceneObject.SetActive(!hasNext);
-        SetText(headerBusinessDurationText, FormatDuration(duration));
-        SetText(headerBusinessPayoutText, FormattingUtilities.GetFormattedNumber(payout, false, true, 2, true));
+        headerBusinessDurationText?.Text = FormatDuration(duration);
+        headerBusinessPayoutText?.Text = FormattingUtilities.GetFormattedNumber(payout, false, true, 2, true);
 
         // The renovation row of this business already shows these figures: the header repeats its words.
         if (PanelOf(data) is { } panel)
@@ -168,7 +168,7 @@ public sealed class BonusListingDialogHeader : Behaviour
             panel.UpdateText();
             if (hasNext)
             {
-                SetText(headerBusinessCashPerSecText, panel.payoutPerSecText?.Text ?? PerSecond(perSecond));
+                headerBusinessCashPerSecText?.Text = panel.payoutPerSecText?.Text ?? PerSecond(perSecond);
                 if (panel.upgradeInfo?.NextLevelPayoutPerSecond is { } next && headerBusinessUpgradedCashPerSecText is not null)
                 {
                     headerBusinessUpgradedCashPerSecText.Text = next.Text;
@@ -177,7 +177,7 @@ public sealed class BonusListingDialogHeader : Behaviour
             }
             else
             {
-                SetText(headerBusinessMaxedCashPerSecText, panel.maxCashPerSecond?.Text ?? PerSecond(perSecond));
+                headerBusinessMaxedCashPerSecText?.Text = panel.maxCashPerSecond?.Text ?? PerSecond(perSecond);
             }
 
             return;
@@ -188,8 +188,8 @@ public sealed class BonusListingDialogHeader : Behaviour
             int next = business.cardUpgradeLevel + 1;
             double nextDuration = data.GetTimerDuration(business.level, business.GetTimerReductionMultiplier(next));
             double nextPerSecond = nextDuration > 0 ? data.GetPayout(business.level, business.GetPayoutMultiplier(next)) / nextDuration : 0;
-            SetText(headerBusinessCashPerSecText, PerSecond(perSecond));
-            SetText(headerBusinessUpgradedCashPerSecText, PerSecond(nextPerSecond));
+            headerBusinessCashPerSecText?.Text = PerSecond(perSecond);
+            headerBusinessUpgradedCashPerSecText?.Text = PerSecond(nextPerSecond);
             if (headerBusinessUpgradedCashPerSecText is not null)
             {
                 headerBusinessUpgradedCashPerSecText.Color = upgradedValueColor;
@@ -197,7 +197,7 @@ public sealed class BonusListingDialogHeader : Behaviour
         }
         else
         {
-            SetText(headerBusinessMaxedCashPerSecText, PerSecond(perSecond));
+            headerBusinessMaxedCashPerSecText?.Text = PerSecond(perSecond);
         }
     }
 
@@ -262,17 +262,9 @@ public sealed class BonusListingDialogHeader : Behaviour
             actionButton.Color = active ? CardArt.Green : new Color(0.4f, 0.4f, 0.45f);
         }
 
-        SetText(actionButtonHeaderText, header);
-        SetText(actionButtonText, text);
+        actionButtonHeaderText?.Text = header;
+        actionButtonText?.Text = text;
     }
 
     private static string PerSecond(double value) => FormattingUtilities.GetFormattedNumber(value, false, true, 2, true) + "/s";
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 }

@@ -83,30 +83,22 @@ public sealed class CardRewardDialog : DialogBase
         base.OnDestroy();
     }
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
-
     private void CommonSetup(double quantity, string name)
     {
         _cardDiplays.Clear();
         UILocalizationSettings? texts = CardTexts.texts;
-        SetText(title, texts?.rewardCollectedDialogTitleText is { Length: > 0 } heading ? heading : "REWARD COLLECTED!");
+        title?.Text = texts?.rewardCollectedDialogTitleText is { Length: > 0 } heading ? heading : "REWARD COLLECTED!";
         string description = texts?.rewardCollectedDialogDescriptionText is { Length: > 0 } format ? format : "You got {0} {1}!";
         try
         {
-            SetText(descriptionText, string.Format(CultureInfo.CurrentCulture, description, quantity, name));
+            descriptionText?.Text = string.Format(CultureInfo.CurrentCulture, description, quantity, name);
         }
         catch (FormatException)
         {
-            SetText(descriptionText, description);
+            descriptionText?.Text = description;
         }
 
-        SetText(okButtonText, texts?.rewardCompletedDialogOKButtonText is { Length: > 0 } ok ? ok : "OK");
+        okButtonText?.Text = texts?.rewardCompletedDialogOKButtonText is { Length: > 0 } ok ? ok : "OK";
     }
 
     private void AddCard(SceneObject template, IProgressData data, double quantity)

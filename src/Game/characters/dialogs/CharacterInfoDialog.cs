@@ -36,8 +36,8 @@ public sealed class CharacterInfoDialog : DialogBase
     {
         ArgumentNullException.ThrowIfNull(character);
         ShowPicture(character.defaultCostume, character, character.GetDisplayName());
-        SetText(titleText, DataManager.instance.GetSkin(character) is AbstractCharacterData skin ? skin.GetDisplayName() : character.GetDisplayName());
-        SetText(rarityText, RarityText(character.GetRarity()));
+        titleText?.Text = DataManager.instance.GetSkin(character) is AbstractCharacterData skin ? skin.GetDisplayName() : character.GetDisplayName();
+        rarityText?.Text = RarityText(character.GetRarity());
         shownPerks.Clear();
         switch (character)
         {
@@ -64,8 +64,8 @@ public sealed class CharacterInfoDialog : DialogBase
     {
         ArgumentNullException.ThrowIfNull(costume);
         ShowPicture(costume, null, costume.GetDisplayName());
-        SetText(titleText, costume.GetDisplayName());
-        SetText(rarityText, RarityText(costume.GetRarity()));
+        titleText?.Text = costume.GetDisplayName();
+        rarityText?.Text = RarityText(costume.GetRarity());
         shownPerks.Clear();
         foreach (CostumeBonusData? bonus in costume.bonuses)
         {
@@ -103,14 +103,6 @@ public sealed class CharacterInfoDialog : DialogBase
 
     private static string RarityText(ItemRarity rarity) =>
         CardTexts.Rarity(UserDataService.instance?.contentMode ?? UserData.Content.Permanent, rarity);
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 
     private void ShowPicture(CostumeData? costume, IProgressData? fallback, string title)
     {

@@ -29,13 +29,13 @@ public sealed class NewGoalDialog : DialogBase
         ArgumentNullException.ThrowIfNull(goal);
         DialogSounds.PlayMenuOpen();
         UILocalizationSettings? texts = CardTexts.texts;
-        SetText(title, CardTexts.Or(texts?.newGoalDialogTitle, "NEW GOAL!"));
+        title?.Text = CardTexts.Or(texts?.newGoalDialogTitle, "NEW GOAL!");
         if (rewardIcon is not null)
         {
             rewardIcon.Sprite = goal.GetGoalIcon(true);
         }
 
-        SetText(goalText, goal.GetRequirementText());
+        goalText?.Text = goal.GetRequirementText();
         double required = goal.GetRequiredAmount(out double current);
         current = ShownCurrentAmount(goal, current);
         string now = FormattingUtilities.GetFormattedNumber(current, true, true, 2, true);
@@ -43,7 +43,7 @@ public sealed class NewGoalDialog : DialogBase
         LocalizableFormat format = required > current
             ? new(texts?.newGoalDialogAmountNotMetFormatting, "<color=#E04040>{0}</color>/{1}")
             : new(texts?.newGoalDialogAmountFormatting, "{0}/{1}");
-        SetText(amountText, format.Apply(now, target));
+        amountText?.Text = format.Apply(now, target);
         AllowBackButtonDuringPlotPoints(DEFAULT_BACKBUTTON_DELAY);
     }
 
@@ -53,14 +53,6 @@ public sealed class NewGoalDialog : DialogBase
     {
         closeButton?.OnClick.RemoveListener(HandleCloseButtonPress);
         base.OnDestroy();
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 
     // A localized "|0|/|1|" text when the content has one, else the plain format.

@@ -199,8 +199,8 @@ public partial class MapPanelItem : Behaviour
                 _upgradeButton.Interactable = quantity >= 1 && cashWithOffset >= cost && !InMilestonePresentation();
             }
 
-            SetText(_updgradeCostText, quantity < 1 ? "" : FormatCost(cost));
-            SetText(_updgradeMultiplierText, quantity > 0 ? quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
+            _updgradeCostText?.Text = quantity < 1 ? "" : FormatCost(cost);
+            _updgradeMultiplierText?.Text = quantity > 0 ? quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
             SetActive(_levelObject, true);
             if (_timer is not null && !_timer.SceneObject.ActiveSelf && !_inSparkleSequence)
             {
@@ -214,15 +214,15 @@ public partial class MapPanelItem : Behaviour
             }
 
             SetCustomersVisible(business.level, showCustomerEffect);
-            SetText(_levelText, business.level.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            SetText(_debugText, business.hasAutoCollect && ShowBusinessDebugText() ? Math.Floor(business.GetCurrentCashPerSecond()).ToString(System.Globalization.CultureInfo.InvariantCulture) + " $/s" : "");
+            _levelText?.Text = business.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _debugText?.Text = business.hasAutoCollect && ShowBusinessDebugText() ? Math.Floor(business.GetCurrentCashPerSecond()).ToString(System.Globalization.CultureInfo.InvariantCulture) + " $/s" : "";
         }
         else
         {
             SetActive(_levelSpeechBubble, false);
             SetActive(_buyButton?.SceneObject, true);
-            SetText(_buyingCostText, FormatCost(_businessData.buyingCost));
-            SetText(_buyButtonBuildText, "BUILD!");
+            _buyingCostText?.Text = FormatCost(_businessData.buyingCost);
+            _buyButtonBuildText?.Text = "BUILD!";
             bool affordable = cashWithOffset >= _businessData.buyingCost;
             if (_buyButton is not null)
             {
@@ -397,14 +397,6 @@ public partial class MapPanelItem : Behaviour
         : MultiBuyService.GetMultipleLevelUpCost(MultiBuyState.x1, business, true, ref quantity);
 
     private static string FormatCost(double amount) => FormattingUtilities.GetFormattedNumber(amount, false, true, 2, true, false);
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 
     private static void SetActive(SceneObject? obj, bool active)
     {

@@ -91,37 +91,37 @@ public sealed class BusinessUpgradePanelItemUpgradeInfo : Behaviour
         Shown block;
         if (businessMaxed)
         {
-            Set(maxPayoutMultiplier, RenovationTexts.Multiplier(cp));
-            Set(maxDurationMultiplier, RenovationTexts.PlainMultiplier(ct));
+            maxPayoutMultiplier?.Text = RenovationTexts.Multiplier(cp);
+            maxDurationMultiplier?.Text = RenovationTexts.PlainMultiplier(ct);
             SetSprite(maxUpgradeInfoPayoutIcon, cash);
             block = Shown.Max;
         }
         else if (cp != np && ct != nt)
         {
             SetSprite(bothBonusPayoutIcon, cash);
-            Set(bothBonusCurrentPayoutMultiplier, RenovationTexts.PlainMultiplier(cp));
-            Set(bothBonusNextPayoutMultiplier, RenovationTexts.PlainMultiplier(np));
-            Set(bothBonusCurrentTimerDuration, RenovationTexts.BonusDuration(businessTimer));
+            bothBonusCurrentPayoutMultiplier?.Text = RenovationTexts.PlainMultiplier(cp);
+            bothBonusNextPayoutMultiplier?.Text = RenovationTexts.PlainMultiplier(np);
+            bothBonusCurrentTimerDuration?.Text = RenovationTexts.BonusDuration(businessTimer);
             double nextDuration = ct * businessTimer / nextTimer;
-            Set(bothBonusNextTimerDuration, RenovationTexts.BonusDuration(nextDuration));
-            Set(NextLevelPayoutPerSecond, RenovationTexts.Amount(NextPayout(target, data, level, renovation) / nextDuration));
+            bothBonusNextTimerDuration?.Text = RenovationTexts.BonusDuration(nextDuration);
+            NextLevelPayoutPerSecond?.Text = RenovationTexts.Amount(NextPayout(target, data, level, renovation) / nextDuration);
             block = Shown.Both;
         }
         else if (cp != np)
         {
             SetRowIcon(cash);
-            Set(currentMultiplier, RenovationTexts.Multiplier(cp));
-            Set(nextMultiplier, RenovationTexts.Multiplier(np));
-            Set(NextLevelPayoutPerSecond, RenovationTexts.Amount(NextPayout(target, data, level, renovation) / businessTimer));
+            currentMultiplier?.Text = RenovationTexts.Multiplier(cp);
+            nextMultiplier?.Text = RenovationTexts.Multiplier(np);
+            NextLevelPayoutPerSecond?.Text = RenovationTexts.Amount(NextPayout(target, data, level, renovation) / businessTimer);
             block = Shown.One;
         }
         else if (ct != nt)
         {
             SetRowIcon(timeIcon);
-            Set(currentMultiplier, RenovationTexts.BonusDuration(businessTimer));
+            currentMultiplier?.Text = RenovationTexts.BonusDuration(businessTimer);
             double nextDuration = ct * businessTimer / nextTimer;
-            Set(nextMultiplier, RenovationTexts.BonusDuration(nextDuration));
-            Set(NextLevelPayoutPerSecond, RenovationTexts.Amount(payoutAmount / nextDuration));
+            nextMultiplier?.Text = RenovationTexts.BonusDuration(nextDuration);
+            NextLevelPayoutPerSecond?.Text = RenovationTexts.Amount(payoutAmount / nextDuration);
             block = Shown.One;
         }
         else
@@ -173,14 +173,6 @@ public sealed class BusinessUpgradePanelItemUpgradeInfo : Behaviour
         upgradeInfo?.SetActive(block == Shown.One);
         maxUpgradeInfo?.SetActive(block == Shown.Max);
         bothBonusMultiplierInfo?.SetActive(block == Shown.Both);
-    }
-
-    private static void Set(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 
     // The row shows either bonus's picture as it is: the template's tint was only for its stand-in.

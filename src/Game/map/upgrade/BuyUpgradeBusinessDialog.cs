@@ -108,46 +108,46 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
         ShowTimerIcon();
         _animator = GetComponent<Animator>();
         RenovationPreview preview = RenovationPreview.Of(business);
-        Set(titleText, business.GetDisplayName() is { Length: > 0 } shown ? shown : business.dataName ?? "");
+        titleText?.Text = business.GetDisplayName() is { Length: > 0 } shown ? shown : business.dataName ?? "";
         Sprite? smallIcon = DataManager.instance.GetSkin(business.abstractBusinessData)?.smallIconSprite;
         currentLevelSmallBusinessIcon.ShowArt(smallIcon);
         nextLevelSmallBusinessIcon.ShowArt(smallIcon);
-        Set(currentLevel, string.Format(CultureInfo.CurrentCulture, "Lvl {0}", preview.Level));
-        Set(nextLevel, string.Format(CultureInfo.CurrentCulture, "Lvl {0}", preview.Level + 1));
-        Set(cashCurrentMultiplier, RenovationTexts.Multiplier(preview.CurrentPayout));
+        currentLevel?.Text = string.Format(CultureInfo.CurrentCulture, "Lvl {0}", preview.Level);
+        nextLevel?.Text = string.Format(CultureInfo.CurrentCulture, "Lvl {0}", preview.Level + 1);
+        cashCurrentMultiplier?.Text = RenovationTexts.Multiplier(preview.CurrentPayout);
         CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
         if (cashImage is not null && core?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash) is { } cash)
         {
             cashImage.Sprite = cash;
         }
 
-        Set(timeCurrentDuration, GetFormattedTimeFromSeconds(preview.Duration));
+        timeCurrentDuration?.Text = GetFormattedTimeFromSeconds(preview.Duration);
         timeRightSide?.SetActive(preview.timerChanges);
         if (preview.timerChanges)
         {
-            Set(timeNextDuration, GetFormattedTimeFromSeconds(preview.nextDuration));
+            timeNextDuration?.Text = GetFormattedTimeFromSeconds(preview.nextDuration);
         }
 
         cashRightSide?.SetActive(preview.payoutChanges);
         if (preview.payoutChanges)
         {
-            Set(cashNextMultiplier, RenovationTexts.Multiplier(preview.NextPayout));
+            cashNextMultiplier?.Text = RenovationTexts.Multiplier(preview.NextPayout);
         }
 
         UILocalizationSettings? texts = UILocalizationSettings.main;
-        Set(noButtonText, RenovationTexts.Localized(texts?.renovationPurchaseNoWay, "No way"));
-        Set(missingText, RenovationTexts.Localized(texts?.renovationPurchaseMissing, "Missing"));
+        noButtonText?.Text = RenovationTexts.Localized(texts?.renovationPurchaseNoWay, "No way");
+        missingText?.Text = RenovationTexts.Localized(texts?.renovationPurchaseMissing, "Missing");
 
         _purchase = new BusinessRenovationPurchase(business);
         _requiredCards = _purchase.requiredCards;
         _requiredLiquor = _purchase.requiredLiquor;
         _rodoziduPrice = _purchase.price ?? 0;
-        Set(cardsRequiredText, _purchase.cardsText);
+        cardsRequiredText?.Text = _purchase.cardsText;
         cardSlot?.Setup(business, business.GetUpgradeCosts()?.cards ?? 0, false);
-        Set(liquorRequiredText, _purchase.liquorText);
+        liquorRequiredText?.Text = _purchase.liquorText;
         liquorImage.ShowArt(core?.GetCurrencySpriteFromCurrency(UserData.Currency.Liquor));
 
-        Set(priceText, _purchase.priceText);
+        priceText?.Text = _purchase.priceText;
     }
 
     public void OnPurchaseButtonPressed()
@@ -197,14 +197,6 @@ public sealed class BuyUpgradeBusinessDialog : DialogBase, IDuplicatable
         if (IsReadyToDuplicate())
         {
             HandleCloseButtonPress();
-        }
-    }
-
-    private static void Set(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 }

@@ -91,16 +91,16 @@ public sealed class RenovateButton : Behaviour
         {
             SetLook(Look.Grey, interactable: false);
             canRenovate = false;
-            SetText(liquorText, RenovationTexts.NOT_AVAILABLE);
+            liquorText?.Text = RenovationTexts.NOT_AVAILABLE;
             liquorImage?.SceneObject.SetActive(false);
-            SetText(renovateText, RenovationTexts.MAX);
+            renovateText?.Text = RenovationTexts.MAX;
             return;
         }
 
         liquorText?.SceneObject.SetActive(true);
         liquorImage?.SceneObject.SetActive(true);
         renovateText?.SceneObject.SetActive(true);
-        SetText(renovateText, RenovationTexts.UPGRADE);
+        renovateText?.Text = RenovationTexts.UPGRADE;
         ShowLiquorPrice(costs);
         if (UserData.current?.CanAffordUpgrade(_business) == true)
         {
@@ -198,7 +198,7 @@ public sealed class RenovateButton : Behaviour
     private void ShowLiquorPrice(UpgradeCosts costs)
     {
         UserData.Currency shown = ShownCurrency(costs);
-        SetText(liquorText, FormattingUtilities.GetFormattedNumber(shown == UserData.Currency.Cash ? costs.cash : costs.liquor, true, true, 2, true));
+        liquorText?.Text = FormattingUtilities.GetFormattedNumber(shown == UserData.Currency.Cash ? costs.cash : costs.liquor, true, true, 2, true);
         if (liquorImage is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(shown) is { } sprite)
         {
             // The template's liquor shade stands in while there is no picture; over a picture it would tint it.
@@ -240,13 +240,5 @@ public sealed class RenovateButton : Behaviour
         };
         buttonImage.Sprite = sprite;
         buttonImage.Color = sprite is null ? colour : Color.White;
-    }
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
     }
 }

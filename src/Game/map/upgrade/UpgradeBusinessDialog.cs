@@ -83,18 +83,18 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
         _onUpgradePurchased = onUpgradePurchased;
         _animator = GetComponent<Animator>();
         RenovationPreview preview = RenovationPreview.Of(business);
-        Set(titleText, business.GetDisplayName() is { Length: > 0 } shown ? shown : business.dataName ?? "");
+        titleText?.Text = business.GetDisplayName() is { Length: > 0 } shown ? shown : business.dataName ?? "";
         Sprite? smallIcon = DataManager.instance.GetSkin(business.abstractBusinessData)?.smallIconSprite;
         currentLevelSmallBusinessIcon.ShowArt(smallIcon);
         nextLevelSmallBusinessIcon.ShowArt(smallIcon);
-        Set(currentLevel, string.Format(CultureInfo.CurrentCulture, "Level {0}", preview.Level));
-        Set(nextLevel, string.Format(CultureInfo.CurrentCulture, "Level {0}", preview.Level + 1));
-        Set(cashCurrentMultiplier, RenovationTexts.Multiplier(preview.CurrentPayout));
-        Set(timeCurrentDuration, RenovationTexts.BonusDuration(preview.Duration));
+        currentLevel?.Text = string.Format(CultureInfo.CurrentCulture, "Level {0}", preview.Level);
+        nextLevel?.Text = string.Format(CultureInfo.CurrentCulture, "Level {0}", preview.Level + 1);
+        cashCurrentMultiplier?.Text = RenovationTexts.Multiplier(preview.CurrentPayout);
+        timeCurrentDuration?.Text = RenovationTexts.BonusDuration(preview.Duration);
         if (preview.timerChanges)
         {
             timeRightSide?.SetActive(true);
-            Set(timeNextDuration, RenovationTexts.BonusDuration(preview.nextDuration));
+            timeNextDuration?.Text = RenovationTexts.BonusDuration(preview.nextDuration);
         }
 
         if (cashIcon is not null && DataManager.instance.coreConfigurationData?.GetAltCurrencySpriteFromCurrency(UserData.Currency.Cash) is { } sprite)
@@ -108,18 +108,18 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
         if (preview.payoutChanges)
         {
             cashRightSide?.SetActive(true);
-            Set(cashNextMultiplier, RenovationTexts.Multiplier(preview.NextPayout));
+            cashNextMultiplier?.Text = RenovationTexts.Multiplier(preview.NextPayout);
         }
 
         UpgradeCosts? costs = business.GetUpgradeCosts();
-        Set(cardRequiredText, string.Format(CultureInfo.CurrentCulture, "{0}/{1}", business.GetNumberOfOwnedCards(), costs?.cards ?? 0));
+        cardRequiredText?.Text = string.Format(CultureInfo.CurrentCulture, "{0}/{1}", business.GetNumberOfOwnedCards(), costs?.cards ?? 0);
         if (business.abstractBusinessData is { } data)
         {
             cardItem?.Setup(data, costs?.cards ?? 0);
         }
 
-        Set(budRequiredText, (costs?.liquor ?? 0).ToString(CultureInfo.CurrentCulture));
-        Set(yesButtonText, RenovationTexts.Localized(UILocalizationSettings.main?.upgrade, RenovationTexts.UPGRADE));
+        budRequiredText?.Text = (costs?.liquor ?? 0).ToString(CultureInfo.CurrentCulture);
+        yesButtonText?.Text = RenovationTexts.Localized(UILocalizationSettings.main?.upgrade, RenovationTexts.UPGRADE);
     }
 
     public void HandleUpgradePressed()
@@ -152,14 +152,6 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
         if (IsReadyToDuplicate())
         {
             HandleCloseButtonPress();
-        }
-    }
-
-    private static void Set(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
         }
     }
 }

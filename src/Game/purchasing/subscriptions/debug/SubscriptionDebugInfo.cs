@@ -87,15 +87,15 @@ public class SubscriptionDebugInfo : Behaviour
         }
 
         errorObject?.SetActive(false);
-        SetText(productIdText, product.StrippedProductID ?? info.productId);
+        productIdText?.Text = product.StrippedProductID ?? info.productId;
         SetToggle(subscribedToggle, info.isSubscribed);
         SetToggle(expiredToggle, info.isExpired);
         SetToggle(cancelledToggle, info.isCancelled);
         SetToggle(autoRenewingToggle, info.isAutoRenewing);
         SetToggle(freeTrialToggle, info.isFreeTrial);
-        SetText(remainingTimeText, "Remaining Time: " + RemainingTimeText(info.GetRemainingTime(utcNow)));
-        SetText(purchaseDateText, "Purchase Date: " + DateText(info.purchaseDate));
-        SetText(nextBillingDateText, "Next Billing Date: " + DateText(info.expireDate));
+        remainingTimeText?.Text = "Remaining Time: " + RemainingTimeText(info.GetRemainingTime(utcNow));
+        purchaseDateText?.Text = "Purchase Date: " + DateText(info.purchaseDate);
+        nextBillingDateText?.Text = "Next Billing Date: " + DateText(info.expireDate);
     }
 
     protected override void OnEnable()
@@ -113,14 +113,6 @@ public class SubscriptionDebugInfo : Behaviour
     private static string DateText(DateTime date) => date.ToString(CultureInfo.InvariantCulture);
 
     private static string YesNo(bool answer) => answer ? "yes" : "no";
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
 
     // The toggles only show the receipt's answers; the panel changes nothing.
     private static void SetToggle(Toggle? toggle, bool on) => toggle?.SetIsOnWithoutNotify(on);
