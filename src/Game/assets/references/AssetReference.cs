@@ -62,17 +62,10 @@ public class AssetReference<T> : WeakReference<T>
         manager.LoadBundle(bundleToCheck, () => CacheIfEmpty(_cachedAsset ?? manager.GetAssetFromBundle<T>(bundleToCheck, _path, Debug.LogException)), Debug.LogException);
     }
 
-    public override IEnumerator LoadAsyncCoroutine(Action<WeakReference<T>>? onAssetLoaded)
-    {
-        object? ticket = TakeTicket();
-        yield return WaitForOtherLoad();
-        if (_cachedAsset is not null)
-        {
-            onAssetLoaded?.Invoke(this);
-            yield break;
-        }
+    public override IEnumerator LoadAsyncCoroutine(Action<WeakReference<T>>? onAssetLoaded) => LoadOnceCoroutine(onAssetLoaded, LoadFromBundles);
 
-        BeginLoading(ticket);
+    private IEnumerator LoadFromBundles()
+    {
         AssetManager manager = AssetManager.Instance;
         if (string.IsNullOrEmpty(bundleToCheck))
         {
@@ -96,8 +89,6 @@ public class AssetReference<T> : WeakReference<T>
                 yield return manager.GetAssetFromBundleAsync<T>(bundleToCheck, _path, CacheIfEmpty, Debug.LogException);
             }
         }
-
-        EndLoading(onAssetLoaded);
     }
 
     private FileNotFoundException NotDownloaded() =>

@@ -26,21 +26,13 @@ public class ResourcesReference<T> : WeakReference<T>
         }
     }
 
-    public override IEnumerator LoadAsyncCoroutine(Action<WeakReference<T>>? onAssetLoaded)
-    {
-        object? ticket = TakeTicket();
-        yield return WaitForOtherLoad();
-        if (_cachedAsset is not null)
-        {
-            onAssetLoaded?.Invoke(this);
-            yield break;
-        }
+    public override IEnumerator LoadAsyncCoroutine(Action<WeakReference<T>>? onAssetLoaded) => LoadOnceCoroutine(onAssetLoaded, LoadFromResources);
 
-        BeginLoading(ticket);
+    private IEnumerator LoadFromResources()
+    {
         ResourceRequest request = Resources.LoadAsync<T>(_path);
         yield return request;
         CacheIfEmpty(request.asset as T);
-        EndLoading(onAssetLoaded);
     }
 
     /// <summary>Releases the object from the resources, then forgets it; nothing when nothing is cached.</summary>

@@ -86,6 +86,31 @@ public abstract class WeakReference<T>
     public abstract IEnumerator LoadAsyncCoroutine(Action<WeakReference<T>>? onAssetLoaded);
 
     /// <summary>
+    /// An asynchronous load as every kind of reference runs it: after any other load of this reference,
+    /// at once when it is cached, else through <paramref name="loadFromSource"/>, the caller hearing the
+    /// reference at the end in every path. The source's yields pass through as they are.
+    /// </summary>
+    protected IEnumerator LoadOnceCoroutine(Action<WeakReference<T>>? onAssetLoaded, Func<IEnumerator> loadFromSource)
+    {
+        object? ticket = TakeTicket();
+        yield return WaitForOtherLoad();
+        if (_cachedAsset is not null)
+        {
+            onAssetLoaded?.Invoke(this);
+            yield break;
+        }
+
+        BeginLoading(ticket);
+        IEnumerator load = loadFromSource();
+        while (load.MoveNext())
+        {
+            yield return load.Current;
+        }
+
+        EndLoading(onAssetLoaded);
+    }
+
+    /// <summary>
     /// Waits while another asynchronous load of this reference runs. A load whose routine has ended
     /// without clearing the flag (its task was stopped, or it threw) no longer holds the reference up.
     /// </summary>
