@@ -1,7 +1,7 @@
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
 
 /// <summary>Counts customers bought, for one named business or (without a data id) any business of the target park.</summary>
-public sealed class PurchaseCustomersChallengeGoalWatcher : ContentDependentGoalWatcher
+public sealed class PurchaseCustomersChallengeGoalWatcher : AttachingGoalWatcher
 {
     private string _businessDataId = "";
 
@@ -16,28 +16,7 @@ public sealed class PurchaseCustomersChallengeGoalWatcher : ContentDependentGoal
         base.Setup(goal, handler);
     }
 
-    public override void SubscribeToUserDataUpdate()
-    {
-        base.SubscribeToUserDataUpdate();
-        Attach();
-    }
-
-    public override void UnsubscribeFromUserDataUpdate()
-    {
-        base.UnsubscribeFromUserDataUpdate();
-        RemoveAll();
-    }
-
-    public override void OnContentChanged(UserData.Content newContent, UserData.Content oldContent)
-    {
-        RemoveAll();
-        if (IsTargetContent(newContent))
-        {
-            Attach();
-        }
-    }
-
-    private void Attach()
+    protected override void AttachAll()
     {
         foreach (Business business in Upgradeables.ActiveBusinesses())
         {
@@ -49,7 +28,7 @@ public sealed class PurchaseCustomersChallengeGoalWatcher : ContentDependentGoal
         }
     }
 
-    private void RemoveAll()
+    protected override void RemoveAll()
     {
         foreach (Business business in Upgradeables.ActiveBusinesses())
         {

@@ -1,7 +1,7 @@
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
 
 /// <summary>Counts upgrades of every upgradeable of its class in the target park.</summary>
-public class UpgradeAnyUpgradeableGoalWatcher : ContentDependentGoalWatcher
+public class UpgradeAnyUpgradeableGoalWatcher : AttachingGoalWatcher
 {
     public UpgradeAnyUpgradeableGoalWatcher(UpgradeableType upgradeableType)
     {
@@ -15,27 +15,6 @@ public class UpgradeAnyUpgradeableGoalWatcher : ContentDependentGoalWatcher
 
     public UpgradeableType UpgradeableType { get; }
 
-    public override void SubscribeToUserDataUpdate()
-    {
-        base.SubscribeToUserDataUpdate();
-        AttachAll();
-    }
-
-    public override void UnsubscribeFromUserDataUpdate()
-    {
-        base.UnsubscribeFromUserDataUpdate();
-        RemoveAll();
-    }
-
-    public override void OnContentChanged(UserData.Content newContent, UserData.Content oldContent)
-    {
-        RemoveAll();
-        if (IsTargetContent(newContent))
-        {
-            AttachAll();
-        }
-    }
-
     public virtual void OnUpgradeableUpgraded(IUpgradeable item)
     {
         if (IsTargetContent())
@@ -46,7 +25,7 @@ public class UpgradeAnyUpgradeableGoalWatcher : ContentDependentGoalWatcher
 
     protected List<IUpgradeable> Items() => UserData.current?.GetUpgradeables(UpgradeableType, static _ => true) ?? [];
 
-    protected void AttachAll()
+    protected override void AttachAll()
     {
         foreach (IUpgradeable item in Items())
         {
@@ -55,7 +34,7 @@ public class UpgradeAnyUpgradeableGoalWatcher : ContentDependentGoalWatcher
         }
     }
 
-    protected void RemoveAll()
+    protected override void RemoveAll()
     {
         foreach (IUpgradeable item in Items())
         {
