@@ -1,9 +1,6 @@
-using System.Collections;
-using System.Globalization;
 using Engine.Assets;
 using Engine.Routines;
 using Engine.Web;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Services.ABTests;

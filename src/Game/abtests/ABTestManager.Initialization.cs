@@ -1,7 +1,5 @@
-using System.Collections;
 using Engine.Routines;
 using Engine.Web;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Services.ABTests;

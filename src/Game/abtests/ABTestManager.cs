@@ -1,8 +1,4 @@
-using System.Collections;
 using Engine.Assets;
-using Engine.Objects;
-using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 [assembly: Engine.Hosting.DataFolderEntry("ABTESTS")]

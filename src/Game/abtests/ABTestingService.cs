@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
 using Engine.Drawing;
-using Engine.Objects;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.Services;
 

@@ -1,8 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine.Async;
-using Engine.Serialization;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using BclTask = System.Threading.Tasks.Task;
 

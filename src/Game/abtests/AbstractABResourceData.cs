@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>
 /// Base of an AB resource's reader: the resource id and the caller's defaults; <see cref="GetResource"/>
 /// asks <see cref="ABTestingService"/> for each attribute and returns a new value object.

@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// The developer panel's look at the AB resources at work: a square and a circle coloured by the debug

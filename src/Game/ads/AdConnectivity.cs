@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>Where the ad code reads the online state: the game's connection tester unless a test puts its own.</summary>
 public static class AdConnectivity
 {

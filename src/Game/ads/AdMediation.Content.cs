@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 public partial class AdMediation

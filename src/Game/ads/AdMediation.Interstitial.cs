@@ -1,5 +1,4 @@
 using Engine.Async;
-using Engine.Objects;
 using Engine.Timing;
 using BclTask = System.Threading.Tasks.Task;
 

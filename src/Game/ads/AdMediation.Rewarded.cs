@@ -1,7 +1,5 @@
 using Engine.Async;
-using Engine.Objects;
 using Engine.Timing;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 using Services.Advertisement;

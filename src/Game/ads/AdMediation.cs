@@ -1,7 +1,4 @@
 using Engine.Async;
-using Engine.Objects;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 using Services.Advertisement;

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Serialization;
-
 public partial class AdMediationConfigurationData
 {
     /// <summary>The configured errors after which a failed ad may still pay, in authored order.</summary>

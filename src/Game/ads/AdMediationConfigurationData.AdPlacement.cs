@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 public partial class AdMediationConfigurationData
 {
     /// <summary>The placement name of one ad trigger.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Serialization;
-
 public partial class AdMediationConfigurationData
 {
     /// <summary>An error and whether a failed ad with it still pays.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Serialization;
-
 /// <summary>The error that travels with a failed ad event; the default value means no error.</summary>
 [Serializable]
 public struct AdMediationError : IEquatable<AdMediationError>

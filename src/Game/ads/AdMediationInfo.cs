@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>Which ad an event is about: placement, network and creative, as the ad-mediation kit reported them.</summary>
 public class AdMediationInfo
 {

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>The online state as the ad code reads it; the game's is <see cref="ConnectionTester"/>, tests script their own.</summary>
 public interface IAdConnectivity
 {

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Preferences;
-using Kestrelwick.Content;
 
 /// <summary>
 /// Whether interstitial ads are on, per park: the back end's decision, refined by remote settings, both

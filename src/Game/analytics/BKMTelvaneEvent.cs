@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Text;
 using Features.Crates;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Telvane;
 
 /// <summary>

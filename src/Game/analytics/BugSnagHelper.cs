@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Async;
 using Kestrelwick.Boot;
 using Kestrelwick.Save;

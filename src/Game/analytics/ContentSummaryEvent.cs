@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>The analytics event "contentSummary": how a run of content (an event, a season) ended for the player.</summary>
 public sealed class ContentSummaryEvent : BKMTelvaneEvent
 {

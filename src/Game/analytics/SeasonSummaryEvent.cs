@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 /// <summary>The analytics event "seasonSummary": the player's balances, levels and cards as a season ends.</summary>

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Net;
 using Engine.Assets;
 using Engine.Routines;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.AssetManagement;
 

@@ -1,7 +1,5 @@
-using System.Collections;
 using Engine.Assets;
 using Engine.Routines;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.AssetManagement;
 

@@ -1,8 +1,5 @@
-using System.Collections;
 using Engine.Assets;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.AssetManagement;
 

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Kestrelwick.Services.AssetManagement;
 
 // Rebinding what a copy of a bundle template draws with to what the running game holds under the same name.

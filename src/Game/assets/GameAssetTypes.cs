@@ -3,7 +3,6 @@ using Engine.Assets;
 using Features.Avatars;
 using Features.Crates;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Frameworks.Corvisk;
 using Kestrelwick.PiggyBank;

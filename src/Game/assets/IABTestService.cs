@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-
 namespace Kestrelwick.Services.AssetManagement;
 
 /// <summary>

@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Assets;
-using Engine.Objects;
 using Engine.Routines;
 
 namespace Kestrelwick.Services.AssetManagement;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelwick.Boot;
 
 /// <summary>The game's fixed names: bundles, configuration assets, preference keys, crate item prefixes and environments.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Boot;
 
 /// <summary>Stands in for the preloader in a scene started on its own: the game controller is told its scene is there.</summary>

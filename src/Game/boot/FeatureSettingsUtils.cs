@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelwick.Boot;
 
 /// <summary>Text helpers of the feature flags' reply keys.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Features.AccountDeletion;
 using SRBT.Network;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 namespace Kestrelwick.Boot;

@@ -1,8 +1,5 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
 using Kestrelwick.Boot.Intro;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Boot;

@@ -1,11 +1,6 @@
-using Engine.Objects;
-using System.Collections;
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Routines;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Localization;
 using Color = Engine.Drawing.Color;

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Scenes;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Localization;
 using Kestrelwick.Services.AssetManagement;

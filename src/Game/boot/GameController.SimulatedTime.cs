@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Boot;
 
 // The developer's time simulation: the game moves on as if the player had been away for a while.

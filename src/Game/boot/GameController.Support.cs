@@ -1,6 +1,4 @@
 using System.Text;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 namespace Kestrelwick.Boot;

@@ -1,7 +1,4 @@
-using System.Collections;
 using Engine.Routines;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;

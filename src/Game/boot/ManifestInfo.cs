@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine.Assets;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Boot;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelwick.Boot;
 
 /// <summary>The build manifest's keys and their readers; a key the manifest lacks reads as the empty string.</summary>

@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Globalization;
 using System.Text.Json.Nodes;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Backend;

@@ -1,9 +1,6 @@
-using System.Collections;
-using System.Globalization;
 using Engine.Preferences;
 using Engine.Routines;
 using Kestrelwick.Boot.DeviceCheck;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Boot;
 

@@ -1,9 +1,6 @@
-using Engine.Objects;
 using System.Net;
 using System.Resources;
 using Kestrelwick.Boot.DeviceCheck;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Native;
 

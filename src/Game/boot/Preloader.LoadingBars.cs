@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Boot;
 
 /// <summary>The loading bars the preloader drives: each assigned one is given the same values in turn.</summary>

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Native;
 
 namespace Kestrelwick.Boot;

@@ -1,14 +1,9 @@
-using System.Collections;
-using System.Globalization;
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Scenes;
 using Kestrelwick.Boot.Loading;
-using Kestrelwick.Content;
 using Engine.Assets;
 using Engine.Async;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.Services.ABTests;
 using Kestrelwick.Services.AssetManagement;

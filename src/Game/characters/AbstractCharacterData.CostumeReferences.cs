@@ -1,7 +1,4 @@
-using System.Collections;
 using Engine.Routines;
-using Engine.Serialization;
-using Kestrelwick.Core;
 
 // The character's costumes as the content names them, and the preload that loads them with what else the asset refers to.
 public abstract partial class AbstractCharacterData : IPreloadable

@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 // The character's costumes: the default one, the equipped one, and equipping.
 public abstract partial class AbstractCharacterData
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services.Localization;
 

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 /// <summary>The saved record of one owned character: its perks multiply the businesses it reaches, its costumes add to them.</summary>

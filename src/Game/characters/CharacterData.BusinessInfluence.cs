@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 // The businesses a character's payout and speed perks reach.
 public partial class CharacterData
 {

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Serialization;
-
 /// <summary>The configuration of a character that boosts businesses: its reach, its business and its perk per upgrade level.</summary>
 public partial class CharacterData : AbstractCharacterData
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// The parts of a character's figure that other components point at: its picture, its speech bubbles
 /// (the event park's with its own image) and the sprites of its boss and character notifications.

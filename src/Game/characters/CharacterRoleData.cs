@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// A role a character can take, giving its own perk per level. Kinds derive from this; the shipped
 /// content has none yet, so only the typed reference to one is loaded.

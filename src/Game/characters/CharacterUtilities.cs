@@ -1,7 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>Picture helpers of the character views.</summary>
 public static class CharacterUtilities

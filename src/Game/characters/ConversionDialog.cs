@@ -1,7 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>Shows what leftover shards were turned into: "x" the shards given, "x" the cards received, with their icons.</summary>
 public partial class ConversionDialog : DialogBase
 {

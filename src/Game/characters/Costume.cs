@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Save;
 

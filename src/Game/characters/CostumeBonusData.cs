@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 /// <summary>One bonus of a costume: the businesses it reaches and its perk per costume level. Its perks add up.</summary>
 public partial class CostumeBonusData : Asset
 {

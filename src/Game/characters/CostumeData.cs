@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Engine.Serialization;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;
 

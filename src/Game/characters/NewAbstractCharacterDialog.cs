@@ -1,8 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>The reveal dialog of a new character or repeater card: its name, picture, rarity backing and share button.</summary>
 public partial class NewAbstractCharacterDialog : RevealDialog

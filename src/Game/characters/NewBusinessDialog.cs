@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>The dialog that presents a newly built business: its icon and name, and the reveal's share button.</summary>
 public partial class NewBusinessDialog : RevealDialog
 {

@@ -1,7 +1,4 @@
 using Utilities.Extensions;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>The reveal dialog of a new costume: its card, a burst of particles and a continue button.</summary>
 public partial class NewCostumeDialog : DialogBase

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 /// <summary>The saved record of one owned repeater: its data name, level and the start of its running cycle.</summary>

@@ -1,6 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Core;
-
 // The cycle time of a repeater before its speed perks.
 public partial class RepeaterData
 {

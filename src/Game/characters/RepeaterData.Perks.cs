@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Features.Crates;
 
 // One perk per level: what a collection pays and how much faster the cycle runs.

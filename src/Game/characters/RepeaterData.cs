@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>
 /// The configuration of one repeater: a character that belongs to no business and pays one reward
 /// per cycle. Use <see cref="RepeaterUtilities"/> for its cycle times, readiness and collection.

@@ -1,5 +1,4 @@
 using Features.Crates;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 // Collecting: the clock-checked attempt and the pay-out itself.

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 // Starting cycles and moving their start: forced readiness, carried-over progress and simulated time.
 public static partial class RepeaterUtilities
 {

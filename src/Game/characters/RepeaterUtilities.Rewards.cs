@@ -1,7 +1,4 @@
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 // The perk and reward at a level, and the reward kind's name for views.
 public static partial class RepeaterUtilities

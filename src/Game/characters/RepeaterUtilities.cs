@@ -1,5 +1,4 @@
 using Engine.Timing;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

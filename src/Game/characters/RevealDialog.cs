@@ -1,8 +1,5 @@
-using System.Collections;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Core;
 
 /// <summary>
 /// A dialog that presents something new with a reveal (a built business, a new character card). Taps

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>A plot-point sequence a character plays when it reaches an upgrade level.</summary>
 [Serializable]
 public sealed class UpgradeCharacterSequenceData

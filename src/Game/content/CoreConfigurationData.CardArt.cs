@@ -1,6 +1,4 @@
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Content;

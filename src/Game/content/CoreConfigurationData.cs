@@ -1,11 +1,6 @@
-using System.Collections;
 using Data.Configuration;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.Serialization;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.Services.AssetManagement;

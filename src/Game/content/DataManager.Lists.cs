@@ -1,8 +1,5 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
 using Features.Avatars;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Content;

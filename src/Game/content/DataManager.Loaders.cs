@@ -1,9 +1,5 @@
-using System.Collections;
-using System.Globalization;
 using Engine.Assets;
-using Engine.Objects;
 using Features.Avatars;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Content;

@@ -1,8 +1,6 @@
-using System.Collections;
 using Engine.Routines;
 using Engine.Timing;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services;
 using Kestrelwick.Services.AssetManagement;

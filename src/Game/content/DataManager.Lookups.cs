@@ -1,7 +1,4 @@
-using System.Globalization;
-using Engine.Objects;
 using Features.Avatars;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Content;

@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Routines;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.Content;

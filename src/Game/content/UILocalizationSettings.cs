@@ -1,8 +1,5 @@
-using System.Globalization;
-using Engine.Objects;
 using Features.Crates;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;
 

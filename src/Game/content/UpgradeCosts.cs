@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>The cost of one upgrade step: cards, liquor and cash. None (null) means there is no further step.</summary>
 [Serializable]
 public sealed class UpgradeCosts

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Features.Crates;
 
 /// <summary>Makes the card view of a piece of data: the crate factories make the cards of crate items.</summary>

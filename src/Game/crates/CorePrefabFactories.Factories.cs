@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Features.Crates;
 
 // The card and card-stack factories of crate rewards that the core settings hand on.

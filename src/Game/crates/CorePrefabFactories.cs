@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Features.Crates;
 
 /// <summary>The template factories the core settings point at. The crates subsystem fills it in.</summary>

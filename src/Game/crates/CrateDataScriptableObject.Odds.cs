@@ -1,6 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Core;
-
 namespace Features.Crates;
 
 // The odds cache: one chance per contents entry, by position, computed when the crate is authored.

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Features.Crates;
 
 public partial class CrateDataScriptableObject

@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.Serialization;
 
 namespace Features.Crates;
 

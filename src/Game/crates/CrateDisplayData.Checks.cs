@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 namespace Features.Crates;
 
 // The opening dialog checks the art it is given: a missing animation is a content fault, logged and not thrown.

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Features.Crates;
 
 /// <summary>A crate's animations, icons and sounds. The crates subsystem fills it in.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kestrelwick.Content;
 using Kestrelwick.Services.ExternalPayment;
 
 namespace Features.Crates;

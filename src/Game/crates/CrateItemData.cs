@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 
 namespace Features.Crates;

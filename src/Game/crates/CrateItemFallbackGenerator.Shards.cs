@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.EconomyEngine;
 
 namespace Features.Crates;

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.Serialization;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 namespace Features.Crates;

@@ -1,5 +1,4 @@
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
-using System.Globalization;
 using Kestrelwick.EconomyEngine;
 
 namespace Features.Crates;

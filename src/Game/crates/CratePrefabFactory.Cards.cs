@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Features.Cards;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Features.Crates;

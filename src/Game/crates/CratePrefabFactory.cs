@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Features.Crates;
 
 /// <summary>Builds the cards shown for crate rewards. The crates subsystem fills it in.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 namespace Features.Crates;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Features.Crates;
 
 /// <summary>

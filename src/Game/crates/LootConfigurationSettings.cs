@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Features.Crates;
 
 /// <summary>The loot effect settings, shipped with the application at "Data/Settings/LootSettings": timings, sprite caps and the loot types.</summary>

@@ -1,8 +1,5 @@
-using System.Collections;
 using Engine.Routines;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 namespace Features.Crates;
 

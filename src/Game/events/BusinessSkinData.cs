@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;
 

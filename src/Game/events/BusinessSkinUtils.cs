@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>Placement helpers for skinned businesses.</summary>
 public static class BusinessSkinUtils
 {

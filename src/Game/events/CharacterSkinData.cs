@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.Services.Localization;
 
 /// <summary>An event's skin of a character: the names and description the character shows in the event park.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>
 /// Marks a configuration text field that holds a date, for the configuration editor: how it is read and
 /// shown, and whether it must lie in the future. The game itself reads such fields with the back end's parser.

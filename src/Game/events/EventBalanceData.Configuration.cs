@@ -1,5 +1,4 @@
 using Data.Configuration;
-using Engine.Serialization;
 
 // The event park's own store and upgrade settings, which replace the main park's while the event park is active.
 public partial class EventBalanceData

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 // What the event park's liquor is worth in the main park at the end, the liquor video ad's pace and the costume list.

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 // The older milestone model: plain thresholds on the balance. The milestone lists replaced it; the balance still answers it.
 public partial class EventBalanceData
 {

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>The settings shared by every limited-time event ("eventcommon"): who may play, the dialogs' templates and texts, the event map's top cap.</summary>

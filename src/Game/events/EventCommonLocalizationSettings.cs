@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Services.Localization;
 
 /// <summary>The texts every limited-time event shares: button labels, dialog titles and the loading messages.</summary>

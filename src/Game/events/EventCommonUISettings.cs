@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>A smaller set of the event dialogs' and buttons' templates, from before the event UI settings held them all.</summary>

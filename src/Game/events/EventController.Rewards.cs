@@ -1,8 +1,5 @@
-using System.Numerics;
 using Features.Crates;
 using Features.Events;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 

@@ -1,10 +1,7 @@
-using System.Collections;
 using System.ComponentModel;
 using Engine.Routines;
 using Features.Crates;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Save;
 using Kestrelwick.Services;

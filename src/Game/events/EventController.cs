@@ -1,10 +1,6 @@
-using System.Collections;
 using System.ComponentModel;
-using Engine.Objects;
 using Engine.Routines;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

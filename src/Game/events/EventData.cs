@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Backend;

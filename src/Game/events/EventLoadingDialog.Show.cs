@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 // Opening the dialog from the event common data's template.
 public partial class EventLoadingDialog
 {

@@ -1,10 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Services.Localization;
 
 /// <summary>The per-event texts of the older single-asset event form (<see cref="EventData"/>).</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>The event manager asset ("eventcommon"): which limited-time event is scheduled, if any.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Features.Crates;
 
 /// <summary>The milestone list that ships with an event; sorted by required amount on first use and kept so.</summary>

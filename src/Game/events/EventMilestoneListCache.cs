@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>The device's copy of the last server milestone list, with the event it was written for; the empty cache matches no event.</summary>
 [Serializable]
 public sealed class EventMilestoneListCache

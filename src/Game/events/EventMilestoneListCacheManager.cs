@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 [assembly: Engine.Hosting.DataFolderEntry("milestoneListCacheRegistry*")]
 
 /// <summary>The enciphered, signed device file of the last server milestone list ("milestoneListCacheRegistry").</summary>

@@ -1,9 +1,6 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>One milestone as the back end sends it; also what the device cache keeps.</summary>
 [Serializable]

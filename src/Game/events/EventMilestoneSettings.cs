@@ -1,9 +1,5 @@
-using System.Collections;
 using Engine.Routines;
-using Engine.Serialization;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services.AssetManagement;
 

@@ -1,7 +1,4 @@
-using Engine.Serialization;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>One milestone of an event: the goal value that reaches it, its reward with a fallback, and its story plot point.</summary>
 [Serializable]

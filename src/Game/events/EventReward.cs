@@ -1,5 +1,4 @@
 using Features.Crates;
-using Kestrelwick.Core;
 
 /// <summary>One milestone's reward as the event pays it: the primary, the fallback and the item chosen with its quantity.</summary>
 public sealed class EventReward

@@ -1,4 +1,3 @@
-using System.Collections;
 using Features.Crates;
 
 /// <summary>The event's rewards, one per milestone in the list's order; the featured ones are what the dialogs show.</summary>

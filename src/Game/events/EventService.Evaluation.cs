@@ -1,7 +1,5 @@
-using System.Collections;
 using Engine.Routines;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;
 

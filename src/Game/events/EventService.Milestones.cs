@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services.Backend;
 

@@ -1,7 +1,5 @@
-using System.Collections;
 using Engine.Routines;
 using Features.Crates;
-using Kestrelwick.Core;
 
 // The state machine: transitions, what entering a state starts, and the coalesced evaluation.
 public partial class EventService

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 // The service's own return to the main park, for callers that have no event controller at hand.
 public partial class EventService
 {

@@ -1,5 +1,4 @@
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.Services.Localization;
 
 // The event's own names for the park's currencies, which the UI texts and the core lookups show in the event park.

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Services.AssetManagement;
 
 // The skins and visuals an event dresses its balance with; the skin mappings of the scheduled event index into these lists.

@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.Services.Localization;
 
 public partial class EventSkin

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 // The theme of the event's skin, which the configuration lookups read in the event park.
 public partial class EventSkin
 {

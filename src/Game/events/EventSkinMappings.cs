@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>Ties a scheduled event's skin to its balance: the map panels and visuals to use, and which skin dresses which balance entry, by index.</summary>
 [Serializable]
 public partial class EventSkinMappings

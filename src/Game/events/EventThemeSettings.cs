@@ -1,7 +1,4 @@
-using Engine.Serialization;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 using Color = Engine.Drawing.Color;
 

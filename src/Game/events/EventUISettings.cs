@@ -1,7 +1,4 @@
-using Engine.Objects;
 using Features.Crates;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>The event dialogs' and HUD buttons' templates, the goal icon, and the reward card template of each reward item class.</summary>

@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.Services.AssetManagement;
 
 // What the configuration load reads of the scheduled event: its balance, skin, rewards and skin mappings.

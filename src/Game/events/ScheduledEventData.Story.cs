@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Localization;
 

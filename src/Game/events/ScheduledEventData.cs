@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// The configuration asset of the scheduled limited-time event. So far only its id; the events
 /// subsystem fills in the rest.

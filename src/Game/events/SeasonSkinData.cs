@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.Services.Localization;
 
 /// <summary>An event's skin of a season: its name, description and the plot points that open and close it.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>The server's milestone records as received, in order.</summary>
 [Serializable]
 public sealed class SerializableEventMilestoneList

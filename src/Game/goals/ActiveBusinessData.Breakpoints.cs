@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 // The breakpoints of the business in this season. The goals subsystem authors them.
 public partial class ActiveBusinessData
 {

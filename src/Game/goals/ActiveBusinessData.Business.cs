@@ -1,7 +1,5 @@
-using Engine.Objects;
 using Engine.Routines;
 using Features.Crates;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 // The entry's referenced assets and their preload.

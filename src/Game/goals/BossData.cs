@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;
 

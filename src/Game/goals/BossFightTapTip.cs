@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Tweening;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The "tap here" tip of the boss fight: after the first tap it waits a moment, then slides out of the way,

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The parts of a boss fight dialog's template; each may be left out.</summary>
 public sealed class FinaleBattleParts
 {

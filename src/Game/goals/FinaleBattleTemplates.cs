@@ -1,9 +1,6 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 using L = EconomyDialogLayout;
 

@@ -1,7 +1,5 @@
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// What the boss fight's animator states look like ("play" unless told): while its animator plays the state, the object swells

@@ -1,13 +1,6 @@
-using System.Globalization;
-using System.Numerics;
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.Serialization;
 using Engine.Timing;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The season finale's boss fight dialog: it runs a <see cref="FinaleBattle"/> for the season's finale boss,

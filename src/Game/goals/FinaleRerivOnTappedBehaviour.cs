@@ -1,6 +1,5 @@
 using Engine.Animation;
 using Engine.Audio;
-using Engine.Objects;
 
 /// <summary>
 /// The boss's instrument in the finale fight: each tap plays the boss and the instrument, sends out a

@@ -1,7 +1,4 @@
-using System.Collections;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Services.PushNotification;
 
 // Completing a claimed goal: it is recorded, its reward is granted and shown, then the tracks refill.

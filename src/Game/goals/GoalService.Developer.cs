@@ -1,7 +1,5 @@
-using System.Collections;
 using Engine.Drawing;
 using Features.Crates;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 // Developer operations: supply what a goal still lacks, or grant a whole season's rewards and ascend.

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 // Which goal each slot shows. A slot keeps its track record's goal; an empty slot takes the first goal of

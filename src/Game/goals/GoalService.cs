@@ -1,7 +1,6 @@
 using Engine.Loop;
 using Engine.Timing;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

@@ -1,6 +1,4 @@
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 
 // The picture of a goal's requirement on the goal display and in the goal dialogs.

@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 // The picture of a goal's reward on the goal display and in the goal dialogs.
 public partial class GoalTargetData
 {

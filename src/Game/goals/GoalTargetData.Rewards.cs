@@ -1,5 +1,4 @@
 using Engine.Routines;
-using Kestrelwick.Core;
 
 // What a goal pays, and the reward crate loaded and released with the season's goals.
 public partial class GoalTargetData

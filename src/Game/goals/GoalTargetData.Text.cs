@@ -1,6 +1,4 @@
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 
 // The requirement sentence shown on the goal display and in the goal dialogs.

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Features.Crates;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services.Localization;

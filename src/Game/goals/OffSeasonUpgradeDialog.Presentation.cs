@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
 
 // The off-season upgrade presentation: a business's renovation, or a character's upgrade shown on its
 // business, then the continue button. Taps and the back key close it only once the presentation is over.

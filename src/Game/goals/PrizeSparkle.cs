@@ -1,6 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>The boss fight's prize display: it sparkles when a bar is emptied and then shows the new prize's card count.</summary>
 public class PrizeSparkle : Behaviour

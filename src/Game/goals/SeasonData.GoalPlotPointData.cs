@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 public partial class SeasonData
 {
     /// <summary>A story sequence played when the season's completed goals reach a count.</summary>

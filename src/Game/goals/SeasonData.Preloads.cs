@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 // Loads a season's goals and businesses ahead of showing them, one reference at a time in the background.

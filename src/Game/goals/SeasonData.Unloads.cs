@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Kestrelwick.Services.AssetManagement;
 
 // Releasing what a season references, once its goals, businesses or whole season are done with.

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;
 

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 /// <summary>An ordered list of seasons held directly in one asset, as an event content may ship its seasons.</summary>
 public sealed class SeasonDataSortedList : Asset
 {

@@ -1,8 +1,5 @@
-using System.Collections;
 using Engine.Drawing;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 // The end of a season: the end story, the finale boss fight, the finale crate, the move to the next season

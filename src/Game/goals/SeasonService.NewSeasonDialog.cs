@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Drawing;
-using Kestrelwick.Core;
 
 // The new-season dialog after an ascension: the new season is announced before its intro story.
 public partial class SeasonService

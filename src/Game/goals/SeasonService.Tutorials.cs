@@ -1,7 +1,3 @@
-using System.Collections;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 // The costume and collectors tutorials, queued as presentations after a new season's intro and at start-up.
 public partial class SeasonService
 {

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>A part of a business panel that shows one business's figures. The map subsystem fills in the rest.</summary>
 public abstract partial class AbstractBusinessDetailsDisplay : Behaviour
 {

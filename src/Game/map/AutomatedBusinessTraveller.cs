@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Core;
-
 /// <summary>The map's automated-business traveller: walks its figure between the season's automated businesses. One per map scene; callers test <see cref="instance"/> for none.</summary>
 public partial class AutomatedBusinessTraveller
 {

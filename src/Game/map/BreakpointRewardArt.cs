@@ -1,8 +1,5 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>
 /// Dresses a map reward built in code with its own pictures: the card back of its kind and rarity, and on it

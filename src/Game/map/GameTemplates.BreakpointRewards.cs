@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Assets;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 
 /// <summary>

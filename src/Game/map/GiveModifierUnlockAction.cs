@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.EconomyEngine;
 
 /// <summary>An unlock action that switches an economy modifier on while its breakpoint is reached. The map subsystem fills in the switching.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 // The HUD's side buttons: the ad television, the promotion column and the store bubble.
 public partial class HudManager
 {

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 // The map's own HUD buttons (ad bonus, profile, settings, promotions): they belong to the map, so they
 // show only while the map is the current screen and the top HUD is shown; other screens and the
 // full-screen presentations never have them drawn over.

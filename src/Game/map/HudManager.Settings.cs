@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 public partial class HudManager
 {
     public const string SETTINGS_DIALOG = "SettingsDialog";

@@ -1,12 +1,7 @@
-using System.Collections;
 using Engine.Animation;
 using Engine.Loop;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using Features.Hud;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Map;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
 
 namespace Kestrelwick.Map;
 

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// Raises the foot of the map's view over the band that its promotions and the offerwall's claim button
 /// take above the navigation buttons while they show, and lowers it again once they are gone, so they

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>

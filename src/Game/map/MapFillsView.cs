@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// Keeps the map's content at least as tall as its view: a park with few panels, or none (after the last
 /// season), stretches its foot so the beach closes the view instead of an empty band under it.

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 public partial class MapNotificationsPanel
 {
     /// <summary>One registered notification: its key, where the map scrolls to and what the arrow points at.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// The map's overlay of attention arrows: things on the map register a notification under a key, the
 /// panel keeps the one of highest priority and shows the up or down arrow while its object lies above

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>

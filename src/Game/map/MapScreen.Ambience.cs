@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Kestrelwick.Content;
 
 // The map's looping ambience: it plays while the map is shown, following the sound setting and the audio pause.
 public partial class MapScreen

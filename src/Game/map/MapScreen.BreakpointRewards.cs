@@ -1,6 +1,4 @@
-using Engine.Objects;
 using Features.Crates;
-using Kestrelwick.Content;
 
 // The reward a breakpoint pops out of its panel, made when the panel's timer animation reaches that moment.
 public partial class MapScreen

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// The map's caps: the top cap over the highest business and the bottom cap under the first, chosen by
 /// the park, the season and the map configuration. Both stand in the background layer, around the tiles;

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 // The map's slot for the event button, made on first use on the map's right edge below the pass buttons.
 public partial class MapScreen
 {

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 // The map-wide lookups and operations over the panels, in panel order.
 public partial class MapScreen
 {

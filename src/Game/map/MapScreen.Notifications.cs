@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 // The map's attention arrows, made on first use over the visible map between the HUD bands.
 public partial class MapScreen

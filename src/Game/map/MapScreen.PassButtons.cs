@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 // The map's host of the HUD pass buttons, made on first use down the map's right edge, below the piggy bank's and the event's buttons.
 public partial class MapScreen
 {

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>The map's side of the screen manager's reveals: its HUD elements and the traveller's hide block. The map subsystem fills in the views.</summary>
 public partial class MapScreen
 {

@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// The map as a screen of the screen manager: the scrolling view of the season's business panels.
 /// It builds them on its first entry and rebuilds them when the park switches or a new season starts,

@@ -1,11 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
-using Engine.UI;
-using Kestrelwick.Content;
 
 // Animated scrolls of the map. While the map scrolls to a target it holds the presentation queue,
 // so nothing queued starts before the map has arrived.

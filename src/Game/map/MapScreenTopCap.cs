@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// Sits on every top cap template of the map: the decorations to take away when the season's last
 /// business is a top business (it stands where they are drawn), and whether the cap suits such a season

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// Lets the map's view start just below the goal display: when a goal track is finished and its row goes,
 /// the map takes the room instead of leaving an empty band over it. While the display is hidden for a

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>
 /// An unlock action that only carries a plot point and its reward for the plot-point runner; reaching
 /// or losing its breakpoint changes nothing by itself.

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 
 /// <summary>
 /// The event tracker's reward overlay as its animator plays it: one state per trigger of the tracker's

@@ -1,13 +1,7 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Preferences;
 using Engine.Routines;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using EngineTime = Engine.Timing.Time;
 

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// Keeps its object at the world position of a linked object every frame; a tutorial links a control
 /// lifted above its dim layer to the placeholder left behind, so the control follows a scrolling list.

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>The icon and caption that describe an unlock.</summary>
 [Serializable]
 public sealed class UnlockIconData

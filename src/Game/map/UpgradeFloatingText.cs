@@ -1,8 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// A multiplier change floating over a presentation: the new value, the old one when the layout has a

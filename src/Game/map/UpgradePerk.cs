@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Features.Crates;
 
 /// <summary>

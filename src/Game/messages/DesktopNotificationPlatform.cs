@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 [assembly: Engine.Hosting.DataFolderEntry("notifications.json*")]

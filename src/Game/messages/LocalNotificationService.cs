@@ -1,9 +1,5 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 namespace Services.PushNotification;

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using L = EconomyDialogLayout;
 
 namespace Services.PushNotification;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// In-game notification checks: a feature registers a named yes/no check with the game changes that may
 /// change it, and subscribers are told the answer whenever it changes. Lives in the main scene.

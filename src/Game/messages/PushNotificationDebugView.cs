@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Services.PushNotification;
 
 /// <summary>The developer panel's push-token row: asks the hub for the device's token, shows what comes back, and asks to share it.</summary>

@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 
 /// <summary>From which season number a periodic pass unlocks, and the plot point that introduces it then.</summary>

@@ -1,5 +1,4 @@
 using Engine.Async;
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.Services.Backend;
 using BclTask = System.Threading.Tasks.Task;

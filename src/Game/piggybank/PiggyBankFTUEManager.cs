@@ -1,5 +1,4 @@
 using Engine.Async;
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank.ScriptableObjects;
 using BclTask = System.Threading.Tasks.Task;
 

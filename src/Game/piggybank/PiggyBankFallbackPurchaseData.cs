@@ -1,7 +1,4 @@
 using Engine.Async;
-using Engine.Objects;
-using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using BclTask = System.Threading.Tasks.Task;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine.Serialization;
 using Kestrelwick.PiggyBank.Models;
 
 namespace Kestrelwick.PiggyBank;

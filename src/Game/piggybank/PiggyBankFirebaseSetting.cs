@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.PiggyBank;
 
 /// <summary>The remote setting "PiggyBankSetting": a switch that can only turn the bank off, and whole-tier overrides by bank id.</summary>

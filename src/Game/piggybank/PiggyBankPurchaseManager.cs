@@ -1,8 +1,5 @@
-using System.Globalization;
 using Engine.Async;
 using Features.Store;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.Services;
 using BclTask = System.Threading.Tasks.Task;

@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank.ScriptableObjects;
 using Kestrelwick.Services.AssetManagement;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Engine.Async;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 using BclTask = System.Threading.Tasks.Task;
 
 namespace Kestrelwick.PiggyBank;

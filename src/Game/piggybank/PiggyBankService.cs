@@ -1,6 +1,5 @@
 using Engine.Async;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.Services;
 using BclTask = System.Threading.Tasks.Task;

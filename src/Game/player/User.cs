@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kestrelwick.Save;
 using Kestrelwick.Services.PlayerID;
 

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>The names of the A/B tests the player has been placed in, saved as a list without duplicates.</summary>
 public partial class UserData
 {

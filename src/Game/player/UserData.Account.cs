@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>The account record's saved scalar values: sound switches, tutorial flags, event debug dates, counters.</summary>
 public partial class UserData
 {

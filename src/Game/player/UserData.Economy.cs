@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 
 /// <summary>The account record as the economy's binding provider: its id, the values formulas read, and the park's cash per second.</summary>

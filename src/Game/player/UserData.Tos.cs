@@ -1,6 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Core;
-
 /// <summary>Terms-of-service acceptance and news seen.</summary>
 public partial class UserData
 {

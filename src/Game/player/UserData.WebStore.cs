@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text.Json;
-using Kestrelwick.Core;
 
 /// <summary>The web store's state: purchases made there and two maps kept as JSON text, parsed once and cached.</summary>
 public partial class UserData

@@ -1,6 +1,4 @@
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// Every change of a currency goes through <see cref="AddCurrency"/> or <see cref="RemoveCurrency"/>.

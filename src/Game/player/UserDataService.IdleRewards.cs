@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 
 /// <summary>What the active park's auto-collect businesses earned while no timer fired: the away reward, the welcome-back figure and the time-skip reward.</summary>

@@ -1,5 +1,4 @@
 using Data.Configuration;
-using Kestrelwick.Content;
 
 /// <summary>The lookups whose answer depends on the active park: costume owners, upgrade costs, impulse buys, card weightings.</summary>
 public partial class UserDataService

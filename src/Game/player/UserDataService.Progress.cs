@@ -1,7 +1,4 @@
-using System.Collections;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

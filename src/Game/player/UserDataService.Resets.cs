@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 
 /// <summary>The full reset of the player's progress (a new game) and the reset of the event park for a new event.</summary>

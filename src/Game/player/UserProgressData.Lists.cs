@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>
 /// The owned businesses, characters, repeaters and costumes: cached views of the saved lists without
 /// the entries whose configuration is gone (those stay in the save), and the lookup that indexes them.

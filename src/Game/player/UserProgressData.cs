@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Save;
 using Kestrelwick.Services;

@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Animation;
-using Engine.Objects;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints;

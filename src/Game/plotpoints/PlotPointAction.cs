@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-using Engine.Serialization;
-
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints;

@@ -1,12 +1,7 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
-using Engine.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
-using Kestrelwick.Core;
 
 public partial class PlotPointDialog
 {

@@ -1,12 +1,7 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Kestrelwick.Boot;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The runner of story scenes and tutorials: performs a sequence's steps one after another, shows the

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Serialization;
-
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints;
 
 /// <summary>A step made of sub-steps that run one after the other, never overlapping.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints;
 
 /// <summary>Names an object of the running scene for an animation step.</summary>

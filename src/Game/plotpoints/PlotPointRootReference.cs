@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints;
 
 /// <summary>The root of the scene template shown.</summary>

@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Features.AccountDeletion;
 
 /// <summary>The remote settings "AccountDeletion": the texts of the three deletion dialogs.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>The deep-link settings ("DeeplinkConfigurationData.asset"). The profile subsystem fills it in.</summary>
 public partial class DeeplinkConfigurationData : Asset
 {

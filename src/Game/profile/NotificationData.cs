@@ -1,5 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 
 /// <summary>One configured local notification: the name the game asks for it by, its sound, its default delay and its texts.</summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Features.Dialogs;
 
 /// <summary>The developer's resets of the profile: its first-time flow's seen flag and the avatars' seen states.</summary>

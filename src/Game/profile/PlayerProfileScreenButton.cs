@@ -1,17 +1,11 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
 using Engine.Async;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Tweening;
-using Engine.UI;
 using Features.Avatars;
 using Features.Dialogs;
 using Features.Events;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using static CrateDialogLayout;
 using CoreTask = Kestrelwick.Core.Task;
 

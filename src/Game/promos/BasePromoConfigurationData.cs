@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.Serialization;
-using Kestrelwick.Core;
 
 /// <summary>
 /// A list of editor-made promotions as one configuration asset: the content loader waits on

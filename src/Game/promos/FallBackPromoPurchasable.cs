@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Routines;
-using Kestrelwick.Core;
 
 /// <summary>
 /// Delivers a back-end promotion bought on the platform store when no fulfilment handler took the

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>The global promotion settings of one park ("GlobalPromoConfigurationData.asset", or the event balance's), with the fetch settings.</summary>
 public partial class GlobalPromoConfigurationData : BasePromoConfigurationData
 {

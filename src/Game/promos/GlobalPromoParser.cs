@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Kestrelwick.Core;
 
 /// <summary>Reads the global promotion route's reply: the campaign of the active park, or none.</summary>
 public static class GlobalPromoParser

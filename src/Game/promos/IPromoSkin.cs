@@ -1,5 +1,4 @@
 using Engine.Drawing;
-using Engine.UI;
 
 /// <summary>How an editor-made promotion looks: its last-chance texts, subtitle, crate icons and colour.</summary>
 public interface IPromoSkin

@@ -1,9 +1,5 @@
-using System.Globalization;
 using Engine.Drawing;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.Services.AssetManagement;
 

@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Tweening;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// The map's column of season promotion slots: keeps the activated promotions in arrival order, shows

@@ -1,8 +1,5 @@
-using System.Collections;
 using Engine.Routines;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 // The store's fallback delivery of an editor-made promotion's product.

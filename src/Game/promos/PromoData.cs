@@ -1,7 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;
 

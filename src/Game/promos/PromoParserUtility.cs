@@ -1,9 +1,7 @@
-using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Drawing;
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.Services.Backend;
 

@@ -1,7 +1,6 @@
 using Engine.Async;
 using Features.Crates;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

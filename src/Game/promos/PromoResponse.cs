@@ -1,5 +1,4 @@
 using Engine.Drawing;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;
 

@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// One button of the map's promotion column: the promotion's icon and countdown, its attract and idle

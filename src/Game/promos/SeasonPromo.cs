@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kestrelwick.Services;
 
 /// <summary>

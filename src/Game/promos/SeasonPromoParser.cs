@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Kestrelwick.Core;
 
 /// <summary>Reads the season promotion route's reply; one bad promotion makes the whole reply unusable.</summary>
 public static class SeasonPromoParser

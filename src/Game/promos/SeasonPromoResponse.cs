@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>A season (or event) promotion as the back end describes it: its run time after activation and its triggers.</summary>
 public partial class SeasonPromoResponse : PromoResponse
 {

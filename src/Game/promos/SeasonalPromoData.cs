@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>A timed promotion given in one season when its goal, business or event-milestone trigger fires.</summary>
 public partial class SeasonalPromoData : TimedPromoData
 {

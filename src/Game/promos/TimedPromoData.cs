@@ -1,6 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Core;
-
 /// <summary>A promotion that runs for a fixed time once it is given.</summary>
 public partial class TimedPromoData : PromoData
 {

@@ -1,7 +1,5 @@
-using Kestrelwick.Core;
 using Features.Crates;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 
 /// <summary>
 /// Delivers the first-time buyer pack, one per park: credits its liquor to the park the pack belongs to

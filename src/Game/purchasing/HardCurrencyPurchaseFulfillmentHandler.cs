@@ -1,7 +1,4 @@
-using System.Globalization;
-using Engine.Objects;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>Delivers a hash-coin pack of the store: finds its card, credits the coins and shows the purchase-successful dialog.</summary>
 public sealed class HardCurrencyPurchaseFulfillmentHandler : IPurchaseFulfillmentHandler

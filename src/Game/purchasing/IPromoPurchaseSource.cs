@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>
 /// Where the store service finds the live promotion a purchase is for: the season and the global
 /// promotion controllers register themselves in <see cref="StoreService.seasonPromoSource"/> and

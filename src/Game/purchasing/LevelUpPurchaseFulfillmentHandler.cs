@@ -1,8 +1,5 @@
 using Engine.Async;
-using Engine.Objects;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 using BclTask = System.Threading.Tasks.Task;
 

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>The level-up rewards and the SKUs they are sold under. The purchasing subsystem fills it in.</summary>
 public partial class LevelUpRewardsContainer : Asset
 {

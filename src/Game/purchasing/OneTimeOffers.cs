@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank;
 using Kestrelwick.Services;
 using Kestrelwick.Services.ExternalPayment;

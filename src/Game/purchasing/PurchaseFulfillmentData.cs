@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>The fulfilment details a handler reads, built by the store service for each reported purchase.</summary>
 public readonly record struct PurchaseFulfillmentData(string productType, string gameType, string promoType, int promoMainItemCount, List<ItemResponseData> contentsList, string transactionID)
 {

@@ -1,5 +1,4 @@
 using Features.Crates;
-using Kestrelwick.Core;
 
 /// <summary>How much a currency purchase grants: its explicit rewards of one type, else the card's quantity.</summary>
 public static class PurchaseRewardQuantity

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Kestrelwick.Core;
 
 /// <summary>Reads a bought product's order id from its platform receipt.</summary>
 public static class PurchasingCustomExtensions

@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>The back end's product list, in the order first seen, with the country codes kept beside it.</summary>
 public sealed class RemoteStoreConfig : IEnumerable<RemoteStoreProduct>
 {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>The remote setting "StoreCardRefreshSettings": which parks offer the paid reroll of the store's cards, its base cost and cap.</summary>
 [Serializable]
 public sealed class StoreCardRefreshSettings : Settings

@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 // How a product is sold, which park it belongs to, and what delivers it when no handler does.
 public partial class StorePurchaseData
 {

@@ -1,6 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Content;
-
 // A back-end promotion sold through the store gets a record made at run time; it lives for the run only.
 public partial class StorePurchaseData
 {

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 // The price the sandbox store sells the product at; the platform's own price list applies elsewhere.
 public partial class StorePurchaseData
 {

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>A store product. The purchasing subsystem fills it in.</summary>
 public partial class StorePurchaseData : Asset
 {

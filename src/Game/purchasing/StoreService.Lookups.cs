@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-
 // Platform products and configured products by id and name, and the prices the store shows.
 public partial class StoreService
 {

@@ -1,8 +1,5 @@
-using Engine.Objects;
 using Engine.Async;
 using Features.GooglePlay.LevelUp;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using BclTask = System.Threading.Tasks.Task;
 

@@ -1,7 +1,4 @@
-using Engine.Objects;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank;
 using Kestrelwick.Services;
 using Features.GooglePlay.LevelUp;

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Kestrelwick.Core;
-
 /// <summary>One subscription product: the store product that sells it and the repeater (or character) it unlocks while valid.</summary>
 public partial class SubscriptionData : Asset
 {

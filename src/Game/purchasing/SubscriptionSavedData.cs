@@ -1,5 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using Task = System.Threading.Tasks.Task;
 /// <summary>
 /// The desktop edition's remote configuration: no server, so its remote side is the edition's own values,
 /// shipped with the build. It keeps the suite's state (in-app defaults, fetched and activated values, the

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>One global UI theme: the pictures of the HUD's video-ad television (the set with an ad and without, its screen and the screen's glow).</summary>

@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using Task = System.Threading.Tasks.Task;
 /// <summary>
 /// The remote configuration suite as the service uses it: in-app defaults, a fetch with a cache lifetime,
 /// an activation, the last fetch's time and status, the keys it knows and per key a value with its source,

@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.Services;
 
 /// <summary>The remote logging settings ("LoggingSettings"): log level, devices kept silent and the crash reporter's settings.</summary>

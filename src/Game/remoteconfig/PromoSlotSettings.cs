@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>The remote slot settings of the map's promotion column ("SeasonPromoSlotSettings"); read only when enabled.</summary>
 [Serializable]
 public sealed partial class PromoSlotSettings : Settings

@@ -1,6 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Content;
-
 /// <summary>The card weighting of random card rewards, one curve per rarity; the remote configuration may replace it.</summary>
 [Serializable]
 public sealed class RandomCardWeightingSettings : Settings

@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Engine.Serialization;
-using Kestrelwick.Core;
 
 // The AB tests the settings in force belong to: reported as they arrive, and listed for the back end.
 public partial class RemoteConfigService

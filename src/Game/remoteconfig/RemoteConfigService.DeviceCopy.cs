@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine.Preferences;
-using Kestrelwick.Core;
 
 // The last received values are kept on the device, so they are in force from the next start on, before any fetch.
 public partial class RemoteConfigService

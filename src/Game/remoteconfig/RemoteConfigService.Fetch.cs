@@ -1,6 +1,5 @@
 using BclTask = System.Threading.Tasks.Task;
 using Engine.Preferences;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 // Start-up: register, give the suite the device copy, fetch and activate once, take every key over by its

@@ -1,7 +1,5 @@
 using System.Threading.Tasks;
 using Engine.Async;
-using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

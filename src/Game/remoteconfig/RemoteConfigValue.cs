@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 /// <summary>One key's value as the suite holds it: a text, read also as bytes, a whole or real number and a truth value, with its source.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 // The AB test a remote setting's value belongs to, when it names one.
 public abstract partial class Settings
 {

@@ -1,7 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Engine.Serialization;
-using Kestrelwick.Core;
 
 // Reading and writing a setting's JSON: the engine's serializer first, the JSON mapper when that gives nothing.
 public abstract partial class Settings

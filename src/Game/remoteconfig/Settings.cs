@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>Base of the remote settings records: a record that is not enabled is not used.</summary>
 [Serializable]
 public abstract partial class Settings

@@ -1,5 +1,4 @@
 using Engine.Logging;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Save;
 

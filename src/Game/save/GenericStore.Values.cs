@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Security.Cryptography;
 using Engine.Preferences;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Save;
 

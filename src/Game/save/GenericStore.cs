@@ -1,6 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Save;
 
 /// <summary>

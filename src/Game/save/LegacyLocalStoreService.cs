@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
-using Kestrelwick.Core;
 
 [assembly: Engine.Hosting.DataFolderEntry("localDataStore.json*")]
 

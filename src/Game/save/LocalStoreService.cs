@@ -5,7 +5,6 @@ using System.Text;
 using System.Text.Json;
 using Engine.Logging;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 
 [assembly: Engine.Hosting.DataFolderEntry("localUserDataStore.json*")]
 [assembly: Engine.Hosting.DataFolderEntry("localPermanentProgressionStore.json*")]

@@ -1,6 +1,4 @@
 using System.Text;
-using Engine.Objects;
-using Engine.Serialization;
 
 namespace Kestrelwick.Save;
 

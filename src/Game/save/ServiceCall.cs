@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Save;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Core;
-
 [assembly: Engine.Hosting.DataFolderEntry("session.json*")]
 
 namespace Kestrelwick.Save;

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Services;
 
 namespace Kestrelwick.Services;

@@ -1,9 +1,6 @@
-using System.Collections;
 using System.Runtime.CompilerServices;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services;
 

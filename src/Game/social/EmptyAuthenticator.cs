@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>
 /// The authenticator when no game service exists (the desktop, or an unknown stored kind): nobody is
 /// signed in and a sign-in fails at once, so no caller waits for an answer that never comes.

@@ -1,10 +1,6 @@
-using System.Collections;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>

@@ -1,8 +1,5 @@
-using Engine.Objects;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Save;
-using Engine.UI;
 
 /// <summary>
 /// Watches the player-data saves: after <see cref="numOfAttemptsBeforeFail"/> failed saves in a row

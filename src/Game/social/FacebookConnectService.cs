@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Kestrelwick.Core;
 using CoreTask = Kestrelwick.Core.Task;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>A social-network profile: its id on the network, name and picture.</summary>
 [Serializable]
 public partial class FacebookProfileData

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Assets;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using L = EconomyDialogLayout;
 
 // The device-linking dialogs and the friends board.

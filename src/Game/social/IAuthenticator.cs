@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>One platform's game-services sign-in (the vendor kit); a fake with scripted outcomes stands in for it here.</summary>
 public interface IAuthenticator
 {

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
-
 namespace Features.Dialogs;
 
 /// <summary>

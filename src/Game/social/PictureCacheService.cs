@@ -1,9 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Engine;
-using Engine.UI;
 using Engine.Web;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.Services.AssetManagement;
 using CoreTask = Kestrelwick.Core.Task;

@@ -1,9 +1,6 @@
 using Data.Persistence;
-using System.Collections;
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Preferences;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 using CoreTask = Kestrelwick.Core.Task;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>Shortens platform ids and tokens for logs: enough to tell two apart, never the whole value.</summary>
 public static class SecretText
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Core;
-
 /// <summary>
 /// Puts the accounts and social features into the running game with this platform's kits: the
 /// desktop's social network is the game's own, kept by its back end; the platforms that do not exist

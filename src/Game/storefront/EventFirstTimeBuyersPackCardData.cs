@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services.Localization;
 
 /// <summary>

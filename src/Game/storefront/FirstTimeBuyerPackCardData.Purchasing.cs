@@ -1,6 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Core;
-
 // What the first-time buyer pack's purchase reads of the pack: the product it is sold as, its promotion name (the product name) and its liquor.
 public partial class FirstTimeBuyerPackCardData : IStoreCurrencyCardData
 {

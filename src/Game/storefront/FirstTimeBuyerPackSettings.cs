@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>
 /// The remote configuration's override of the first-time buyer pack, under the pack's store product name:
 /// shown or not, its reward (0 keeps the pack's own), another configured store product or a platform product id.

@@ -1,5 +1,4 @@
 using Kestrelwick.Services.Localization;
-using Engine.UI;
 
 /// <summary>
 /// A currency pack as the store's displays, dialogs and fulfilment read it: a hash-coin card, a liquor

@@ -1,6 +1,4 @@
 using Kestrelwick.Services.Localization;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 
 // What the store's displays and dialogs show of a hash-coin card.

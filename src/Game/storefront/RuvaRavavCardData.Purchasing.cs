@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 // What the hard-currency purchase reads of a hash-coin card: what it costs, what it grants and which product sells it.
 public partial class RuvaRavavCardData
 {

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 // The store product a hash-coin card is sold as.
 public partial class RuvaRavavCardData : IStoreCurrencyCardData
 {

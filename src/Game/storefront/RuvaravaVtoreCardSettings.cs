@@ -1,5 +1,4 @@
 using BclTask = System.Threading.Tasks.Task;
-using Engine.Serialization;
 
 /// <summary>
 /// The remote configuration's override of a hash-coin store card, under the card's store product name: shown

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>
 /// What the store sells, as its sections read it: the store configuration's lists, of the active park.
 /// Tests put their own lists.

@@ -1,5 +1,4 @@
 using Kestrelwick.Services.Localization;
-using Engine.UI;
 
 /// <summary>A currency card that reports the amount actually granted instead of its configured quantity.</summary>
 public sealed class StoreCurrencyRewardValueDecorator : IStoreCurrencyCardData

@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// Anchor-fraction building blocks of the store screen's and store dialogs' layouts, in the game's theme

@@ -1,7 +1,4 @@
 using Kestrelwick.Services.Localization;
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>A store card selling liquor for an in-game currency, normally hash coins.</summary>

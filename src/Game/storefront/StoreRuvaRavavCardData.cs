@@ -1,7 +1,4 @@
-using Engine.Serialization;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// A hash-coin pack of the store sold for real money: its quantity per test group, its platform

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 // The store's social connect offer: shown until the player's first social connection is recorded.
 public partial class StoreScreen
 {

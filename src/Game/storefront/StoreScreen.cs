@@ -1,12 +1,6 @@
-using System.Collections;
-using System.Globalization;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

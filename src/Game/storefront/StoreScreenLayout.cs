@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using static StoreLayout;
 

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Core;
-
 /// <summary>How the store writes its prices and amounts.</summary>
 public static class StoreTexts
 {

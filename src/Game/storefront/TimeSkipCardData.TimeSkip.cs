@@ -1,5 +1,3 @@
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 
 // What the time-skip dialogs read of a time-skip card: its icon and how many hours it skips.

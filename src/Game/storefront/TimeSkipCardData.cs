@@ -1,6 +1,4 @@
 using Kestrelwick.Services.Localization;
-using Engine.Objects;
-using Engine.Serialization;
 
 /// <summary>A store card that skips time: bought with an in-game currency, it pays the cash the businesses would earn meanwhile.</summary>
 public partial class TimeSkipCardData : Asset

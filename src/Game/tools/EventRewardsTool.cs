@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The event tools' rewards preview: the milestone rewards collected at a chosen progress, and the

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 // The affordability flags: upgrades, the shard unlock, the trunks and the store's cards.

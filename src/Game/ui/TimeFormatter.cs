@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>Time stamps in the forms the analytics events carry, from the engine's clock.</summary>
 public static class TimeFormatter
 {

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-
 namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>The web-store checkout button of the store-choice sheet, with its bonus and extra-bonus bubble.</summary>

@@ -1,8 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Timing;
-using Engine.UI;
 
 namespace Kestrelwick.Services.ExternalPayment;
 

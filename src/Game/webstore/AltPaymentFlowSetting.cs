@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>The texts of the sheet that lets the player pick the app store or the web store; none where the remote value has none.</summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>The offer's name, web price and advertisement on the store-choice sheet.</summary>

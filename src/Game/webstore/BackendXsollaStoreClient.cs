@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Threading.Tasks;
 using Engine.Async;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Native;
 using Task = System.Threading.Tasks.Task;
 

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>One product kind's web-store bonus: the currency and its base amount.</summary>

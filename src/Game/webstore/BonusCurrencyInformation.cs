@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>The bonus a web-store buy button shows: the currency's sprite, the bonus text and its amount.</summary>

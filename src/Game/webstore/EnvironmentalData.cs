@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>One value per back-end environment; readers pass no name and get the production value.</summary>

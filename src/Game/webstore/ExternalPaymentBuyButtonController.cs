@@ -1,7 +1,5 @@
 using System.Threading.Tasks;
-using Engine.Objects;
 using Features.Crates;
-using Kestrelwick.Core;
 using Task = System.Threading.Tasks.Task;
 
 namespace Kestrelwick.Services.ExternalPayment;

@@ -1,12 +1,7 @@
-using System.Globalization;
-using System.Numerics;
 using System.Threading.Tasks;
 using Engine.Async;
-using Engine.Objects;
 using Engine.Tweening;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 using Task = System.Threading.Tasks.Task;
 

@@ -1,6 +1,5 @@
 using System.Threading.Tasks;
 using Engine.Async;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 using Task = System.Threading.Tasks.Task;
 

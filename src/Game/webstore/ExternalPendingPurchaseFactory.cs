@@ -1,5 +1,4 @@
 using Features.Crates;
-using Kestrelwick.Content;
 
 namespace Kestrelwick.Services.ExternalPayment;
 

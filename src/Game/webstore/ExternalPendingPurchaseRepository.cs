@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 namespace Kestrelwick.Services.ExternalPayment;

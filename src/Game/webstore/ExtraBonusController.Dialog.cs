@@ -1,7 +1,5 @@
 using System.Threading.Tasks;
 using Engine.Async;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Task = System.Threading.Tasks.Task;
 

@@ -1,6 +1,5 @@
 using System.Threading.Tasks;
 using Data.Persistence;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 using Task = System.Threading.Tasks.Task;
 

@@ -1,5 +1,4 @@
 using Features.Crates;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.ExternalPayment;
 

@@ -1,10 +1,7 @@
-using System.Globalization;
 using System.Text;
 using System.Threading.Tasks;
 using Engine.Async;
 using Features.Crates;
-using Engine.Objects;
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 using Task = System.Threading.Tasks.Task;
 

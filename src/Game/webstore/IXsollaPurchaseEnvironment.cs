@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using Task = System.Threading.Tasks.Task;
 using Features.Crates;
 
 namespace Kestrelwick.Services.ExternalPayment;

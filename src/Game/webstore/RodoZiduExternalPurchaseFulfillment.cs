@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>Delivers a web purchase of a hash-coin store card: the coins at once, told by the purchase's one confirmation with its bonus.</summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>The web store's texts and free-reward attribute names, from the bundle "externalpayment".</summary>

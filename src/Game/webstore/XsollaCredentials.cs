@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>The web-store project's identifiers and addresses per environment, from the bundle "externalpayment"; no value lives in code.</summary>

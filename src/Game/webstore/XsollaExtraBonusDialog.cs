@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-
 namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>Tells a player in a bonus segment about the extra web-store bonus, once per segment; its OK takes them to the store's hash coins.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.ExternalPayment;
 
 /// <summary>The remote setting "XsollaExtraBonusSettings": the player segments that earn an extra web-store bonus, and the offer's texts.</summary>

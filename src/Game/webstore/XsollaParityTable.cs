@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Threading.Tasks;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 using Task = System.Threading.Tasks.Task;
 

@@ -1,7 +1,6 @@
 using System.Threading.Tasks;
 using Engine.Async;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Task = System.Threading.Tasks.Task;
 
 namespace Kestrelwick.Services.ExternalPayment;

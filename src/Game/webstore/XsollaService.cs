@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Threading.Tasks;
 using Engine.Async;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Task = System.Threading.Tasks.Task;
 
 namespace Kestrelwick.Services.ExternalPayment;

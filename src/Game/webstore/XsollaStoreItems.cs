@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.ExternalPayment;
 

@@ -1,8 +1,4 @@
-using System.Globalization;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.ExternalPayment;
 

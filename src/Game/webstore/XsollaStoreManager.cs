@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Threading.Tasks;
 using Engine.Async;
-using Kestrelwick.Core;
 using Task = System.Threading.Tasks.Task;
 
 namespace Kestrelwick.Services.ExternalPayment;

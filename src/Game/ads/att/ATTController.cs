@@ -1,6 +1,4 @@
 using Engine.Async;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using BclTask = System.Threading.Tasks.Task;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using Engine.Assets;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using L = EconomyDialogLayout;
 
 // The television button's three dialogs, built in code as plain panels.

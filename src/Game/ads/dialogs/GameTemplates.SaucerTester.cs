@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using L = EconomyDialogLayout;
 
 // The testers' saucer panel: a row per setting (its name, its value now and an input), the enable switch,

@@ -1,7 +1,5 @@
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 
 /// <summary>The camera-crew character on the map: pops up when its ad is on offer, burrows otherwise, and offers the ad on a tap.</summary>
 public class LiquorAdCameraCrew : Behaviour

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// Puts the map's ad entry points on the map screen when it initialises: the soft-currency ad
 /// character (its template, then the controller's start) and the floating reward saucer over the

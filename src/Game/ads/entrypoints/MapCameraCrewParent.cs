@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>An anchor on a business panel under which the soft-currency ad character stands.</summary>
 public class MapCameraCrewParent : Behaviour
 {

@@ -1,9 +1,6 @@
-using System.Collections;
 using Engine.Animation;
 using Engine.Timing;
-using Engine.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 
 /// <summary>The television's pictures from the global theme, and the bounce that draws the eye to an offered ad.</summary>
 public partial class VideoAdButton

@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 /// <summary>What one paid profit-multiplier ad does to the ad bonus of the active park.</summary>

@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using Services.Advertisement;
 
 /// <summary>What the game's rewarded-video offers (the HUD television, the welcome back's offer) share: the tap's start of the ad service, the opening sound and their message dialogs.</summary>

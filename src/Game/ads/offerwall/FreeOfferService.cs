@@ -1,7 +1,3 @@
-using Engine.Serialization;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;

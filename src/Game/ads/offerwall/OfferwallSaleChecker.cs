@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;
 

@@ -1,10 +1,6 @@
-using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;

@@ -1,10 +1,6 @@
-using System.Collections;
-using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using Engine.Objects;
 using Engine.Web;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Services.Advertisement;
 
 /// <summary>

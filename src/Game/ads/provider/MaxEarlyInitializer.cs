@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>Starts the ad-mediation kit early in start-up, so it is usually ready when the ad service starts.</summary>
 public static class MaxEarlyInitializer
 {

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>
 /// The desktop's attribution kit: there is no attribution service here, so nothing is sent and nothing is
 /// kept. It says so once in the log, the first time the game hands it anything.

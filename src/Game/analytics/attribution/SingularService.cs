@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Globalization;
 using Data.Configuration;
-using Engine.Objects;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 using Kestrelwick.Services.ExternalPayment;

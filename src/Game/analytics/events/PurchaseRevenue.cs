@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>The cost and revenue texts of the purchase events (seven significant digits): the price, and what is left after the platform's cut, in single precision.</summary>
 internal static class PurchaseRevenue
 {

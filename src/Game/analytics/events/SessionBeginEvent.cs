@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.Services.Telvane;
 
 /// <summary>The analytics event "sessionBegin": the player starts or returns to a session; building it marks the session's start.</summary>

@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.Services.Telvane;
 
 /// <summary>The analytics event "sessionEnd": a session ends, with why (a crash's trace and exception, or a reason such as "Lost Focus") and how long it lasted.</summary>

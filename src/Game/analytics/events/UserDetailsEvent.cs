@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.Services.Telvane;
 
 /// <summary>The service's "userUpdate" event: the player's identities and device, written into the event's "user" table.</summary>

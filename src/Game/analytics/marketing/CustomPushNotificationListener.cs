@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>The engagement service's push listener: a notification opened with a link goes to the deep links.</summary>
 public sealed class CustomPushNotificationListener
 {

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>The engagement events' payload keys and name formats.</summary>
 public static class SwrveEventConstants
 {

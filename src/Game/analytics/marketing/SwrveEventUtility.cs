@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 /// <summary>Builds engagement event names: the base name, then every run of consecutive elements after it.</summary>

@@ -1,6 +1,4 @@
-using Engine.Objects;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

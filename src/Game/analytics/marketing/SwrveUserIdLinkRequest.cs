@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 
 /// <summary>Identifies the player to the engagement service and stores the service's own id on the back end.</summary>

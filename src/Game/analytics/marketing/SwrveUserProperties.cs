@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>
 /// The player counts sent to the engagement service as user properties. A property is sent only once its
 /// value has changed, so a count still at its default is never sent.

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>
 /// The desktop's push messaging: there is no push service here, so it never has a token, a message or a
 /// launch link. It says so once in the log.

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 using Services;

@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Objects;
 using Kestrelwick.Boot;
 using Kestrelwick.Services;
 

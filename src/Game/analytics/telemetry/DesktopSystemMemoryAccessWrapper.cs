@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>
 /// The desktop's memory facts from the runtime's own view: the memory the process may use in all (the
 /// machine's or its container's limit) and how much of it the machine has in use.

@@ -1,5 +1,4 @@
 using System.Text;
-using Kestrelwick.Core;
 
 [assembly: Engine.Hosting.DataFolderEntry("ftueEventCache.dat*")]
 

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Engine.Async;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Telvane;
 using Services;
 using BclTask = System.Threading.Tasks.Task;

@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using BclTask = System.Threading.Tasks.Task;
 

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>
 /// Where the product-analytics suite's configuration files live and how a build copies them into place.
 /// A build-time helper: nothing calls it while the game runs.

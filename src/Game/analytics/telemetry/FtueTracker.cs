@@ -1,9 +1,5 @@
-using System.Collections;
-using System.Globalization;
 using Engine.Loop;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Task = Kestrelwick.Core.Task;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 /// <summary>One snapshot of the device's memory: sizes in MB, PSS and dirty sizes in KB.</summary>

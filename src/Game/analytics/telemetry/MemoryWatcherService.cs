@@ -1,5 +1,4 @@
 using Engine.Async;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using BclTask = System.Threading.Tasks.Task;
 

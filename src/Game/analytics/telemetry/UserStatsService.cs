@@ -1,7 +1,5 @@
-using System.Globalization;
 using Engine.Async;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using BclTask = System.Threading.Tasks.Task;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Text;
 
 /// <summary>The canonical text of a table that the collector's signatures cover: pairs sorted by key, values encoded as PHP's urlencode does.</summary>

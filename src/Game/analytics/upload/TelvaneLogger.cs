@@ -1,8 +1,5 @@
-using System.Collections;
-using System.Globalization;
 using System.Text.Json;
 using Engine.Routines;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Telvane;
 using Task = Kestrelwick.Core.Task;
 

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Text.Json;
 using Engine.Timing;
 using Engine.Web;
-using Kestrelwick.Core;
 
 /// <summary>
 /// One upload of a batch table to the analytics collector: a signed URL-encoded form POST over the engine's

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Services.AssetManagement;
 
 /// <summary>A downloaded AB-test bundle and its manifest text, written to files on a thread of the AB-test manager's own.</summary>

@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Routines;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.AssetManagement;
 

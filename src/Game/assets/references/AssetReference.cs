@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Services.AssetManagement;
 
 /// <summary>

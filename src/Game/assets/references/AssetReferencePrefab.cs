@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Services.AssetManagement;
 
 /// <summary>An object template in the bundles (its prototype; clone it to use it).</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Services.AssetManagement;
 
 /// <summary>Any configuration asset in the bundles.</summary>

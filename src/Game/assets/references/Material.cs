@@ -1,8 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
-using Kestrelwick.Content;
 
 namespace Kestrelwick.Services.AssetManagement;
 

@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Assets;
-using Engine.Objects;
 
 namespace Kestrelwick.Services.AssetManagement;
 

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Kestrelwick.Services.AssetManagement;
 
 /// <summary>A sprite in the resources.</summary>

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.Serialization;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.AssetManagement;
 

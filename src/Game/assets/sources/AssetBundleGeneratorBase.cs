@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Services.AssetManagement;
 
 /// <summary>An editor-side bundle builder, present in the game only as data: the key of the asset-manager data's source checklist.</summary>

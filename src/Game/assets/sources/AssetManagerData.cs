@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Services.AssetManagement;
 
 /// <summary>Which asset sources exist and which serves each bundle generator; named by <see cref="BuildConfig"/> and read from the resources.</summary>

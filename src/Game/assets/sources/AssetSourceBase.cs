@@ -1,7 +1,4 @@
-using System.Collections;
 using Engine.Assets;
-using Engine.Objects;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.AssetManagement;
 

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Services.AssetManagement;
 
 /// <summary>For each bundle generator, the source that serves its bundles.</summary>

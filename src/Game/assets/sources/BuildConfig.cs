@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Services.AssetManagement;
 
 /// <summary>The build's settings in the resources: above all, where the asset-manager data is.</summary>

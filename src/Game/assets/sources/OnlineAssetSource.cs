@@ -1,10 +1,7 @@
-using System.Collections;
-using System.Globalization;
 using Engine;
 using Engine.Assets;
 using Engine.Preferences;
 using Engine.Web;
-using Kestrelwick.Core;
 
 [assembly: Engine.Hosting.DataFolderEntry("*Manifest.dat*")]
 

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Boot.DeviceCheck;
 
 /// <summary>Whether the device meets the game's minimum requirements; the preloader warns when it does not.</summary>

@@ -1,7 +1,5 @@
 using Engine.Animation;
 using Engine.Assets;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Boot;
 using Kestrelwick.Boot.Intro;
 using Kestrelwick.Services.AssetManagement;

@@ -1,6 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 namespace Kestrelwick.Boot.Intro;
 

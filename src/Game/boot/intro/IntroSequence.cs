@@ -1,10 +1,6 @@
-using System.Collections;
 using Engine.Audio;
 using Engine.Loop;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Boot.Intro;

@@ -1,9 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 
 namespace Kestrelwick.Boot.Intro;
 

@@ -1,10 +1,5 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;
 

@@ -1,8 +1,4 @@
-using System.Collections;
 using Engine.Assets;
-using Engine.Objects;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.Boot;

@@ -1,10 +1,7 @@
-using System.Collections;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Timing;
-using Engine.UI;
 
 namespace Kestrelwick.Boot.Loading;
 

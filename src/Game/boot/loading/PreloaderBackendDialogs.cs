@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Kestrelwick.Services.Backend;
 using Kestrelwick.Services.Native;
 

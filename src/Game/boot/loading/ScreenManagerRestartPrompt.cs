@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 
 namespace Kestrelwick.Boot;

@@ -1,9 +1,5 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
 using Features.Avatars;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.SeasonPass.Crates;
 
 /// <summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine.Objects;
 using Engine.Tweening;
-using Engine.UI;
 using Features.Avatars;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 public sealed partial class BonusListingDialog
 {
     /// <summary>

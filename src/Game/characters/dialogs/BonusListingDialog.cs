@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// Lists what boosts one business: the perks of the characters and costumes that act on it (a grey
 /// line for each locked character that would), under a header with the business's figures and whether

@@ -1,8 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The header of the bonus listing: the business's payout, cycle and cash per second, and whether it

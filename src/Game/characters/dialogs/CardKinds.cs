@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>The kind of a collectible a card is shown for.</summary>
 public static class CardKinds
 {

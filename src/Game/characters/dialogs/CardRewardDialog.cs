@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>Shows a granted card, currency or shard reward with its quantity; closing it cleans its cards up.</summary>
 public sealed class CardRewardDialog : DialogBase
 {

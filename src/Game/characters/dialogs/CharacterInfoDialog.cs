@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>Explains a character, repeater or costume: its picture, rarity and first-level perks.</summary>
 public sealed class CharacterInfoDialog : DialogBase
 {

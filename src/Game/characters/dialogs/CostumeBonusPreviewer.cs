@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>The preview of one costume in the costume bonus dialog: its name, its card picture and its bonus rows.</summary>
 public sealed class CostumeBonusPreviewer : Behaviour
 {

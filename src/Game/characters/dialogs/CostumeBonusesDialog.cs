@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// Lists a character's own perks and, for each of its costumes but the default one, a preview of the
 /// costume's bonuses. Open it with <see cref="Show"/>; it shows a snapshot and is not refreshed.

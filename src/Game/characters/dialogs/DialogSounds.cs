@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>The sounds the character dialogs play as they open.</summary>
 public static class DialogSounds
 {

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>Presents a goal as it arrives: its icon, what it asks, and how far the player is from it.</summary>
 public sealed class NewGoalDialog : DialogBase
 {

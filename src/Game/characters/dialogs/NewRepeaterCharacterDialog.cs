@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>The reveal of a new repeater: its name, rarity, what it pays and its perks; taps are allowed at once.</summary>
 public sealed class NewRepeaterCharacterDialog : NewAbstractCharacterDialog
 {

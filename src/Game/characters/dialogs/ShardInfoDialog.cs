@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>Explains a shard: what it unlocks, that character's rarity and picture, and how far the shards have come.</summary>
 public sealed class ShardInfoDialog : DialogBase
 {

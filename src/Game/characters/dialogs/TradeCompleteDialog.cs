@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>Shows what an accepted trade gives; the exchange is made by whoever listens to its close.</summary>
 public sealed class TradeCompleteDialog : DialogBase
 {

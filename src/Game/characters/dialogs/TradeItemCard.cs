@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The card of one side of a trade or reward: the item's name and picture (a currency's sprite for a
 /// currency), "x" the quantity, and what the player holds of it now.

@@ -1,7 +1,4 @@
 using System.ComponentModel;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// Offers the current trade: the trade character, what it takes and what it gives, with accept,

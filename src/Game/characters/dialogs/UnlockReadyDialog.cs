@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// Tells the player that enough shards are collected to unlock a character or repeater and offers the
 /// unlock. Whoever listens to <see cref="OnUnlock"/> performs the unlock and closes the dialog.

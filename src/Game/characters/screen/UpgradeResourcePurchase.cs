@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>
 /// The missing cards and liquor of a character, repeater or costume upgrade, their price in hard
 /// currency, and the purchase that buys them and upgrades at once. The buy-upgrade dialog shows one;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>The base of the details sections under a card in the upgrade dialog: the character shown and the park it is shown for.</summary>
 public abstract class AbstractCharacterDetailsDisplay : Behaviour
 {

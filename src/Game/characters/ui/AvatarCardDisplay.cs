@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Avatars;
-using Kestrelwick.Core;
 
 namespace Features.Cards;
 

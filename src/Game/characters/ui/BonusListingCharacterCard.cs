@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The small source card of a bonus line: the character's picture and its level badge.</summary>
 public sealed class BonusListingCharacterCard : Behaviour
 {

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>The card of a business: its icon and the renovation cards held against those the next renovation needs.</summary>
 public class BusinessCardDisplay : UpgradableCardDisplay, ICardDisplay, ICardPressedHandler<Business>, IDuplicatable
 {

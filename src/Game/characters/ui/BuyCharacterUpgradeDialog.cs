@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// Offers the missing cards and liquor of an upgrade for one price in hard currency and, when the
 /// player accepts and can pay, buys them and upgrades at once.

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// The plain look of cards and character-screen parts the content ships no art for: rarity colours,

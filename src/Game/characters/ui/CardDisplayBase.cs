@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// The base of every card view: remembers the park the card is shown for, switches the template's
 /// park-specific objects to it, and raises <see cref="onClick"/> when pressed.

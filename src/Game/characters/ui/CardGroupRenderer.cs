@@ -1,9 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>
 /// A scrolling row of reward cards: one slot per crate item, each holding the card the crate card

@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>A compact row of an upgradeable in a list (trade lists): picture, name, level, card progress and the affordable mark.</summary>
 public sealed class CardListItem : Behaviour, IDuplicatable
 {

@@ -1,9 +1,4 @@
-using System.Numerics;
-using System.Collections;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Core;
 
 /// <summary>
 /// Holds one card view with a count or a message under it (crate contents, promotion offers);

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Content;
-
 /// <summary>The texts card views share: rarity words per park and the localization settings' lines.</summary>
 public static class CardTexts
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The card of a character, repeater or costume: its picture (a silhouette while locked), rarity
 /// backing and widgets, card progress, extra-costume count and the affordable badge. The character

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>The information section of a character: locked or unlocked details and its picture (a silhouette while locked).</summary>
 public class CharacterInfoComponent : Behaviour, IInfoComponent
 {

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 // The character screen on the main scene's screen canvas, built in code.
 public partial class CharacterScreen

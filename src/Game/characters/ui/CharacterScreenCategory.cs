@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>One section of the character screen's default view: a titled group of cards with its count.</summary>
 public sealed class CharacterScreenCategory : Behaviour
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Core;
-
 /// <summary>The character screen's flat views: the card ids per rarity and kind, and which cards a filter shows.</summary>
 public sealed class CharacterScreenFilterController
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 
 /// <summary>

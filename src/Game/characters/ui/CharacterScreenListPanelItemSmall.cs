@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>A small list row for one owned character: its name and level, and a swap button that hands the character on while the row's toggle is on.</summary>
 public sealed class CharacterScreenListPanelItemSmall : Behaviour
 {

@@ -1,9 +1,6 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
 using Engine.Drawing;
-using Engine.UI;
 
 /// <summary>
 /// Makes a value text glow for a moment when the value it shows has just risen: the glow swells in,

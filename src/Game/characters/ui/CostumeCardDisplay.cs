@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 
 /// <summary>A costume shown on its own (reward and costume dialogs): its backing, name and look.</summary>

@@ -1,8 +1,5 @@
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 /// <summary>

@@ -1,10 +1,5 @@
-using System.Globalization;
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// One line of a bonus list: where the bonus comes from, what it acts on, its perk type and its value

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>Comparing a costume bonus now and at the next level (the name Utilities is a namespace here).</summary>
 public static class CostumePerkUtilities
 {

@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>A crate on a card: its backing by crate type, its name and its closed picture; it has no progress, so the other card operations do nothing.</summary>
 public class CrateCardDisplay : Behaviour, ICardDisplay

@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>The base of a card that shows a currency (cash, hard currency, liquor); it has no upgrade progress, so the card operations do nothing.</summary>
 public class CurrencyCardDisplay : CardDisplayBase, ICardDisplay

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>What every currency card shows alike: the currency's name in capitals, its icon and its card backing for the park.</summary>
 public static class CurrencyCardTexts
 {

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>The card of an amount of a currency in a crate or a reward.</summary>
 public sealed class CurrencyPileCardDisplay : CurrencyCardDisplay
 {

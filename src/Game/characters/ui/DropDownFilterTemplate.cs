@@ -1,6 +1,4 @@
 using Engine.Loop;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// On a dropdown's option-list template: a finger lifted anywhere closes the open list, as a phone's

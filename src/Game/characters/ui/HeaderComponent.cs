@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The header of the upgrade dialog: name, rarity and the repeater mark.</summary>
 public sealed class HeaderComponent : Behaviour
 {

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// What every card view offers its host: set up once per item, refreshed when the host's screen shows
 /// again, badges driven by hosts that compute them, and cleaned up when the host drops the card.

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// Tells the player that a legendary character's cards are missing and, while the limited-time event
 /// can be played, offers to go to it (the only place those cards come from).

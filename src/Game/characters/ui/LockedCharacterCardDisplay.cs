@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The card of a character the player has not unlocked: its season line, and nothing to press.</summary>
 public sealed class LockedCharacterCardDisplay : Behaviour, ICardDisplay, IDuplicatable
 {

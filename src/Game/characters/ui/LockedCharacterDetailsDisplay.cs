@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The details of a locked character: why it is locked.</summary>
 public sealed class LockedCharacterDetailsDisplay : Behaviour
 {

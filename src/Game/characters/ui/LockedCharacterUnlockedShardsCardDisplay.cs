@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>A character still locked whose shards the player collects: its darkened look, rarity and the shards held against those needed.</summary>
 public sealed class LockedCharacterUnlockedShardsCardDisplay : UnlockedCostumeCardDisplay

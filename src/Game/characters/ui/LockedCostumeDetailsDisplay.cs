@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>The details of a locked costume: its shard progress when it has one, and why it is locked.</summary>
 public sealed class LockedCostumeDetailsDisplay : LockedDetailsDisplay
 {

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>The details of a locked item that unlocks by shards: how far its shards have come.</summary>
 public class LockedDetailsDisplay : AbstractCharacterDetailsDisplay
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// The details of a locked repeater: its shard progress, what it pays, its perks at level one, and its
 /// picture as a grey silhouette.

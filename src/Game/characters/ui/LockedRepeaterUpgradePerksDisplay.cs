@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// What a repeater the player does not own yet would give: one row for its reward and one for its
 /// collection speed, at its current level only, under an optional "at level one" title.

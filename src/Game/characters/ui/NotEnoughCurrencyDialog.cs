@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>Tells the player that cards, or a soft currency, are missing for an upgrade; its button only closes it.</summary>
 public sealed class NotEnoughCurrencyDialog : DialogBase
 {

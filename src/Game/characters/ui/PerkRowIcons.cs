@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>The icons perk rows and costume previews show: per collectible.</summary>
 public static class PerkRowIcons
 {

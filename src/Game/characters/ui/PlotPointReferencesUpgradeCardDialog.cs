@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>What tutorials point at in the open upgrade dialog: its costume row, whether it shows a costume, and its upgrade buttons.</summary>
 public static class PlotPointReferencesUpgradeCardDialog
 {

@@ -1,7 +1,4 @@
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The card of a random card reward before it is drawn ("Rare cards x3"): which cards come is only known

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 
 /// <summary>The rarity part of a character card: rarity backing, rarity word and the icon of what the bonus applies to.</summary>

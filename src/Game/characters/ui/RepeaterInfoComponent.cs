@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>
 /// The information section of a repeater: as a character's, with the repeater's own details where the
 /// template has them (its perks while locked; its reward kind and running cycle once owned).

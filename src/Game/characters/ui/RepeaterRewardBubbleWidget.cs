@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 
 /// <summary>The bubble on a repeater's card showing what it pays at the player's level; grey while the repeater is locked.</summary>

@@ -1,6 +1,3 @@
-using Kestrelwick.Core;
-using Kestrelwick.Content;
-
 /// <summary>
 /// A repeater's timer text: its whole cycle time, or the time left in the running cycle (with "ready" at
 /// the end, or a zero time for a subscription's repeater). Nothing is written until a repeater is set.

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
-
 /// <summary>The costume row of a character's upgrade dialog: one preview per costume, the default first, then the unlocked ones.</summary>
 public class ScrollCostumeSelector : Behaviour
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>A title and the number of the season a character unlocks in.</summary>
 public sealed class SeasonUnlockDisplay : Behaviour
 {

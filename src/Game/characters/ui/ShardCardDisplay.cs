@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>The card of a shard: the shards held against those an unlock needs; a trunk-opening shard counts without a goal.</summary>
 public class ShardCardDisplay : UpgradableCardDisplay, ICardDisplay, IDuplicatable
 {

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>A business card the trading dialog offers: the player's progress on it, what the player has, and the quantity asked.</summary>
 public sealed class TradableBusinessCardDisplay : NonInteractableBusinessCardDisplay, IRewardableCardDisplay
 {

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>A character card the trading dialog offers: its card bar, what the player has, and the quantity asked.</summary>
 public sealed class TradableCharacterCardDisplay : NonInteractableCharacterCardDisplay, IRewardableCardDisplay
 {

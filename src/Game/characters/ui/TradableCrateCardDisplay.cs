@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-
 /// <summary>A crate card that also shows how many crates a reward or trade gives.</summary>
 public sealed class TradableCrateCardDisplay : CrateCardDisplay, IRewardableCardDisplay
 {

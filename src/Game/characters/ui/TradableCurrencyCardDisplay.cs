@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>The currency card of the trading dialog: the currency, the amount asked or given, and what the player holds of it now.</summary>
 public sealed class TradableCurrencyCardDisplay : CurrencyCardDisplay, IRewardableCardDisplay
 {

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>A business card a trade gives: only its icon, name and quantity; no progress and no listeners.</summary>
 public sealed class TradeRewardBusinessCardDisplay : NonInteractableBusinessCardDisplay, IRewardableCardDisplay
 {

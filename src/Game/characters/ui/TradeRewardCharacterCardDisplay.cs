@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-
 /// <summary>A character card a trade gives: its look and quantity only; no listeners and no card count.</summary>
 public sealed class TradeRewardCharacterCardDisplay : NonInteractableCharacterCardDisplay, IRewardableCardDisplay
 {

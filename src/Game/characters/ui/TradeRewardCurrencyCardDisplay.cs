@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>The currency card of a trade's reward: the currency and the amount given, in the currency's own colour where one is set.</summary>
 public sealed class TradeRewardCurrencyCardDisplay : CurrencyCardDisplay, IRewardableCardDisplay
 {

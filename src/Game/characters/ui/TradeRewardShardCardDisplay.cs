@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-
 /// <summary>A shard card a trade gives: its quantity only; pressing it, its badges and its card count do nothing.</summary>
 public sealed class TradeRewardShardCardDisplay : ShardCardDisplay, IRewardableCardDisplay
 {

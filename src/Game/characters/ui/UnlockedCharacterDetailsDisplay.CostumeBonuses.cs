@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 // The button that opens the character's costume bonuses.
 public sealed partial class UnlockedCharacterDetailsDisplay
 {

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>A character or repeater shown with the costumes unlocked for it: its look, name, costume count and new-costume badge.</summary>
 public class UnlockedCostumeCardDisplay : Behaviour, ICardDisplay
 {

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>The details of an owned item: its level and card progress towards the next upgrade.</summary>
 public abstract class UnlockedDetailsDisplay : AbstractCharacterDetailsDisplay
 {

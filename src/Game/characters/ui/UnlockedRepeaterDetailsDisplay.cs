@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// The details of an owned repeater: its level and cards, what it pays and how fast, what kind of
 /// reward it brings, and its running cycle; once the cycle is over, a button leads to its map slot.

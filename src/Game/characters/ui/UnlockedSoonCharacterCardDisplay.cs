@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>A character announced for later: the template alone shows the card, so the view only keeps the data.</summary>
 public sealed class UnlockedSoonCharacterCardDisplay : Behaviour, ICardDisplay
 {

@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// "UpgradableInfoDialog": a look at a character, repeater or costume without buying anything: the upgrade
 /// dialog's header and information section only, shown as unlocked, with a lock over items the player lacks.

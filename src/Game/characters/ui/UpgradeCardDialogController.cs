@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// The upgrade dialog of a character, repeater or costume ("UpgradeCardDialog"): assembled from its
 /// section templates into the main container — header, information, and, for an owned item below

@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// The built-in templates of the upgrade dialog and its two missing-resource dialogs, in plain panels

@@ -1,8 +1,4 @@
-using System.Globalization;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>The upgrade section of the upgrade dialog: the cards and liquor the next level needs, and the upgrade button.</summary>
 public sealed class UpgradeComponent : Behaviour

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>
 /// Drives the upgrade section for one upgradeable: computes what the next level needs against what
 /// the player holds, picks what the button does, and runs it. Dispose it with its dialog.

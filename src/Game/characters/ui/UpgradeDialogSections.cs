@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Utilities.Extensions;
 
 /// <summary>Adds one section of the upgrade dialogs from its template; a template that lacks its component is logged and left out, and the rest of the dialog is still built.</summary>

@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>A perk row of a costume bonus: it also shows what the bonus applies to.</summary>
 public sealed class UpgradePerkItemWithBusinessIcon : UpgradePerkItem
 {

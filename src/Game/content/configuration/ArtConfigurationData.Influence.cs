@@ -1,4 +1,3 @@
-using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Save;

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Content;
 
 // The skeletal effects the crate dialogs and the piggy bank play: smoke, sparkles and the star burst.

@@ -1,9 +1,4 @@
-using System.Collections;
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Content;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Content;
 
 /// <summary>The bundles to load at start (built-in resource "Data/Settings/AssetDownloadSettings", read by the preloader).</summary>

@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Engine.Objects;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Content;

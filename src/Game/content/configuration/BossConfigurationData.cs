@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Kestrelwick.EconomyEngine;
 
 namespace Kestrelwick.Content;

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Content;
 
 /// <summary>The cards of a character given instead of the character when the player has it already, by rarity.</summary>

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 namespace Data.Configuration;
 
 /// <summary>One attribution event's name on each platform.</summary>

@@ -1,9 +1,6 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;
 
-using Engine.UI;
 namespace Kestrelwick.Content;
 
 /// <summary>The social-network friends settings ("FacebookFriendsSettings.asset", kept in the data manager): texts, the connect credit and the friends liquor bonus.</summary>

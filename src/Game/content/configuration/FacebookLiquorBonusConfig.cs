@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Content;
 
 /// <summary>The friends liquor bonus of one park: friends counted at most, and liquor per friend.</summary>

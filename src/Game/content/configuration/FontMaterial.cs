@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Serialization;
-using Engine.UI;
 
 namespace Kestrelwick.Content;
 

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Content;
 
 /// <summary>When a HUD screen button unlocks: from a season index, and in that season after enough completed goals.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Content;
 
 /// <summary>Whether the missing cards, respectively the missing cash or liquor, of an upgrade may be bought with hash coins.</summary>

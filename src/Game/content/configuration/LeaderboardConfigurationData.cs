@@ -1,9 +1,6 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.Services.Localization;
 
-using Engine.UI;
 namespace Kestrelwick.Content;
 
 /// <summary>The leaderboard settings ("LeaderboardConfigurationData.asset", kept in the data manager): texts, row looks and reward tier art.</summary>

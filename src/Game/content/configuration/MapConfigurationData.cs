@@ -1,8 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Content;

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 namespace Kestrelwick.Content;
 
 /// <summary>The offerwall settings ("OfferwallSettings.asset", kept in the data manager): its polling intervals, placement and keys.</summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 namespace Data.Configuration;
 
 /// <summary>The card weighting of one park's random card rewards; the remote configuration may override it by key.</summary>

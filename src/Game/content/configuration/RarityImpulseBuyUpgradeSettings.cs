@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Content;
 
 /// <summary>The impulse-buy settings of one upgradeable kind, per rarity.</summary>

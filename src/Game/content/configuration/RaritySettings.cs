@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Content;

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Content;
 
 /// <summary>The unlock costs of one kind, per rarity.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Content;

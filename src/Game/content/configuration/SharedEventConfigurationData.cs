@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Content;

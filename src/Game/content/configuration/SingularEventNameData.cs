@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Data.Configuration;
 
 /// <summary>The attribution event names, per platform; the attribution service holds it through a typed reference.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.Content;

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services.AssetManagement;
 

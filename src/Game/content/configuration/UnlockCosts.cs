@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Content;
 
 /// <summary>The shards needed to unlock a character or repeater.</summary>

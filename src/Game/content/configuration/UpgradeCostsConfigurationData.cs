@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Kestrelwick.Content;
-
 namespace Data.Configuration;
 
 /// <summary>An event park's own upgrade cost tables, used instead of the core configuration's while that park is active.</summary>

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.Serialization;
-using Kestrelwick.Core;
 
 /// <summary>
 /// A content list asset of weak references to data assets: read it as data, search it by asset name,

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>The businesses in load order, preloaded in five lanes.</summary>
 public sealed class BusinessDataSortedList : PreloadableDataList<AssetReferenceBusinessData, BusinessData>
 {

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>The characters and repeaters in load order, preloaded in six lanes.</summary>
 public sealed class CharacterDataSortedList : PreloadableDataList<AssetReferenceAbstractCharacterData, AbstractCharacterData>
 {

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>The costumes in load order, preloaded in six lanes.</summary>
 public sealed class CostumeDataSortedList : PreloadableDataList<AssetReferenceCostumeData, CostumeData>
 {

@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Core;
 
 /// <summary>
 /// A content list asset whose members are preloaded in a fixed number of lanes, one load per lane at a

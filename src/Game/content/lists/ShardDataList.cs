@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>The shard types, preloaded in six lanes.</summary>
 public sealed class ShardDataList : PreloadableDataList<AssetReferenceShardData, ShardData>
 {

@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>A field's reference to the shared art settings in the bundles.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>An editor-side record naming an asset, the bundle that holds it and its path inside that bundle.</summary>
 [Serializable]
 public sealed class BundleReference

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>
 /// Gives a member an editor button that calls the method <see cref="functionName"/> of
 /// <see cref="classType"/>, optionally disabled or hidden by the named predicate methods.

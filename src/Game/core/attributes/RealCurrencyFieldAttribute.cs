@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>Marks a field that holds a real-money amount.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class RealCurrencyFieldAttribute : PropertyAttribute

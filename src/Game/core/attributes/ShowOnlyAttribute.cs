@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>Marks a field shown but not editable.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class ShowOnlyAttribute : PropertyAttribute

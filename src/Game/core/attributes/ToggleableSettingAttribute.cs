@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>Marks a toggleable setting field (a <see cref="ToggleableSetting{T}"/>).</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class ToggleableSettingAttribute : PropertyAttribute

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.UI;
-
 namespace Kestrelwick.Core;
 
 /// <summary>A device whose every fact a test sets: a phone with a notch, a tablet, an open foldable.</summary>

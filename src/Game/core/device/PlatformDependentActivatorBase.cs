@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Core;
 
 /// <summary>Switches something on or off, once when created, when the game runs on one of the listed platforms.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Core;
 
 /// <summary>Shows or hides objects on the listed platforms.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Core;
 
 /// <summary>Enables or disables components on the listed platforms.</summary>

@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 using Utilities.Extensions;
 

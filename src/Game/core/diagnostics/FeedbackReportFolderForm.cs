@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Engine.Objects;
 using Engine.Timing;
 
 [assembly: Engine.Hosting.DataFolderEntry("bug-reports")]

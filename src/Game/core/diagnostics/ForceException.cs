@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Core;
 
 /// <summary>A component type with nothing of its own; developer tools attach it to provoke failures.</summary>

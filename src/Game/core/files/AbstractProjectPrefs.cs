@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Serialization;
-
 namespace Kestrelwick.Core;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Engine.Serialization;
 
 namespace Kestrelwick.Core;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Globalization;
-
 namespace Kestrelwick.Core;
 
 /// <summary>Reads of nested untyped dictionaries (JSON reader trees) and grouping into lists.</summary>

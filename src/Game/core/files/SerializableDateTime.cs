@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Engine.Timing;
 
 namespace Kestrelwick.Core;

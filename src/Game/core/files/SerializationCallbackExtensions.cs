@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Core;
 
 /// <summary>Copies a dictionary to and from two stored arrays, for objects that keep their own and translate in their serialization callbacks.</summary>

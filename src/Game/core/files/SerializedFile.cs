@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Engine.Serialization;
 
 namespace Kestrelwick.Core;
 

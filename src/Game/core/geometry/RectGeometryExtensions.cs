@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.UI;
-
 namespace Kestrelwick.Core;
 
 /// <summary>Plain rectangle arithmetic: moving, growing, splitting, slicing, combining and normalising points.</summary>

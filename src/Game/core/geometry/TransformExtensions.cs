@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-
 namespace Kestrelwick.Core;
 
 /// <summary>

@@ -1,8 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using Engine.Drawing;
 using Engine.Logging;
-using Engine.Objects;
 
 namespace Kestrelwick.Core;
 

@@ -1,5 +1,4 @@
 using Engine.Logging;
-using Engine.Objects;
 
 namespace Kestrelwick.Core;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Utilities.Extensions;
 
 // Plain settings records (art entries, say) are not engine objects; they report their missing references the same way.

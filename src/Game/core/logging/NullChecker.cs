@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Kestrelwick.Core;
-
 namespace Utilities.Extensions;
 
 /// <summary>

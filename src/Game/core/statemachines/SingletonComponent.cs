@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Core;
-
 namespace Kestrelwick;
 
 /// <summary>

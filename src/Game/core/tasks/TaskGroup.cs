@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Core;
 
 /// <summary>A component that drives the routines of a group of tasks, so they can be stopped together.</summary>

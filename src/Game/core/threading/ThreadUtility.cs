@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Hosting;
-using Engine.Objects;
 using Engine.Routines;
 
 namespace Kestrelwick.Core;

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Timing;
 using Engine.Tweening;
 

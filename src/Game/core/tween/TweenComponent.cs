@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Timing;
-using Engine.UI;
 
 namespace Kestrelwick.Core;
 

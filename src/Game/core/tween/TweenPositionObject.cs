@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kestrelwick.Core;
 
 /// <summary>A tween of the scene object's world position to <see cref="tweenValue"/>.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kestrelwick.Core;
 
 /// <summary>A tween of the scene object's world rotation to the Euler angles <see cref="tweenValue"/>, in degrees.</summary>

@@ -1,7 +1,4 @@
 using Engine.Loop;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>Scales the event system's drag threshold with the screen's density, so a drag is the same distance on every screen.</summary>
 public class AdaptiveEventSystemDragThreshold : Behaviour

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// Lines up the active children that carry a <see cref="LayoutElement"/> (and do not ignore layout)
 /// in one direction, optionally wrapping rows, scaling children to fill and centring the result. It

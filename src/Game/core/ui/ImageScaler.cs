@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>Before the first frame, grows a rectangle symmetrically so its image's sprite covers it at the sprite's own aspect ratio.</summary>
 public class ImageScaler : Behaviour
 {

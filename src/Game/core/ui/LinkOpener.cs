@@ -1,4 +1,3 @@
-using Engine.UI;
 using Kestrelwick.Services.Native;
 
 /// <summary>Opens the address of the link tag clicked in the label on its object (http and https only).</summary>

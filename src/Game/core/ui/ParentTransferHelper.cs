@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// Moves an object under a temporary parent and puts it back where it was when that parent goes.
 /// Transfers chain: when an earlier temporary parent goes first, the latest transfer takes over its

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>Keeps its object across scene loads from before its first frame; <see cref="Destroy()"/> ends it (for buttons and animation events).</summary>
 public class PersistAcrossScenes : Behaviour
 {

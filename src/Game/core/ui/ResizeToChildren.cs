@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// Sizes its own layout element (and any listed ones) to the largest size of its direct UI children,
 /// on the sizes chosen by the flags. It measures before the first frame and whenever its children change.

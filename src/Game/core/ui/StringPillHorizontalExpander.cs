@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>Every frame, widens a pill's background to its label's rendered text plus a margin, keeping its height.</summary>
 public class StringPillHorizontalExpander : Behaviour
 {

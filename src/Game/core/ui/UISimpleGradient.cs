@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The settings of a two-colour gradient over the image on its object: the colours, the shape

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelwick.Core;
 
 /// <summary>A failed <see cref="KWKWebRequest"/>, for callers that report failures as exceptions.</summary>

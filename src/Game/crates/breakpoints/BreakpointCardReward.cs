@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Kestrelwick.Core;
-
 namespace Features.Crates;
 
 /// <summary>A card reward on the map: it flies to the screen button where its cards are used.</summary>

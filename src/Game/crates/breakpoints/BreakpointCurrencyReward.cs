@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 namespace Features.Crates;
 
 /// <summary>A currency reward on the map: liquor and hash coins fly to their bar; cash bursts into loot that flies to the cash bar.</summary>

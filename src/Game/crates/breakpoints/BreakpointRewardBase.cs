@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 namespace Features.Crates;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Features.Crates;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kestrelwick.Core;
-
 namespace Features.Crates;
 
 /// <summary>

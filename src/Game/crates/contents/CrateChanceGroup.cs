@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 
 /// <summary>One group of the contents list: the rows about one character, business or currency.</summary>

@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>One row of the contents list: what the reward is ("Random Rare Character Card") and its chance.</summary>
 public sealed class CrateChanceRow : Behaviour

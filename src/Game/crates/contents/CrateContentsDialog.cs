@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>A crate's contents with the single-draw chance of each, grouped; a view a template provides.</summary>
 public sealed class CrateContentsDialog : Behaviour

@@ -1,6 +1,3 @@
-using System.Collections;
-using Kestrelwick.Content;
-
 namespace Features.Crates;
 
 /// <summary>

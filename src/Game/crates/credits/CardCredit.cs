@@ -1,8 +1,4 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 namespace Features.Crates;
 

@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 
 namespace Features.Crates;

@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>The standard credit dialog ("CreditDialog"): a line per granted credit, or only the message as a notification.</summary>
 public sealed class CreditDialog : BaseCreditDialog

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>One line of the credit dialog: an icon and a text.</summary>
 public sealed class CreditDialogItem : Behaviour
 {

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using static CrateDialogLayout;
 
 /// <summary>Builds the "CreditDialog" template in code: title, message, a list of icon-and-text lines and an OK button.</summary>

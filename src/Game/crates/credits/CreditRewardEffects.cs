@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kestrelwick.Content;
-
 namespace Features.Crates;
 
 /// <summary>

@@ -1,8 +1,5 @@
-using System.Collections;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
-using Engine.Objects;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;
 

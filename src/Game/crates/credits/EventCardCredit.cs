@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.UI;
-using Kestrelwick.Content;
 
 namespace Features.Crates;
 

@@ -1,7 +1,4 @@
 using System.Text.Json.Nodes;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 
 namespace Features.Crates;

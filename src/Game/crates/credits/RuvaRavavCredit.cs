@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Kestrelwick.Content;
 
 namespace Features.Crates;
 

@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
-using Engine.UI;
-using Kestrelwick.Content;
 
 namespace Features.Crates;
 

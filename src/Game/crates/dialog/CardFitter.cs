@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// Keeps a card made at its template's size centred in its parent and scaled to the largest size that
 /// fits there with its proportions; <see cref="growth"/> scales it further (a reveal growing it in).

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Utilities.Extensions;
 
 /// <summary>One cell of the crate summary grid: where the card and its quantity badge go.</summary>

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// Draws the crate as the crate skeleton's animation goes, wobbling while it shakes: the art settings'

@@ -1,12 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// Shows one crate reward at a time while a crate opens: the card grows in on "Reveal", "Finish" jumps to

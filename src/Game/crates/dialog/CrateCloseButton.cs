@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The crate summary's close button: it lies over the dialog's tap area and does what a tap there does now.</summary>
 public sealed class CrateCloseButton : Behaviour
 {

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>Small builders of the crate dialogs' code-made templates: anchored boxes, panels and texts.</summary>
 internal static class CrateDialogLayout

@@ -1,10 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The plain card of a crate reward the card factory has no card for: a panel in the reward's rarity

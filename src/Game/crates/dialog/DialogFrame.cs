@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// A code-built dialog's drawn content. Template roots are plain transforms, which the UI does not draw
 /// into, so the frame is lifted beside the root when the dialog wakes and follows the dialog's life.

@@ -1,6 +1,4 @@
 using Features.Avatars;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 namespace Features.Crates;
 

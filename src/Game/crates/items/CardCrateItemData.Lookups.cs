@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 namespace Features.Crates;
 
 // The card views only show content the data lists know: a stray asset gives no card.

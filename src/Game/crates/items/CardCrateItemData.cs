@@ -1,5 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Features.Crates;

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Features.Crates;
 
 /// <summary>An amount of cash (the idle currency); with <see cref="overrideEquation"/> its grants use the fixed bounds instead of the formulas.</summary>

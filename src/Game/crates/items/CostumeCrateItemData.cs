@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Features.Crates;
 
 /// <summary>The unlock of one costume. Costumes are owned in the main park whatever park grants them.</summary>

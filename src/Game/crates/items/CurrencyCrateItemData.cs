@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Features.Crates;
 
 /// <summary>The shared grant of the three currency items: an amount through the player-data service, with its analytics.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Features.Crates;
 
 /// <summary>Liquors whose store card shows a configured figure instead of the maximum formula.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Features.Crates;
 
 /// <summary>Shards of one shard asset, configured or named by its data name.</summary>

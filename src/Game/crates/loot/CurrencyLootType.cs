@@ -1,6 +1,4 @@
 using Engine.Audio;
-using Engine.Serialization;
-using Kestrelwick.Content;
 
 namespace Features.Crates;
 

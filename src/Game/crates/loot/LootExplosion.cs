@@ -1,12 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Audio;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Telvane;
 
 /// <summary>

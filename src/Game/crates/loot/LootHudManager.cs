@@ -1,7 +1,5 @@
 using Engine.Loop;
-using Engine.Objects;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 
 namespace Features.Crates;
 

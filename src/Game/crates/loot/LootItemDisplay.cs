@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Pooling;
-using Engine.UI;
 
 namespace Features.Crates;
 

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Features.Crates;
 
 /// <summary>One flying loot sprite: its picture, its loot type and the share of the reward it grants when it lands.</summary>

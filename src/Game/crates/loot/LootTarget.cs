@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
-
 namespace Features.Crates;
 
 /// <summary>A plain loot destination: loot flies to its rectangle; it does nothing on spawn or arrival.</summary>

@@ -1,8 +1,4 @@
-using System.Globalization;
 using Engine.Audio;
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.Localization;
 
 namespace Features.Crates;

@@ -1,6 +1,3 @@
-using Engine.Serialization;
-using Engine.UI;
-
 namespace Features.Crates;
 
 /// <summary>Loot cut into sprites of configured denominations, largest first, so large amounts stay few sprites.</summary>

@@ -1,7 +1,4 @@
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 
 /// <summary>One row of the odds dialog: icon, name, "up to" amount and chance of a rarity or currency.</summary>

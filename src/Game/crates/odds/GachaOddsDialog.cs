@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>The odds of a store trunk ("GachaOddsDialog"): a currency section above a card section.</summary>
 public sealed class GachaOddsDialog : DialogBase

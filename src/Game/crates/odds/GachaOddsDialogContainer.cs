@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 
 /// <summary>One section of the odds dialog (currencies or cards): a header and a row per rate.</summary>

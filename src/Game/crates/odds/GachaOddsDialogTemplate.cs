@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using static CrateDialogLayout;
 
 /// <summary>Builds the "GachaOddsDialog" template in code: a panel with a title, a column of sections and an OK button.</summary>

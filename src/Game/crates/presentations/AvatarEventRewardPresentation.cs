@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Routines;
 using Features.Crates;
 using CoreTask = Kestrelwick.Core.Task;

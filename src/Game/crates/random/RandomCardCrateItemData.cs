@@ -1,7 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 namespace Features.Crates;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Features.Crates;
 
 /// <summary>The unlock of a character of one rarity, picked uniformly among those the player can still unlock.</summary>

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Features.Crates;
 
 /// <summary>The unlock of a costume of one rarity, picked uniformly among every costume the player can still unlock.</summary>

@@ -1,6 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Core;
-
 namespace Features.Crates;
 
 /// <summary>

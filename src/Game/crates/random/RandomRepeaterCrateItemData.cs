@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 namespace Features.Crates;
 
 /// <summary>The unlock of a repeater of one rarity, picked uniformly among those the player can still unlock.</summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// Buys a liquor trunk the player is short of liquor for ("BuySoftCurrencyCrateDialog"): the missing liquor
 /// is bought with hash coins and the trunk in the same step.

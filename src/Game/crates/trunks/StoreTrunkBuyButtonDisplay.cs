@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>A trunk's price button: hash-coin prices in their own container, other currencies in the other one.</summary>
 public sealed class StoreTrunkBuyButtonDisplay : Behaviour
 {

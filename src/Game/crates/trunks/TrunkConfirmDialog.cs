@@ -1,9 +1,4 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// Confirms a store trunk ("TrunkConfirmDialog"): what it holds at most, its odds behind the info button,

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using static CrateDialogLayout;
 
 /// <summary>Builds the "TrunkConfirmDialog" and "BuySoftCurrencyCrateDialog" templates in code, as plain panels with text.</summary>

@@ -1,7 +1,4 @@
 using System.ComponentModel;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Save;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 
 // The business's art: icons and map templates, each from the event skin while one is set.

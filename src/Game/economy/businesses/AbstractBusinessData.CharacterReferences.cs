@@ -1,6 +1,4 @@
 using Engine.Routines;
-using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 // The business's characters as the content names them; the content list preload fills associatedCharacters from them.

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Core;
-
 /// <summary>One CSV row of a business breakpoint, for exporting breakpoints to a sheet and reading them back. The fields are the columns, in order.</summary>
 public sealed class BreakpointFromCSV : CSVImportableObject, CSVExportableObject
 {

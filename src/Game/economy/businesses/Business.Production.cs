@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 // The production cycle: the trigger of each cycle, its completion, the payouts and the cached formulas.

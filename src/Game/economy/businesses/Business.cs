@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Save;
 using Kestrelwick.Services;

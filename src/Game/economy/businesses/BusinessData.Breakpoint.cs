@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 public partial class BusinessData
 {
     /// <summary>A customer level of a business at which something unlocks; the reached ones are saved by <see cref="id"/>.</summary>

@@ -1,6 +1,3 @@
-using Engine.Serialization;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services.Localization;
 

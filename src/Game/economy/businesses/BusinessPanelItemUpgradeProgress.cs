@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Serialization;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The renovation widget of a business panel: the renovation level and the cards held towards the
 /// next renovation, with the "ready" look once the cards suffice and the complete text after the last.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services.Localization;
 
 /// <summary>The look of a business: the business itself in the main park, an event's business skin in an event park.</summary>

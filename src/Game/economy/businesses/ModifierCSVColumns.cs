@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 
 /// <summary>The three columns a sheet row writes for an economy modifier, shared by the breakpoint and plot-point rows.</summary>

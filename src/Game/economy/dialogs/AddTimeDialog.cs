@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The offer of more time for the season's finale boss fight, bought with hash coins ("AddTimeDialog").
 /// Offer it only while the boss configuration has a price for the next purchase.

@@ -1,9 +1,5 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The offer to automate one business ("BuyAutoCollectDialog"): its price from the season's active-business

@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>The built-in template of <see cref="BuyAutoCollectDialog"/>, in plain panels: icons, the two requirements and the action button.</summary>
 public static class BuyAutoCollectDialogTemplate

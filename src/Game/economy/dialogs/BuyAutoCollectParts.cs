@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The parts of a buy-auto-collect dialog, handed to <see cref="BuyAutoCollectDialog.Bind"/>; every part may be missing.</summary>
 public sealed class BuyAutoCollectParts
 {

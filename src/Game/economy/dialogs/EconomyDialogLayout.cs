@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// The layout of the economy and goal dialogs' built-in templates: a dimmed card in the middle of the

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// A waiting mark that counts its dots up and starts again, so a greyed offer reads as still loading
 /// rather than as an ellipsis. Real time: it keeps moving while the game's clock is paused.

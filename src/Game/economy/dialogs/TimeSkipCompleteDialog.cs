@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The payout of a bought time skip ("TimeSkipCompleteDialog"). Its OK (or the back key) releases the
 /// cash the store held back from the HUD counter as flying loot and closes the dialog.

@@ -1,9 +1,5 @@
-using System.Collections;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// The first dialog after a bought time skip ("TimeSkipLaterDialog"): how much later it is now. The

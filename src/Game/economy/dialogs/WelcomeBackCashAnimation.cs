@@ -1,9 +1,5 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// The result dialog's cash animation: resting, nothing shows; on "ShowCashAnimation" a burst of cash

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The welcome back ("WelcomeBackDialog"): the time away and the cash the businesses earned meanwhile.
 /// That cash was paid before the dialog opened; confirming (or the back key) only closes it.

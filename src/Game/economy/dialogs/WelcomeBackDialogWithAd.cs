@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The welcome back of an online player who may multiply the away cash by watching a rewarded video
 /// ("WelcomeBackDialogWithAd"). Collecting pays nothing more: the away cash was paid before it opened;

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// The total after the welcome back's multiplier ("WelcomeBackDialogWithAdResult"): after a rewarded

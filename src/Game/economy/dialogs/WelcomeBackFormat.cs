@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>What the welcome-back dialogs share: the away time and cash texts, their sounds and the reward tracker's release.</summary>
 public static class WelcomeBackFormat
 {

@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Frameworks.Corvisk;
 
 namespace Kestrelwick.EconomyEngine;

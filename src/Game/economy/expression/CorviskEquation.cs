@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.Frameworks.Corvisk.Compiler;
 using Kestrelwick.Frameworks.Corvisk.SyntaxTree;
 

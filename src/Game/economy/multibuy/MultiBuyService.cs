@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Engine.Preferences;
 using Kestrelwick.Boot;
 using Kestrelwick.Services;

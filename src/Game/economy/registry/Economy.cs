@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 namespace Kestrelwick.EconomyEngine;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Kestrelwick.Core;
-
 namespace Kestrelwick.EconomyEngine;
 
 /// <summary>

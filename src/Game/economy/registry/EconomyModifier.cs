@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.Serialization;
-using Kestrelwick.Core;
-
 namespace Kestrelwick.EconomyEngine;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 namespace Kestrelwick.EconomyEngine;
 
 /// <summary>A rank of modifiers: modifiers apply in the order of their priorities in the economy's list.</summary>

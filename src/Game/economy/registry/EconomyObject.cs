@@ -1,6 +1,4 @@
 using System.ComponentModel;
-using Engine.Objects;
-using Engine.Serialization;
 
 namespace Kestrelwick.EconomyEngine;
 

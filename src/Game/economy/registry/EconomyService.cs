@@ -1,7 +1,6 @@
 using System.Linq.Expressions;
 using System.Reflection;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Frameworks.Corvisk;
 
 namespace Kestrelwick.EconomyEngine;

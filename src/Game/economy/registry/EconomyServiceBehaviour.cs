@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.EconomyEngine;
 
 /// <summary>Put one in the first scene: while enabled it keeps a main <see cref="EconomyService"/> (made when there is none) enabled.</summary>

@@ -1,6 +1,4 @@
-using System.Collections;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 
 /// <summary>
 /// Watches the player's shards and, when an addition first reaches an unlock's cost, queues the

@@ -1,8 +1,4 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
 using Features.Shards;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>

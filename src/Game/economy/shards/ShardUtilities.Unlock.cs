@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 // Spending shards: the unlock itself and the conversion of what is left into cards.
 public static partial class ShardUtilities
 {

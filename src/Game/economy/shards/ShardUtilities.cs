@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>
 /// The player's shard amounts and what they can unlock. Types are compared exactly (case-sensitive);
 /// the first match in list order wins. Use <see cref="AwardUnlock"/> to spend shards on an unlock.

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// One card side of a trade: the item's row (the player's own upgradeable when there is one), "x" the
 /// amount and, outside a reward, what the player holds of it.

@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>A crate shown on a trade's side: its name and its closed chest.</summary>
 public sealed class CrateTradeItem : Behaviour

@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// One currency side of a trade: the currency's name and sprite, the amount and, outside a reward,
 /// what the player holds of it, both in the short number form.

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Content;
-
 // Generating the trades of a template for a season. A currency of None marks a card side.
 public partial class DynamicTradeData
 {

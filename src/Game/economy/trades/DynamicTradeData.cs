@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Kestrelwick.Core;
-
 /// <summary>
 /// A trade template: one trade is generated for each business or character of the season that fits
 /// the template's kinds, rarities and filter. A generated trade's name depends only on the template

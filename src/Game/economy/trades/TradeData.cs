@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>

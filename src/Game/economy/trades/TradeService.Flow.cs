@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 // The trade flow of the active park: queue, wait, open, then complete or cancel and queue again.

@@ -1,6 +1,5 @@
 using Engine.Loop;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 using Color = Engine.Drawing.Color;
 
 /// <summary>A panel whose image takes the event theme's sprite in the event park (or always, when asked) and its own sprite elsewhere.</summary>

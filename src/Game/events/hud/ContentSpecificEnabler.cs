@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// Shows its object only in the park it is meant for, and in the event park dresses its own image
 /// with the theme's sprite of its kind. A lookup without a sprite leaves the image as it was.

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>When the event's HUD badges show and where: a window of dates and a list of badge templates with their positions and platforms.</summary>

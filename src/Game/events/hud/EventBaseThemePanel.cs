@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>A panel dressed with the event theme's base panel sprite, as the event dialogs' backgrounds are.</summary>
 public sealed class EventBaseThemePanel : BaseEventThemePanel
 {

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// Base of every event HUD button: the container hands it the press action; a press during an
 /// asynchronous dialog load is dropped, any other plays the menu sound and runs the action.

@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// The map HUD's event slot: shows the one button that fits the event state and the park (coming soon,
 /// enter, leave, waiting for results, collect rewards) and raises <see cref="onEventButtonPressed"/>

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>The HUD button of the announced event; once the start has passed for a player who may play, its countdown gives way to a spacer.</summary>
 public sealed class EventComingSoonButton : EventButton
 {

@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>The HUD button of an event that has just completed.</summary>
 public sealed class EventCompleteButton : EventButton
 {

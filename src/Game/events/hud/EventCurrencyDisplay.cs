@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>An image that shows a currency's icon (or its alternative icon) of the current park, set once when created.</summary>
 public sealed class EventCurrencyDisplay : Behaviour
 {

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>The HUD button that enters the running event; its rays spin until the player's first visit to the event park.</summary>
 public sealed class EventEnterButton : EventButton
 {

@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>A panel dressed with the event theme's panel sprite.</summary>
 public sealed class EventThemePanel : BaseEventThemePanel
 {

@@ -1,6 +1,4 @@
 using Engine.Animation;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>The event's countdown to its end or its start; it pulses in the last hour.</summary>
 public sealed class EventTimerDisplay : TimerDisplay

@@ -1,7 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>The HUD button that collects the rewards of an event that has ended.</summary>
 public sealed class PreviousEventCompleteButton : EventButton
 {

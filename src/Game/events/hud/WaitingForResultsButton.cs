@@ -1,6 +1,4 @@
-using Engine.UI;
 using Features.Avatars;
-using Kestrelwick.Content;
 
 /// <summary>The HUD button shown while the final leaderboard results have not arrived.</summary>
 public sealed class WaitingForResultsButton : EventButton

@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 
 /// <summary>

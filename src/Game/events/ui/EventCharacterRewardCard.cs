@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Features.Crates;
 
 /// <summary>The card of a character reward: the character's card display, marked new.</summary>

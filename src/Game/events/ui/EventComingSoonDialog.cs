@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>The event button's dialog while the event is only announced: the teaser's message and one button that closes it.</summary>
 public class EventComingSoonDialog : DialogBase
 {

@@ -1,6 +1,4 @@
 using Kestrelwick.Services;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>The complete dialog of the event that just ended: its liquor, what it converts to, and the milestone rewards reached.</summary>
 public class EventCompleteDialog : AbstractEventCompleteDialog

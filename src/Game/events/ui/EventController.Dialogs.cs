@@ -1,8 +1,5 @@
 using Kestrelwick.Services;
-using Engine.Objects;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 // The controller's dialogs: what the map's event button, the reward tracker's info button and the
 // service's start-dialog request open.

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Features.Crates;
 
 /// <summary>The card of a costume reward: the costume's card display, its unlock state forced to the reached flag.</summary>

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using L = EconomyDialogLayout;
 
 /// <summary>The built-in templates of the event dialogs, in plain panels with text; part names are stable for tests.</summary>

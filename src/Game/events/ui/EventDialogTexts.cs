@@ -1,7 +1,5 @@
-using Kestrelwick.Core;
 using Engine.Drawing;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>The texts and theme every event dialog draws from.</summary>
 internal static class EventDialogTexts

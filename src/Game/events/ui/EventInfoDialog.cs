@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>The event's rules and its milestone rewards, those reached with a check mark and the rest locked.</summary>
 public class EventInfoDialog : DialogBase
 {

@@ -1,6 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// The event button's dialog in the event park: confirming always closes it, and the controller adds

@@ -1,4 +1,3 @@
-using Engine.UI;
 using Features.Crates;
 
 /// <summary>A currency reward card: the item's largest quantity as "x{0}"; an item of another class draws nothing.</summary>

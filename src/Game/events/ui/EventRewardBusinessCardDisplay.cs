@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>A business on an event reward card: the business's own icon and its skin's name in capitals, for the main park.</summary>
 public class EventRewardBusinessCardDisplay : NonInteractableBusinessCardDisplay
 {

@@ -1,7 +1,5 @@
 using Engine.Assets;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 using L = EconomyDialogLayout;
 using Utilities.Extensions;

@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// A character, repeater or costume on an event reward card: rewards are main-park items, so the backing is the
 /// main park's character card backing of its rarity whichever park is asked for.

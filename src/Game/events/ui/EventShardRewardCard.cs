@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>The card of a shard reward: the shard's card display with the reward's count; a press explains the shard.</summary>
 public sealed class EventShardRewardCard : EventNamedRewardCard<ShardCrateItemData>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>
 /// "EventStartDialog": the invitation into the running event with its featured milestone rewards and,

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>The buttons of an event dialog that the tutorial overlays point at.</summary>
 public interface IEventDialog
 {

@@ -1,5 +1,4 @@
 using Kestrelwick.Services;
-using Engine.UI;
 
 /// <summary>The complete dialog of an earlier event whose rewards were never collected, from the summary's stored figures and milestones.</summary>
 public class PreviousEventCompleteDialog : AbstractEventCompleteDialog

@@ -1,6 +1,4 @@
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>
 /// The picture and card backing of a reward item as a main-park item, all named by the content: the main

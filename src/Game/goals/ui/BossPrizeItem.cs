@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
 
 /// <summary>The finale prize that flies into the trunk; it calls its completion action when its animation ends.</summary>
 public class BossPrizeItem : Behaviour

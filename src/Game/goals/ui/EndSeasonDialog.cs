@@ -1,7 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// "EndSeasonDialog": asks the player to confirm the end of the season; its yes button starts the

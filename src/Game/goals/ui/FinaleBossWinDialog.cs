@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The finale prize dialog: the boss is beaten, the prize is shown and flies into the trunk when claimed,
 /// which closes the dialog. The season's end itself grants the finale crate through the crate dialog.

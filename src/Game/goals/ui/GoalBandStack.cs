@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// Stacks the goal display's shown rows from its top and puts the season progress (or the event's tracker)
 /// right under them, so a finished track leaves no empty row; <see cref="height"/> is what the display now

@@ -1,9 +1,5 @@
-using System.Collections;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 
 /// <summary>

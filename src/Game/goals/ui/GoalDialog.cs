@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Core;
-
 /// <summary>"GoalDialog": shows one amount with an OK and a close button, both of which close it.</summary>
 public class GoalDialog : DialogBase
 {

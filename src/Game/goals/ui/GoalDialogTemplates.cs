@@ -1,7 +1,5 @@
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using L = EconomyDialogLayout;
 
 /// <summary>The built-in templates of the goal and season dialogs, in plain panels with text; part names are stable for tests.</summary>

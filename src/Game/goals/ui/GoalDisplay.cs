@@ -1,6 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Kestrelwick.Core;
 using EngineTime = Engine.Timing.Time;
 
 /// <summary>

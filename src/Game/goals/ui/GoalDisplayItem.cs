@@ -1,7 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>
 /// One goal row of the map's goal display: the requirement text and icon, and either the progress

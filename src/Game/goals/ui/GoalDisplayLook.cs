@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.UI;
 
 /// <summary>
 /// The goal display's animators as they play: the goal panel slides and fades out on "Hidden" and back in

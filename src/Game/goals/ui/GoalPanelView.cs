@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// Draws the goal panel's states: "Hidden" fades the panel out as it slides up under the top bars, and

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// Draws a goal row's states: "Opened" shows the row, "Closed" fades it and folds it up to its top edge,

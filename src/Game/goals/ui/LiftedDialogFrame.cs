@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// Keeps a code-built dialog's drawn panel beside its root for the dialog's life. Template roots are plain
 /// transforms, which the UI does not draw into; once they are UI rects this does nothing.

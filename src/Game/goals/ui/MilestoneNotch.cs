@@ -1,8 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>A milestone marker of the event tracker: its target icon, the amount it asks for and a three-state look.</summary>
 public class MilestoneNotch : Behaviour

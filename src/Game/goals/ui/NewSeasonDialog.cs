@@ -1,10 +1,6 @@
-using System.Collections;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 
 /// <summary>
 /// "NewSeasonDialog": announces a season with its title and description. The go button appears after a

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>One business of a season in a new-season list: its icon and name.</summary>
 public class NewSeasonDialogBusinessItem : Behaviour
 {

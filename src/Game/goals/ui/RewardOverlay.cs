@@ -1,6 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// The reward part of the event tracker (the next and the final reward) with its animator. It reports

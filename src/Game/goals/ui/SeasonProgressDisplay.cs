@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The main park's part of the goal display: one check box per goal the season asks for, the season
 /// title and the boss-fight button that opens the end-of-season dialog once those goals are done.

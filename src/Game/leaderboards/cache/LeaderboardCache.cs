@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>What the device keeps of one finished event for one account: the final bucket and the leaderboard username.</summary>
 [Serializable]
 public sealed class LeaderboardCache

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>The leaderboards' enciphered cache files: in the persistent data folder, keyed by the file managers' secrets.</summary>
 internal static class LeaderboardCacheFiles
 {

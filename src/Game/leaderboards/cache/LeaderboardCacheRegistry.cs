@@ -1,6 +1,4 @@
 using System.Security.Cryptography;
-using Engine.Serialization;
-using Kestrelwick.Core;
 
 [assembly: Engine.Hosting.DataFolderEntry("leaderboardCacheRegistry*")]
 

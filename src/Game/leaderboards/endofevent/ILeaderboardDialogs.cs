@@ -1,4 +1,3 @@
-using System.Numerics;
 using Features.Crates;
 
 /// <summary>

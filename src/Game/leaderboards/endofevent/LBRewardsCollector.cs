@@ -1,9 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using Features.Crates;
 using Features.Events;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

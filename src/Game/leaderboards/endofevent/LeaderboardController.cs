@@ -1,6 +1,4 @@
 using Features.Events;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// One per game session: keeps the current event's server tiers (refreshed when older than the

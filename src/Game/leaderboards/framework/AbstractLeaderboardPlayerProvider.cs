@@ -1,4 +1,3 @@
-using System.Collections;
 using CoreTask = Kestrelwick.Core.Task;
 
 /// <summary>

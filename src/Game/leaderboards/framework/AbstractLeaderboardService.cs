@@ -1,4 +1,3 @@
-using System.Collections;
 using Kestrelwick.Services;
 using CoreTask = Kestrelwick.Core.Task;
 

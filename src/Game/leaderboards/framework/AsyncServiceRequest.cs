@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>
 /// Callers waiting on one shared request: pairs of success and error callbacks, answered together
 /// when the request's owner completes it. Callbacks added while the answer runs wait for the next one.

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>The ranking order: higher projected progress first, then display names in the current culture's order.</summary>
 public class LeaderboardSortComparer : BaseSortComparer<LeaderboardEntry>
 {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Routines;
 
 /// <summary>The friends in the player's current event, ranked by projected event cash; the friends come from the friends board's provider.</summary>

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Text.Json.Nodes;
 using Engine.Routines;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 
 /// <summary>The friends board: every friend who plays, ordered by main-game season. Friends and their data are fetched once per provider.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>The friends board's order: the higher main-game season first, then display names.</summary>
 public class FacebookLeaderboardSortComparer : LeaderboardSortComparer
 {

@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 /// <summary>Reads the back end's friends data and pairs it with the friends' profiles.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>The friends' standing at the end of the last event, beside the player's own final figures.</summary>
 public class FacebookResultsLeaderboardPlayerProvider : AbtractFacebookEventLeaderboardPlayerProvider
 {

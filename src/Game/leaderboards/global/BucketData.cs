@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>
 /// A bucket: the group of players of one event that the back end ranks together, with the event's
 /// dates as UTC tick counts. Shared by the running board, the final results and their device cache.

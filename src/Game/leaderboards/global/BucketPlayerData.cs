@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>One row of a bucket as the back end sent it; dates are kept as UTC tick counts.</summary>
 [Serializable]
 public sealed class BucketPlayerData

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Kestrelwick.Core;
 
 /// <summary>Reads the back end's bucket and username replies.</summary>
 public static class GlobalLeaderboardServiceUtils

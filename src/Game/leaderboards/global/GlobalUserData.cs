@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>The player's leaderboard name as the back end knows it.</summary>
 [Serializable]
 public sealed class GlobalUserData

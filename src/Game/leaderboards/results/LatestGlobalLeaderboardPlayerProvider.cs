@@ -1,7 +1,5 @@
-using System.Collections;
 using Engine.Routines;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Backend;
 

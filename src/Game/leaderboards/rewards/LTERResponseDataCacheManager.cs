@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Kestrelwick.Core;
 
 [assembly: Engine.Hosting.DataFolderEntry("leaderboardRewardResponseData*")]
 

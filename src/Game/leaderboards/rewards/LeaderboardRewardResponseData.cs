@@ -1,6 +1,4 @@
-using Engine.Serialization;
 using Features.Crates;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

@@ -1,6 +1,4 @@
-using Engine.Serialization;
 using Features.Crates;
-using Kestrelwick.Core;
 
 /// <summary>One of the server's tiers: its percentage of the bucket (0 for first place), its items, and its ranks for the last bucket size.</summary>
 [Serializable]

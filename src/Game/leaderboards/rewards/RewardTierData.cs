@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Serialization;
 using Features.Crates;
 
 /// <summary>The rewards of one configured tier.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>A configured tier reached by the ranks within its percentage of the bucket.</summary>
 [Serializable]
 public class RewardTierThresholdData : RewardTierData

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-using Engine.Serialization;
 using Features.Crates;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Features.Crates;
 
 /// <summary>One reward of a tier: the item and whether it is shown as a featured reward.</summary>

@@ -1,6 +1,3 @@
-using Kestrelwick.Core;
-using Engine.Objects;
-
 /// <summary>
 /// A board showing one leaderboard service: it asks the service's provider for entries projected to
 /// the board's date target and hands the rows to its <see cref="LeaderboardScroller"/>.

@@ -1,9 +1,4 @@
-using System.Globalization;
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// A leaderboard row view: rank, name, background by row kind and the whole-row button. It follows

@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>The ranks below the last paying tier: their block of ranks, a talking head and a message for the player when they are in it.</summary>
 public sealed class EmptyRewardTierDisplay : Engine.Objects.Behaviour
 {

@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using System.Numerics;
-using Engine.UI;
 using Features.Events;
 
 /// <summary>"EventLeaderboardDialog": the running event's live standings, projected to now, with a button that opens the reward tiers.</summary>

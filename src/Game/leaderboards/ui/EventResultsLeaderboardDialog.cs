@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// "EventResultsLeaderboardDialog": the final standings of the event, projected to its end; its
 /// continue button raises <see cref="OnCollect"/> with the points the rewards fly from, then closes.

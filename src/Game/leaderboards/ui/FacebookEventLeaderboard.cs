@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>The running event's standings among social-network friends.</summary>
 public class FacebookEventLeaderboard : AbstractLeaderboard<FacebookEventLeaderboardService, FacebookEventLeaderboardPlayerProvider, AbstractFacebookPlayer, FacebookLeaderboardServiceError>
 {

@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>A row of the friends boards: the friend's projected event cash.</summary>
 public class FacebookEventLeaderboardPanel : AbstractFacebookLeaderboardPanel

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>The main park's standings among social-network friends.</summary>
 public class FacebookFriendsLeaderboard : AbstractLeaderboard<FacebookLeaderboardService, FacebookLeaderboardPlayerProvider, AbstractFacebookPlayer, FacebookLeaderboardServiceError>
 {

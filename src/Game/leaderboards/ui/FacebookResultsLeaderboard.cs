@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>The last event's final standings among social-network friends.</summary>
 public class FacebookResultsLeaderboard : AbstractLeaderboard<FacebookResultsLeaderboardService, FacebookResultsLeaderboardPlayerProvider, AbstractFacebookPlayer, FacebookLeaderboardServiceError>
 {

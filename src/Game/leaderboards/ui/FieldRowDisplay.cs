@@ -1,5 +1,4 @@
 using Engine.Drawing;
-using Engine.UI;
 
 /// <summary>A two-column text row, a field and its value, on a background that alternates by the row's index (debug tools' lists).</summary>
 public sealed class FieldRowDisplay : Engine.Objects.Behaviour

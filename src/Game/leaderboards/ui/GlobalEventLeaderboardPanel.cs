@@ -1,10 +1,6 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Avatars;
 using Features.Dialogs.PlayerProfile;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>A row of the bucket boards: the player's projected cash and, when the event pays leaderboard rewards, the tier's icon and reward button.</summary>
 public class GlobalEventLeaderboardPanel : AbstractLeaderboardPanel

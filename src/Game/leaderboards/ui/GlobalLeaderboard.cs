@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>The live standings of the player's bucket.</summary>
 public class GlobalLeaderboard : AbstractLeaderboard<GlobalLeaderboardService, GlobalLeaderboardPlayerProvider, AbstractPlayer, LeaderboardServiceError>
 {

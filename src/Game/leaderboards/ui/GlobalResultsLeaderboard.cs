@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>The final standings of the last event's bucket.</summary>
 public class GlobalResultsLeaderboard : AbstractLeaderboard<GlobalResultsLeaderboardService, LatestGlobalLeaderboardPlayerProvider, AbstractPlayer, LeaderboardServiceError>
 {

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using L = EconomyDialogLayout;
 
 // The HUD's built-in leaderboard button: under the map's event slot, its face shown in the event park.

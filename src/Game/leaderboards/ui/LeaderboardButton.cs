@@ -1,9 +1,5 @@
-using Engine.Objects;
 using Features.Avatars;
-using Engine.UI;
 using Features.Events;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

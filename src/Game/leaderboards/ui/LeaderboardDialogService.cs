@@ -1,7 +1,4 @@
-using Kestrelwick.Content;
-using System.Numerics;
 using Features.Crates;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The leaderboard dialogs the reward flows open, over the screen manager; registered in

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using L = EconomyDialogLayout;
 
 /// <summary>The built-in templates of the leaderboard dialogs, in plain panels with text; part names are stable for tests.</summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>A list row slot that creates the panel template fitting the row's kind, keeping it while consecutive rows are of the same kind.</summary>
 public sealed class LeaderboardPanelChooser : Behaviour
 {

@@ -1,7 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>Backgrounds and name looks of leaderboard rows: the user panel for the player's own row, else the event theme's panel with the main game's as fallback.</summary>
 internal static class LeaderboardPanelLooks
 {

@@ -1,9 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// "LeaderboardRewardsDialog": every reward tier of the event's bucket with the player's own row pinned
 /// at the bottom; pressing that row scrolls to the player's tier.

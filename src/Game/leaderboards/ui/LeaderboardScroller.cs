@@ -1,9 +1,5 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 using Features.Events;
-using Kestrelwick.Content;
 
 /// <summary>
 /// A board's list: one row per entry in a virtual list, the player's own row pinned in a header (when

@@ -1,7 +1,5 @@
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// A leaderboard dialog's tab with three looks (normal, selected, disabled), a lock shown while it is

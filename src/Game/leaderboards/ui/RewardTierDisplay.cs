@@ -1,11 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>One reward tier of the bucket: its block of ranks, its reward items, its placement icon and banner.</summary>
 public sealed class RewardTierDisplay : Behaviour

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>The panel behind one reward tier: stretched with the layout's side margin, on the player's own background for the player's tier.</summary>
 public sealed class RewardTierPanelLayout : Behaviour

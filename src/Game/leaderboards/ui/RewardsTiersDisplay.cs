@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>The scrolling list of a bucket's reward tiers, with an empty tier for the ranks below the last paying one.</summary>
 public sealed class RewardsTiersDisplay : Behaviour

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Routines;
 
 /// <summary>The event's friends and the global bucket in one list; only the bucket players are ranked.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Routines;
 using Kestrelwick.Services;
 

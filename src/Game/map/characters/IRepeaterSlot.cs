@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The parts of a repeater's slot that the map's presentations and tutorials reach.</summary>
 public interface IRepeaterSlot
 {

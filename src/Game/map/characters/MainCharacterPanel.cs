@@ -1,7 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// The row of character slots below the businesses. The map screen makes one per park, sets it up once,

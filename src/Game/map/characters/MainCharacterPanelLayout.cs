@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// The built-in main character panel, in plain coloured panels, for a park whose map configuration names

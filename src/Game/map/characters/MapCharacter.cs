@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// One character figure on the map, named by its key in the map configuration, with an optional map
 /// notification. The repeater and trade figures derive from it and decide when that notification shows.

@@ -1,8 +1,5 @@
 using Engine.Art;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// Draws a character where the map shows it: the small display template of its current costume's skin,

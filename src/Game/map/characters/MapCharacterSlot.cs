@@ -1,8 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// One place of the main character panel where a character stands once the player has unlocked it.

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// Wraps one character figure of the map with a trade bubble; the traveller's container names the "Wendell" entry.
 /// On the main character panel it stands in a character slot (<see cref="AttachToSlot"/>): its trade figure is

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Core;
-
 /// <summary>Shows the connector line between two repeater slots once both repeaters are unlocked; shown connectors stay.</summary>
 public class MapRepeaterConnectorsController : Behaviour
 {

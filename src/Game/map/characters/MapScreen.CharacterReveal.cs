@@ -1,11 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 // The reveal of a newly unlocked or upgraded character on the map: everything but the character and
 // what it boosts is dimmed, the map scrolls to it, it sparkles, and what the upgrade changed is played.

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 // The main character panel below the businesses: made per park from its template (or built in code
 // when the configuration names none), filled on each entry and emptied on exit and on a park switch.
 public partial class MapScreen

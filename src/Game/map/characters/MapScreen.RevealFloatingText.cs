@@ -1,9 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 
 // The multiplier text a reveal or a bonus shows over what it boosts: the map's one floating-text display,
 // which ends when its animator leaves "Show".

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>A character figure that shows its trade bubble while the open trade is offered by its character.</summary>
 public class MapTradeCharacter : MapCharacter
 {

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>The open trade as the map's characters read it.</summary>
 public static class MapTrades
 {

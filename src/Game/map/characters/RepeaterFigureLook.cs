@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// The repeater figure's animator on the map: the bool "State" switches it between "Idle" (it works) and

@@ -1,10 +1,5 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Core;
-using Kestrelwick.Content;
 
 /// <summary>
 /// What the map's repeater figures and slots share: when a ready reward's collect button may show,

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// The speech bubble over a character slot while that slot's character offers the open trade; a tap asks
 /// for the trade dialog. It sits on the slot's object and attaches itself to the slot as a notifier.

@@ -1,7 +1,5 @@
 using Engine.Animation;
 using Engine.Assets;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// The traveller slot's states on the main character panel: "Idle" shows the figure in its slot, "Fade"

@@ -1,7 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>The top HUD's cash bar: the park's soft currency, on one line as every price reads ("50.13K").</summary>
 public sealed class CashBar : CurrencyBar

@@ -1,12 +1,5 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Color = Engine.Drawing.Color;
 
 /// <summary>

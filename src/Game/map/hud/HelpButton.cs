@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>The HUD's help button: opens the help dialog, whose closing then does not return to the settings.</summary>
 public sealed class HelpButton : Behaviour
 {

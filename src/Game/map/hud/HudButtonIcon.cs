@@ -1,7 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>

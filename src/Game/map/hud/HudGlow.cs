@@ -1,7 +1,5 @@
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// The glow of a HUD element: an animator whose trigger plays one glow state, and a soft light laid over

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Hud;
 using Kestrelwick.Map;
 using Kestrelwick.Services.AssetManagement;

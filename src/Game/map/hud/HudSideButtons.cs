@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Animation;
-using Engine.UI;
 
 /// <summary>
 /// Builds the HUD's side buttons owned by other features: the ad television (lit while an ad can be

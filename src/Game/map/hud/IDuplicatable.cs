@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>A HUD element a tutorial may copy above its dim layer.</summary>
 public interface IDuplicatable
 {

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>Where flying rewards aim: a currency bar or a navigation button of the HUD.</summary>
 public interface ILootTarget
 {

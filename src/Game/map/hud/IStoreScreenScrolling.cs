@@ -1,7 +1,5 @@
 using Features.Crates;
 
-using System.Collections;
-
 /// <summary>
 /// The store screen's scrolls that the HUD's "+" buttons ask for, implemented by the store screen.
 /// </summary>

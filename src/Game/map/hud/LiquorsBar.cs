@@ -1,6 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>The top HUD's liquor bar: the park's upgrade currency, re-skinned in the event park.</summary>
 public sealed class LiquorsBar : CurrencyBar

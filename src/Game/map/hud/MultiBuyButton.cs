@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The map's toggle between buying one level and as many as the player can afford; it wires its own
 /// button's tap when it starts. Without sprites its label names the mode ("x1", "MAX").

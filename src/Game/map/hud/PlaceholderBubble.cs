@@ -1,6 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>Stands in for the unlock bubble's art: its text shows only while the bubble's animator plays the named state.</summary>
 public sealed class PlaceholderBubble : Behaviour

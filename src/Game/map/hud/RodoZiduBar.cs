@@ -1,6 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>The top HUD's hard-currency bar, shared by both parks; it glows a while after rewards spawn.</summary>
 public sealed class RodoZiduBar : CurrencyBar

@@ -1,11 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 
 /// <summary>
 /// One navigation button of the bottom HUD: opens its screen (or goes back to the map from it), shows a

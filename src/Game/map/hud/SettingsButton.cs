@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The HUD's settings button, in the map's side column below the profile button.</summary>
 public static class SettingsButton
 {

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>On a sparkle or smoke animator's object: lets the map screen hear when the one-shot animation has ended.</summary>
 public sealed class Sparkle : Behaviour
 {

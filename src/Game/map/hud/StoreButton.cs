@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>A store entry with a badge image; the store's badge is kept by the bottom HUD's store button instead.</summary>
 public sealed class StoreButton : Behaviour
 {

@@ -1,10 +1,6 @@
-using System.Collections;
 using Engine.Loop;
 using Engine.Routines;
-using Engine.Objects;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

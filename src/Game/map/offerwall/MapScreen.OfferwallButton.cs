@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 // The map's offerwall reward button, made on first use in the band above the navigation buttons, right
 // of the promotion slots; the map's view gives the band up while the button shows.

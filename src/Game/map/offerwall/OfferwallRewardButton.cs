@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The map's button for offerwall rewards waiting to be claimed: its parts show while the offerwall's
 /// queue holds a reward, and a press moves the queue into the claim and opens the completion dialog.

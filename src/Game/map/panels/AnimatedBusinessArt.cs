@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 using Time = Engine.Timing.Time;
 
 /// <summary>

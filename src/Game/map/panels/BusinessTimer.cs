@@ -1,6 +1,4 @@
 using Services.Advertisement;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.EconomyEngine;
 
 /// <summary>The production timer of a business panel: the ring follows the business's cycle, the capsule its payout.</summary>

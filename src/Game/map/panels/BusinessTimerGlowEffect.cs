@@ -1,6 +1,5 @@
 using Engine.Timing;
 using Engine.Animation;
-using Engine.Objects;
 
 /// <summary>Makes the held-full ring of a very fast automated business glow every few seconds.</summary>
 public sealed class BusinessTimerGlowEffect : Behaviour

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>Marks a mapping field the editor draws with the main park's character slots; nothing reads it at run time.</summary>
 public sealed class MainGameMapMappingsAttribute : PropertyAttribute
 {

@@ -1,8 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 // The timer's permanent-bonus display: the old and the new multiplier with the perk's icon over the
 // capsule, played by the timer's "UpgradeStart" state; leaving that state ends the display.

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
-
 /// <summary>
 /// The production ring and payout capsule of a timed map item. It only displays: the forms answer
 /// what the item's cycle is, and the ring follows it every frame with the cycle length cached.

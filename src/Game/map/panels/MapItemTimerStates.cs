@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Drawing;
-using Engine.UI;
 
 /// <summary>
 /// The production timer's animator controller in code: the completion pulse, the permanent-bonus state

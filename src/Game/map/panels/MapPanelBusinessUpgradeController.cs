@@ -1,11 +1,6 @@
-using System.Collections;
-using System.Globalization;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// Draws the building of a business panel and plays its transformation when it is built or renovated.

@@ -1,7 +1,5 @@
-using System.Collections;
 using Engine.Animation;
 using Engine.Routines;
-using Kestrelwick.Content;
 using Features.Crates;
 using Kestrelwick.Services;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 // The panel's characters: set up with the panel, redrawn with every refresh, cleaned up with the panel;
 // a trade that opens for one of them lights its bubble.
 public partial class MapPanelItem

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 // The panel's entries in the map's notifications: the arrows point to a business the player can build
 // and to an automation that can be bought. Checked at the end of every frame; registered once at most.
 public partial class MapPanelItem

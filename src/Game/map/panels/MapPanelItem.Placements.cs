@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Boot;
 
 // The places on the panel that the map's presentations use (smoke, floating multipliers, the lifted

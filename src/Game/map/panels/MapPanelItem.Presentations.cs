@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 // The panel's side of the map's build and renovation presentations: the building's art changes when
 // the presentation says so, not when the business changes; a bought business is presented first.

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine.Objects;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 // The four buttons. A tap the cash does not cover changes nothing: the economy tests the held cash again.

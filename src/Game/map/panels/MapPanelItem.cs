@@ -1,9 +1,5 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
-using Kestrelwick.Content;
 
 /// <summary>
 /// One business panel on the map: shows the business of the season (name, level, payout, production

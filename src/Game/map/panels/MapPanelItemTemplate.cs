@@ -1,9 +1,6 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.Art;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// Builds business panels in code, in plain coloured panels with text: the map's panel templates (one

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Art;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// A panel template's look: which kind of panel it is drawn as, and the parts that take the business's

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The parts of a business panel, handed to <see cref="MapPanelItem.Bind"/>; every part may be missing.</summary>
 public sealed class MapPanelParts
 {

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The map's background tiles, stacked in their own layout behind the business panels, top first: one per
 /// business from the map configuration's background list (entry i for the business at i), the highest

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// The map's business panels, one per active business of the season, on alternating sides, the first
 /// business at the bottom of the map. Panels come from the map configuration's templates by kind: by

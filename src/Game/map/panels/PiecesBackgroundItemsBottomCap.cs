@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// Sits on a piece-based bottom cap of the map and names its images by role (footer, dock, island, ocean),
 /// so the map screen can exchange their sprites for the active park.

@@ -1,8 +1,5 @@
 using Engine.Animation;
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// The puff of smoke over a business that is built or renovated: grey clouds that swell out of the

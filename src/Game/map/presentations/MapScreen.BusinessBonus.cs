@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Routines;
 
 // The business bonus presentation: the map scrolls to the business and floats its perk's multiplier up

@@ -1,11 +1,5 @@
 using Engine.Animation;
-using System.Collections;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 // The map's presentations of a business: its building (dim, scroll, smoke) and its renovation (dim,
 // scroll, smoke over the new art, the multipliers floating up). While one plays the panel buttons, the

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-
 // The dim of the map's presentations: the screen darkens around what a presentation is about, which is
 // lifted above the dim layer and follows its place while the map scrolls under it.
 public partial class MapScreen

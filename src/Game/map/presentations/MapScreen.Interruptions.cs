@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Core;
-
 // A full-screen dialog or another screen switches the map off, and with it every routine it runs: a
 // presentation cut off there would keep the queue's hold, the map's flags and the hidden HUD for good.
 // Its end runs at once instead, and a cut-off build plays again when the map is back.

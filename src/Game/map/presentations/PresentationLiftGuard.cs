@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// Put on a part a map presentation lifts above its dim: while lifted the part lets taps through to the
 /// dim, so a build button or a slot's buttons shown in the presentation buy or open nothing. Only the

@@ -1,8 +1,5 @@
-using System.Collections;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Core;
 
 // The traveller's walk: which automated business of the season it visits next, and when.
 public partial class AutomatedBusinessTraveller : Behaviour

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>Marks the point on a business's art where the automated-business traveller stands while it visits.</summary>
 public class AutomatedBusinessTravellerPlacement : Behaviour
 {

@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
 
 /// <summary>Starts a business's looping animation at its own offset so that equal businesses do not move in step.</summary>
 public class BusinessAnimation : Behaviour

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 
 /// <summary>
 /// Draws a building's "Bustle" state: while its animator plays it, the building swells and settles a little

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// The footprint image of a business site. While the tutorial's dim layer lifts the map panel, the
 /// footprint moves under the panel itself so that it is lifted with it, and goes back afterwards.

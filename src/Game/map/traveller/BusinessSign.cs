@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The left and right sign of a business panel; the side follows the panel's orientation.</summary>
 public class BusinessSign : Behaviour
 {

@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-using Kestrelwick.Core;
-
 // The map's side of the automated-business traveller: it puts the figure on the business the traveller picks.
 public partial class MapScreen
 {

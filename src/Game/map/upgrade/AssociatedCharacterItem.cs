@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// A character's portrait on a renovation row: the look of its current costume, or a question mark
 /// while the player has not unlocked the character.

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The cards and liquor a renovation lacks, their price in hash coins and the purchase that buys them
 /// and hands the business on to be renovated. The buy-renovation dialog shows one; the amounts are

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// The renovation screen's rows: one panel per business of the active park, shown for this episode
 /// (the season's businesses in the season's order) or for all of them, and the summary's counters.

@@ -1,9 +1,6 @@
 using Engine.Drawing;
 using Engine.Routines;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 
 /// <summary>
 /// One business's row of the renovation screen: its payout, cycle time and payout per second, its

@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The business card on a renovation row: greyed and not pressable until the business is bought;
 /// pressing it lists what boosts the business.

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 // The renovation screen on the main scene's screen canvas, built in code.
 public sealed partial class BusinessUpgradeScreen
 {

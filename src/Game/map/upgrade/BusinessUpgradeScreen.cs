@@ -1,13 +1,7 @@
-using System.Collections;
-using System.Globalization;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
-using Engine.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The renovation screen: one row per business of the active park, the owned-business count, the

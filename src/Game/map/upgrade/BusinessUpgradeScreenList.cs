@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>
 /// A virtual list of renovation rows over <see cref="ListBase"/> that keeps the renovate callback its
 /// rows hand a business to. The renovation screen itself lays its rows out with <see cref="BusinessUpgradeList"/>.

@@ -1,9 +1,4 @@
-using System.Globalization;
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// Offers to buy the cards and liquor an unaffordable renovation lacks with hash coins, and then to

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>A character's level-1 perks, one slot per perk type, with the business they act on; the new-character dialog shows it.</summary>
 public sealed class CharacterBusinessInfluenceDisplay : Behaviour
 {

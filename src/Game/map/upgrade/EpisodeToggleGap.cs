@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// The renovations screen's rows under the header move up into the episode toggle's band while the toggle
 /// is hidden (the early seasons), so no empty band opens between the header and the list.

@@ -1,7 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>The perk and influence icons the perk views show, read from the configuration's art.</summary>
 public static class PerkIcons
 {

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// One perk line of a character, repeater or costume at level 1: the perk's icon, the business it acts
 /// on and its "x" multiplier. The character dialogs create one per perk type they list.

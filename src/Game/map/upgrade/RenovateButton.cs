@@ -1,8 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// A renovation panel's renovate button: shows the liquor price and whether the player can renovate,

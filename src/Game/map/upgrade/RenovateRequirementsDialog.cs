@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>What a renovation asks for: it only holds its business while open.</summary>
 public sealed class RenovateRequirementsDialog : DialogBase
 {

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 
 /// <summary>The number, multiplier and duration texts the renovation screen and its dialogs share.</summary>

@@ -1,8 +1,4 @@
-using System.Globalization;
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// Confirms an affordable renovation: the bonus it brings, the cycle time after it and its cost. The

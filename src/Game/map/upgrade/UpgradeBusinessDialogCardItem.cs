@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>A card a renovation asks for: the business's icon and its cards held against those needed.</summary>
 public sealed class UpgradeBusinessDialogCardItem : Behaviour
 {

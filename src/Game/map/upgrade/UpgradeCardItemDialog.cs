@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>A renovation card shown large: its name and picture.</summary>
 public sealed class UpgradeCardItemDialog : DialogBase
 {

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// The slot of a renovation's card: the business's card in its rarity's colours with the cards held
 /// against those needed; hidden when no card is needed. A press shows the card large.

@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using static UpgradeLayout;
 
 /// <summary>The built-in templates of the two renovation dialogs: a card in the middle of the 1080x1920 dialog canvas.</summary>

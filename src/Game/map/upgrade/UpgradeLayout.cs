@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>Anchor-fraction building blocks of the renovation screen's and dialogs' plain-panel layouts.</summary>
 public static class UpgradeLayout

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>One perk slot of a character's influence display: its container, icon and "x" text.</summary>
 [Serializable]
 public sealed class UpgradePerkDisplay

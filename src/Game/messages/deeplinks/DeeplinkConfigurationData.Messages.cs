@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.Services.Backend;
 using Kestrelwick.Services.Localization;
 

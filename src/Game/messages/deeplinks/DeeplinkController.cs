@@ -1,7 +1,4 @@
-using Engine.Objects;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The operations a deep link can trigger, bound by name in the deep-link settings. Holds no state: each

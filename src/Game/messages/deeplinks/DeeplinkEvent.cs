@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>
 /// A configured event of the deep-link settings: the names of the <see cref="DeeplinkController"/>
 /// operations it calls, in order. A name the controller does not know fails the call.

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>
 /// The in-process link intake: whatever hands the game a link (a push message, a test) calls
 /// <see cref="RaiseLink"/>. A text that is not an absolute link, or whose query has an empty key, is

@@ -1,6 +1,4 @@
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Backend;
 
 public partial class DeeplinkRewardDialog

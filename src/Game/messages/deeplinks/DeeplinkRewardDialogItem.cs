@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Backend;
 
 /// <summary>One slot of the deep-link reward dialog: a credit's icon and text, or a refusal's text.</summary>

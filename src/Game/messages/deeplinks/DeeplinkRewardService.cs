@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Features.Crates;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;
 

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>A link prefix and the park a link starting with it is for.</summary>
 [Serializable]
 public sealed class DeeplinkSchemeData

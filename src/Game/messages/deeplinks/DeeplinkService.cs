@@ -1,10 +1,6 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Preferences;
 using Engine.Timing;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>A query key, where in the link it counts, for which park, and the actions it triggers.</summary>
 [Serializable]
 public sealed class DeeplinkURLData

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Kestrelwick.Services.AssetManagement;
 
 /// <summary>A full-size background picture in the bundles; the engine draws pictures as sprites.</summary>

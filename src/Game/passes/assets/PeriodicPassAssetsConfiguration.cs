@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;

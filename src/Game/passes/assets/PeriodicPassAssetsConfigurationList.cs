@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 
 /// <summary>The look of every pass type ("PeriodicPassAssetsConfigurationList.asset").</summary>

@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Kestrelwick.Services.AssetManagement;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 
 /// <summary>How many HUD pass buttons, and so how many passes side by side, a pass type gets.</summary>

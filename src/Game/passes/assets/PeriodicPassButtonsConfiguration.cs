@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 
 /// <summary>The HUD pass buttons per pass type ("PeriodicPassButtonsConfigurationList.asset"): the passes service makes one controller per button.</summary>

@@ -1,8 +1,5 @@
-using System.Collections;
 using Engine.Async;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 

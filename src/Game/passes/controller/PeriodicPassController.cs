@@ -1,5 +1,4 @@
 using Engine.Async;
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges;
 using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;

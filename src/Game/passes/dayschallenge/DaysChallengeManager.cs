@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Objects;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 using L = EconomyDialogLayout;
 

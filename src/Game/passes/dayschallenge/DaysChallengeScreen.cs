@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge;
 
 /// <summary>

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge;

@@ -1,7 +1,5 @@
-using Engine.Objects;
 using Kestrelwick.SeasonPass.Scripts.Challenges.DaysChallenge;
 using Kestrelwick.Services.AssetManagement;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 
 // The days-challenge screen, which has no screen id: it takes the current screen's place and leaves

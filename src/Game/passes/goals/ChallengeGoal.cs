@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
 

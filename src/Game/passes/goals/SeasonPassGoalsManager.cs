@@ -1,5 +1,4 @@
 using Engine.Async;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Data.Persistence;

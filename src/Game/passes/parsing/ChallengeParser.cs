@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Features.Crates;
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges;

@@ -1,6 +1,4 @@
 using Engine.Assets;
-using Engine.Objects;
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 using Kestrelwick.Services.AssetManagement;
 

@@ -1,5 +1,4 @@
 using Engine.Async;
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 
 [assembly: Engine.Hosting.DataFolderEntry("ChallengeSettings")]

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 

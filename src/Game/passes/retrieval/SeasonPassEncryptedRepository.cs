@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges;

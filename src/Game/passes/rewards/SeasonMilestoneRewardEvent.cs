@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features.TelvaneEvents;
 
 /// <summary>The analytics event "seasonMilestoneReward" of a claimed milestone.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;

@@ -1,6 +1,4 @@
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features.TelvaneEvents;
 using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Engine.Drawing;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features.TelvaneEvents;
 using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;

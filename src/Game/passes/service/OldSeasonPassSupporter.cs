@@ -1,6 +1,4 @@
 using Engine.Async;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Data.Persistence;

@@ -1,5 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 
 // Pictures a pass's settings give by address, fetched through the picture cache for the pass screens.

@@ -1,6 +1,4 @@
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 // The store hand-off from the pass dialog's currency counters: the store opens scrolled to the tapped
 // currency and the pass dialog closes behind it.

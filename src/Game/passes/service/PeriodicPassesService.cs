@@ -1,7 +1,6 @@
 using Engine.Async;
 using Features.Crates;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;

@@ -1,6 +1,4 @@
 using Engine.Async;
-using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using BclTask = System.Threading.Tasks.Task;
 

@@ -1,7 +1,6 @@
 using Engine.Async;
 using Engine.Preferences;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.ServiceState;

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.ServiceState;
 
 /// <summary>Cached settings are trusted offline and confirmed by id online.</summary>

@@ -1,5 +1,4 @@
 using Engine.Async;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.ServiceState;
 

@@ -1,10 +1,5 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;

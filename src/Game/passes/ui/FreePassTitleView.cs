@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 
 /// <summary>The free track's title: the pass name and, where wanted, its countdown.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
 using Utilities.Extensions;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;

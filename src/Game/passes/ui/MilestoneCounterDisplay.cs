@@ -1,9 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Tweening;
-using Engine.UI;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>A counter text on a milestone reward (the force-reward dialog's alternate section).</summary>
 public class MilestoneCounterRewardView : Behaviour
 {

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;

@@ -1,6 +1,4 @@
 using Engine.Async;
-using Engine.Objects;
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays.Controller;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;

@@ -1,4 +1,3 @@
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features.TelvaneEvents;

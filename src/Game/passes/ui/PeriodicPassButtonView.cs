@@ -1,10 +1,6 @@
-using System.Collections;
-using System.Globalization;
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.Services.AssetManagement;
 using Utilities.Extensions;

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 // The way to the days-challenge screen: the pass dialog closes and the screen takes the map's place.
 public partial class PeriodicPassDialog
 {

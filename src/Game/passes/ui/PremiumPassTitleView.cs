@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass.Features.Displays;
 
 /// <summary>The premium track's title in the pass dialog, with the button that opens the premium purchase.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Features.Crates;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;

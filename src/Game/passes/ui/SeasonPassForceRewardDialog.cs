@@ -1,10 +1,5 @@
-using Kestrelwick.Core;
 using Utilities.Extensions;
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Data.Persistence;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;

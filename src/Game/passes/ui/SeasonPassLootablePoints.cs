@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
 /// <summary>

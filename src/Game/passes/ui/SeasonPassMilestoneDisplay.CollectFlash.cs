@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
 // The row's counter pulses as each flying pass point lands on it.

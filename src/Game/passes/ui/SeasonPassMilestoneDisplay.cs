@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 
 /// <summary>One row of the milestone track: the milestone's free and premium cells and its counter, moved through its display states.</summary>

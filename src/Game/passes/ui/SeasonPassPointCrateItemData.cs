@@ -1,5 +1,4 @@
 using Features.Crates;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;

@@ -1,8 +1,5 @@
-using Engine.Objects;
 using Engine.Tweening;
-using Engine.UI;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Data.Persistence;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 

@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass;
 using Kestrelwick.Services;

@@ -1,10 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPass.Features;
 

@@ -1,10 +1,5 @@
 using Utilities.Extensions;
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
 using Kestrelwick.SeasonPass.Scripts.Utility;
 

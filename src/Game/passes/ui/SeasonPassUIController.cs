@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Engine.Async;
 

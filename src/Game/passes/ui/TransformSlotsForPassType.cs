@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 
 /// <summary>The HUD slot where the buttons of one pass type are placed.</summary>

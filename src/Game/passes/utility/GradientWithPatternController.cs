@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 namespace Kestrelwick.SeasonPass.Scripts.Utility;
 

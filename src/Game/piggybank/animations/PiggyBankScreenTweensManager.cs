@@ -1,6 +1,4 @@
-using Engine.Objects;
 using Engine.Tweening;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.PiggyBank;
 

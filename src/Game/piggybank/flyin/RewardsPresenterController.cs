@@ -1,10 +1,5 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Tweening;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 
 namespace Kestrelwick.PiggyBank;

@@ -1,11 +1,6 @@
-using System.Globalization;
-using System.Numerics;
 using Engine.Async;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Tweening;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.Services;
 using Utilities.Extensions;

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.PiggyBank.Models;
 
 /// <summary>Maps a tier number to the bank-size name the analytics actions carry.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 

@@ -1,7 +1,5 @@
-using System.Collections;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank.Screen;
 
 namespace Kestrelwick.PiggyBank.PlotPoints;

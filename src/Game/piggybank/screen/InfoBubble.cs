@@ -1,9 +1,5 @@
 using Engine.Async;
-using Engine.Objects;
 using Engine.Tweening;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using BclTask = System.Threading.Tasks.Task;
 
 namespace Kestrelwick.PiggyBank;

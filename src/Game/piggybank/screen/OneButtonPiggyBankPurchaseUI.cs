@@ -1,9 +1,6 @@
 using Engine.Async;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services.ExternalPayment;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 using BclTask = System.Threading.Tasks.Task;
 

@@ -1,7 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.PiggyBank.Screen;
 

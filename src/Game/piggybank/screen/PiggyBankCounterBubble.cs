@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
-
 namespace Kestrelwick.PiggyBank.Screen;
 
 /// <summary>The bubble above the bank: the points saved with the currency icon, or the full-bank text.</summary>

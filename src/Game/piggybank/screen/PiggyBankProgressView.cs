@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank.Models;
 using Utilities.Extensions;
 

@@ -1,8 +1,4 @@
-using System.Globalization;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.PiggyBank.ScriptableObjects;

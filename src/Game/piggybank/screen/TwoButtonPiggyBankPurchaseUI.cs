@@ -1,8 +1,5 @@
 using Engine.Async;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 
 namespace Kestrelwick.PiggyBank.Screen;

@@ -1,10 +1,6 @@
 using Engine.Async;
-using Engine.Objects;
 using Engine.Preferences;
-using Engine.Serialization;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank.Models;
 using Kestrelwick.Services;
 using BclTask = System.Threading.Tasks.Task;

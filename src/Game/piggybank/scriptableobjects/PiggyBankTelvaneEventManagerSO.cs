@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.Serialization;
-using Kestrelwick.Core;
 using Kestrelwick.PiggyBank.Models;
 
 namespace Kestrelwick.PiggyBank.ScriptableObjects;

@@ -1,6 +1,4 @@
 using System.ComponentModel;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 

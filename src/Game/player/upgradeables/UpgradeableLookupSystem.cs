@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>
 /// The in-memory index of one park's owned businesses, characters, costumes and repeaters, found by
 /// configuration asset or card type without walking the saved lists. Rebuilt at content initialisation.

@@ -1,7 +1,5 @@
-using Engine.Objects;
 using Features.Crates;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
-using Kestrelwick.Core;
 
 // The lifted elements read back by the finger and highlight steps: the first match in lift order.
 public partial class DimScreen

@@ -1,11 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
-using Kestrelwick.Content;
 
 /// <summary>
 /// The shared darkening layer of the tutorials. Lifting moves a real control into the layer, above the

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The dim layer's template: a full-screen half-black panel carrying the dim screen.</summary>
 public static class DimScreenTemplate
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// Whether the tutorial finger's frame, once laid out, is on what its step points at: its outline holds
 /// the target's centre and has the target's size (not a whole plot for its Collect, not a third of a

@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// The one animated pointing hand of the tutorials. <see cref="Setup"/> places it in a container; while a

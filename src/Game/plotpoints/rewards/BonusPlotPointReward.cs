@@ -1,4 +1,3 @@
-using Engine.Serialization;
 using Kestrelwick.EconomyEngine;
 
 /// <summary>A plot-point reward that switches an economy modifier on.</summary>

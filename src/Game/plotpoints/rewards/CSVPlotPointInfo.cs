@@ -1,6 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Core;
-
 /// <summary>One row of the plot-point sheet, for exporting plot points and reading them back. The fields are the columns, in order.</summary>
 public sealed class CSVPlotPointInfo : CSVImportableObject, CSVExportableObject
 {

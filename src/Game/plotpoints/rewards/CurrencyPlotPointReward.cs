@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Serialization;
-
 /// <summary>A plot-point reward of cash or hard currency; other currencies grant nothing.</summary>
 public sealed class CurrencyPlotPointReward : PlotPointReward
 {

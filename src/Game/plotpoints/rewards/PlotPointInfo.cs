@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 /// <summary>
 /// A plot point tied to a business's breakpoint: the sequence and reward of its unlock action, shown
 /// once the business has reached <see cref="breakpointLevel"/> and the player has its character.

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>What a plot point grants when it is played through the reward entry point.</summary>
 public abstract class PlotPointReward : Asset
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 /// <summary>The authored table of breakpoint plot points, in order.</summary>
 public sealed class PlotPointSortedList : Asset
 {

@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Serialization;
 using Engine.Timing;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 using Kestrelwick.Services.Localization;

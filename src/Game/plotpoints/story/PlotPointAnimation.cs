@@ -1,7 +1,5 @@
-using System.Collections;
 using Engine.Animation;
 using Engine.Routines;
-using Engine.Serialization;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints;
 

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints;

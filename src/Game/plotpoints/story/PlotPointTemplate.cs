@@ -1,11 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
 using Engine.Loop;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints;
 

@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Animation;
-using Engine.Serialization;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints;

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Features.AccountDeletion;
 
 /// <summary>A deletion dialog's title and body.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Features.AccountDeletion;
 
 /// <summary>The texts of the notice that the deletion has finished.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Features.AccountDeletion;
 
 /// <summary>The deletion prompt's texts and the keyword the player must type.</summary>

@@ -1,10 +1,7 @@
-using System.Collections;
 using Engine.Preferences;
 using Engine.Routines;
 using Features.Dialogs.DeleteAcc;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 using SRBT.Network;
 using CoreTask = Kestrelwick.Core.Task;

@@ -1,7 +1,4 @@
-using Engine.UI;
 using Features.Avatars;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 [assembly: Engine.Hosting.DataFolderEntry("AvatarData")]
 

@@ -1,9 +1,6 @@
-using System.Collections;
 using System.Text.Json.Nodes;
 using Engine.Routines;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;

@@ -1,6 +1,4 @@
-using Engine.Objects;
 using Features.Crates;
-using Kestrelwick.Core;
 
 namespace Features.Avatars;
 

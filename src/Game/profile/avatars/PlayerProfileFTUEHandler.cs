@@ -1,8 +1,5 @@
-using System.Collections;
 using Engine.Routines;
 using Features.Dialogs.PlayerProfile;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using CoreTask = Kestrelwick.Core.Task;
 

@@ -1,12 +1,7 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Tweening;
-using Engine.UI;
 using Features.Avatars;
 using Features.Screens.PlayerProfile;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Network;
 
 namespace Features.Dialogs.PlayerProfile;

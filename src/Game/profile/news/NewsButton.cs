@@ -1,8 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The HUD's news button: a newspaper picture and "News", with a badge while an entry is unseen. When it

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 
 /// <summary>
 /// The news dialog: the template's picture and text until the feed answers, then the entry it was opened

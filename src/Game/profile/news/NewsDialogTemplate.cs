@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using static CrateDialogLayout;
 
 /// <summary>Builds the "NewsDialog" template in code: a card with the entry's text, its link button and a close button.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kestrelwick.Utilities.DebugErrors;
 
 // What the developer panel shows of the news.

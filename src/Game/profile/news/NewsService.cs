@@ -1,10 +1,6 @@
-using System.Collections;
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Routines;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;
 

@@ -1,11 +1,6 @@
 using System.Text.Json.Nodes;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Tweening;
-using Engine.UI;
 using Features.Avatars;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Backend;
 

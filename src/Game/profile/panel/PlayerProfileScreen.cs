@@ -1,5 +1,4 @@
 using Features.Screens.PlayerProfile;
-using Kestrelwick.Content;
 
 namespace Features.Screens;
 

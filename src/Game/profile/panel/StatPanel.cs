@@ -1,9 +1,4 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 
 namespace Features.Screens.PlayerProfile;

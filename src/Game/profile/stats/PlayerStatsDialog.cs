@@ -1,4 +1,3 @@
-using Engine.UI;
 using Features.Avatars;
 using Features.Screens.PlayerProfile;
 

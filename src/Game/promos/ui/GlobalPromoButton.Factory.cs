@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.UI;
 
 // The HUD's plain-panel global promotion button: a banner across the band above the navigation buttons,
 // from the right of the promotion slots and the offerwall's claim button (while they show) to the map

@@ -1,11 +1,6 @@
-using System.Collections;
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The HUD button of the server-driven global promotion: shows the time left while it is live, opens its

@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
 
 /// <summary>Builds the card stack of one promotion reward in the game's theme: a framed card with the reward's name and the stack's label under it.</summary>

@@ -1,10 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>The layout of promotions designed on the server: texts, colours and pictures from the reply, cards in an aspect-ratio grid.</summary>
 public sealed class PromoCustomView : PromoView

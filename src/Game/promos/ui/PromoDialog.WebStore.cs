@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.Services.ExternalPayment;
 
 // The web store's part of the promo dialog: its buy button beside the app store's, or, where the

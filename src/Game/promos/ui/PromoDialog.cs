@@ -1,7 +1,4 @@
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The dialog that offers one promotion, opened by the promotion's template name as lookup key and then

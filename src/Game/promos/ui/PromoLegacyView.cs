@@ -1,10 +1,5 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>The seasonal layout: a configured title picture, cards in a template group, and one subtitle that also shows the time left.</summary>
 public sealed class PromoLegacyView : PromoView

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>The plain card of one promotion reward (its name on a panel), used where the content ships no card art.</summary>
 public sealed class PromoRewardCardDisplay : CardDisplayBase
 {

@@ -1,11 +1,5 @@
-using System.Collections;
-using System.Globalization;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>Picks the layout of a promotion: the legacy seasonal layout for its template name, the server-designed layout otherwise.</summary>
 public static class PromoViewFactory
 {

@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using Task = System.Threading.Tasks.Task;
 using Engine.Async;
 
 /// <summary>The desktop has no platform billing: the connection fails on the next frame and the program is never available.</summary>

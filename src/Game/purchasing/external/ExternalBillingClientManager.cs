@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Async;
-using Kestrelwick.Core;
 using BclTask = System.Threading.Tasks.Task;
 
 /// <summary>

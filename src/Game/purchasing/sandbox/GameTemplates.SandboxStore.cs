@@ -1,7 +1,5 @@
 using Engine.Assets;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using L = EconomyDialogLayout;
 
 // The sandbox store's test-purchase sheet, built in code.

@@ -1,9 +1,6 @@
 using SubscriptionReceipt = Kestrelwick.Subscriptions.Scripts.Services.StoreService.SubscriptionReceipt;
 using System.Text.Json.Nodes;
 using Engine.Async;
-using Engine.Objects;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The platform store's sandbox mode, for trying purchases without money. It sells the configured

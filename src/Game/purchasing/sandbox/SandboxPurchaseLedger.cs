@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The sandbox store's own record of bought purchases the game has not confirmed and of purchases

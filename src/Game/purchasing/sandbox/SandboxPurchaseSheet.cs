@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>
 /// The sandbox store's confirmation sheet: it says plainly that the purchase is a test and that no money
 /// is charged. Only Confirm buys; Cancel, the back key or any other close cancels.

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>Asks on the window's test-purchase sheet; without a screen manager or the sheet's template the purchase is cancelled.</summary>
 public sealed class SandboxPurchaseSheetConfirmation : ISandboxPurchaseConfirmation
 {

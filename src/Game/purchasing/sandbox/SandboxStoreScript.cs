@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The sandbox store's settings file: prices by product id (over the configured ones) and the outcomes of the next purchases, in

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-
 /// <summary>
 /// The sandbox store's own subscriptions page, the stand-in for a platform's: each subscription with its
 /// trial or renewal date, and a cancel that lets it run to the end of its period and then lapse.

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Engine.Routines;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;

@@ -1,7 +1,4 @@
-using System.Collections;
 using Engine.Routines;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.Subscriptions.Scripts.Services.Event;
 using Kestrelwick.Subscriptions.Scripts.Services.StoreService;

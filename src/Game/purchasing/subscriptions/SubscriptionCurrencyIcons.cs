@@ -1,7 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// The inline currency icons of the subscription's texts: a sprite set with one sprite per currency of
 /// the main park (cash, hash coins, liquor), named after the currency, then the repeater timer's icon, and the tag that

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Features.Crates;
 
 namespace Kestrelwick.Subscriptions.Scripts;

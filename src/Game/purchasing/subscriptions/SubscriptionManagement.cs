@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// Where the player manages subscriptions: the sandbox store's own page when the game sells through it,
 /// else the platform's page at the configured address (with a notice when none can be shown).

@@ -1,6 +1,3 @@
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Subscriptions.Scripts;
 
 /// <summary>The registry of subscription products, one per configured subscription, found by product id or by what it unlocks.</summary>

@@ -1,6 +1,4 @@
-using Engine.Serialization;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.Backend;
 

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.Backend;
 
 // The route that carries the web store's store API requests to the server answering for the web store.

@@ -1,7 +1,4 @@
-using Engine.Objects;
 using Engine.Preferences;
-using Engine.Serialization;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.Backend;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelwick.Services.Backend;
 
 public sealed partial class BackendServiceCallManager

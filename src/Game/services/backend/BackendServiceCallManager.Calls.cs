@@ -1,11 +1,9 @@
 using System.Buffers;
-using System.Collections;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Web;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 namespace Kestrelwick.Services.Backend;

@@ -1,5 +1,4 @@
 using Data.Persistence;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 namespace Kestrelwick.Services.Backend;

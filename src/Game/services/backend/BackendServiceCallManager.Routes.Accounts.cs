@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Data.Persistence;
 using Features.Store;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.Backend;
 

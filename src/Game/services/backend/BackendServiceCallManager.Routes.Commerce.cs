@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Data.Persistence;
-using Kestrelwick.Content;
 using Kestrelwick.SeasonPass.Scripts.Challenges.PeriodicPass;
 using System.Threading.Tasks;
 

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Threading.Tasks;
+using Task = System.Threading.Tasks.Task;
 
 namespace Kestrelwick.Services.Backend;
 

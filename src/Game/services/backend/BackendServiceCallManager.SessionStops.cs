@@ -1,5 +1,4 @@
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Localization;
 
 namespace Kestrelwick.Services.Backend;

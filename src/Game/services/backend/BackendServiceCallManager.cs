@@ -1,9 +1,6 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.Backend;
 

@@ -3,7 +3,6 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Localization;
 

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.Backend;
 
 /// <summary>One key and value of a test switch's list.</summary>

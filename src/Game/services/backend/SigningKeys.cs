@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.Backend;
 

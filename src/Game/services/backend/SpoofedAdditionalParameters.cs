@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.Backend;
 
 /// <summary>Extra form fields of one route, for test tools; the client itself never consults them.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.Backend;
 
 /// <summary>A canned reply of one route, for test tools; the client itself never consults it.</summary>

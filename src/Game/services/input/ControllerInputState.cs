@@ -1,7 +1,5 @@
-using System.Numerics;
 using Engine.Input;
 using Engine.Loop;
-using Engine.UI;
 
 namespace Kestrelwick.Services.ControllerSupport;
 

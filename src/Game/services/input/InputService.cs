@@ -1,7 +1,5 @@
 using Engine.Loop;
-using Engine.Objects;
 using Engine.Scenes;
-using Engine.UI;
 using Kestrelwick.Boot;
 using Services;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Engine.Objects;
 using Engine.Timing;
-using Engine.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.ControllerSupport;
 

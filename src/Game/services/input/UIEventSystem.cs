@@ -1,9 +1,6 @@
-using System.Numerics;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Loop;
-using Engine.Objects;
-using Engine.UI;
 
 namespace Kestrelwick.Services.ControllerSupport;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.UI;
-
 namespace Kestrelwick.Services.ControllerSupport;
 
 /// <summary>

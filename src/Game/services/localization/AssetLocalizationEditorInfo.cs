@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Services.Localization;
 
 /// <summary>Marks an asset for the localization tools; it holds nothing of its own.</summary>

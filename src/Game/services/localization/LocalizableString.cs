@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
-using Engine.Serialization;
 
 namespace Kestrelwick.Services.Localization;
 

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.Localization;
 
 /// <summary>The settings of one language: whether its library may hold empty texts, and which system language it stands for.</summary>

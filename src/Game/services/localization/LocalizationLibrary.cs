@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.Localization;
 
 /// <summary>The texts of one language by identifier. Read it through <see cref="LocalizationManager.GetLocalized"/>.</summary>

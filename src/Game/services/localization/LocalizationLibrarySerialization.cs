@@ -1,7 +1,4 @@
-using System.Globalization;
 using Engine.Logging;
-using Engine.Serialization;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.Localization;
 

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.Serialization;
-
 namespace Kestrelwick.Services.Localization;
 
 /// <summary>The list of localization library assets, kept in "LocalizationMetaData.asset".</summary>

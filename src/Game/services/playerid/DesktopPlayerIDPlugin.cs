@@ -1,8 +1,6 @@
 using System.Reflection;
 using System.Security.Cryptography;
 using Engine.Loop;
-using Engine.Objects;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.PlayerID;
 

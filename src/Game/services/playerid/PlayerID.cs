@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Engine.Objects;
 using Kestrelwick.Boot;
 
 namespace Kestrelwick.Services.PlayerID;

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Engine.Timing;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Backend;
 
 namespace Kestrelwick.Services;

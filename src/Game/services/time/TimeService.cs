@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Timing;
-using Kestrelwick.Core;
 using Task = Kestrelwick.Core.Task;
 
 namespace Kestrelwick.Services.Time;

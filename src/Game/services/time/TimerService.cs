@@ -1,10 +1,7 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Engine.Objects;
 using Engine.Timing;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Backend;
 
 namespace Kestrelwick.Services;

@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Timing;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Backend;
 

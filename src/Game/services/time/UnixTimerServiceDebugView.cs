@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 namespace Kestrelwick.Services;
 
 /// <summary>A developer's read-out of the trusted clock: its mode, its time beside the device's, and the last server times it kept.</summary>

@@ -1,7 +1,6 @@
 using System.Threading.Tasks;
 using Engine.Async;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Kestrelwick.Services.AssetManagement;
 using BclTask = System.Threading.Tasks.Task;

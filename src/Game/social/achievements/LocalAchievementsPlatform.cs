@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Engine.Async;
 using BclTask = System.Threading.Tasks.Task;

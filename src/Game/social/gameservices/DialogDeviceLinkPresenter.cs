@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 
 /// <summary>Device linking through its dialogs; without a screen manager (start-up, tests) it falls back to the log.</summary>

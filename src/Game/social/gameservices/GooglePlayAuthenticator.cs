@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>Signs in through the platform's game-services kit (Android's kind): completes on the kit's first error or authenticated report.</summary>
 public class GooglePlayAuthenticator(IGameServicesKit kit) : IAuthenticator
 {

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>
 /// Device linking without its dialogs: says in the log what a dialog would have said. Two different
 /// saves are never chosen for the player here: the comparison cancels, so this device keeps its own.

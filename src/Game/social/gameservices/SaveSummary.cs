@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kestrelwick.Save;
 
 /// <summary>One copy of the save as the player compares it: season, last save and the two currencies.</summary>

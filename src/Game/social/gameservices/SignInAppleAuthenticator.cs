@@ -1,5 +1,3 @@
-using System.Collections;
-
 /// <summary>Signs in with Apple; once signed out this instance stays signed out.</summary>
 public sealed class SignInAppleAuthenticator(ISignInWithApplePlatform platform) : IAuthenticator
 {

@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// The settings button that links the save to an Apple ID, or unlinks it when signed in with Apple.
 /// Where Sign in with Apple does not exist it stays hidden whatever its owner asks.

@@ -1,5 +1,4 @@
 using Engine.Preferences;
-using Kestrelwick.Core;
 
 /// <summary>Sign in with Apple for the game: keeps the logged-in Apple user id in "appleUserIDKey".</summary>
 public sealed class SignInWithAppleService(ISignInWithApplePlatform platform)

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// A button that shares a screenshot of the game through the share dialog. Screens hide their own parts
 /// from the press until the dialog closes through <see cref="OnBeforeScreenshot"/> and

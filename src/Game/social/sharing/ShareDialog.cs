@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Sharing;
 
 /// <summary>

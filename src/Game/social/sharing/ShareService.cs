@@ -1,8 +1,5 @@
-using System.Collections;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Kestrelwick.Boot;
 using Kestrelwick.Services.Sharing;
 using CoreTask = Kestrelwick.Core.Task;

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>A connect offer: its title reads the social configuration's sign-in text. The store, the settings and the connect prompt set it up.</summary>
 public class BaseFacebookConnectOffer : Behaviour
 {

@@ -1,7 +1,3 @@
-using Kestrelwick.Content;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The connect offer's button: connects the social account and then opens the friends leaderboard. It shows no error itself.</summary>
 public sealed class FacebookConnectButton : BaseFacebookConnectOffer
 {

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The settings' friends button: while logged in it shows the player's picture and friend count and
 /// opens the friends leaderboard; while logged out it offers the log-in. Does nothing where the social

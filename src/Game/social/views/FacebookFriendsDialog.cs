@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The main game's friends board ("FacebookFriendsDialog") with the friends' liquor bonus. A board
 /// error shows its dialog over this one (the overlay covers it and the back key waits), and closing

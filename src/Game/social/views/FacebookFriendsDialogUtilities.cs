@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using Kestrelwick.Services.Backend;
 using Kestrelwick.Services.Localization;
 using E = FacebookConnectServiceError.FacebookConnectError;

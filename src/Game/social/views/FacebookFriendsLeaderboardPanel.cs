@@ -1,7 +1,4 @@
-using System.Globalization;
 using Engine.Drawing;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>A row of the main game's friends board: the friend's season.</summary>
 public class FacebookFriendsLeaderboardPanel : AbstractFacebookLeaderboardPanel

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// Explains the friends' liquor bonus ("FacebookLiquorBonusDialog"): what each friend adds, the
 /// conversion rate and the most friends that count, in the currency of the park the player is in.

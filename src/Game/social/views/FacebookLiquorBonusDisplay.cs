@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>Shows the extra liquor the player's connected friends earn; beside the friends board and in the crate reveal.</summary>
 public sealed class FacebookLiquorBonusDisplay : Behaviour
 {

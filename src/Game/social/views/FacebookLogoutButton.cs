@@ -1,7 +1,3 @@
-using Kestrelwick.Content;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>The settings' log-out button: asks before logging the social account out; does nothing while logged out.</summary>
 public sealed class FacebookLogoutButton : Behaviour
 {

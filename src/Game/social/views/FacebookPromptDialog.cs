@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>
 /// The offer before a first connection ("FacebookPromptDialog"): what connecting brings and the
 /// connect button; closing it any other way declines.

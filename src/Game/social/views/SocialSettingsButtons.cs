@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-
 /// <summary>
 /// A social slot: the connect button while the connect offer may still show (even to a logged-in player),
 /// then the friends button while the social network is logged out and the log-out button while it is

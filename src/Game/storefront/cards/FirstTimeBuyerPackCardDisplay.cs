@@ -1,10 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.ExternalPayment;
 using static StoreLayout;
 

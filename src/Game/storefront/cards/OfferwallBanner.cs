@@ -1,11 +1,6 @@
-using System.Collections;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using static StoreLayout;
 
 /// <summary>

@@ -2,12 +2,7 @@ using Engine.Async;
 using Kestrelwick.Services;
 using Utilities.Extensions;
 using Kestrelwick.Boot;
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using Features.Crates;
-using Kestrelwick.Core;
 using Kestrelwick.Services.ExternalPayment;
 using static StoreLayout;
 

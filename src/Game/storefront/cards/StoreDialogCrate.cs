@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Core;
 
 /// <summary>A store dialog's crate entry: a price button that pays a season trunk in an in-game currency and reports the bought crate to its owner.</summary>
 public class StoreDialogCrate : Behaviour

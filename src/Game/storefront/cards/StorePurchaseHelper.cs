@@ -1,7 +1,4 @@
-using System.Globalization;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>Builds the real-money purchase of a hash-coin card and hands it to the store service.</summary>
 public static class StorePurchaseHelper

@@ -1,7 +1,4 @@
-using System.Globalization;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>The base of a hash-coin card of the store: its name and icon; the kinds of card fill the rest.</summary>
 public abstract class StoreRodoZiduDisplay : Behaviour

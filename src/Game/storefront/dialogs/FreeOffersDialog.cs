@@ -1,8 +1,4 @@
-using System.Globalization;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Backend;
 using Kestrelwick.Services.Localization;

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using static StoreLayout;
 
 /// <summary>Shown after the liquor video ad's reward was granted: says how much liquor the player got.</summary>

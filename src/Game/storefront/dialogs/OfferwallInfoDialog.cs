@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using static StoreLayout;
 
 /// <summary>Explains the offerwall, or says that it cannot be reached.</summary>

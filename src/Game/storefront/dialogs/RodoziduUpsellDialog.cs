@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using static StoreLayout;
 
 /// <summary>Shown by every hash-coin spending flow when the player cannot pay: leads to the store's hash coins or to the offerwall.</summary>

@@ -1,9 +1,4 @@
 using Utilities.Extensions;
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using static StoreLayout;
 
 /// <summary>Shows one character, repeater or business card of the store's card offer with its price, and buys it.</summary>

@@ -1,6 +1,4 @@
 using Utilities.Extensions;
-using Engine.Objects;
-using Engine.UI;
 using static StoreLayout;
 
 /// <summary>Offers the paid reroll of the store cards: title, text, the price on the buy button and the caller's actions on the two buttons.</summary>

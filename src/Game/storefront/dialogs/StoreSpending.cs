@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>The store's in-game currency checks: whole-number affordability and the hash-coin upsell for a player who cannot pay.</summary>
 public static class StoreSpending
 {

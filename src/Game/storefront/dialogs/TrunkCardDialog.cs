@@ -1,8 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using static StoreLayout;
 
 /// <summary>Buys a season trunk with an in-game currency and opens it at once; a player who cannot pay is sent to the hash-coin upsell.</summary>

@@ -1,10 +1,6 @@
-using System.Globalization;
 using System.Text;
-using Engine.Objects;
 using Features.Avatars;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.ExternalPayment;
 using System.Threading.Tasks;
 using Task = System.Threading.Tasks.Task;

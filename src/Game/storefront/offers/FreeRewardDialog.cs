@@ -1,10 +1,5 @@
-using System.Globalization;
 using System.Text;
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using static StoreLayout;
 

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// Whether the store offers its offerwall banner: exactly while the free-bundle AB resource read at the store's
 /// set-up shows it. Without that resource (no banner asset) the banner is not offered. The store screen asks it on

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Features.Crates;
 
 /// <summary>A card of a store trunk section: a paid trunk or the free timer trunk.</summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Core;
-
 /// <summary>The store's character card section: the upgradeables of the store state's three slots, each opening the store card dialog.</summary>
 public class StoreCardList : Behaviour
 {

@@ -1,8 +1,4 @@
-using System.Globalization;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using static StoreLayout;
 
 /// <summary>A liquor pack's store card; pressing it opens the small-card purchase dialog.</summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-
 /// <summary>The store's liquor section: the configured liquor packs of the active park, numbered 1, 2, 3... in display order for analytics.</summary>
 public class StoreLiquorList : Behaviour
 {

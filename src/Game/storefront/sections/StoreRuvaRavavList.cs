@@ -1,9 +1,4 @@
-using System.Numerics;
 using Engine.Async;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.ExternalPayment;
 
 /// <summary>The store's hash-coin section: one card per configured pack that the platform store or the web store offers.</summary>

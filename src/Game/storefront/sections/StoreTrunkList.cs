@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Features.Crates;
 
 /// <summary>

@@ -1,7 +1,4 @@
-using System.Globalization;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using static StoreLayout;
 
 /// <summary>A time-skip card of the store: name, icon, price and affordability badge; pressing it opens the time-skip confirmation.</summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-
 /// <summary>The store's time-skip section: one card per configured time skip, shown once a business is automated; locked placeholders before that.</summary>
 public class TimeSkipList : Behaviour
 {

@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Crates;
-using Kestrelwick.Content;
 
 /// <summary>One hint slot of a trunk card: a head or icon on a small card backing, with an optional new marker.</summary>
 [Serializable]

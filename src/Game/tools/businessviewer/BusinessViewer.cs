@@ -1,8 +1,5 @@
-using System.Collections;
 using Engine;
 using Engine.Animation;
-using Engine.Objects;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>

@@ -1,8 +1,4 @@
 using Engine;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// Opens the business viewer over the running game from the developer panel, on the active park's

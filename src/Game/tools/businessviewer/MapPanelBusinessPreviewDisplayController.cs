@@ -1,8 +1,5 @@
-using System.Collections;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Core;
 
 /// <summary>
 /// One preview map panel of the business viewer: shows the reviewed business's flat art, plays its upgrade

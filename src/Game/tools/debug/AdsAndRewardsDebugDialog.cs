@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Kestrelwick.Utilities.DebugErrors;
 
 /// <summary>

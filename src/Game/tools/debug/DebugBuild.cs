@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Utilities.DebugErrors;
 
 /// <summary>Whether developer switches are inert: true in a production build. Tests may flip it.</summary>

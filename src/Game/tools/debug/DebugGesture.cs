@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 namespace Kestrelwick.Utilities.DebugErrors;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Kestrelwick.Utilities.DebugErrors;
 
 /// <summary>One group of the debug screen: its header, a line per piece of information, then a block per switch set.</summary>

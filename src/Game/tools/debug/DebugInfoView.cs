@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Kestrelwick.Utilities.DebugErrors;
 
 /// <summary>One information line of the debug screen; an empty value shows as "--".</summary>

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Kestrelwick.Utilities.DebugErrors;
 
 /// <summary>One switch set of the debug screen: its caption and a row per switch.</summary>

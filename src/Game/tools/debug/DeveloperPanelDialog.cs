@@ -1,6 +1,4 @@
-using Engine.UI;
 using Features.Avatars;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Utilities.DebugErrors;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Preferences;
 
 namespace Kestrelwick.Utilities.DebugErrors;

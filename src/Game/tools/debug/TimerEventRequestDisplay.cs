@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.Utilities.DebugErrors;

@@ -1,7 +1,4 @@
-using System.Globalization;
-using Engine.Objects;
 using Engine.Timing;
-using Engine.UI;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.Utilities.DebugErrors;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 using Services;
 

@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
-
 /// <summary>
 /// The developer tools' event dialog ("EventDebugDialog"): the event state with every input of its
 /// evaluation, and buttons that start or end the event, move its clock or go back to the back end's dates.

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>
 /// The developer tools' event controls. Each one sets the event's debug dates on the player's record
 /// (the dates the event service uses instead of the back end's outside production) and has the event

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// A developer panel that evaluates the event state machine when it wakes and shows the state with
 /// every input the evaluation used, one row per input; its button asks for a fresh evaluation.

@@ -1,10 +1,6 @@
-using System.Globalization;
 using Engine;
 using Engine.Loop;
-using Engine.Objects;
 using Engine.Timing;
-using Engine.UI;
-using Kestrelwick.Core;
 
 [assembly: Engine.Hosting.DataFolderEntry("*_SRBT_Input_Log.xml")]
 

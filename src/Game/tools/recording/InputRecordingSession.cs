@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Objects;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The developer tools' recording controls: start a recording, stop it (the log is written then, not

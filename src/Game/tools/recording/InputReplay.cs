@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>
 /// Plays an input log back on the running game: each step waits its recorded time on the game clock,

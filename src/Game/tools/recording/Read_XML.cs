@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml;
 
 /// <summary>Reads an input-recording log back into its record tree.</summary>

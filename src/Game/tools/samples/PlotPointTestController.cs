@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>Sample: a scene component that holds a plot-point dialog for a test scene; it does nothing itself.</summary>
 public sealed class PlotPointTestController : Behaviour
 {

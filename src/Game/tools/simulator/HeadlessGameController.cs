@@ -1,7 +1,4 @@
-using System.Collections;
-using Kestrelwick.Core;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 using Kestrelwick.Services;
 using Kestrelwick.Services.Backend;

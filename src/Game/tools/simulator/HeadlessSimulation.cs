@@ -1,14 +1,10 @@
-using System.Collections;
 using Features.Crates;
 using Engine.Assets;
 using Engine.Assets.Packing;
 using Engine.Async;
 using Engine.Hosting;
-using Engine.Objects;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Services.AssetManagement;
-using Kestrelwick.Core;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Services;
 using Kestrelwick.Save;

@@ -1,5 +1,4 @@
 using Features.Crates;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.Simulator;

@@ -1,10 +1,6 @@
-using System.Globalization;
 using System.Text;
 using Engine.Logging;
-using Engine.Objects;
 using Engine.Timing;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.Simulator;

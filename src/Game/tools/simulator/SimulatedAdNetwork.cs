@@ -1,7 +1,4 @@
 using Engine.Hosting;
-using Engine.Objects;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.Simulator;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelwick.Simulator;
 
 /// <summary>The simulated player's breakpoint reward: the crate is opened in place of its dialog.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelwick.Simulator;
 
 /// <summary>What the simulated player does to a business, each written as a row of the run's report.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelwick.Simulator;
 
 /// <summary>The simulated player's upgrades of owned characters and repeaters.</summary>

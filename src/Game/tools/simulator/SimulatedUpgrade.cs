@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Kestrelwick.Content;
 
 /// <summary>The simulated player's upgrade bookkeeping: a line describing what an upgrade cost and what is left.</summary>
 public static class SimulatedUpgrade

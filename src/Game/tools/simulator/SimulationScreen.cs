@@ -1,6 +1,3 @@
-using Kestrelwick.Core;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.Simulator;

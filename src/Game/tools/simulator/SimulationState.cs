@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Kestrelwick.Simulator;
 
 /// <summary>The game state the simulator's reports read: season, goals, balances and upgrade levels of the active park.</summary>

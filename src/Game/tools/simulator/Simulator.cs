@@ -1,8 +1,5 @@
-using System.Globalization;
-using Engine.Objects;
 using Engine.Timing;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 
 namespace Kestrelwick.Simulator;

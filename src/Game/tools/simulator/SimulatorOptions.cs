@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelwick.Simulator;
 
 /// <summary>The console simulator's settings, read from its command line.</summary>

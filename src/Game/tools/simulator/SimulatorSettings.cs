@@ -1,5 +1,3 @@
-using System.Globalization;
-
 /// <summary>The simulated player's model: how often it buys and collects, when it goes idle and for how long.</summary>
 [Serializable]
 public sealed class SimulatorSettings

@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Text;
 using Engine.Timing;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Sharing;
 
 /// <summary>Named intervals of real time measured by hand and exported as CSV, for profiling flows across frames.</summary>

@@ -1,5 +1,4 @@
 using Engine.Timing;
-using Kestrelwick.Core;
 
 /// <summary>Nested and named stopwatches on real time since start-up, for quick measurements in development.</summary>
 public static class TimeProfiler

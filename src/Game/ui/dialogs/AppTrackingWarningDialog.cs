@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>The warning that tracking is not authorised, with a way to the app's settings.</summary>
 public class AppTrackingWarningDialog : DialogBase
 {

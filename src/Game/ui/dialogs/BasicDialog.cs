@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// The general message dialog ("BasicDialog"): a title, a text and an OK button, with an optional

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-
 /// <summary>The dialog templates of the core settings' dialog list, as the data manager keys them.</summary>
 public sealed class DataManagerDialogCatalogue : IDialogCatalogue
 {

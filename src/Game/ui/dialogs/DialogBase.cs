@@ -1,9 +1,5 @@
-using System.Collections;
 using Engine.Loop;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 /// <summary>
 /// The base of every pop-up: shown over the current screen by <see cref="ScreenManager"/> from a dialog

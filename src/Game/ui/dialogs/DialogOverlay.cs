@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// The dimming overlay inside the dialog container; it keeps itself directly below the topmost dialog, or,
 /// when a story that does not hold it runs over a dialog that does, below that dialog.

@@ -1,7 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>The question the back key asks on the map: leave the game? It lies above the dialogs, in the effects container.</summary>
 public class ExitConfirmDialog : DialogBase
 {

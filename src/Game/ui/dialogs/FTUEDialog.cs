@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services;
 
 /// <summary>A tutorial message whose OK button (and tap-anywhere button) appears only after a delay.</summary>

@@ -1,7 +1,5 @@
 using Engine.Assets;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using L = EconomyDialogLayout;
 
 // The built-in templates of the screen manager's system dialogs: plain panels on the 540x960 canvas.

@@ -1,7 +1,4 @@
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Native;
 using T = SystemDialogText;

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>Where the screen manager finds dialog templates by lookup key; the content's dialog list by default.</summary>
 public interface IDialogCatalogue
 {

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>A two-button question; the back key closes it without answering.</summary>
 public class YesNoDialog : DialogBase
 {

@@ -1,8 +1,5 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
-using Engine.UI;
 
 /// <summary>
 /// Swells a text from its normal size to a maximum, holds it, shrinks it back and optionally loops;

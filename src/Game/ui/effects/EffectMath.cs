@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>The clamped interpolation and the uniform scale the UI effects share.</summary>
 internal static class EffectMath
 {

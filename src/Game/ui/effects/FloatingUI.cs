@@ -1,9 +1,5 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
-using Engine.UI;
 
 /// <summary>
 /// Drifts its element linearly from where it was authored to an anchored destination while fading

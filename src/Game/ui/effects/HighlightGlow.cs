@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// A tutorial highlight round a control: an object, inactive until wanted, whose animator enters a

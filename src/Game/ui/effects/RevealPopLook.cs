@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 
 /// <summary>
 /// The look of a reveal presentation's "Reveal" state: the revealed picture pops up from a smaller size and

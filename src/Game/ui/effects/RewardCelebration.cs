@@ -1,10 +1,6 @@
-using System.Globalization;
-using System.Numerics;
 using System.Text.RegularExpressions;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Timing;
-using Engine.UI;
 
 /// <summary>
 /// The short celebration of a reward moment, played each time its object is shown: the object pops in

@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
 

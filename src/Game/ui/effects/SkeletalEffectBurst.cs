@@ -1,6 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// What a skeletal effect view shows on this desktop: each animation it starts plays a burst of painted

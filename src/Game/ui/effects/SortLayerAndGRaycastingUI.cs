@@ -1,7 +1,4 @@
 using Engine.Loop;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>Gives its element its own sorting layer (a canvas that overrides sorting) and its own touch handling (a raycaster).</summary>
 public sealed class SortLayerAndGRaycastingUI : Behaviour

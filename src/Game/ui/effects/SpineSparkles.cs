@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.Serialization;
 using Features.Crates;
 using Utilities.Extensions;
 

@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.Serialization;
 using Utilities.Extensions;
 
 /// <summary>The art configuration's star burst: a skeleton and the name of its main burst animation.</summary>

@@ -1,5 +1,4 @@
 using Engine.Drawing;
-using Engine.UI;
 
 /// <summary>An image brightened by an additive tint colour on top of its sprite and colour.</summary>
 public class AdditiveImage : Image

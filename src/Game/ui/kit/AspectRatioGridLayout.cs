@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
-
 /// <summary>
 /// Lays a given set of UI objects out in a grid of fixed-aspect slots inside its own rectangle, with
 /// the column count, gaps and offset of the first <see cref="ColumnRule"/> that matches the number of

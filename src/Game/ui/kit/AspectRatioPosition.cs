@@ -1,7 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
-
 /// <summary>
 /// Moves its UI element, when it starts, to the position authored for the screen's exact aspect
 /// ratio; a screen with no matching entry keeps the element where it is.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Serialization;
-
 /// <summary>A position authored for one screen aspect ratio (such as 9 by 16), for <see cref="AspectRatioPosition"/>.</summary>
 [Serializable]
 public sealed class AspectRatioPositionData

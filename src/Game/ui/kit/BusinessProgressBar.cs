@@ -1,5 +1,4 @@
 using Engine.Drawing;
-using Engine.UI;
 
 /// <summary>A business panel's bar: the max-customers look and tab once the progress reaches <see cref="maxCustomers"/>.</summary>
 public class BusinessProgressBar : ProgressBar

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
-
 /// <summary>
 /// Grows its element's size, when it wakes, by how much narrower the screen is than the reference
 /// aspect ratio (and shrinks it on a wider screen), so art authored for 9:16 keeps covering the view.

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 /// <summary>A tab group that switches its pages' canvases instead of their objects (the pages stay active) and rebuilds its layout.</summary>
 public class CanvasTabGroup : TabGroup
 {

@@ -1,7 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>Shows the art settings' generic card icon on its object's image once the settings are loaded; the image keeps its own look until then.</summary>
 public class CardIcon : Behaviour

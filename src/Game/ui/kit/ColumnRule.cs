@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Serialization;
-using Kestrelwick.Core;
-
 /// <summary>
 /// How an <see cref="AspectRatioGridLayout"/> arranges its objects when every one of its conditions
 /// holds: the column count, the gaps and the grid's offset, in percent of the container.

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>One condition of a <see cref="ColumnRule"/>: a comparison of the object count, or a device test.</summary>
 [Serializable]
 public sealed class ConditionRule

@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
 
 /// <summary>

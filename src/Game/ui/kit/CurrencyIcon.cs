@@ -1,7 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// Shows the icon the content's art settings give a currency (in the park now played) on its object's

@@ -1,11 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>
 /// A one-axis drag scroller for a UI view: it sits on the visible scroll area and moves a separate

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
-
 /// <summary>Shrinks a dialog uniformly, when it wakes, by as much as it overflows the display; one that fits keeps its scale.</summary>
 public sealed class DialogScaler : Behaviour
 {

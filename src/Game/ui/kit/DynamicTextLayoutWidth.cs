@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>Keeps the layout element's preferred width equal to the width of its label's text, on the same object.</summary>
 public sealed class DynamicTextLayoutWidth : Behaviour
 {

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// The two-state switch of the collection screens between this episode (true, the default) and all

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// The material a <see cref="GrayScaleUI"/> gives its image. Our images draw without shaders: the
 /// renderer's grey pass reads one amount per image, so this material is that one float parameter,

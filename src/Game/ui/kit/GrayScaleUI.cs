@@ -1,8 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>
 /// Greys an image by an amount from 0 (its own colour) to 1 (fully grey). It gives the image a copy of a
 /// grey material (the template's <see cref="materialOverride"/>, else the configuration's) and writes the

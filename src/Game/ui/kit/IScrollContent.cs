@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// What a <see cref="CustomScroller"/> moves: a content component with a scrollable rectangle. The
 /// scroller tells it every frame which part of it is visible, so it can show only that part.

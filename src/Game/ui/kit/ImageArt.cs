@@ -1,5 +1,4 @@
 using Engine.Drawing;
-using Engine.UI;
 
 /// <summary>Putting the content's art on an image built in code with a placeholder colour.</summary>
 public static class ImageArt

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// A virtual list of data items over a <see cref="VirtualListView"/>: rows exist only for what is
 /// visible, and a row's <see cref="ListPanelItemBase"/> gets its item when the row comes into view.

@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Kestrelwick.Boot;
 
 /// <summary>The content of one list row: it gets its data item when the row comes into view and refreshes itself whenever the player's cash changes.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>The row component that links a list row to its content (the <see cref="ListPanelItemBase"/> on the same object).</summary>
 public class ListViewItemButtonBase : Behaviour
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>A status icon while a typed value is checked: a spinner, then an approved or a declined mark.</summary>
 public class LoadingApprovalIcon : Behaviour
 {

@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
-
 /// <summary>The start-up loading bar: a fill, a percentage, an optional caption and the download progress in megabytes.</summary>
 public class LoadingBar : Behaviour
 {

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Tweening;
 
 /// <summary>A looping idle move of its object by a fixed amount from where it was authored; re-enabling starts over from there.</summary>

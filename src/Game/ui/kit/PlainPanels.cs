@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// The code-built stand-in for art the content does not ship: anchored areas, coloured panels, texts

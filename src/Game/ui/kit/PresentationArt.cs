@@ -1,4 +1,3 @@
-using Engine.UI;
 using Kestrelwick.Services.AssetManagement;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>A bar whose fill image is resized to the progress (0 to 1), optionally also shrinking vertically for very small values.</summary>
 public class ProgressBar : Behaviour
 {

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
 using Engine.Tweening;
 
 /// <summary>Spins its object endlessly by the given Euler angles every second, each turn continuing from the last.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
-
 /// <summary>
 /// Keeps a full-screen UI element inside the device's safe area (clear of notches, cut-outs and the
 /// gesture bar) by anchoring it to the safe area's fractions of the screen. Put it on a child of a

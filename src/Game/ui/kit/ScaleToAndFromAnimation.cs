@@ -1,6 +1,4 @@
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Tweening;
 
 /// <summary>A looping idle pulse: after a delay its object scales to a target and back, then rests until the next cycle.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>Stretches its element by scale, when it starts, so that it covers its parent's rectangle on both axes.</summary>
 public sealed class ScaleToFitParent : Behaviour
 {

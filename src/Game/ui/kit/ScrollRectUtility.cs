@@ -1,8 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
 using Engine.Routines;
-using Engine.UI;
 
 /// <summary>Smooth scrolls of a scroll view: until a world point is centred, or to an item of a virtual list. The caller runs the routine on one of its components.</summary>
 public static class ScrollRectUtility

@@ -1,8 +1,5 @@
 using Engine.Animation;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Core;
 
 /// <summary>A coloured, animated message line for the developer tools: error, warning or feedback.</summary>
 public partial class SettingsNotification : Behaviour

@@ -1,5 +1,4 @@
 using Engine.Drawing;
-using Engine.UI;
 
 /// <summary>A tab that recolours an image when it is selected and deselected.</summary>
 public class SettingsTab : SingleTab

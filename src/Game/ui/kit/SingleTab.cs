@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>One tab of a <see cref="TabGroup"/>: its page, whether it can be selected, and the events of being enabled, disabled, selected and deselected.</summary>
 public class SingleTab : Behaviour
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// A toggle used as a tab: its selected look shows while it is on, and its badge follows a check against
 /// the badge service. Call <see cref="Initialize"/> once its parts are set.

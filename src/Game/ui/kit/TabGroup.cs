@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// Tabs of which one is selected: selecting one hides the old tab's page and shows the new one's. The
 /// tabs are the <see cref="SingleTab"/> components of the group's active children, found once by

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>An arrangement of slots (for example for one, two or three reward cards); objects go into the slots in order.</summary>
 public class Template : Behaviour
 {

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>Several templates of which the one that fits the number of objects to show (or one chosen by name) is shown.</summary>
 public class TemplateGroup : Behaviour
 {

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>One place of a <see cref="Template"/> that shows one object.</summary>
 public class TemplateSlot : Behaviour
 {

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// A text countdown that refreshes once a second of game time and shows a completed message at zero;
 /// <see cref="onTimerComplete"/> fires once per run down to zero, and only after a positive time was

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.UI;
-
 /// <summary>
 /// Measuring rectangles in another rectangle's space and turning distances into scroll positions: what
 /// a screen needs to centre one of its items in its scroll view.

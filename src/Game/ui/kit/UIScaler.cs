@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>
 /// Scales its element uniformly by its parent's size over a reference resolution along one axis and
 /// sizes it so that, scaled, it exactly covers the parent: a layout authored at the reference size

@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 
 /// <summary>
 /// The base of every full screen the screen manager switches between: it builds itself on its first

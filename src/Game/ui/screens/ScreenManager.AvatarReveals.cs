@@ -1,4 +1,3 @@
-using System.Collections;
 using Features.Crates;
 
 // The reveals of a new avatar and of one the player had already: the map's goal display and its event,

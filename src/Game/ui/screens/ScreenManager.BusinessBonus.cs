@@ -1,5 +1,3 @@
-using System.Collections;
-
 // A business bonus is presented on the map: the goal display, the multiplier button and the HUD bars
 // step aside while the map floats the new multiplier.
 public partial class ScreenManager

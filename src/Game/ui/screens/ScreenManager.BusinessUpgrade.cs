@@ -1,5 +1,3 @@
-using System.Collections;
-
 // A bought renovation is presented where the business stands: on the map for a business of the current
 // season (the renovation screen gives way to it), else in the renovation screen's off-season dialog.
 public partial class ScreenManager

@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Content;
 
 // A costume upgrade that raises the bonus it gives one business is shown on the map once the player is
 // back there and nothing else plays: the map goes to the business and floats the bonus's multiplier up

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Features.Crates;
-using Kestrelwick.Core;
 
 // The crate dialog's opening: the granted rewards are presented in "CrateDialog".
 public partial class ScreenManager

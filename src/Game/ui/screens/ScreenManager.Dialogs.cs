@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Objects;
 using Engine.Routines;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using Color = Engine.Drawing.Color;
 using TemplateReference = Kestrelwick.Services.AssetManagement.WeakReference<Engine.Objects.SceneObject>;

@@ -1,7 +1,3 @@
-using System.Collections;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 // The reveals of new characters, repeaters and costumes: the HUD is cleared, the player is brought to
 // the map, the reveal dialog and the item's story run one after another, and the HUD comes back.
 public partial class ScreenManager

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Content;
-
 // The tests a feature asks before it interrupts the player, and the tests for open dialogs of given kinds.
 public partial class ScreenManager
 {

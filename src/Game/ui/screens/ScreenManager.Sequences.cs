@@ -1,9 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 // The business-object cache of the upgrade screen, and the crate rewards.
 public partial class ScreenManager
 {

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Objects;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Localization;
 using Kestrelwick.Services.Native;

@@ -1,11 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Loop;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
 using Kestrelwick.Services;
-using Kestrelwick.Core;
 using Utilities.Extensions;
 using Color = Engine.Drawing.Color;
 using TemplateReference = Kestrelwick.Services.AssetManagement.WeakReference<Engine.Objects.SceneObject>;

@@ -1,8 +1,5 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Services;
 using CoreTask = Kestrelwick.Core.Task;
 

@@ -1,8 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Timing;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// One place of the swag gallery: it shows its character's large artwork once the player owns the

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 // The swag screen on the main scene's screen canvas, built in code with plain panels for its art.
 public partial class SwagScreen

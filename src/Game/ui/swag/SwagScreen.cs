@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.UI;
-
 /// <summary>
 /// The swag screen (<see cref="ScreenID.Swag"/>): a horizontally scrolling gallery of character slots,
 /// each showing its character's large artwork once owned, with a caption counting the owned characters.

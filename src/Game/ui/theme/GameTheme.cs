@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Engine.Drawing;
-using Engine.UI;
 
 /// <summary>
 /// The game's look in one place: the palette, the rounded panel frames and the button styles by role.

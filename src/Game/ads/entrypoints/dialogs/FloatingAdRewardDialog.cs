@@ -1,7 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
-
 /// <summary>Offers to multiply a floating ad's reward by watching an ad.</summary>
 public class FloatingAdRewardDialog : DialogBase
 {

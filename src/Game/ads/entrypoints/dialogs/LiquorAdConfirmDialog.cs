@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Kestrelwick.Content;
-
 /// <summary>The soft-currency ad's offer: watch, decline, or close and decide later; a forced offer watches at once.</summary>
 public class LiquorAdConfirmDialog : DialogBase
 {

@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
-
 // The offer's labels, filled from the UI texts when the dialog first shows.
 public partial class VideoAdConfirmDialog
 {

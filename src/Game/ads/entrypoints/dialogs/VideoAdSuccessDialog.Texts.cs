@@ -1,7 +1,3 @@
-using System.Globalization;
-using Engine.UI;
-using Kestrelwick.Content;
-
 // The maximum-bonus message, filled when the dialog first shows.
 public partial class VideoAdSuccessDialog
 {

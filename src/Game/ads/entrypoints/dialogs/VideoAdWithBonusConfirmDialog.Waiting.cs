@@ -1,9 +1,4 @@
-using System.Collections;
-using Engine.Objects;
 using Engine.Routines;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 
 // The bonus offer's waiting for an ad: the watch button stays off, with the spinner, until an ad loads
 // or the configured waiting period ends; the remaining bonus time counts down on the slider.

@@ -1,10 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Timing;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>
 /// The floating saucer: flies down the map on its path, stops on a tap, and explodes into its reward.

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>
 /// Moves the floating saucer from its start height to its end height and reports the end. Hiding the map
 /// (a trunk, the store, the piggy bank) stops its routines; the flight picks up again where it was when

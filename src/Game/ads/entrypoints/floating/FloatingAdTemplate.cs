@@ -1,7 +1,4 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 
 /// <summary>
 /// Builds the floating saucer in code, as plain shapes: a layer over the map's view that takes no

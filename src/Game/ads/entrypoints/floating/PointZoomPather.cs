@@ -1,10 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Animation;
-using Engine.Objects;
 using Engine.Routines;
 using Engine.Timing;
-using Engine.UI;
 
 /// <summary>
 /// The saucer's zig-zag path: it zooms to the mirrored side one step nearer the end, hovers, and zooms

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Engine.Objects;
 using Engine.Timing;
 
 /// <summary>A path that sways side to side while it travels; it keeps its own speeds, not the remote settings'.</summary>

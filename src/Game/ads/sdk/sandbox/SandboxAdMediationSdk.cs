@@ -1,5 +1,4 @@
 using Engine.Async;
-using Kestrelwick.Core;
 using BclTask = System.Threading.Tasks.Task;
 
 /// <summary>

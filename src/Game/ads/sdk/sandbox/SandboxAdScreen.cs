@@ -1,9 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Timing;
-using Engine.UI;
 
 /// <summary>
 /// The sandbox kit's full-screen test ad: it covers the game and takes every touch, says plainly that it

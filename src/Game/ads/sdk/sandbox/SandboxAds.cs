@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 /// <summary>
 /// Chooses the sandbox ad kit at start-up when the command line's flag or the settings file asks for
 /// it; otherwise the desktop keeps its kit without ads. A bad settings file is logged and leaves ads off

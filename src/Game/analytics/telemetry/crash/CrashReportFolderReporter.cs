@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Engine.Logging;
 using Engine.Timing;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Kestrelwick.Core;
-
 /// <summary>
 /// A toggleable rotation, combined through Euler angles in degrees (each in 0 up to 360): overriding,
 /// adding, multiplying or subtracting angle by angle. See <see cref="ToggleableSetting{T}"/>.

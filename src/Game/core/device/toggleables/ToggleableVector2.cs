@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>A toggleable Vector2, combined component by component; see <see cref="ToggleableSetting{T}"/>.</summary>
 [Serializable]
 public class ToggleableVector2 : ToggleableArithmetic<Vector2>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>A toggleable Vector3, combined component by component; see <see cref="ToggleableSetting{T}"/>.</summary>
 [Serializable]
 public class ToggleableVector3 : ToggleableArithmetic<Vector3>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Core.Example;
 
 /// <summary>Fighters from assets set on the template; enemies come round in order.</summary>

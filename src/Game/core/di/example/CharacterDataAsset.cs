@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Core.Example;
 
 /// <summary>A configuration asset holding one fighter.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-
 namespace Kestrelwick.Core.Example;
 
 /// <summary>The three labels of one fighter.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Core.Example;
 
 /// <summary>Binds the asset provider set on the template and the plain combat rules.</summary>

@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Core.Example;
 
 /// <summary>Binds whichever provider sits on its own object, and a rigged fight when asked.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-
 namespace Kestrelwick.Core.Example;
 
 /// <summary>The sample's fight: the player against one enemy at a time, with whatever rules it was given.</summary>

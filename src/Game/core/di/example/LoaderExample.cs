@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Core.Example;
 
 /// <summary>Asks the context on its object for a container, loads the fighters and starts the logic.</summary>

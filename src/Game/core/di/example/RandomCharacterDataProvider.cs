@@ -1,4 +1,3 @@
-using Engine.Objects;
 using Engine.Timing;
 
 namespace Kestrelwick.Core.Example;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelwick.Core;
 
 public static partial class FormattingUtilities

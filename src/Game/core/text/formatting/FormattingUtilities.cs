@@ -1,6 +1,3 @@
-using System.Globalization;
-using Kestrelwick.Content;
-
 namespace Kestrelwick.Core;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Core;
 
 /// <summary>One text substitution: every <see cref="target"/> becomes <see cref="substitute"/>.</summary>

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 /// <summary>A text that nothing changes once it is set, such as a product id in purchase settings.</summary>
 [Serializable]
 public sealed class ImmutableString

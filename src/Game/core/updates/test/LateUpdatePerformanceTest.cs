@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-
 namespace Kestrelwick.Core.Test;
 
 /// <summary>Probe work as a component late-updated by a manager.</summary>

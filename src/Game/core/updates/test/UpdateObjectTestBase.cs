@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 namespace Kestrelwick.Core.Test;
 
 /// <summary>

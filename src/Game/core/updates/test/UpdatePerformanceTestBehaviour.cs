@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-
 namespace Kestrelwick.Core.Test;
 
 /// <summary>Probe work on the engine's own per-frame callback.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Objects;
-
 namespace Kestrelwick.Core.Test;
 
 /// <summary>Probe work as a plain object updated by a manager, moving an empty scene object.</summary>

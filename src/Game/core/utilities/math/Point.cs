@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-
 namespace Kestrelwick.Core;
 
 /// <summary>A point or direction on an integer grid; the second axis maps to depth in 3D.</summary>

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine.Objects;
 
 namespace Kestrelwick.Core;
 

@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Kestrelwick.Core;
-
 namespace Utilities.Extensions;
 
 /// <summary>Component lookups that log, rather than fail, when a view's component is missing.</summary>

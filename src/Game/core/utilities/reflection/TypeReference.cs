@@ -1,5 +1,4 @@
 using System.Reflection;
-using Engine.Serialization;
 
 namespace Kestrelwick.Core;
 

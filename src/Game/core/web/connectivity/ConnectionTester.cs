@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Async;
 using Engine.Preferences;
 using Engine.Routines;

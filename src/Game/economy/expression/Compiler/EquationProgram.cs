@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using Label = System.Reflection.Emit.Label;
 using Kestrelwick.Frameworks.Corvisk.SyntaxTree;
 
 namespace Kestrelwick.Frameworks.Corvisk.Compiler;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestrelwick.Frameworks.Corvisk.Compiler;
 
 /// <summary>

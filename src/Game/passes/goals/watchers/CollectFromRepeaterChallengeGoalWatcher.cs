@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
 
 /// <summary>Counts what one named repeater pays out.</summary>

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
 
 /// <summary>Completes once one named character, repeater or costume is unlocked, in either park.</summary>

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Kestrelwick.SeasonPass.Scripts.Challenges.ChallengeGoals;
 
 /// <summary>What the upgradeable watchers need of businesses, characters, repeaters and costumes, which share no interface for it.</summary>

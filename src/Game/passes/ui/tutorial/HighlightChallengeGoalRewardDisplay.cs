@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine.Serialization;
 using Features.Crates;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;

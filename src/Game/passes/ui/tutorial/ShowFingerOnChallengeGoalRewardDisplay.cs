@@ -1,6 +1,3 @@
-using Engine.Serialization;
-using System.Collections;
-using Engine.Objects;
 using Kestrelwick.Brackenmoor.Features.PlotPoints;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;

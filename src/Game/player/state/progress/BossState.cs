@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 
 /// <summary>The state of an earlier boss feature; only older saves hold it, and it exists so they can be read.</summary>

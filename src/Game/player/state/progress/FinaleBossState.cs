@@ -1,4 +1,3 @@
-using System.Collections;
 using System.ComponentModel;
 using Engine.Routines;
 using Kestrelwick.Save;

@@ -1,6 +1,4 @@
-using System.Collections;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 using Kestrelwick.Services.Native;
 using Kestrelwick.Services.RateApp;

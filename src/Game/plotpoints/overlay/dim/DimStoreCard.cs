@@ -1,10 +1,5 @@
-using System.Collections;
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
 using Features.Crates;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 

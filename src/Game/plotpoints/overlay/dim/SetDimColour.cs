@@ -1,5 +1,4 @@
 using Engine.Drawing;
-using Engine.Serialization;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;

@@ -1,5 +1,3 @@
-using Engine.Serialization;
-
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
 /// <summary>The base of the steps that point the shared finger at a target: its animation, place and mirroring.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-using Engine.Serialization;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;

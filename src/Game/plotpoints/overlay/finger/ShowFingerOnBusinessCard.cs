@@ -1,9 +1,4 @@
-using System.Collections;
-using Engine.Objects;
-using Engine.Serialization;
-using Engine.UI;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;

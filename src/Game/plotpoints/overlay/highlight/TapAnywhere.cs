@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
 /// <summary>Lets a tap anywhere on the dim complete a highlight, as a tap on its target would.</summary>

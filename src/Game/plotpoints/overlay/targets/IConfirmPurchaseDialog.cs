@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 /// <summary>A purchase-confirmation dialog as the tutorials find it: what it offers and its buy button.</summary>
 public interface IConfirmPurchaseDialog
 {

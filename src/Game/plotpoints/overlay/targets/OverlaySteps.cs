@@ -1,7 +1,4 @@
-using System.Collections;
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 

@@ -1,7 +1,4 @@
-using System.Collections;
-using Engine.Serialization;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Features.Crates;
 using Kestrelwick.Brackenmoor.Features.PlotPoints.Attributes;
 

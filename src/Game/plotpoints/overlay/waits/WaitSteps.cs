@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay;
 
 /// <summary>What the event waits share.</summary>

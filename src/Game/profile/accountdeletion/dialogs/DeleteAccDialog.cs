@@ -1,7 +1,4 @@
-using System.Collections;
 using Engine.Drawing;
-using Engine.UI;
-using Kestrelwick.Core;
 using Kestrelwick.Services.AssetManagement;
 
 namespace Features.Dialogs.DeleteAcc;

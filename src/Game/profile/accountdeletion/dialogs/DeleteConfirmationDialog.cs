@@ -1,6 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Core;
-
 namespace Features.Dialogs.DeleteAcc;
 
 /// <summary>The notice that the deletion has finished; its OK tap is reported, not acted on.</summary>

@@ -1,5 +1,3 @@
-using Engine.UI;
-
 namespace Features.Dialogs.DeleteAcc;
 
 /// <summary>The notice shown while the account deletion runs; it has no buttons.</summary>

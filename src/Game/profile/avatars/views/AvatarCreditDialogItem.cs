@@ -1,5 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
 using Features.Avatars;
 
 namespace Features.Credits;

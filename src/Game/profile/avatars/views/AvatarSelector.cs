@@ -1,10 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using Engine.Routines;
 using Engine.Tweening;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Features.Avatars;
 using static CrateDialogLayout;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine.Drawing;
-using Engine.Objects;
 using Engine.Tweening;
-using Engine.UI;
 using static CrateDialogLayout;
 
 namespace Features.Avatars;

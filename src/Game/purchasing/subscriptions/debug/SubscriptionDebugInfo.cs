@@ -1,6 +1,3 @@
-using System.Globalization;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Services;
 using Kestrelwick.Subscriptions.Scripts.Services;
 using Kestrelwick.Utilities.DebugErrors;

@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Subscriptions.Scripts.Services.Event;
 
 // The subscription's developer panel lives in a namespace named Debug, which would hide the log.

@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.UI;
 using Kestrelwick.Boot;
 using Kestrelwick.Services;
 using Kestrelwick.Subscriptions.Scripts.Services;

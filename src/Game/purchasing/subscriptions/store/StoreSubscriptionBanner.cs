@@ -1,9 +1,4 @@
-using System.Globalization;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Subscriptions.Scripts.Services;
 using Kestrelwick.Subscriptions.Scripts.Services.Event;
 using static StoreLayout;

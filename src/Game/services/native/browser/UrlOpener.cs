@@ -1,5 +1,4 @@
 using Engine;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services.Native;
 

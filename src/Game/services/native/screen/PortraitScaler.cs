@@ -1,6 +1,3 @@
-using Engine.Objects;
-using Engine.UI;
-
 namespace Kestrelwick.Services;
 
 /// <summary>Settings for fitting a portrait layout into the screen, set on the template; nothing in the game acts on them yet.</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine.Objects;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 
 namespace Kestrelwick.Services;
 

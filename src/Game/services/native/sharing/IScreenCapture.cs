@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Services.Sharing;
 
 /// <summary>Reads the pixels of the frame just drawn.</summary>

@@ -1,10 +1,7 @@
-using System.Collections;
-using System.Numerics;
 using Engine;
 using Engine.Loop;
 using Engine.Platform;
 using Engine.Routines;
-using Kestrelwick.Core;
 
 [assembly: Engine.Hosting.DataFolderEntry("kwk_screenshot_nativeshare*")]
 

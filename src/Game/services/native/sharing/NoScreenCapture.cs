@@ -1,5 +1,3 @@
-using Kestrelwick.Core;
-
 namespace Kestrelwick.Services.Sharing;
 
 /// <summary>Where no window draws (headless runs) there are no pixels to read: every capture comes back empty.</summary>

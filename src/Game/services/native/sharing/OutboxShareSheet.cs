@@ -1,5 +1,4 @@
 using Engine;
-using Kestrelwick.Core;
 
 [assembly: Engine.Hosting.DataFolderEntry("outbox")]
 

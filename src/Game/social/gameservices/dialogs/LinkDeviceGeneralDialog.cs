@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using static StoreLayout;
 
 /// <summary>A device-linking message with one button that closes it.</summary>

@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using static StoreLayout;
 
 /// <summary>Asks which kind of device the save should move to; the choice is raised, the opener closes the dialog.</summary>

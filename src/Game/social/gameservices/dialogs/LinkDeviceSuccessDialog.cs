@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using static StoreLayout;
 
 /// <summary>Says the linked save will load; its closing reboots the game into it (its opener subscribes that).</summary>

@@ -1,6 +1,4 @@
-using Engine.UI;
 using Kestrelwick.Services.Localization;
-using Kestrelwick.Content;
 
 /// <summary>Base of the device-linking dialogs: a title and a content text, filled from the UI texts.</summary>
 public class LinkDialogBase : DialogBase

@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using static StoreLayout;
 
 /// <summary>Tells the player how a save moves to a device of the same kind: by signing in to the same game-services account.</summary>

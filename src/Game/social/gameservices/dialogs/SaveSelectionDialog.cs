@@ -1,7 +1,4 @@
-using System.Globalization;
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Save;
 using static StoreLayout;
 

@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 namespace Kestrelwick.Simulator;
 
 /// <summary>Watches a profit ad whenever the ad bonus is not running.</summary>

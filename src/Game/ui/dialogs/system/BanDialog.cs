@@ -1,8 +1,5 @@
 using System.Text;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Boot;
-using Kestrelwick.Core;
 using Kestrelwick.Save;
 using Kestrelwick.Services.Native;
 

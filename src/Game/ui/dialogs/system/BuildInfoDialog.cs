@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.UI;
 using Kestrelwick.Boot;
 
 /// <summary>What the build is: branch, commit, build number, build target and environment from the build manifest. Its template shows it on opening.</summary>

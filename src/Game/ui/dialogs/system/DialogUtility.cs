@@ -1,5 +1,3 @@
-using Kestrelwick.Content;
-
 /// <summary>
 /// Openers of the item information dialogs for reward views, and of the "no ads available" message.
 /// Ask <see cref="IsInfoDialogSupportedForType"/> before offering an info button.

@@ -1,5 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
 using T = SystemDialogText;
 
 /// <summary>

@@ -1,8 +1,5 @@
 using Engine.Preferences;
-using Engine.UI;
 using Kestrelwick.Services.Notifications;
-using Kestrelwick.Content;
-using Kestrelwick.Core;
 using Kestrelwick.Services.Native;
 using Services.PushNotification;
 using T = SystemDialogText;

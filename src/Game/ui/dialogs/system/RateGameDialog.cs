@@ -1,7 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Native;
 using T = SystemDialogText;
 

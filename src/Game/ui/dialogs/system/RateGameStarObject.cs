@@ -1,5 +1,3 @@
-using Engine.Objects;
-
 /// <summary>One star of the rating row; its tap hands the star to the row.</summary>
 public sealed class RateGameStarObject : Behaviour
 {

@@ -1,7 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 
 /// <summary>The rating dialog's row of stars: a tap lights every star up to the pressed one, which sets the rating.</summary>
 public sealed class RateGameStars : Behaviour

@@ -1,5 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
 using T = SystemDialogText;
 
 /// <summary>Asks whether to be reminded to rate later ("RateLaterDialog"); "never" turns the reminder off.</summary>

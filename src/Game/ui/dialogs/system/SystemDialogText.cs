@@ -1,5 +1,3 @@
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Localization;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Objects;
-using Engine.UI;
-using Kestrelwick.Content;
 using Kestrelwick.Services.Native;
 using T = SystemDialogText;
 

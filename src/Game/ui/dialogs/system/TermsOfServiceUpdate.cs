@@ -1,4 +1,3 @@
-using Kestrelwick.Content;
 using Kestrelwick.Save;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using Engine.Drawing;
-using Engine.Objects;
-using Engine.UI;
 using Kestrelwick.Boot;
 
 /// <summary>
