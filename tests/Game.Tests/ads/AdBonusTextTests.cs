@@ -1,3 +1,4 @@
+using Game.Tests.EconomyEngine;
 using Kestrelwick.Boot;
 using Kestrelwick.EconomyEngine;
 
@@ -13,9 +14,7 @@ public sealed class AdBonusTextTests : IDisposable
 
     public void Dispose()
     {
-        EconomyService.main?.Reset();
-        EconomyService.main = null;
-        ResetQueue.Clear();
+        EconomyFixture.ForgetMainEconomy();
         _f.Dispose();
     }
 

@@ -70,11 +70,17 @@ internal sealed class EconomyFixture : IDisposable
         return modifier;
     }
 
-    public void Dispose()
+    /// <summary>Resets and drops the main economy service and empties the reset queue, as a new process would have them.</summary>
+    public static void ForgetMainEconomy()
     {
         EconomyService.main?.Reset();
         EconomyService.main = null;
         ResetQueue.Clear();
+    }
+
+    public void Dispose()
+    {
+        ForgetMainEconomy();
         host.Dispose();
     }
 }

@@ -23,9 +23,7 @@ public sealed class BreakpointActivationTests : IDisposable
 
     public void Dispose()
     {
-        EconomyService.main?.Reset();
-        EconomyService.main = null;
-        ResetQueue.Clear();
+        EconomyFixture.ForgetMainEconomy();
         _f.Dispose();
     }
 

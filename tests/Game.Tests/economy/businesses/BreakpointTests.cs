@@ -19,9 +19,7 @@ public sealed class BreakpointTests : IDisposable
 
     public void Dispose()
     {
-        EconomyService.main?.Reset();
-        EconomyService.main = null;
-        ResetQueue.Clear();
+        EconomyFixture.ForgetMainEconomy();
         _f.Dispose();
     }
 

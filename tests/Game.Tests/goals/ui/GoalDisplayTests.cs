@@ -154,13 +154,7 @@ public sealed class GoalDisplayTests : IDisposable
         GoalTargetData goal = _goals[0];
         Account.easyGoalState.cashCollected = 100;
         Redraw();
-        var reference = Game.Tests.PlotPoints.TestReferences.Loaded<AssetReferenceGoalTargetData, GoalTargetData>(goal);
-        _screens.AddDialog(PlotPointDialog.DIALOG_KEY, p => Kestrelwick.Brackenmoor.Features.PlotPoints.PlotPointDialogTemplate.Build(p));
-        bool done = false;
-        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Claim", "Claim", [
-            new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.DimGoalDisplay { goalTargetDataAssetReference = reference },
-            new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.HighlightGoalDisplay { goalTargetDataAssetReference = reference },
-        ]), null, () => done = true, false);
+        Func<bool> done = StartClaimLesson(goal);
         Frames(5);
         GoalDisplayItem row = Row("EasyGoal");
         Assert.False(_screens.Manager.IsSafeForInterruption());
@@ -169,7 +163,7 @@ public sealed class GoalDisplayTests : IDisposable
         row.claimButton!.OnClick.Invoke();
         Frames(5);
 
-        Assert.True(done);
+        Assert.True(done());
         Assert.True(_f.GoalService.IsGoalCompleted(GoalType.Easy, 0));
         Assert.False(row.isInHighlightMode);
     }
@@ -184,16 +178,10 @@ public sealed class GoalDisplayTests : IDisposable
         Frames(5);
         Assert.True(_f.GoalService.IsGoalCompleted(GoalType.Easy, 0));
 
-        var reference = Game.Tests.PlotPoints.TestReferences.Loaded<AssetReferenceGoalTargetData, GoalTargetData>(goal);
-        _screens.AddDialog(PlotPointDialog.DIALOG_KEY, p => Kestrelwick.Brackenmoor.Features.PlotPoints.PlotPointDialogTemplate.Build(p));
-        bool done = false;
-        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Claim", "Claim", [
-            new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.DimGoalDisplay { goalTargetDataAssetReference = reference },
-            new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.HighlightGoalDisplay { goalTargetDataAssetReference = reference },
-        ]), null, () => done = true, false);
+        Func<bool> done = StartClaimLesson(goal);
         Frames(10);
 
-        Assert.True(done);
+        Assert.True(done());
         Assert.Null(DimScreen.GetDimScreen());
     }
 
@@ -443,5 +431,18 @@ public sealed class GoalDisplayTests : IDisposable
         goal.rewardAmount = EconomyEquation.Create("GoalReward", "500");
         Account.easyGoalState.cashCollected = 100;
         Redraw();
+    }
+
+    // A tutorial that dims the map around the goal's row and highlights it; the result tells when it has ended.
+    private Func<bool> StartClaimLesson(GoalTargetData goal)
+    {
+        var reference = Game.Tests.PlotPoints.TestReferences.Loaded<AssetReferenceGoalTargetData, GoalTargetData>(goal);
+        _screens.AddDialog(PlotPointDialog.DIALOG_KEY, p => Kestrelwick.Brackenmoor.Features.PlotPoints.PlotPointDialogTemplate.Build(p));
+        bool done = false;
+        PlotPointDialog.ShowOverlaySequence(PlotPointSequenceData.Create("Claim", "Claim", [
+            new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.DimGoalDisplay { goalTargetDataAssetReference = reference },
+            new Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.HighlightGoalDisplay { goalTargetDataAssetReference = reference },
+        ]), null, () => done = true, false);
+        return () => done;
     }
 }
