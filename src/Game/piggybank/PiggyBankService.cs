@@ -244,6 +244,7 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
 
         // Points flying in belong to the tier just replaced.
         CancelAndClear(ref rewardsPresenterCTS);
+        CancelAndClear(ref unshownBreakCTS);
     }
 
     // ---- event and content -------------------------------------------------------------------
@@ -402,6 +403,7 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
         CancelAndClear(ref retryLoadSettingsCTS);
         CancelAndClear(ref expirationTimerCTS);
         CancelAndClear(ref rewardsPresenterCTS);
+        CancelAndClear(ref unshownBreakCTS);
     }
 
     private void ClearExternalListeners()
