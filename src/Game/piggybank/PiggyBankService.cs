@@ -244,7 +244,6 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
 
         // Points flying in belong to the tier just replaced.
         CancelAndClear(ref rewardsPresenterCTS);
-        CancelAndClear(ref unshownBreakCTS);
     }
 
     // ---- event and content -------------------------------------------------------------------
