@@ -310,7 +310,7 @@ public static partial class GameTemplates
         tool.Bind(EventStateRow, list, state, refresh, notification);
         dialog._stateTool = tool;
         dialog._rows = list;
-        dialog._statusText = status;
+        dialog._status = notification;
         start.OnClick.AddListener(dialog.HandleStartPressed);
         end.OnClick.AddListener(dialog.HandleEndPressed);
         hour.OnClick.AddListener(dialog.HandleHourPressed);
