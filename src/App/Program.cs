@@ -236,53 +236,24 @@ internal static class Program
             StartUtc = play is null ? null : new Engine.Timing.SystemClock().UtcNow + play.Timeline.Offset,
         });
         Engine.Diagnostics.StartTimeline.Mark("headless host made");
+        GameBackend backend = backendStart.Ready;
         if (play is not null)
         {
-            return RunHeadlessPlay(options, play, host, packed, backendStart.Ready);
+            return RunHeadlessPlay(options, play, host, packed, backend);
         }
 
         EngineLog.Info($"Idle Tycoon {host.Runtime.App.Version}: headless, {frames} frames of {host.FrameStep.TotalMilliseconds:0.##} ms; data in {dataPath}");
+        StartBackendProbe();
         Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         StartScene.RegisterAndLoad();
         SandboxPlatformStore.requested = options.SandboxStore;
-        App.Boot.ContentStart? content = null;
-        bool backendFailed = false;
-
-        // The splash needs no back end: the start joins it when the loading scene is built behind the splash.
-        App.Boot.ContentStart.RegisterLoadingScenes(() =>
-        {
-            try
-            {
-                GameBackend backend = backendStart.Ready;
-                StartBackendProbe();
-                content = App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
-                Engine.Diagnostics.StartTimeline.Mark("content start begun");
-            }
-#pragma warning disable CA1031 // whatever stopped the back end's start, the run ends with it, logged
-            catch (Exception ex)
-#pragma warning restore CA1031
-            {
-                EngineLog.Error($"The back end did not start, so the game cannot: {ex.Message}");
-                backendFailed = true;
-                Engine.Application.Quit();
-            }
-        });
-        Engine.Diagnostics.StartTimeline.Mark("frames begin");
-        try
-        {
-            RunHeadlessFrames(host, frames);
-        }
-        finally
-        {
-            DisposeRebootedStart(content);
-            content?.Dispose();
-        }
+        using App.Boot.ContentStart? content = App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
+        App.Boot.ContentStart.RegisterLoadingScenes();
+        Engine.Diagnostics.StartTimeline.Mark("content start begun; frames begin");
+        RunHeadlessFrames(host, frames);
 
         EngineLog.Info($"Ran {host.FrameCount} headless frames");
-        if (backendFailed)
-        {
-            return 1;
-        }
+        DisposeRebootedStart(content);
 
         // A start held by a dialog (the game data could not be got, maintenance, a ban) did not run the game.
         if (!StartIsOver() && Kestrelwick.Boot.Preloader.instance?.dialog is { } stoppedBy)

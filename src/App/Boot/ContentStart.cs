@@ -76,21 +76,11 @@ internal sealed class ContentStart : IDisposable
     /// runs the start (the first one, brought in by the splash, and each soft reboot's), and "Reset"
     /// (empty, between the game and its reload).
     /// </summary>
-    /// <param name="beginFirst">
-    /// Begins the first start when the scene is first built, for a caller that composes it only then (its
-    /// back end still starting while the splash shows); null when the first start is begun already.
-    /// </param>
-    public static void RegisterLoadingScenes(Action? beginFirst = null)
+    public static void RegisterLoadingScenes()
     {
         SceneManager.Register(GameController.RESET_SCENE, static _ => { });
-        SceneManager.Register(GameController.LOADING_SCENE, scene =>
+        SceneManager.Register(GameController.LOADING_SCENE, static scene =>
         {
-            if (beginFirst is { } begin)
-            {
-                beginFirst = null;
-                begin();
-            }
-
             StartScene.Build(scene);
             if (_source is not { } source)
             {

@@ -41,7 +41,7 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.True(exit == 0, output);
         string[] lines = [.. output.Split('\n').Where(static l => l.StartsWith(Engine.Diagnostics.StartTimeline.Prefix, StringComparison.Ordinal))];
-        string[] stages = ["main entered", "scene \"SplashScreen\" active", "back end joined", "scene \"Loading\" active", "preloader started",
+        string[] stages = ["main entered", "back end joined", "scene \"SplashScreen\" active", "scene \"Loading\" active", "preloader started",
             "preloader: start-up bundles loaded", "preloader: save read", "preloader: main scene loaded", "preloader: configuration loaded", "game initialized"];
         int[] at = [.. stages.Select(stage => Array.FindIndex(lines, l => l.Contains("| " + stage, StringComparison.Ordinal)))];
         Assert.True(at.All(static i => i >= 0), "missing stages in:\n" + string.Join('\n', lines));
