@@ -29,16 +29,27 @@ public static class UpgradeDialogLayout
         dialog.timeCurrentDuration = timeNow;
         dialog.timeNextDuration = timeNext;
         dialog.timeRightSide = timeRight;
-        Text("CardsLabel", card, 0.16f, 0.3f, 0.5f, 0.38f, 26, "Cards", TextAlignment.Left);
-        dialog.cardRequiredText = Text("Cards", card, 0.5f, 0.3f, 0.92f, 0.38f, 26, "", TextAlignment.Right);
+        // The price, a row for each part of it: the cards, then the cash and the liquor the renovation takes.
+        Text("CardsLabel", card, 0.16f, 0.38f, 0.5f, 0.46f, 26, "Cards", TextAlignment.Left);
+        dialog.cardRequiredText = Text("Cards", card, 0.5f, 0.38f, 0.92f, 0.46f, 26, "", TextAlignment.Right);
         // The cards row names whose cards they are: the business's own icon before the count.
         UpgradeBusinessDialogCardItem cardItem = card.SceneObject.AddComponent<UpgradeBusinessDialogCardItem>();
-        cardItem.icon = PlainPanels.Panel("CardIcon", card, Color.White, 0.08f, 0.3f, 0.14f, 0.38f);
+        cardItem.icon = PlainPanels.Panel("CardIcon", card, Color.White, 0.08f, 0.38f, 0.14f, 0.46f);
         cardItem.icon.PreserveAspect = true;
         cardItem.text = dialog.cardRequiredText;
         dialog.cardItem = cardItem;
-        dialog.liquorIcon = PlainPanels.Panel("LiquorIcon", card, LiquorColour, 0.08f, 0.22f, 0.14f, 0.28f);
-        dialog.budRequiredText = Text("Liquor", card, 0.5f, 0.21f, 0.92f, 0.29f, 26, "", TextAlignment.Right);
+        RectTransform cash = PlainPanels.Area("CashCost", card, 0.08f, 0.29f, 0.92f, 0.37f);
+        dialog.cashCostRow = cash.SceneObject;
+        dialog.cashCostIcon = PlainPanels.Panel("CashIcon", cash, CashColour, 0, 0.1f, 0.07f, 0.9f);
+        dialog.cashCostIcon.PreserveAspect = true;
+        Text("CashLabel", cash, 0.095f, 0, 0.5f, 1, 26, "Cash", TextAlignment.Left);
+        dialog.cashRequiredText = Text("Cost", cash, 0.5f, 0, 1, 1, 26, "", TextAlignment.Right);
+        RectTransform liquor = PlainPanels.Area("LiquorCost", card, 0.08f, 0.2f, 0.92f, 0.28f);
+        dialog.liquorCostRow = liquor.SceneObject;
+        dialog.liquorIcon = PlainPanels.Panel("LiquorIcon", liquor, LiquorColour, 0, 0.1f, 0.07f, 0.9f);
+        dialog.liquorIcon.PreserveAspect = true;
+        Text("LiquorLabel", liquor, 0.095f, 0, 0.5f, 1, 26, "Liquor", TextAlignment.Left);
+        dialog.budRequiredText = Text("Liquor", liquor, 0.5f, 0, 1, 1, 26, "", TextAlignment.Right);
         (Button yes, _, Label yesText) = UpgradeLayout.Button("UpgradeButton", card, 0.52f, 0.04f, 0.92f, 0.16f, Yellow, "", 30);
         yesText.Color = Ink;
         dialog.upgradeButton = yes;

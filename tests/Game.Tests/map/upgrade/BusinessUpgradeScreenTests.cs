@@ -172,6 +172,42 @@ public sealed class BusinessUpgradeScreenTests : IDisposable
         Assert.Equal(RenovateButton.Look.Green, row.renovateButton.look);
     }
 
+    // The confirm names every part of the price the renovation takes, as the list's button does: a first
+    // renovation of cash alone shows its cash, not a liquor "0".
+    [Theory]
+    [InlineData(1, 0, 1000, true, false)]
+    [InlineData(3, 2, 10000, true, true)]
+    [InlineData(3, 12, 0, false, true)]
+    public void The_upgrade_dialog_shows_the_cash_and_the_liquor_the_renovation_takes(int cards, double liquor, double cash, bool cashShown, bool liquorShown)
+    {
+        _f.Business.RenovationCosts(new UpgradeCosts(cards, liquor, cash));
+        Business cafe = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;
+        _f.Hold(cafe, cards: 9, liquor: 20, cash: 20000);
+        BusinessUpgradePanelItem row = _screen.GetBusinessPanelItemFromBusinessData(_cafe)!;
+        row.OnScreenEnter();
+
+        row.renovateButton!.HandleUpgradeButtonPressed();
+        _f.Business.Frames(3, 0.1);
+        UpgradeBusinessDialog dialog = _f.Screens.Manager.GetDialog<UpgradeBusinessDialog>()!;
+
+        Assert.Equal((cashShown, liquorShown), (dialog.cashCostRow!.ActiveSelf, dialog.liquorCostRow!.ActiveSelf));
+        Assert.Equal("9/" + cards, dialog.cardRequiredText!.Text);
+        if (cashShown)
+        {
+            Assert.Equal(RenovationTexts.Price(cash), dialog.cashRequiredText!.Text);
+        }
+
+        if (RenovateButton.ShownCurrency(new UpgradeCosts(cards, liquor, cash)) == UserData.Currency.Cash)
+        {
+            // The list's button and the confirm agree on the price.
+            Assert.Equal(row.renovateButton.liquorText!.Text, dialog.cashRequiredText!.Text);
+        }
+        else
+        {
+            Assert.Equal(row.renovateButton.liquorText!.Text, dialog.budRequiredText!.Text);
+        }
+    }
+
     [Fact]
     public void A_second_scroll_stops_the_first_whose_callback_never_runs()
     {
