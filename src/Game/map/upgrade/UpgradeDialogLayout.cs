@@ -38,18 +38,8 @@ public static class UpgradeDialogLayout
         cardItem.icon.PreserveAspect = true;
         cardItem.text = dialog.cardRequiredText;
         dialog.cardItem = cardItem;
-        RectTransform cash = PlainPanels.Area("CashCost", card, 0.08f, 0.29f, 0.92f, 0.37f);
-        dialog.cashCostRow = cash.SceneObject;
-        dialog.cashCostIcon = PlainPanels.Panel("CashIcon", cash, CashColour, 0, 0.1f, 0.07f, 0.9f);
-        dialog.cashCostIcon.PreserveAspect = true;
-        Text("CashLabel", cash, 0.095f, 0, 0.5f, 1, 26, "Cash", TextAlignment.Left);
-        dialog.cashRequiredText = Text("Cost", cash, 0.5f, 0, 1, 1, 26, "", TextAlignment.Right);
-        RectTransform liquor = PlainPanels.Area("LiquorCost", card, 0.08f, 0.2f, 0.92f, 0.28f);
-        dialog.liquorCostRow = liquor.SceneObject;
-        dialog.liquorIcon = PlainPanels.Panel("LiquorIcon", liquor, LiquorColour, 0, 0.1f, 0.07f, 0.9f);
-        dialog.liquorIcon.PreserveAspect = true;
-        Text("LiquorLabel", liquor, 0.095f, 0, 0.5f, 1, 26, "Liquor", TextAlignment.Left);
-        dialog.budRequiredText = Text("Liquor", liquor, 0.5f, 0, 1, 1, 26, "", TextAlignment.Right);
+        (dialog.cashCostRow, dialog.cashCostIcon, dialog.cashRequiredText) = CostRow(card, "Cash", "Cost", 0.29f, CashColour);
+        (dialog.liquorCostRow, dialog.liquorIcon, dialog.budRequiredText) = CostRow(card, "Liquor", "Liquor", 0.2f, LiquorColour);
         (Button yes, _, Label yesText) = UpgradeLayout.Button("UpgradeButton", card, 0.52f, 0.04f, 0.92f, 0.16f, Yellow, "", 30);
         yesText.Color = Ink;
         dialog.upgradeButton = yes;
@@ -91,6 +81,16 @@ public static class UpgradeDialogLayout
         (Button no, _, Label noText) = UpgradeLayout.Button("NoButton", card, 0.08f, 0.03f, 0.48f, 0.12f, Grey, "", 28);
         no.OnClick.AddListener(dialog.HandleCloseButtonPress);
         dialog.noButtonText = noText;
+    }
+
+    // One part of the price on a row of its own: the currency's icon and name, the amount on the right.
+    private static (SceneObject Row, Image Icon, Label Amount) CostRow(RectTransform card, string currency, string amountName, float minY, Color shade)
+    {
+        RectTransform row = PlainPanels.Area(currency + "Cost", card, 0.08f, minY, 0.92f, minY + 0.08f);
+        Image icon = PlainPanels.Panel(currency + "Icon", row, shade, 0, 0.1f, 0.07f, 0.9f);
+        icon.PreserveAspect = true;
+        Text(currency + "Label", row, 0.095f, 0, 0.5f, 1, 26, currency, TextAlignment.Left);
+        return (row.SceneObject, icon, Text(amountName, row, 0.5f, 0, 1, 1, 26, "", TextAlignment.Right));
     }
 
     /// <summary>A renovation card shown large: its name over its picture, and a close button.</summary>

@@ -156,20 +156,14 @@ public sealed class BusinessUpgradeScreenTests : IDisposable
     public void Renovating_goes_through_the_upgrade_dialog_and_the_row_shows_the_new_bonus()
     {
         Business cafe = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;
-        _f.Hold(cafe, cards: 3, liquor: 12, cash: 50);
-        BusinessUpgradePanelItem row = _screen.GetBusinessPanelItemFromBusinessData(_cafe)!;
-        row.OnScreenEnter();
-
-        row.renovateButton!.HandleUpgradeButtonPressed();
-        _f.Business.Frames(3, 0.1);
-        UpgradeBusinessDialog dialog = _f.Screens.Manager.GetDialog<UpgradeBusinessDialog>()!;
+        (BusinessUpgradePanelItem row, UpgradeBusinessDialog dialog) = OpenUpgradeDialog(cafe, cards: 3, liquor: 12, cash: 50);
         Assert.Same(cafe, dialog.business);
         dialog.HandleUpgradePressed();
 
         Assert.Equal(2, cafe.cardUpgradeLevel);
         Assert.Equal((0, 0d, 0d), (cafe.GetNumberOfOwnedCards(), _f.Park.liquors, _f.Business.Cash));
         Assert.Equal(("x3", "x9"), (row.upgradeInfo!.currentMultiplier!.Text, row.upgradeInfo.nextMultiplier!.Text));
-        Assert.Equal(RenovateButton.Look.Green, row.renovateButton.look);
+        Assert.Equal(RenovateButton.Look.Green, row.renovateButton!.look);
     }
 
     // The confirm names every part of the price the renovation takes, as the list's button does: a first
@@ -182,13 +176,7 @@ public sealed class BusinessUpgradeScreenTests : IDisposable
     {
         _f.Business.RenovationCosts(new UpgradeCosts(cards, liquor, cash));
         Business cafe = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;
-        _f.Hold(cafe, cards: 9, liquor: 20, cash: 20000);
-        BusinessUpgradePanelItem row = _screen.GetBusinessPanelItemFromBusinessData(_cafe)!;
-        row.OnScreenEnter();
-
-        row.renovateButton!.HandleUpgradeButtonPressed();
-        _f.Business.Frames(3, 0.1);
-        UpgradeBusinessDialog dialog = _f.Screens.Manager.GetDialog<UpgradeBusinessDialog>()!;
+        (BusinessUpgradePanelItem row, UpgradeBusinessDialog dialog) = OpenUpgradeDialog(cafe, cards: 9, liquor: 20, cash: 20000);
 
         Assert.Equal((cashShown, liquorShown), (dialog.cashCostRow!.ActiveSelf, dialog.liquorCostRow!.ActiveSelf));
         Assert.Equal("9/" + cards, dialog.cardRequiredText!.Text);
@@ -200,12 +188,23 @@ public sealed class BusinessUpgradeScreenTests : IDisposable
         if (RenovateButton.ShownCurrency(new UpgradeCosts(cards, liquor, cash)) == UserData.Currency.Cash)
         {
             // The list's button and the confirm agree on the price.
-            Assert.Equal(row.renovateButton.liquorText!.Text, dialog.cashRequiredText!.Text);
+            Assert.Equal(row.renovateButton!.liquorText!.Text, dialog.cashRequiredText!.Text);
         }
         else
         {
-            Assert.Equal(row.renovateButton.liquorText!.Text, dialog.budRequiredText!.Text);
+            Assert.Equal(row.renovateButton!.liquorText!.Text, dialog.budRequiredText!.Text);
         }
+    }
+
+    // The cafe's row on screen with the holdings given, and its renovate button pressed: the confirm it opens.
+    private (BusinessUpgradePanelItem Row, UpgradeBusinessDialog Dialog) OpenUpgradeDialog(Business cafe, int cards, double liquor, double cash)
+    {
+        _f.Hold(cafe, cards, liquor, cash);
+        BusinessUpgradePanelItem row = _screen.GetBusinessPanelItemFromBusinessData(_cafe)!;
+        row.OnScreenEnter();
+        row.renovateButton!.HandleUpgradeButtonPressed();
+        _f.Business.Frames(3, 0.1);
+        return (row, _f.Screens.Manager.GetDialog<UpgradeBusinessDialog>()!);
     }
 
     [Fact]
