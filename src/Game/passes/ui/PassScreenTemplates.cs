@@ -37,7 +37,8 @@ public static class PassScreenTemplates
         RectTransform builtInPremium = L.Area("BuiltInTitle", premiumTitle, 0, 0, 1, 1);
         L.Text("Title", builtInPremium, 0.04f, 0.55f, 0.96f, 0.98f, 36, "Premium");
         PremiumPassTitleView premiumView = builtInPremium.SceneObject.AddComponent<PremiumPassTitleView>();
-        Image locked = L.Box("Locked", builtInPremium, 0.04f, 0.08f, 0.2f, 0.5f, PassScreenColours.Lock);
+        // The painted padlock, not a plain square, while the premium track is not owned.
+        Image locked = L.Box("Locked", builtInPremium, 0.04f, 0.08f, 0.2f, 0.5f, PassScreenColours.Lock with { A = 1 }).Show(PassScreenColours.LockArt);
         (Button activate, _, Image activateFace) = L.Button("ActivateButton", builtInPremium, 0.25f, 0.06f, 0.96f, 0.52f, L.GreenButton, "Activate");
         premiumView.Bind(activate, locked.SceneObject, activateFace.SceneObject);
 
