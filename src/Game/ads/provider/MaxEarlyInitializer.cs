@@ -1,6 +1,10 @@
 using System.Collections;
 
-/// <summary>Starts the ad-mediation kit early in start-up, so it is usually ready when the ad service starts.</summary>
+/// <summary>
+/// Starts the ad-mediation kit early in start-up, so it is usually ready when the ad service starts. The
+/// state belongs to the kit it started: it lasts through soft reboots, and a different kit (a new
+/// process's, or a test's) starts afresh instead of waiting on an answer the old one will never give.
+/// </summary>
 public static class MaxEarlyInitializer
 {
     private static bool _started;
@@ -8,13 +12,20 @@ public static class MaxEarlyInitializer
     private static AdSdkConfiguration? _sdkConfiguration;
     private static IAdMediationSdk? _startedSdk;
 
-    public static bool IsComplete => _complete;
+    public static bool IsComplete => _complete && IsCurrentKit;
 
-    public static AdSdkConfiguration? SdkConfiguration => _sdkConfiguration;
+    public static AdSdkConfiguration? SdkConfiguration => IsCurrentKit ? _sdkConfiguration : null;
+
+    private static bool IsCurrentKit => ReferenceEquals(_startedSdk, AdProviderSelector.sdk);
 
     /// <summary>A routine that asks the kit to start (once) and waits until it has.</summary>
     public static IEnumerator InitializeEarly()
     {
+        if (_started && !IsCurrentKit)
+        {
+            Forget();
+        }
+
         if (!_started)
         {
             _started = true;
@@ -25,13 +36,15 @@ public static class MaxEarlyInitializer
             sdk.InitializeSdk();
         }
 
-        while (!_complete)
+        while (!IsComplete)
         {
             yield return null;
         }
     }
 
-    internal static void ResetForTests()
+    internal static void ResetForTests() => Forget();
+
+    private static void Forget()
     {
         if (_startedSdk is not null)
         {
