@@ -49,5 +49,6 @@ public partial class StoreScreen
     {
         base.OnUnobscured();
         UpdateFacebookConnectButton();
+        UpdateFreeOffersButton();
     }
 }
