@@ -7,8 +7,6 @@ public partial class StoreScreen
 {
     public const string FREE_OFFERS_BUTTON_NAME = "FreeOffersButton";
 
-    private const float FreeOffersHeight = 64;
-
     /// <summary>The button that opens the free offers; none when the layout has no place for it.</summary>
     public Button? freeOffersButton { get; set; }
 
@@ -17,14 +15,7 @@ public partial class StoreScreen
     /// <summary>Builds the free offers' button in <paramref name="section"/>, hidden until the screen decides.</summary>
     public void BuildFreeOffersButton(RectTransform section)
     {
-        ArgumentNullException.ThrowIfNull(section);
-        (Button button, Label caption) = StoreLayout.Button(FREE_OFFERS_BUTTON_NAME, section, 0, 0, 1, 1, GameTheme.SecondaryFace, "", 22);
-        GameTheme.StyleButton(button.SceneObject.GetComponent<Image>()!, ButtonRole.Secondary, caption);
-        caption.WordWrap = false;
-        caption.AutoSize = true;
-        caption.FontSizeMin = 14;
-        caption.FontSizeMax = 22;
-        button.SceneObject.AddComponent<LayoutElement>().PreferredHeight = FreeOffersHeight;
+        (Button button, Label caption) = ListEndButton(section, FREE_OFFERS_BUTTON_NAME, "");
         button.OnClick.AddListener(OpenFreeOffers);
         button.SceneObject.SetActive(false);
         freeOffersButton = button;
