@@ -108,10 +108,6 @@ public static class LoadingScene
         services.AddComponent<FreeOfferService>();
         services.AddComponent<PresentationService>();
         services.AddComponent<ServiceManager>();
-
-
-        // The ad kit starts early so that it is ready when its service starts (the desktop kit has no ads).
-        controller.StartRoutine(MaxEarlyInitializer.InitializeEarly());
         return preloader;
     }
 
