@@ -136,6 +136,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         UpdateCards();
         UpdateFirstTimeBuyerPack();
         UpdateFacebookConnectButton();
+        UpdateFreeOffersButton();
     }
 
     private static void SendTelvaneEventForCurrentScreen()
@@ -178,6 +179,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         UpdateFirstTimeBuyerPack();
         _firstTimeBuyerDisplay?.OnScreenEnter();
         UpdateFacebookConnectButton();
+        UpdateFreeOffersButton();
         BadgeNotificationService.instance?.UpdateStoreCardNotification();
         if (screenScroller is not null)
         {

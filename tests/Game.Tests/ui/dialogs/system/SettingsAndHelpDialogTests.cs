@@ -124,7 +124,7 @@ public sealed class SettingsAndHelpDialogTests
     {
         using PlayerFixture game = StartedPlayer();
         var kit = new FakeSocialNetworkKit { isInitialized = initialized, InitializeOutcome = setUpWorks };
-        FacebookConnectService.instance = new FacebookConnectService(kit);
+        FacebookConnectService.instance = SocialServices.Over(kit);
         try
         {
             using var screens = new ScreenFixture(game.Host);
@@ -262,7 +262,7 @@ public sealed class SettingsAndHelpDialogTests
         using PlayerFixture game = StartedPlayer();
         game.Account.facebookConnectState.creditReceived = creditReceived;
         var kit = new FakeSocialNetworkKit { isLoggedIn = loggedIn };
-        FacebookConnectService.instance = new FacebookConnectService(kit);
+        FacebookConnectService.instance = SocialServices.Over(kit);
         try
         {
             using var screens = new ScreenFixture(game.Host);
