@@ -364,7 +364,7 @@ public static class MapPanelItemTemplate
         GameTheme.StyleButton(face, role, text);
 
         // Each of the panel's buttons is a tutorial's target somewhere: it glows while a lesson waits for its tap.
-        HighlightGlow.AddTutorialGlow(rect);
+        HighlightGlow.AddTutorialGlow(rect, armedWhileHidden: true);
         return (button, text);
     }
 }

@@ -43,6 +43,7 @@ public partial class FloatingFinger : Behaviour
 
         SceneObject? template = DataManager.instance.isInitialized ? DataManager.instance.coreConfigurationData?.floatingFingerAssetReference?.asset : null;
         SceneObject created = template is not null ? Instantiate(template) : FloatingFingerTemplate.Create();
+        created.Name = FloatingFingerTemplate.TEMPLATE_NAME;
         created.SetActive(true);
         created.Transform.LocalPosition = Vector3.Zero;
         created.Transform.LocalRotation = Quaternion.Identity;

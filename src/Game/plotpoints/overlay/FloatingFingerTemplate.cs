@@ -26,6 +26,9 @@ public static class FloatingFingerTemplate
 
     private const float EDGE = 6;
 
+    // The fingertip within the hand's rectangle.
+    private static readonly Vector2 Tip = new(0.31f, 1f);
+
     public static readonly Color Skin = new(1f, 0.85f, 0.68f, 1f);
     private static readonly Color Ink = new(0.2f, 0.13f, 0.09f, 1f);
     private static readonly Color Cuff = new(0.27f, 0.55f, 0.9f, 1f);
@@ -46,15 +49,16 @@ public static class FloatingFingerTemplate
         ArgumentNullException.ThrowIfNull(root);
         RectTransform rect = root.Transform as RectTransform ?? throw new ArgumentException("The finger is built on a UI rectangle.", nameof(root));
 
-        // The finger is a point, its fingertip: the frame and the hand hang from it.
+        // The finger's place is its fingertip, its pivot; its rectangle is where the hand is drawn, and the
+        // frame, the ripple and the hand hang from the fingertip.
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = Vector2.Zero;
+        rect.Pivot = Tip;
+        rect.SizeDelta = new Vector2(52, HAND_HEIGHT + 4);
 
         RectTransform frame = RectTransform.Create("Frame", rect);
-        frame.AnchorMin = new Vector2(0.5f, 0.5f);
-        frame.AnchorMax = new Vector2(0.5f, 0.5f);
+        frame.AnchorMin = Tip;
+        frame.AnchorMax = Tip;
         frame.SizeDelta = new Vector2(90, 90);
         Edge(frame, "Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -EDGE), Vector2.Zero);
         Edge(frame, "Bottom", Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, EDGE));
@@ -63,8 +67,8 @@ public static class FloatingFingerTemplate
 
         // The ring a press sends out from the fingertip.
         RectTransform ripple = RectTransform.Create("Ripple", rect);
-        ripple.AnchorMin = new Vector2(0.5f, 0.5f);
-        ripple.AnchorMax = new Vector2(0.5f, 0.5f);
+        ripple.AnchorMin = Tip;
+        ripple.AnchorMax = Tip;
         ripple.SizeDelta = new Vector2(40, 40);
         Image ring = ripple.SceneObject.AddComponent<Image>();
         ring.Sprite = new Sprite("FingerRipple", new Vector2(64, 64), new SpriteShape(ShapeKind.Ring, Color32.White) { Thickness = 6 });
@@ -87,8 +91,8 @@ public static class FloatingFingerTemplate
     private static RectTransform Hand(RectTransform finger)
     {
         RectTransform hand = RectTransform.Create("Hand", finger);
-        hand.AnchorMin = new Vector2(0.5f, 0.5f);
-        hand.AnchorMax = new Vector2(0.5f, 0.5f);
+        hand.AnchorMin = Tip;
+        hand.AnchorMax = Tip;
         hand.Pivot = new Vector2(0.5f, 0.5f);
         hand.SizeDelta = Vector2.Zero;
         (string Name, float X, float Y, float W, float H, Color Fill)[] parts =

@@ -18,7 +18,7 @@ public static class HighlightGlow
     /// <summary>One pulse of the light.</summary>
     public const float PULSE_SECONDS = 1f;
 
-    public static readonly Color LIGHT = new(1f, 0.85f, 0.3f, 1f);
+    public static readonly Color LIGHT = new(1f, 0.95f, 0.55f, 1f);
 
     // How far the light reaches past the control it rims.
     private const float RIM = 8;
@@ -41,7 +41,11 @@ public static class HighlightGlow
     /// Gives <paramref name="control"/> an animator whose <paramref name="on"/> trigger starts a pulsing light
     /// behind its words and whose <paramref name="off"/> trigger (when there is one) puts it out; returns it.
     /// </summary>
-    public static Animator AddTo(RectTransform control, string on, string? off, Sprite? shape = null)
+    /// <remarks>
+    /// With <paramref name="armedWhileHidden"/> the glow survives the control being hidden and shown again: a lesson
+    /// arms a map panel's collect button before the button shows.
+    /// </remarks>
+    public static Animator AddTo(RectTransform control, string on, string? off, Sprite? shape = null, bool armedWhileHidden = false)
     {
         ArgumentNullException.ThrowIfNull(control);
         if (control.SceneObject.GetComponent<Animator>() is not null)
@@ -51,6 +55,7 @@ public static class HighlightGlow
 
         Animator animator = control.SceneObject.AddComponent<Animator>();
         animator.Controller = ControllerFor(on, off);
+        animator.KeepStateOnDisable = armedWhileHidden;
         RectTransform rect = Light(control, shape ?? GameTheme.RoundedFace);
         HighlightGlowView view = rect.SceneObject.AddComponent<HighlightGlowView>();
         view.source = animator;
@@ -59,8 +64,8 @@ public static class HighlightGlow
     }
 
     /// <summary>The glow of a control a tutorial points at: "Glowing" until the tap's "Normal".</summary>
-    public static Animator AddTutorialGlow(RectTransform control, Sprite? shape = null) =>
-        AddTo(control, Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.OverlaySteps.GLOWING, Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.OverlaySteps.NORMAL, shape);
+    public static Animator AddTutorialGlow(RectTransform control, Sprite? shape = null, bool armedWhileHidden = false) =>
+        AddTo(control, Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.OverlaySteps.GLOWING, Kestrelwick.Brackenmoor.Features.PlotPoints.Actions.Overlay.OverlaySteps.NORMAL, shape, armedWhileHidden);
 
     /// <summary>The glow of a dialog's button a tutorial points at: "Attracting" until the tap's "Normal".</summary>
     public static Animator AddAttracting(RectTransform control, Sprite? shape = null) =>
@@ -125,7 +130,7 @@ public sealed class HighlightGlowView : Behaviour, IGlowLook
         if (animator.CurrentStateName == glowState)
         {
             float t = animator.NormalizedTime % 1f;
-            alpha = 0.45f + 0.4f * MathF.Sin(MathF.PI * 2 * t);
+            alpha = 0.5f + 0.3f * MathF.Sin(MathF.PI * 2 * t);
         }
 
         image.Color = image.Color.WithAlpha(alpha);

@@ -42,6 +42,30 @@ public sealed class HighlightGlowTests
         Assert.Equal(0, light.Color.A);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_glow_armed_while_its_control_is_hidden_lights_once_it_shows_only_where_asked(bool armedWhileHidden, bool lit)
+    {
+        using var host = new HeadlessHost();
+        RectTransform canvas = RectTransform.Create("Canvas");
+        canvas.SceneObject.AddComponent<Canvas>();
+        RectTransform collect = RectTransform.Create("CollectButton", canvas);
+        collect.SizeDelta = new Vector2(100, 60);
+        Animator animator = HighlightGlow.AddTutorialGlow(collect, armedWhileHidden: armedWhileHidden);
+        host.Step(2);
+        collect.SceneObject.SetActive(false);
+        host.Step(2);
+
+        animator.SetTrigger("Glowing");
+        host.Step(2);
+        collect.SceneObject.SetActive(true);
+        host.Step(10);
+
+        Assert.Equal(lit, animator.CurrentStateName == "Glowing");
+        Assert.Equal(lit, collect.Find("Glow")!.SceneObject.GetComponent<Image>()!.Color.A > 0);
+    }
+
     public static TheoryData<string, string?> Controls => new()
     {
         { "none", "it has no animator" },
