@@ -220,6 +220,21 @@ public sealed class OverlayActionTests : IDisposable
         Assert.True(((RectTransform)hand.Find("Thumb")!).PixelRect.X > ((RectTransform)hand.Find("Pointer")!).PixelRect.X, "the mirrored hand has its thumb right of its finger");
     }
 
+    [Fact]
+    public void A_finger_set_up_on_a_control_still_hidden_taps_once_the_control_shows()
+    {
+        SceneObject store = Hud.storeScreenButton!;
+        store.SetActive(false);
+        FloatingFinger finger = FloatingFinger.GetOrCreateFloatingFinger();
+        finger.Setup(store.Transform, System.Numerics.Vector3.Zero, FloatingFingerState.FastTap, false);
+        _f.Host.Step(5);
+
+        store.SetActive(true);
+        _f.Host.Step(30);
+
+        Assert.Equal(FloatingFinger.FAST_TAP_TRIGGER, finger.SceneObject.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+    }
+
     public static TheoryData<FloatingFingerState> FingerStates => new() { FloatingFingerState.Stationary, FloatingFingerState.NormalTap, FloatingFingerState.FastTap, FloatingFingerState.Swipe };
 
     [Theory]

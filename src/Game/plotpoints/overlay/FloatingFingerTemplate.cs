@@ -79,6 +79,8 @@ public static class FloatingFingerTemplate
 
         Animator animator = root.AddComponent<Animator>();
         animator.Controller = States.Value;
+        // A step may point at a control that shows a moment later (a collect button): the animation waits for it.
+        animator.KeepStateOnDisable = true;
         FloatingFingerView view = root.AddComponent<FloatingFingerView>();
         view.hand = hand;
         view.ripple = ring;
