@@ -299,9 +299,11 @@ CRATES = [
     ("StoreGold", "Gold Trunk", "StoreGold", "Gold", 4, -1, 0, ((5000, 900), (10000, 1800)),
      [(40, "BusinessCardsEpic2"), (40, "CharacterCardsEpic2"), (25, "UnlockEpic"), (10, "UnlockLegendary"), (20, "Liquor20"),
       (15, "UnlockRepeater"), (15, "CostumeCards2")]),
+    # The store's dearest trunk gives what its card and its dialog promise (cash, liquor, cards) and more
+    # cards than the bronze trunk's "Up to 6!".
     ("StoreLegendary", "Legendary Trunk", "StoreLegendary", "Legendary", 5, -1, 0, ((20000, 1800), (50000, 3600)),
-     [(30, "CharacterCardsLegendary1"), (30, "UnlockLegendary"), (30, "CharacterCardsEpic2"), (20, "UnlockRepeater"),
-      (20, "CostumeCards2"), (15, "SeasonShards"), (20, "HashCoins10"), (20, "Liquor50")]),
+     [(30, "CharacterCardsLegendary2"), (30, "UnlockLegendary"), (30, "CharacterCardsEpic3"), (20, "UnlockRepeater"),
+      (20, "CostumeCards2"), (15, "SeasonShards"), (20, "Liquor50")]),
     # The free trunk most often brings a new common character while one is left to find.
     ("Timer", "Free Trunk", "Timer", "Timer", 2, -1, 0, ((100, 30), (300, 90)),
      [(50, "BusinessCardsCommon3"), (40, "CharacterCardsCommon3"), (30, "Liquor5"), (60, "UnlockCommon")]),

@@ -38,16 +38,6 @@ public sealed partial class BackendStore : IDisposable
         return FindPlayer(connection, null, platformId);
     }
 
-    /// <summary>The player of a back-end user id, as a page outside the game names it; none for an id nobody has.</summary>
-    public PlayerRecord? FindPlayerByUid(long uid)
-    {
-        using SqliteConnection connection = Open();
-        using SqliteCommand select = Command(connection, null, "SELECT platform_id, session_key FROM players WHERE uid = $uid;");
-        select.Parameters.AddWithValue("$uid", uid);
-        using SqliteDataReader reader = select.ExecuteReader();
-        return reader.Read() ? new PlayerRecord(uid, reader.GetString(0), reader.GetString(1)) : null;
-    }
-
     public SaveRecord? FindSave(long uid)
     {
         using SqliteConnection connection = Open();

@@ -54,6 +54,23 @@ public partial class EventService
     public TimeSpan GetTimeToStart(bool shouldUseNewTimerService) =>
         _activeEvent is { } manifest && Now(shouldUseNewTimerService) is { } now ? manifest.utcStartTime - now : TimeSpan.MinValue;
 
+    /// <summary>
+    /// The time to the start of the event the coming-soon button announces: this event's start while it is
+    /// ahead; once that has passed, the end of a teaser that outlasts this event (a later event, announced
+    /// from this one's end until it starts). <see cref="TimeSpan.MinValue"/> without dates or a clock.
+    /// </summary>
+    public TimeSpan GetTimeToAnnouncedStart(bool shouldUseNewTimerService)
+    {
+        TimeSpan own = GetTimeToStart(shouldUseNewTimerService);
+        if (own >= TimeSpan.Zero || _activeTeaser is not { } teaser || Now(shouldUseNewTimerService) is not { } now)
+        {
+            return own;
+        }
+
+        bool announcesLaterEvent = _activeEvent is not { } manifest || teaser.utcEndTime > manifest.utcEndTime;
+        return announcesLaterEvent && teaser.utcEndTime > now ? teaser.utcEndTime - now : own;
+    }
+
     /// <summary>Rebuilds the dates in force from the saved server dates, or the debug dates outside production.</summary>
     public void RefreshActiveManifestWithOverrides()
     {

@@ -56,6 +56,9 @@ public interface IPiggyBankDependencies
 
     void OpenPiggyBankScreen();
 
+    /// <summary>Whether the piggy bank's screen is the one shown now.</summary>
+    bool IsPiggyBankScreenShown();
+
     void OpenMainMapScreen();
 
     TimeSpan GetTimeLeftForActiveEvent(bool shouldUseNewTimerService);

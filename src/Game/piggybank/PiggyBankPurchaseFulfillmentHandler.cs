@@ -134,9 +134,21 @@ public sealed class PiggyBankPurchaseFulfillmentHandler : IPurchaseFulfillmentHa
     {
         IPiggyBankDependencies deps = Dependencies();
         AddCurrencyRewards(configResult.Config);
-        deps.GetPiggyBankUserProgress().piggyBankPurchases.UpdatePiggyBankPurchaseTrackingData(configResult.Config.BankTier, 1, productId);
+        PiggyBankUserProgress progress = deps.GetPiggyBankUserProgress();
+        progress.piggyBankPurchases.UpdatePiggyBankPurchaseTrackingData(configResult.Config.BankTier, 1, productId);
+
+        // The open screen breaks the bank itself (its tier swap); any other road (a purchase that
+        // completes at a start, a web order paid while the player is elsewhere) keeps the break to show
+        // once the map is calm, in the save, so a quit before that keeps it too.
+        if (!deps.IsPiggyBankScreenShown())
+        {
+            progress.unshownBreakTier = configResult.Config.BankTier;
+            progress.unshownBreakAmount = configResult.Config.MaxCapacity;
+        }
+
         deps.SaveUserData();
         ActivateNextConfig(configResult);
+        Service().ShowUnshownBreakWhenCalm();
     }
 
     public void AddCurrencyRewards(PiggyBankConfig config)

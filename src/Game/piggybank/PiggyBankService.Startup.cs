@@ -250,6 +250,9 @@ public sealed partial class PiggyBankService
         }
 
         _ = PiggyBankPurchaseManager?.AddAllBanksProductIdToTheStore();
+
+        // A bank paid out in a run that quit before it was shown breaks once the fair's map is calm.
+        ShowUnshownBreakWhenCalm();
         if (!data.TryToIdentifyAndActivateRequiredConfig())
         {
             UpdateState();

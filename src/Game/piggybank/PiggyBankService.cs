@@ -402,6 +402,7 @@ public sealed partial class PiggyBankService : ServiceBase, IResettable
         CancelAndClear(ref retryLoadSettingsCTS);
         CancelAndClear(ref expirationTimerCTS);
         CancelAndClear(ref rewardsPresenterCTS);
+        CancelAndClear(ref unshownBreakCTS);
     }
 
     private void ClearExternalListeners()

@@ -11,6 +11,11 @@ public partial class PiggyBankUserProgress : GSObject
     public const string HAS_SEEN_PIGGY_BANK_AVAILABLE_FTUE = "hasSeenPiggyBankAvailableFTUE";
     public const string HAS_SEEN_PIGGY_BANK_FILLED_FTUE = "hasSeenPiggyBankFilledFTUE";
     public const string PIGGY_BANK_PURCHASES = "piggyBankPurchases";
+    public const string UNSHOWN_BREAK_TIER = "unshownBreakTier";
+    public const string UNSHOWN_BREAK_AMOUNT = "unshownBreakAmount";
+
+    /// <summary>No broken bank waits to be shown.</summary>
+    public const int NO_UNSHOWN_BREAK = -1;
 
     public const string DEFAULT_EVENT_ID = "";
     public const int DEFAULT_INDEX_OF_CONFIG_USED = 0;
@@ -64,6 +69,31 @@ public partial class PiggyBankUserProgress : GSObject
         set => SetProperty(value, PIGGY_BANK_PURCHASES);
     }
 
+    /// <summary>
+    /// The tier of a bank paid out while its screen was not showing, kept until the player has seen it
+    /// break; <see cref="NO_UNSHOWN_BREAK"/> when none waits.
+    /// </summary>
+    public int unshownBreakTier
+    {
+        get => GetProperty(NO_UNSHOWN_BREAK, UNSHOWN_BREAK_TIER);
+        set => SetProperty(value, UNSHOWN_BREAK_TIER);
+    }
+
+    /// <summary>What that bank paid out, in the event's soft currency.</summary>
+    public int unshownBreakAmount
+    {
+        get => GetProperty(0, UNSHOWN_BREAK_AMOUNT);
+        set => SetProperty(value, UNSHOWN_BREAK_AMOUNT);
+    }
+
+    public bool hasUnshownBreak => unshownBreakTier != NO_UNSHOWN_BREAK;
+
+    public void ClearUnshownBreak()
+    {
+        unshownBreakTier = NO_UNSHOWN_BREAK;
+        unshownBreakAmount = 0;
+    }
+
     public void ResetConfigRelatedProgressToDefault()
     {
         eventID = DEFAULT_EVENT_ID;
@@ -85,6 +115,7 @@ public partial class PiggyBankUserProgress : GSObject
         ResetConfigRelatedProgressToDefault();
         ResetPiggyBankPurchasesTrackingData();
         ResetFTUE();
+        ClearUnshownBreak();
     }
 
     public PiggyBankPurchaseTrackingData? TryToGetPiggyBankPurchaseTrackingData(int bankSizeNumber) => piggyBankPurchases.TryGet(bankSizeNumber);

@@ -138,8 +138,8 @@ public partial class StoreService
         ArgumentNullException.ThrowIfNull(product);
         SendAction(new BKMActionEvent("purchaseFallback", PurchasingCustomExtensions.GetReceiptOrderID(product.product), "", ""));
         string storeId = product.product.definition.storeSpecificId;
-        StorePurchaseData? data = Settings()?.GetFallbackProduct(product.referenceId, storeId);
-        IFallbackPurchasable? fallback = data?.GetFallbackPurchasable();
+        var settings = Settings();
+        IFallbackPurchasable? fallback = settings?.GetFallbackPurchasableObject(product.referenceId, storeId);
         if (fallback is null)
         {
             Debug.LogError(_logTag + " nothing delivers " + product + "; it stays pending.");
@@ -153,7 +153,7 @@ public partial class StoreService
             return;
         }
 
-        if (data?.fallbackPurchasablePrefab is not { } template)
+        if (settings?.GetFallbackPurchasablePrefab(product.referenceId, storeId) is not { } template)
         {
             Debug.LogError(_logTag + " no fallback dialog for " + product + "; it stays pending.");
             ForgetAwaited(product.product);
@@ -228,7 +228,7 @@ public partial class StoreService
             promoName = "";
             promoId = null;
             rewards = null;
-            analytics = Settings()?.GetFallbackProduct(null, storeId)?.GetFallbackPurchasable()?.GetPurchaseAnalytics("", storeId);
+            analytics = Settings()?.GetFallbackPurchasableObject(null, storeId)?.GetPurchaseAnalytics("", storeId);
         }
         else
         {

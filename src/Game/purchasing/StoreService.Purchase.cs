@@ -165,7 +165,7 @@ public partial class StoreService
             return 0;
         }
 
-        return Settings()?.GetFallbackProduct(referenceId, productId)?.GetFallbackPurchasable()?.purchaseAmount ?? 0;
+        return Settings()?.GetFallbackPurchasableObject(referenceId, productId)?.purchaseAmount ?? 0;
     }
 
     public void SendFailedPurchaseEvent(Product? product, PurchaseRejected? productInfo, string reason)

@@ -64,12 +64,4 @@ public partial class FirstTimeBuyerPackCardData : IStoreCurrencyCardData
             IsProductInTheStore = true;
         }
     }
-
-    /// <summary>Forgets the read settings (tests, and a new pack asset).</summary>
-    internal void ResetSettings()
-    {
-        firstTimeBuyerPackAbResource = null;
-        IsProductInTheStore = false;
-    }
-
 }

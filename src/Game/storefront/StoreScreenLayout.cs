@@ -66,6 +66,10 @@ public static class StoreScreenLayout
         refresh.SceneObject.SetActive(false);
         Image refreshBadge = PlainPanels.Panel("RefreshNotification", cardsSection, Red, 0.9f, 0.9f, 0.98f, 0.98f);
         GameTheme.StyleBadge(refreshBadge);
+
+        // The new-cards marker sits on the section's corner, by its title: laid out in the column it was a
+        // row of its own under the cards, a red dot that said nothing.
+        refreshBadge.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         screen.refreshCardsNotification = refreshBadge.SceneObject;
         screen.refreshCardsNotification.SetActive(false);
 

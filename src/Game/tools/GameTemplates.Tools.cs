@@ -280,6 +280,8 @@ public static partial class GameTemplates
         RectTransform card = L.Card(panel, 0.04f, 0.96f);
         L.Text("Title", card, 0.04f, 0.94f, 0.96f, 0.99f, 30, "Event");
         Label state = L.Text("State", card, 0.04f, 0.9f, 0.96f, 0.94f, 18);
+        // The feedback line lies under the status text: its background takes the colour of the message.
+        Image notice = L.Box("Notification", card, 0.04f, 0.86f, 0.96f, 0.9f, Color.Clear);
         Label status = L.Text("Status", card, 0.04f, 0.86f, 0.96f, 0.9f, 15, "Start, end or move the event");
         L.Box("ListBack", card, 0.03f, 0.34f, 0.97f, 0.855f, new Color(0.1f, 0.12f, 0.2f));
         RectTransform list = L.Area("Inputs", card, 0.04f, 0.345f, 0.96f, 0.85f);
@@ -301,10 +303,14 @@ public static partial class GameTemplates
 
         EventDebugDialog dialog = root.AddComponent<EventDebugDialog>();
         EventStateTool tool = root.AddComponent<EventStateTool>();
-        tool.Bind(EventStateRow, list, state, refresh, status);
+        SettingsNotification notification = notice.SceneObject.AddComponent<SettingsNotification>();
+        notification.backgroundImage = notice;
+        notification.textField = status;
+        notification.animator = notice.SceneObject.AddComponent<Engine.Animation.Animator>();
+        tool.Bind(EventStateRow, list, state, refresh, notification);
         dialog._stateTool = tool;
         dialog._rows = list;
-        dialog._statusText = status;
+        dialog._status = notification;
         start.OnClick.AddListener(dialog.HandleStartPressed);
         end.OnClick.AddListener(dialog.HandleEndPressed);
         hour.OnClick.AddListener(dialog.HandleHourPressed);

@@ -234,7 +234,7 @@ public sealed class PlayerDataRoutesTests : IDisposable
         Assert.Equal("MISSING_PARAMETERS", (string)reply["error"]!);
         Assert.False(reply.ContainsKey("sessionKey"));
         Assert.Null(_backend.Backend.Store.FindPlayer(platformId));
-        Assert.Null(_backend.Backend.Store.FindPlayerByUid(1));
+        Assert.Null(_backend.Backend.Store.FirstPlayerCreated());
     }
 
     [Theory]

@@ -54,6 +54,18 @@ public sealed class PurchaseConfigurationDataTests : IDisposable
         Assert.Equal(expected, _table.GetFallbackProduct(referenceId, fallbackId)?.referenceName);
 
     [Fact]
+    public void The_fallback_delivery_is_the_chosen_products_run_time_fallback_and_none_without_a_product()
+    {
+        var fallback = new Delivery();
+        _pack.SetFallbackPurchaseData(fallback, UserData.Content.Permanent);
+
+        Assert.Same(fallback, _table.GetFallbackPurchasableObject("", "com.game.pack"));
+        Assert.Null(_table.GetFallbackPurchasableObject("", "com.game.gems")); // a product with no delivery of its own
+        Assert.Null(_table.GetFallbackPurchasableObject("unknown", ""));
+        Assert.Null(_table.GetFallbackPurchasablePrefab("unknown", ""));
+    }
+
+    [Fact]
     public void Products_added_at_run_time_and_extra_ids_are_found_and_an_empty_id_list_changes_nothing()
     {
         var piggy = new StorePurchaseData("piggy", "com.game.piggy");
@@ -75,5 +87,24 @@ public sealed class PurchaseConfigurationDataTests : IDisposable
     {
         Assert.Empty(_table.GetLevelUpProducts());
         Assert.Single(_host.Log.Errors, e => e.Message.Contains("Failed to get the level up SKUs. Returning empty array.", StringComparison.Ordinal));
+    }
+
+    private sealed class Delivery : IFallbackPurchasable
+    {
+        public bool purchaseIsFulfilledInDialog => true;
+
+        public int purchaseAmount => 1;
+
+        public void RewardPlayer(Product purchasedProduct)
+        {
+        }
+
+        public void OnPurchaseFulfilled()
+        {
+        }
+
+        public void ShowDialog(IPurchasedProduct confirmedProduct, Action<IPurchasedProduct> onComplete) => onComplete(confirmedProduct);
+
+        public PurchaseAnalytics? GetPurchaseAnalytics(string referenceId, string productSku) => null;
     }
 }

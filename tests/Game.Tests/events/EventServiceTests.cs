@@ -200,6 +200,29 @@ public sealed class EventServiceTests : IDisposable
         Assert.InRange(service.GetTimeToStart(false).TotalSeconds, -3600, -3599);
     }
 
+    // Hours from now: the shipped event's run, then the teaser's window (none when null).
+    [Theory]
+    [InlineData(2, 5, null, null, 2)]
+    [InlineData(-72, -24, -24, 24, 24)]
+    [InlineData(-72, -24, -24, -1, null)]
+    [InlineData(-1, 2, -1, 2, null)]
+    public void The_announced_start_is_this_events_while_ahead_else_the_end_of_a_teaser_that_outlasts_it(
+        int startHours, int endHours, int? teaserStartHours, int? teaserEndHours, int? expectedHours)
+    {
+        EventService service = _f.StartService();
+        service.SetEventManifest(new EventManifest(_f.T0.AddHours(startHours), _f.T0.AddHours(endHours)));
+        if (teaserStartHours is { } from && teaserEndHours is { } to)
+        {
+            service.SetEventTeaserData("Next!", _f.T0.AddHours(from), _f.T0.AddHours(to), 0);
+        }
+
+        TimeSpan announced = service.GetTimeToAnnouncedStart(false);
+
+        // A start that has passed with nothing later announced reads as this event's own, below zero.
+        double expected = expectedHours ?? startHours;
+        Assert.InRange(announced.TotalHours, expected - 0.01, expected + 0.01);
+    }
+
     [Fact]
     public void The_service_finishes_initialising_only_once_the_state_has_a_subscriber()
     {

@@ -175,6 +175,8 @@ internal sealed class FakePiggyBankDependencies : IPiggyBankDependencies
 
     public void OpenPiggyBankScreen() => Screen = ScreenID.PiggyBank;
 
+    public bool IsPiggyBankScreenShown() => Screen == ScreenID.PiggyBank;
+
     public void OpenMainMapScreen() => Screen = ScreenID.Map;
 
     public string GetFormattedTimeLeft(TimeSpan timeLeft) => ((int)timeLeft.TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";

@@ -130,8 +130,9 @@ public sealed class PurchaseConfigurationData : Asset
         }
     }
 
-    public Asset? GetFallbackPurchasableObject(string? referenceId, string? fallbackProductId) =>
-        GetFallbackProduct(referenceId, fallbackProductId)?.fallbackPurchasableObject;
+    /// <summary>What delivers the chosen product when no handler does (its run-time fallback first), or none.</summary>
+    public IFallbackPurchasable? GetFallbackPurchasableObject(string? referenceId, string? fallbackProductId) =>
+        GetFallbackProduct(referenceId, fallbackProductId)?.GetFallbackPurchasable();
 
     public AssetReferencePrefab? GetFallbackPurchasablePrefab(string? referenceId, string? fallbackProductId) =>
         GetFallbackProduct(referenceId, fallbackProductId)?.fallbackPurchasablePrefab;

@@ -2,7 +2,7 @@ using Engine.Objects;
 using Engine.UI;
 using Kestrelwick.Content;
 
-/// <summary>The HUD button of the announced event; once the start has passed for a player who may play, its countdown gives way to a spacer.</summary>
+/// <summary>The HUD button of the announced event, counting down to its start; once that has passed for a player who may play, the countdown gives way to a spacer.</summary>
 public sealed class EventComingSoonButton : EventButton
 {
     public Label? eventText { get; set; }
@@ -31,7 +31,8 @@ public sealed class EventComingSoonButton : EventButton
             return;
         }
 
-        bool started = service.GetTimeToStart(false) < TimeSpan.Zero;
+        // A later event announced after this one has ended keeps its countdown to when it starts.
+        bool started = service.GetTimeToAnnouncedStart(false) < TimeSpan.Zero;
         bool mayPlay = UserData.current is { } user && DataManager.instance.eventCommonData is { } common && user.currentUserDataProgress is not null && common.IsAboveSeasonRequirement(user);
         if (started && service.currentState == EventGameState.Upcoming && mayPlay)
         {

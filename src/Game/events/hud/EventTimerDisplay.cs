@@ -34,7 +34,7 @@ public sealed class EventTimerDisplay : TimerDisplay
     public override TimeSpan GetRemainingTime() => EventService.main is not { } service ? TimeSpan.MinValue : countdownType switch
     {
         EventTimerType.ToEventEnd => service.GetTimeRemaining(false),
-        EventTimerType.ToEventStart => service.GetTimeToStart(false),
+        EventTimerType.ToEventStart => service.GetTimeToAnnouncedStart(false),
         _ => TimeSpan.MinValue,
     };
 

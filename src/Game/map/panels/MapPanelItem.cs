@@ -341,7 +341,7 @@ public partial class MapPanelItem : Behaviour
     }
 
     // The map's bonus and smoke presentations, which the customer tap waits out.
-    private bool InMilestonePresentation() => _mapScreen is { } map && (map.businessSparkleSequenceActive || map.businessSmokeAnimatorActive);
+    private bool InMilestonePresentation() => _mapScreen is { } map && (map.BusinessSparkleSequenceActive() || map.BusinessSparkleActive());
 
     // The end of the frame: however many requests came, one refresh runs.
     protected override void LateUpdate()

@@ -19,7 +19,8 @@ public sealed class InfoBubble : Behaviour
     public float secondsUntilFade = 2f;
     private float _dgFadeTweenDuration = 0.5f;
     private Tween? _infoContainerFadeTweener;
-    private CancellationTokenSource? _fadeCancellationTokenSource = new();
+    // Made on the first tap, never with the component: a copy made from a template would share the template's.
+    private CancellationTokenSource? _fadeCancellationTokenSource;
     private bool isMissingReferences;
 
     /// <summary>Whether the bubble is showing.</summary>
@@ -68,9 +69,10 @@ public sealed class InfoBubble : Behaviour
 
         if (doAutoFade)
         {
-            _fadeCancellationTokenSource?.Cancel();
-            _fadeCancellationTokenSource?.Dispose();
+            CancellationTokenSource? previous = _fadeCancellationTokenSource;
             _fadeCancellationTokenSource = new CancellationTokenSource();
+            previous?.Cancel();
+            previous?.Dispose();
             _ = FadeInfoContainer(_fadeCancellationTokenSource.Token);
         }
     }

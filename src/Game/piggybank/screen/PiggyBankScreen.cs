@@ -165,10 +165,79 @@ public sealed partial class PiggyBankScreen : ScreenBase
     public override void OnScreenEnter()
     {
         base.OnScreenEnter();
-        UpdateScreenState();
+        PiggyBankService.UnshownBreak? broken = IsInitialized && isDependenciesInitialized ? piggyBankService?.TakeUnshownBreak() : null;
+        if (broken is { } kept && Dependencies is { } deps)
+        {
+            DrawBrokenBank(kept, deps);
+        }
+        else
+        {
+            UpdateScreenState();
+        }
+
         HudManager.instance.HideTopHud();
         HudManager.instance.HideBottomHud();
         piggyBankScreenTweensManager?.PlayMainContainerAppearanceInQueueSequence();
+        if (broken is { } shown)
+        {
+            PlayBreak(shown.Amount);
+        }
+    }
+
+    /// <summary>Whether the screen is showing a bank that was paid out while it was away, before its break has played.</summary>
+    public bool IsShowingUnshownBreak { get; private set; }
+
+    // A bank paid out elsewhere is drawn full as it was, without buy buttons, so that its break can play.
+    private void DrawBrokenBank(PiggyBankService.UnshownBreak broken, IPiggyBankDependencies deps)
+    {
+        IsShowingUnshownBreak = true;
+        currentConfig = broken.Config;
+        DrawTier(broken.Config, deps);
+        counterBubble?.UpdateView(PiggyBankStates.ReadyToPurchase, deps.PiggyBankLocalizationSO.bankIsFullCounterBubble.ToString(), null);
+        progressViewSection?.UpdateVisibilityState(PiggyBankStates.ReadyToPurchase);
+        progressViewSection?.SetInfoSectionTitle(deps.PiggyBankLocalizationSO.titleInfoSectionReadyToPurchase.ToString());
+        progressViewSection?.UpdateTotalNumberOfRewards(broken.Amount.ToString(CultureInfo.InvariantCulture), eventSoftCurrencySprite);
+        currentDisplayedMaxCapacity = broken.Amount;
+
+        // Bought already: no buy buttons, no tip about buying and no call to break it in time.
+        ShowBuyingParts(false);
+    }
+
+    private void ShowBuyingParts(bool show)
+    {
+        if (show)
+        {
+            activePurchaseUI?.ShowUI();
+        }
+        else
+        {
+            activePurchaseUI?.HideUI();
+        }
+
+        infoBubbleAbovePurchaseButton?.SceneObject.SetActive(show);
+        progressViewSection?.sectionDescription?.SceneObject.SetActive(show);
+    }
+
+    // The break, as after a purchase on this screen: the old bank bursts into what it paid, the active tier falls in.
+    private void PlayBreak(int amount)
+    {
+        void Redraw()
+        {
+            IsShowingUnshownBreak = false;
+            currentConfig = piggyBankService?.DataManager?.CurrentActiveSizeConfig ?? currentConfig;
+            ShowBuyingParts(true);
+            SetupExternalBuyButton(ShouldShowExternalRow());
+            UpdateScreenState();
+        }
+
+        if (piggyBankScreenTweensManager is { } tweens)
+        {
+            tweens.PlayConfigSwapAnimationInQueueSequence(Redraw, amount);
+        }
+        else
+        {
+            Redraw();
+        }
     }
 
     public override void OnScreenExit()
@@ -189,6 +258,25 @@ public sealed partial class PiggyBankScreen : ScreenBase
             return;
         }
 
+        DrawTier(config, deps);
+
+        switch (piggyBankService!.CurrentState)
+        {
+            case PiggyBankStates.SavingInProgress:
+                DrawSavingView(deps);
+                break;
+            case PiggyBankStates.ReadyToPurchase:
+                DrawFullView(deps);
+                break;
+            default:
+                deps.ShowPiggyBankDisabledDialog(OnErrorNotInitializedDialogOkButtonPressed);
+                break;
+        }
+    }
+
+    // The tier's own look: title, colours, art, decorations and badge.
+    private void DrawTier(PiggyBankConfig config, IPiggyBankDependencies deps)
+    {
         if (piggyBankTitleText is not null)
         {
             piggyBankTitleText.Text = config.BankTitle;
@@ -211,19 +299,6 @@ public sealed partial class PiggyBankScreen : ScreenBase
 
         decorationController?.UpdateGroupsView(config.LeftForegroundGroup, config.RightForegroundGroup, config.LeftMidgroundGroup, config.RightMidgroundGroup);
         activePurchaseUI?.UpdateBadge(config.BadgeState, config.BadgeColor, config.BadgeText);
-
-        switch (piggyBankService!.CurrentState)
-        {
-            case PiggyBankStates.SavingInProgress:
-                DrawSavingView(deps);
-                break;
-            case PiggyBankStates.ReadyToPurchase:
-                DrawFullView(deps);
-                break;
-            default:
-                deps.ShowPiggyBankDisabledDialog(OnErrorNotInitializedDialogOkButtonPressed);
-                break;
-        }
     }
 
     private void DrawSavingView(IPiggyBankDependencies deps)

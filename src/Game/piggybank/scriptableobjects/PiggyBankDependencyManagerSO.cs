@@ -296,6 +296,8 @@ public sealed class PiggyBankDependencyManagerSO : Asset, IPiggyBankDependencies
 
     public void OpenPiggyBankScreen() => ScreenManager.instance?.ShowScreen(ScreenID.PiggyBank);
 
+    public bool IsPiggyBankScreenShown() => ScreenManager.instance is { currentScreenID: ScreenID.PiggyBank };
+
     public void OpenMainMapScreen() => ScreenManager.instance?.ShowScreen(ScreenID.Map);
 
     public string GetFormattedTimeLeft(TimeSpan timeLeft) => timeLeft > TimeSpan.FromDays(1)

@@ -12,7 +12,7 @@ public sealed class EventDebugDialog : DialogBase
 
     internal EventStateTool? _stateTool;
     internal Transform? _rows;
-    internal Label? _statusText;
+    internal SettingsNotification? _status;
 
     public void HandleStartPressed() => Run(static (user, now) => EventDebugTools.StartNow(user, now));
 
@@ -42,17 +42,17 @@ public sealed class EventDebugDialog : DialogBase
     {
         if (UserData.current is not { } user)
         {
-            Say("No player is loaded.");
+            Say(SettingsNotification.NotificationTypes.WARNING, "No player is loaded.");
             return;
         }
 
-        Say(change(user, Kestrelwick.Services.UnixTimerService.SafeNow(true)));
+        Say(SettingsNotification.NotificationTypes.FEEDBACK, change(user, Kestrelwick.Services.UnixTimerService.SafeNow(true)));
         ShowState();
     }
 
-    private void Say(string text)
+    private void Say(SettingsNotification.NotificationTypes type, string text)
     {
         Debug.Log("#Developer# " + text);
-        _statusText?.Text = text;
+        _status?.ShowMessage(type, text);
     }
 }

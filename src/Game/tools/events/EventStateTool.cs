@@ -14,14 +14,14 @@ public sealed class EventStateTool : Behaviour
     private Transform? _eventInputContainer;
     private Label? _eventGameStateText;
     private Button? _refreshButton;
-    private Label? _notifications;
+    private SettingsNotification? _notifications;
     private EventService? _followed;
 
     /// <summary>
     /// The row maker (a shown row under the parent for a name, a value and an index, whose parity picks the
-    /// row colour), the rows' parent, the state text, the refresh button and the feedback text.
+    /// row colour), the rows' parent, the state text, the refresh button and the feedback line.
     /// </summary>
-    public void Bind(Func<Transform, string, string, int, SceneObject> rowSource, Transform container, Label stateText, Button? refreshButton, Label? notifications)
+    public void Bind(Func<Transform, string, string, int, SceneObject> rowSource, Transform container, Label stateText, Button? refreshButton, SettingsNotification? notifications)
     {
         _eventStateInputDisplaySource = rowSource;
         _eventInputContainer = container;
@@ -74,10 +74,7 @@ public sealed class EventStateTool : Behaviour
     public void OnRefreshButtonClick()
     {
         EventService.instance?.DelayedEvalulateState();
-        if (_notifications is not null)
-        {
-            _notifications.Text = RefreshedMessage;
-        }
+        _notifications?.ShowMessage(SettingsNotification.NotificationTypes.FEEDBACK, RefreshedMessage);
     }
 
     /// <summary>Evaluates now and lists the inputs.</summary>

@@ -30,7 +30,7 @@ public partial class ScreenManager
             }
 
             map.ShowBusinessBonus(business, upgradePerkType, multiplier, oldMultiplier);
-            while (map.businessSparkleSequenceActive)
+            while (map.BusinessSparkleSequenceActive())
             {
                 yield return null;
             }

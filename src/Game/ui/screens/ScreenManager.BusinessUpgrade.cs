@@ -39,7 +39,7 @@ public partial class ScreenManager
 
             map.upgradedBusiness = business;
             map.ShowBusinessUpgrade(business);
-            while (map.businessSparkleSequenceActive)
+            while (map.BusinessSparkleSequenceActive())
             {
                 yield return null;
             }

@@ -45,6 +45,14 @@ public partial class ScreenManager
             SetResolutionForCanvasScaler(scaler, new Vector2(scaler.ReferenceResolution.X, scaler.ReferenceResolution.Y), 1f);
         }
 
+        // The rewards are the player's already: what they were is kept in the save until the opening is
+        // seen to its end, so a quit on "TAP TO OPEN" shows it again at a later start.
+        string? keptId = UnopenedCrates.Keep(UserData.current, crate, rewardItems, crateOpeningVersion, telvaneInfo, UserDataService.instance?.contentMode ?? UserData.Content.Permanent);
+        if (keptId is not null)
+        {
+            _cratesShowingNow.Add(keptId);
+        }
+
         // Whatever becomes of the dialog, the caller (a goal, the season's end) hears of its end once.
         bool called = false;
         void Once()
@@ -52,6 +60,12 @@ public partial class ScreenManager
             if (!called)
             {
                 called = true;
+                if (keptId is not null)
+                {
+                    _cratesShowingNow.Remove(keptId);
+                    UnopenedCrates.Forget(UserData.current, keptId);
+                }
+
                 closeCallback?.Invoke();
             }
         }
@@ -69,6 +83,34 @@ public partial class ScreenManager
                 Once();
             }
         }, DialogBase.UNDEFINED_DIALOG_LAYER);
+    }
+
+    private readonly HashSet<string> _cratesShowingNow = new(StringComparer.Ordinal);
+    private int _unopenedCrateCheckFrame;
+
+    /// <summary>Frames between two looks for a crate a quit left unopened.</summary>
+    public const int UNOPENED_CRATE_CHECK_FRAMES = 30;
+
+    // A crate that an earlier run granted but never finished opening is shown once the map is calm, in its park.
+    private void ShowUnopenedCrateWhenCalm()
+    {
+        if (++_unopenedCrateCheckFrame < UNOPENED_CRATE_CHECK_FRAMES)
+        {
+            return;
+        }
+
+        _unopenedCrateCheckFrame = 0;
+        if (isCrateOpeningInProgress || !IsSafeToShowDialogOnMapScreen() || UserDataService.instance is not { } data
+            || UnopenedCrates.TakeNext(UserData.current, data.contentMode, _cratesShowingNow) is not { } next)
+        {
+            return;
+        }
+
+        UnopenedCrates.Kept kept = next.Kept;
+        var crate = new KeptCrate(kept.CrateName, kept.CrateType, kept.ArtType);
+        double cash = CashRewardOf(next.Items);
+        var labels = new CrateDialog.CrateDialogTelvaneData(kept.Source, kept.SubSource, kept.ItemType, kept.ItemName, cash, kept.SourceIsIap, next.Items);
+        ShowCrateDialog(next.Items, cash, crate, kept.Version, labels, null);
     }
 
     /// <summary>The cash part of granted crate rewards: what their cash items paid.</summary>

@@ -40,7 +40,7 @@ public partial class ScreenManager
     public bool IsSafeForInterruption() =>
         _mapScreen is { } map
         && !inCharacterRevealSequence && !inCharacterPlotPoint && !inNewBusinessPresentationSequence && !inBusinessSparkleSequence
-        && !map.businessSparkleSequenceActive && !map.isRewardTrackerAnimating() && !inOffSeasonDialog
+        && !map.BusinessSparkleSequenceActive() && !map.isRewardTrackerAnimating() && !inOffSeasonDialog
         && !isDialogOpen && !_isLoadingAsyncDialog && noPlotPointRunning && finaleCountdownOver;
 
     public bool IsSafeToShowDialogOnMapScreen() => IsSafeForInterruption() && currentScreenID == ScreenID.Map;
@@ -64,7 +64,7 @@ public partial class ScreenManager
     public bool IsSafeForInterruptionNoDialogs() =>
         _mapScreen is { } map
         && !inCharacterRevealSequence && !inCharacterPlotPoint && !_inNewCharacterPresentation
-        && !map.characterSparkleActive && !inNewBusinessPresentationSequence && !inBusinessSparkleSequence && !map.businessSparkleSequenceActive
+        && !map.characterSparkleActive && !inNewBusinessPresentationSequence && !inBusinessSparkleSequence && !map.BusinessSparkleSequenceActive()
         && !map.isRewardTrackerAnimating() && !inOffSeasonDialog && !_isLoadingAsyncDialog
         && !IsWelcomeBackDialogOpen() && !IsTimeSkipDialogOpen() && !IsBossFightDialogOpen() && !IsPlotpointDialogOpen() && !IsEventLoadingDialogOpen()
         && !isCrateOpeningInProgress && !DimScreen.IsActive() && noPlotPointRunning && finaleCountdownOver && !hideHudOnMap;
@@ -72,7 +72,7 @@ public partial class ScreenManager
     public bool IsSafeForRewardTrackerAnimation() =>
         _mapScreen is { } map
         && !inCharacterRevealSequence && !inCharacterPlotPoint && !inNewBusinessPresentationSequence && !inBusinessSparkleSequence
-        && !map.businessSparkleSequenceActive && !inOffSeasonDialog && !isDialogOpen && !_isLoadingAsyncDialog;
+        && !map.BusinessSparkleSequenceActive() && !inOffSeasonDialog && !isDialogOpen && !_isLoadingAsyncDialog;
 
     /// <summary>Whether an active dialog in the container is of a kind the main park's map does not list as an event dialog.</summary>
     public bool IsNonEventDialogOpen()

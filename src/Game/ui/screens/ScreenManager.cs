@@ -425,6 +425,7 @@ public partial class ScreenManager : Behaviour
         }
 
         KeepDimUnderOverlayDialogs();
+        ShowUnopenedCrateWhenCalm();
     }
 
     // A dialog shown with the dim keeps it while it is open, whatever order the dialogs before it closed in

@@ -27,8 +27,106 @@ public sealed class PiggyBankScreenTests : IDisposable
         screen.destroyScreenOnClose = false;
         root.SetActive(true);
         _f.Host.Step();
+        _f.Deps.Screen = ScreenID.PiggyBank;
         screen.OnScreenEnter();
         return screen;
+    }
+
+    // Bought while the map is up and busy: paid at once, its break kept for a calm moment.
+    private PiggyBankService BuyFullBankAwayFromItsScreen()
+    {
+        PiggyBankService service = StartBank();
+        service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+        _f.Deps.RewardsUiReady = false;
+        _f.Platform.ScriptNextPurchase(null);
+        service.PiggyBankPurchaseManager!.PurchaseActivePiggyBank();
+        _f.RunUntil(() => service.GetCurrentActiveConfig()!.BankID == "medium");
+        _f.Host.Step(5);
+        return service;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bank_paid_out_away_from_its_screen_keeps_its_break_and_one_paid_on_it_does_not(bool onItsScreen)
+    {
+        PiggyBankService service = StartBank();
+        service.AddPointsToCurrentPiggyBank(100, PiggyBankContributionSources.SpentHardCurrency);
+        if (onItsScreen)
+        {
+            Open();
+        }
+
+        _f.Platform.ScriptNextPurchase(null);
+        service.PiggyBankPurchaseManager!.PurchaseActivePiggyBank();
+        _f.RunUntil(() => service.GetCurrentActiveConfig()!.BankID == "medium");
+
+        Assert.Equal(100, _f.Event.liquors);
+        Assert.Equal(onItsScreen ? (PiggyBankUserProgress.NO_UNSHOWN_BREAK, 0) : (1, 100), (_f.Deps.Progress.unshownBreakTier, _f.Deps.Progress.unshownBreakAmount));
+    }
+
+    [Fact]
+    public void A_kept_break_waits_for_a_calm_map_and_then_opens_the_banks_screen()
+    {
+        BuyFullBankAwayFromItsScreen();
+
+        _f.Host.Step(30);
+        Assert.Equal(ScreenID.Map, _f.Deps.Screen);
+        _f.Deps.RewardsUiReady = true;
+        _f.RunUntil(() => _f.Deps.Screen == ScreenID.PiggyBank);
+        Assert.True(_f.Deps.Progress.hasUnshownBreak);
+    }
+
+    [Fact]
+    public void A_kept_break_survives_a_restart_and_opens_the_screen_at_the_next_start()
+    {
+        BuyFullBankAwayFromItsScreen();
+        _f.Stop();
+
+        _f.Deps.RewardsUiReady = true;
+        _f.EnqueueSettings(PiggyBankFixture.ThreeTiers());
+        PiggyBankService restarted = _f.Start();
+        _f.RunUntil(() => _f.Deps.Screen == ScreenID.PiggyBank);
+
+        // Opened, not yet shown: the screen takes the break when it enters.
+        Assert.True(_f.Deps.Progress.hasUnshownBreak);
+        Assert.Equal("medium", restarted.GetCurrentActiveConfig()!.BankID);
+        Assert.Equal(100, _f.Event.liquors);
+    }
+
+    [Fact]
+    public void The_screen_opened_on_a_kept_break_draws_the_bought_bank_full_without_buy_buttons_then_breaks_it_once()
+    {
+        PiggyBankService service = BuyFullBankAwayFromItsScreen();
+        int saves = _f.Deps.Saves;
+
+        PiggyBankScreen screen = Open();
+        PiggyBankConfigSwapAnimationTweenController swap = screen.piggyBankScreenTweensManager!.piggyBankConfigSwapAnimationTweenController!;
+
+        Assert.True(screen.IsShowingUnshownBreak);
+        Assert.Equal("title_small", Text(screen.piggyBankTitleText));
+        Assert.Equal("100", Text(screen.progressViewSection!.totalRewardDescription));
+        Assert.False(screen.oneButtonUI!.SceneObject.ActiveSelf);
+        Assert.False(screen.progressViewSection.sectionDescription!.SceneObject.ActiveSelf);
+        Assert.False(_f.Deps.Progress.hasUnshownBreak);
+        Assert.True(_f.Deps.Saves > saves);
+
+        _f.RunUntil(() => swap.IsPlaying());
+        Assert.Equal(100, swap.rewardsGiven);
+        _f.RunUntil(() => !swap.IsPlaying());
+
+        Assert.False(screen.IsShowingUnshownBreak);
+        Assert.Equal("title_medium", Text(screen.piggyBankTitleText));
+        Assert.Equal("0/200", Text(screen.progressViewSection.progressSliderText));
+        Assert.True(screen.oneButtonUI.SceneObject.ActiveSelf);
+        Assert.True(screen.progressViewSection.sectionDescription.SceneObject.ActiveSelf);
+        Assert.Equal(100, _f.Event.liquors);
+        Assert.Equal("medium", service.GetCurrentActiveConfig()!.BankID);
+
+        // Shown once: the next opening is the new tier's plain saving view.
+        PiggyBankScreen again = Open();
+        Assert.False(again.IsShowingUnshownBreak);
+        Assert.Equal("title_medium", Text(again.piggyBankTitleText));
     }
 
     private static string Text(Label? label) => label!.Text;

@@ -19,6 +19,11 @@ public sealed class EventStateToolTests : IDisposable
         EventStateTool tool = panel.AddComponent<EventStateTool>();
         Label state = new SceneObject("State").AddComponent<Label>();
         Label feedback = new SceneObject("Feedback").AddComponent<Label>();
+        var notice = new SceneObject("Notification");
+        SettingsNotification line = notice.AddComponent<SettingsNotification>();
+        line.textField = feedback;
+        line.backgroundImage = notice.AddComponent<Image>();
+        line.animator = notice.AddComponent<Engine.Animation.Animator>();
         Button refresh = new SceneObject("Refresh").AddComponent<Button>();
         tool.Bind(
             (parent, name, value, index) =>
@@ -29,7 +34,7 @@ public sealed class EventStateToolTests : IDisposable
             panel.Transform,
             state,
             refresh,
-            feedback);
+            line);
 
         panel.SetActive(true);
         _f.Host.Step();
@@ -41,6 +46,7 @@ public sealed class EventStateToolTests : IDisposable
 
         refresh.OnClick.Invoke();
         Assert.Equal(EventStateTool.RefreshedMessage, feedback.Text);
+        Assert.Equal(line.feedbackColor, line.backgroundImage.Color);
     }
 
     [Fact]
@@ -63,5 +69,21 @@ public sealed class EventStateToolTests : IDisposable
         _f.Host.Step();
         service.ChangeState(EventGameState.Idle);
         Assert.Equal("Event Game State: Upcoming", state.Text);
+    }
+
+    [Fact]
+    public void The_developer_event_dialogs_refresh_button_shows_its_feedback_on_the_status_line()
+    {
+        _f.StartService();
+        SceneObject root = SceneObject.CreateWith<RectTransform>("EventDebugDialog");
+        GameTemplates.BuildEventDebugDialog(root);
+        SettingsNotification line = root.GetComponentInChildren<SettingsNotification>(true)!;
+        _f.Host.Step(); // the panel lists the inputs and takes its button when it starts
+
+        root.GetComponentsInChildren<Button>(true).Single(b => b.Name == "RefreshButton").OnClick.Invoke();
+
+        Assert.Equal(EventStateTool.RefreshedMessage, line.textField!.Text);
+        Assert.Equal(line.feedbackColor, line.backgroundImage!.Color);
+        Assert.DoesNotContain(_f.Host.Log.Entries, e => e.Message.StartsWith("Cannot", StringComparison.Ordinal));
     }
 }
