@@ -168,12 +168,14 @@ public static class FloatingFingerTemplate
 /// Draws the finger's animator states on its hand: at rest it holds still; a tap presses the fingertip
 /// down (the hand shrinks onto it) and sends a ring out from it, once a second or, fast, twice as often;
 /// a swipe strokes the hand across and back along the finger's own horizontal, which a flip reverses.
-/// The hand keeps one size on screen whatever its container's scale.
+/// The hand keeps one size on screen whatever its container's scale, smaller on a small target.
 /// </summary>
 public sealed class FloatingFingerView : Behaviour, IGlowLook
 {
-    /// <summary>The hand's height on screen, in pixels.</summary>
+    /// <summary>The hand's height on screen, in pixels: at most this, and four fifths of a smaller target's, so a small button keeps most of its words in sight.</summary>
     public const float HAND_PIXELS = 64;
+
+    public const float MIN_HAND_PIXELS = 36;
 
     /// <summary>How far a swipe strokes, in the hand's units, either side of the fingertip.</summary>
     public const float SWIPE_REACH = 60;
@@ -195,7 +197,10 @@ public sealed class FloatingFingerView : Behaviour, IGlowLook
 
         // One size on screen: the hand's units are the finger's, which are its container's or the effects layer's.
         float unit = MathF.Abs((root.LocalToWorld(Vector2.UnitY) - root.LocalToWorld(Vector2.Zero)).Y);
-        float size = unit > 0 ? HAND_PIXELS / (FloatingFingerTemplate.HAND_HEIGHT * unit) : 1;
+        float pixels = GetComponent<FloatingFinger>()?.parentContainer is RectTransform { PixelRect.IsEmpty: false } target
+            ? Math.Clamp(target.PixelRect.Height * 0.8f, MIN_HAND_PIXELS, HAND_PIXELS)
+            : HAND_PIXELS;
+        float size = unit > 0 ? pixels / (FloatingFingerTemplate.HAND_HEIGHT * unit) : 1;
 
         string state = animator.CurrentStateName;
         float t = animator.NormalizedTime % 1f;
