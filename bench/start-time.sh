@@ -57,7 +57,8 @@ window_starts() {
     return 1
   fi
   for ((i = 1; i <= runs; i++)); do
-    echo "$name window: bare start (smoke scene, one frame) $(until_line "passed" dotnet "$dll" --smoke bench/start-bare.smoke) s"
+    # A data folder of its own: the default one may be held by another copy of the game (one copy per folder).
+    echo "$name window: bare start (smoke scene, one frame) $(until_line "passed" dotnet "$dll" --smoke bench/start-bare.smoke --data-dir "$work/bare") s"
     rm -rf "$work/run" && cp -r "$work/park" "$work/run"
     echo "$name window: returning start to the HUD taking presses $(until_line "start-ready.play passed" dotnet "$dll" --play bench/start-ready.play --data-dir "$work/run") s"
   done

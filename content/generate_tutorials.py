@@ -114,12 +114,13 @@ SEQUENCES = [
                                    "_fingerState": FINGER_TAP, "_x": 25, "_y": 0}),
         ("HighlightMapButton", {"_targetBusinessDataAssetReference": business(STARTER), "_mapButton": ADD_CUSTOMER}),
     ]),
-    # Season 2's first goal leads to automation, bulk buying and the store's liquor. The tips come before each dim: the dim
-    # draws over the dialogs, so a tip opened under it could not be read.
-    ("AutomationTutorial", "Managers and bulk buying", [
+    # Season 2's first goal leads to automation, bulk buying and the store's liquor. Season 1 already let the player
+    # hire managers and buy in bulk, so the tips speak of what is new on this street, not of the buttons as news. The
+    # tips come before each dim: the dim draws over the dialogs, so a tip opened under it could not be read.
+    ("AutomationTutorial", "Uptown's managers and bulk buying", [
         ("ScrollToMapScreenBusiness", {"_targetBusinessDataAssetreference": business(STARTER)}),
-        popup("ftueAutomate", "Hire a manager",
-              "A manager collects the stand's earnings for you, even while you are away. Tap Automate.", "Show me"),
+        popup("ftueAutomate", "A manager for Uptown",
+              "Managers stay on their own street: Uptown's Lemonade Stand needs one of its own to earn while you are away. Tap Automate.", "Show me"),
         ("ShowFingerOnMapButton", {"_targetBusinessDataAssetreference": business(STARTER), "_mapButton": AUTOMATE,
                                    "_fingerState": FINGER_TAP, "_x": 25, "_y": 0}),
         ("HighlightMapButton", {"_targetBusinessDataAssetReference": business(STARTER), "_mapButton": AUTOMATE}),
@@ -130,8 +131,8 @@ SEQUENCES = [
         ("HighlightDialogConfirmButton", {"_confirmDialog": AUTOMATE_BUSINESS_DIALOG}),
         # The goal that comes next asks for a hundred customers: it is presented before the button that buys them in bulk.
         ("ShowNewGoal", {"_goalTargetDataAssetReference": goal("Season2Hard2")}),
-        popup("ftueMultiBuy", "Buy in bulk",
-              "This button switches between one customer a tap and as many as your cash covers, up to the next bonus level.", "Got it"),
+        popup("ftueMultiBuy", "Customers by the hundred",
+              "Uptown's goals count customers by the hundred: set this button to MAX and every tap buys as many as your cash covers, up to the next bonus level.", "Got it"),
         # The button's origin is its lower right corner: the finger goes just above its middle.
         ("DimMultiplierButton", {}),
         ("ShowFingerOnMultiplierButton", {"_fingerState": FINGER_TAP, "_x": -42, "_y": 75}),

@@ -148,6 +148,7 @@ internal static class Program
             Kestrelwick.Utilities.DebugErrors.DebugBuild.EnableDeveloperTools();
         }
         using GameBackendStart backendStart = GameBackendStart.Begin(dataPath, options.BackendAddress, packed, play?.Timeline.Backend);
+        App.Boot.ContentStart? content = null;
         using var host = new WindowHost(new WindowHostOptions
         {
             FrameLimit = play is null ? options.Frames : options.Frames ?? PlayRun.DefaultFrameLimit,
@@ -161,9 +162,18 @@ internal static class Program
             Clock = play is null ? null : new PlayClock(new Engine.Timing.SystemClock(), play.Timeline),
             InputOverride = play is null ? null : play.BeforeFrame,
             AfterFrame = play is null ? null : play.AfterFrame,
+            // The back end starts while the window opens; the content's start needs it, the window does not.
+            WindowOpened = () =>
+            {
+                GameBackend backend = backendStart.Ready;
+                StartBackendProbe();
+                content = App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
+                App.Boot.ContentStart.RegisterLoadingScenes();
+                StartScene.RegisterAndLoad(content is null ? null : static () => App.Boot.ContentStart.Current?.Tip ?? "");
+                Engine.Diagnostics.StartTimeline.Mark("content start begun; frames begin");
+            },
         });
         Engine.Diagnostics.StartTimeline.Mark("window host made");
-        GameBackend backend = backendStart.Ready;
         play?.Attach(host.Runtime, host.TryWriteScreenshot, host.CaptureCanvas, host.ReadCanvasPixels);
         host.Runtime.AddStage(Engine.Loop.FrameStage.Input, new ControllerKeys());
         // The minimum-spec check reads the graphics level the window's context reports.
@@ -177,20 +187,24 @@ internal static class Program
             _ => "Software",
         };
         Kestrelwick.Services.Sharing.NativeSharingUtils.screenCapture = new WindowScreenCapture(host);
-        StartBackendProbe();
         Kestrelwick.Utilities.DebugErrors.DebugGesture.Install(); // a developer run only
         SandboxPlatformStore.requested = options.SandboxStore;
-        using App.Boot.ContentStart? content = App.Boot.ContentStart.Begin(packed, backend.ContentRoot);
-        App.Boot.ContentStart.RegisterLoadingScenes();
-        StartScene.RegisterAndLoad(content is null ? null : static () => App.Boot.ContentStart.Current?.Tip ?? "");
-        Engine.Diagnostics.StartTimeline.Mark("content start begun; frames begin");
-        int exitCode = host.Run();
+        int exitCode;
+        try
+        {
+            exitCode = host.Run();
+        }
+        finally
+        {
+            DisposeRebootedStart(content);
+            content?.Dispose();
+        }
+
         if (host.FrameProfileReport is { } report)
         {
             Console.Out.Write(report);
         }
 
-        DisposeRebootedStart(content);
         return play is null ? exitCode : play.Finish(exitCode, host.FramesRun, host.Runtime.App.QuitRequested);
     }
 
@@ -264,6 +278,7 @@ internal static class Program
         var wall = System.Diagnostics.Stopwatch.StartNew();
         TimeSpan last = TimeSpan.Zero;
         TimeSpan waitingSince = TimeSpan.Zero;
+        TimeSpan longest = TimeSpan.FromSeconds(Math.Max(host.Runtime.FrameTime.MaximumDeltaTime, host.FrameStep.TotalSeconds));
         for (int ran = 0; !host.Runtime.App.QuitRequested; ran++)
         {
             // A dialog that holds the start (no game data, maintenance, a ban) has nobody to answer it here.
@@ -280,10 +295,13 @@ internal static class Program
                 waitingSince = wall.Elapsed;
             }
 
-            if (host.Runtime.App.IsLoading)
+            // Until the game is up, also between the splash and the preloader and while the preloader
+            // checks the terms, the start's waits count real seconds.
+            if (host.Runtime.App.IsLoading || (!StartIsOver() && Kestrelwick.Boot.Preloader.instance?.dialog is null))
             {
                 TimeSpan now = wall.Elapsed;
-                host.Step(TimeSpan.FromTicks(Math.Clamp((now - last).Ticks, TimeSpan.TicksPerMillisecond / 10, host.FrameStep.Ticks)));
+                // Up to the longest frame a window counts, so a slow loading frame does not stretch the start's waits.
+                host.Step(TimeSpan.FromTicks(Math.Clamp((now - last).Ticks, TimeSpan.TicksPerMillisecond / 10, longest.Ticks)));
                 last = now;
                 Thread.Yield();
                 continue;

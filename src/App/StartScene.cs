@@ -21,7 +21,7 @@ internal static class StartScene
     public const string LoadingScreenName = "LoadingScreen";
 
     /// <summary>Each of the splash's two fades, in seconds: short, since the preloader waits for the first and the map for the second.</summary>
-    public const float FadeSeconds = 0.2f;
+    public const float FadeSeconds = 0.1f;
 
     public const float CanvasWidth = 540;
     public const float CanvasHeight = 960;

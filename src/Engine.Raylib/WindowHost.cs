@@ -160,6 +160,7 @@ public sealed class WindowHost : IDisposable
             StartAudio();
             EngineLog.Info($"{_options.Title} {_options.Version}: {_options.CanvasWidth}x{_options.CanvasHeight} canvas in a {GetScreenWidth()}x{GetScreenHeight()} window; data in {DataPath}");
 
+            _options.WindowOpened?.Invoke();
             bool closed = RunLoop();
             if (!closed && _options.FrameProfileFrames is { } profileFrames)
             {

@@ -72,6 +72,12 @@ public sealed class WindowHostOptions
     /// <summary>The clocks the game reads; null for the machine's. A scripted run moves its wall clock forward.</summary>
     public Engine.Timing.IClock? Clock { get; init; }
 
+    /// <summary>
+    /// Called once the window is open, before the first frame: work that the first frame needs but the
+    /// window's opening does not can run beside that opening and join here.
+    /// </summary>
+    public Action? WindowOpened { get; init; }
+
     /// <summary>Called after each frame has been drawn (a scripted run checks it here; it may write screenshots).</summary>
     public Action? AfterFrame { get; init; }
 }

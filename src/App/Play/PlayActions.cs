@@ -19,6 +19,8 @@ internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline
 
     public string? AdvanceClock(TimeSpan by)
     {
+        // As the window's minimise: the focus goes, the game pauses; on return it resumes and takes the focus back.
+        runtime.SetFocus(false);
         runtime.SetPaused(true);
         try
         {
@@ -27,6 +29,7 @@ internal sealed partial class PlayActions(Runtime runtime, PlayTimeline timeline
         finally
         {
             runtime.SetPaused(false);
+            runtime.SetFocus(true);
         }
 
         return null;

@@ -25,6 +25,8 @@ internal sealed class PlayRun
     private SmokeRunner? _runner;
     private Runtime? _runtime;
     private int _frame;
+    private float _defaultMaximumDeltaTime = 1f / 3f;
+    private bool _startEnded;
 
     private PlayRun(SmokeScript script, PlayTimeline timeline)
     {
@@ -66,13 +68,37 @@ internal sealed class PlayRun
         // A script counts frames. On a busy machine one frame may not move the game on more than two
         // frames of a quiet one, so what a script sees a few frames after a tap (coins still in flight)
         // does not depend on the load.
+        _defaultMaximumDeltaTime = runtime.FrameTime.MaximumDeltaTime;
         runtime.FrameTime.MaximumDeltaTime = MaxFrameSeconds;
         _runner = new SmokeRunner(runtime, Script, screenshot, new PlayActions(runtime, Timeline), readPixels) { captureCanvas = capture };
         _runtime = runtime;
         EngineLog.Info($"Play script {Script.Name}: the game starts with the clock {Timeline.Offset} ahead");
     }
 
-    public void BeforeFrame() => _runner?.BeforeFrame();
+    public void BeforeFrame()
+    {
+        if (_runtime is { } runtime)
+        {
+            // The start's waits (the splash's second, the pauses and fades around the loading screen)
+            // count real seconds as in a player's start; a slow loading frame must not stretch them.
+            runtime.FrameTime.MaximumDeltaTime = StartRunning() ? _defaultMaximumDeltaTime : MaxFrameSeconds;
+        }
+
+        _runner?.BeforeFrame();
+    }
+
+    // From launch until the preloader has stopped (the map under it, or a dialog that holds the start),
+    // except while a first start's intro waits for the script's taps.
+    private bool StartRunning()
+    {
+        if (_startEnded || Kestrelwick.Boot.Preloader.instance is { isStopped: true })
+        {
+            _startEnded = true;
+            return false;
+        }
+
+        return Kestrelwick.Boot.BaseGameController.instance is not Kestrelwick.Boot.GameController { introSequenceActive: true };
+    }
 
     /// <summary>After each frame: the next steps, and a quit once the script is done.</summary>
     public void AfterFrame()

@@ -117,6 +117,37 @@ public partial class GameController : BaseGameController
         }
 
         _isConsentRunning = true;
+        StartRoutine(RunEarlyConsent(onAccepted));
+    }
+
+    /// <summary>How long the terms step waits for the ad kit's early start before it goes on without it.</summary>
+    public const float EARLY_AD_START_WAIT_SECONDS = 10f;
+
+    /// <summary>
+    /// The ad kit's early start, waited on for at most <paramref name="limitSeconds"/> of the game's clock:
+    /// a kit that never answers is warned of and the start goes on (the ad service starts the kit again).
+    /// </summary>
+    internal static IEnumerator WaitForEarlyAdStart(float limitSeconds)
+    {
+        IEnumerator early = MaxEarlyInitializer.InitializeEarly();
+        float waited = 0f;
+        while (early.MoveNext())
+        {
+            if (waited >= limitSeconds)
+            {
+                Debug.LogWarning($"#MAX# The ad kit did not answer its early start within {limitSeconds:0.#} s: the start goes on without it.");
+                yield break;
+            }
+
+            yield return early.Current;
+            waited += Engine.Timing.Time.UnscaledDeltaTime;
+        }
+    }
+
+    // The ad kit starts before any asset loads and the terms wait for it, as its own consent flow would.
+    private IEnumerator RunEarlyConsent(Action? onAccepted)
+    {
+        yield return WaitForEarlyAdStart(EARLY_AD_START_WAIT_SECONDS);
         earlyConsent.Run(shown =>
         {
             _isConsentRunning = false;

@@ -9,7 +9,7 @@ using CoreTask = Kestrelwick.Core.Task;
 /// A profile or friends request made while one of its kind runs joins it, so no caller waits for an
 /// answer that never comes.
 /// </summary>
-public partial class FacebookConnectService
+public partial class FacebookConnectService : Kestrelwick.Services.ServiceBase
 {
     public const string PERMISSION_PUBLIC_PROFILE = "public_profile";
     public const string PERMISSION_EMAIL = "email";
@@ -27,19 +27,60 @@ public partial class FacebookConnectService
     private FacebookProfileData? _userProfileData;
     private List<FacebookProfileData>? _friendsProfileData;
 
-    public FacebookConnectService(ISocialNetworkKit kit)
-    {
-        ArgumentNullException.ThrowIfNull(kit);
-        this.kit = kit;
-        FacebookConnectUtils.API_ROOT = kit.graphApiRoot ?? "";
-    }
+    private ISocialNetworkKit _kit = new DesktopSocialNetworkKit();
 
-    /// <summary>The running service; none when the build has no social network.</summary>
+    /// <summary>The running service, set when it wakes; none when the build has no social network.</summary>
     public static FacebookConnectService? instance { get; set; }
 
     public static bool isLoggingIn => _isLoggingIn;
 
-    public ISocialNetworkKit kit { get; }
+    /// <summary>The social login kit the service talks through; the desktop's, which connects nobody, until set.</summary>
+    public ISocialNetworkKit kit
+    {
+        get => _kit;
+        set
+        {
+            _kit = value ?? throw new ArgumentNullException(nameof(value), "Cannot use a null social kit: use the desktop one instead.");
+            FacebookConnectUtils.API_ROOT = value.graphApiRoot ?? "";
+        }
+    }
+
+    /// <summary>The service as a component of <paramref name="services"/>, talking through <paramref name="socialKit"/>.</summary>
+    public static FacebookConnectService AddTo(Engine.Objects.SceneObject services, ISocialNetworkKit socialKit)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        FacebookConnectService service = services.AddComponent<FacebookConnectService>();
+        service.kit = socialKit;
+        return service;
+    }
+
+    // The save this start loads is in once the controller has loaded the generic store, with its user.
+    private static bool IsSaveLoaded() =>
+        ConnectionTester.isConnected && Kestrelwick.Boot.BaseGameController.instance is Kestrelwick.Boot.GameController { isGenericStoreLoaded: true, user: not null };
+
+    protected override void Awake()
+    {
+        instance = this;
+        // Each start checks the save it loaded: a link deleted on the server logs the kit out once that save is in, online.
+        _ = new CoreTask(LogOutOnDataDeletion(IsSaveLoaded));
+    }
+
+    // A resume refreshes a logged-in kit's token.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+        {
+            OnApplicationResume();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
 
     public bool isLoggedIn => kit.isLoggedIn;
 
@@ -211,7 +252,7 @@ public partial class FacebookConnectService
         if (!kit.isInitialized)
         {
             const string message = "[FacebookConnectService] Error on RequestLogIn. FB not initialized.";
-            Debug.LogWarning(message);
+            Debug.LogError(message);
             onError?.Invoke(new FacebookConnectServiceError(FacebookConnectServiceError.FacebookConnectError.FacebookNotInitialized, message));
             return true;
         }
@@ -371,7 +412,16 @@ public partial class FacebookConnectService
 
     private void FriendsFailed(FacebookConnectServiceError error)
     {
-        Debug.LogWarning("[FacebookConnectService] Error loading facebook friends.");
+        // A player who declined the connection has made a choice, not met a fault: the game's error checks must not count it.
+        if (error.facebookConnectError == FacebookConnectServiceError.FacebookConnectError.LoginCanceled)
+        {
+            Debug.LogWarning("[FacebookConnectService] Error loading facebook friends.");
+        }
+        else
+        {
+            Debug.LogError("[FacebookConnectService] Error loading facebook friends.");
+        }
+
         _friendsRequest.Error(error);
     }
 }

@@ -12,6 +12,15 @@ public static class SocialStart
     private static bool _installed;
     private static SceneObject? _sessionServices;
 
+    private static ISocialNetworkKit? _socialKit;
+
+    /// <summary>The social login kit: it belongs to the process, as its log-in does, and each start's service talks through it.</summary>
+    public static ISocialNetworkKit socialKit
+    {
+        get => _socialKit ??= new LocalSocialNetworkKit(new GameLocalServicesBackend());
+        set => _socialKit = value ?? throw new ArgumentNullException(nameof(value), "Cannot use a null social kit.");
+    }
+
     public static void Install(SceneObject services)
     {
         ArgumentNullException.ThrowIfNull(services);
@@ -47,61 +56,29 @@ public static class SocialStart
 
         _sessionServices = services;
 
-        // The network's profile and friends are the start's, as a service of its services object would hold
-        // them: the save this start loads fetches its own (and records its own id with them).
-        FacebookConnectService.instance?.ClearCachedData();
+        // The network's service is the start's: its profile and friends go with the services object, and the
+        // save this start loads fetches its own (and checks its own link when the service wakes).
+        if (services.GetComponent<FacebookConnectService>() is null)
+        {
+            FacebookConnectService social = FacebookConnectService.AddTo(services, socialKit);
+            social.connectPrompt ??= FacebookPromptDialog.Show;
+        }
+
         if (FBConnectionChecker.instance is null)
         {
             new SceneObject("FBConnectionChecker").AddComponent<FBConnectionChecker>();
         }
 
-        // Each start checks the save it loaded: a link deleted on the server logs the kit out once that save is in, online.
-        if (FacebookConnectService.instance is { } social)
-        {
-            _ = new Kestrelwick.Core.Task(social.LogOutOnDataDeletion(static () => ConnectionTester.isConnected && Kestrelwick.Boot.BaseGameController.instance is Kestrelwick.Boot.GameController { isGenericStoreLoaded: true }));
-        }
-
         _ = new Kestrelwick.Core.Task(PlatformSyncService.instance.DelayedStart(static () => Kestrelwick.Boot.BaseGameController.instance?.isInitialized == true));
     }
 
-    private static void InstallOnce()
-    {
-        FacebookConnectService.instance ??= new FacebookConnectService(new LocalSocialNetworkKit(new GameLocalServicesBackend()));
-        // A resume refreshes the kit's token.
-        FacebookConnectService social = FacebookConnectService.instance;
-        social.connectPrompt ??= FacebookPromptDialog.Show;
-        _ = new Kestrelwick.Core.Task(FollowResumes(social), autoStart: true, persistent: true);
+    private static void InstallOnce() =>
         Debug.Log("SocialStart: the social network is the back end's own; shared screenshots go to the outbox.");
-    }
 
     internal static void ResetForTests()
     {
         _installed = false;
         _sessionServices = null;
-    }
-
-    // Each game controller (a soft reboot makes a new one) tells the service when the game comes back from a pause.
-    private static System.Collections.IEnumerator FollowResumes(FacebookConnectService social)
-    {
-        Kestrelwick.Boot.BaseGameController? followed = null;
-        void Paused(bool paused)
-        {
-            if (!paused)
-            {
-                social.OnApplicationResume();
-            }
-        }
-
-        while (true)
-        {
-            if (Kestrelwick.Boot.BaseGameController.instance is { } controller && !ReferenceEquals(controller, followed))
-            {
-                followed?.onApplicationPause -= Paused;
-                controller.onApplicationPause += Paused;
-                followed = controller;
-            }
-
-            yield return null;
-        }
+        _socialKit = null;
     }
 }

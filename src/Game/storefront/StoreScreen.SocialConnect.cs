@@ -6,7 +6,7 @@ public partial class StoreScreen
 {
     public const string SOCIAL_CONNECT_CAPTION = "Connect with friends";
 
-    private const float SocialConnectHeight = 64;
+    private const float ListEndButtonHeight = 64;
 
     /// <summary>The connect offer's button; none when the layout has no place for it.</summary>
     public FacebookConnectButton? facebookConnectButton { get; set; }
@@ -14,18 +14,25 @@ public partial class StoreScreen
     /// <summary>Builds the connect offer's button as the last child of <paramref name="section"/>, hidden until the screen decides.</summary>
     public static FacebookConnectButton BuildFacebookConnectButton(RectTransform section)
     {
-        ArgumentNullException.ThrowIfNull(section);
-        (Button button, Label caption) = StoreLayout.Button("FacebookConnectButton", section, 0, 0, 1, 1, GameTheme.SecondaryFace, SOCIAL_CONNECT_CAPTION, 22);
-        GameTheme.StyleButton(button.SceneObject.GetComponent<Engine.UI.Image>()!, ButtonRole.Secondary, caption);
-        caption.WordWrap = false;
-        caption.AutoSize = true;
-        caption.FontSizeMin = 14;
-        caption.FontSizeMax = 22;
-        button.SceneObject.AddComponent<LayoutElement>().PreferredHeight = SocialConnectHeight;
+        (Button button, Label caption) = ListEndButton(section, "FacebookConnectButton", SOCIAL_CONNECT_CAPTION);
         FacebookConnectButton connect = button.SceneObject.AddComponent<FacebookConnectButton>();
         connect.Bind(button, caption);
         button.SceneObject.SetActive(false);
         return connect;
+    }
+
+    // A full-width button at the list's end, its caption on one line, shrinking to fit.
+    private static (Button Button, Label Caption) ListEndButton(RectTransform section, string name, string caption)
+    {
+        ArgumentNullException.ThrowIfNull(section);
+        (Button button, Label label) = StoreLayout.Button(name, section, 0, 0, 1, 1, GameTheme.SecondaryFace, caption, 22);
+        GameTheme.StyleButton(button.SceneObject.GetComponent<Engine.UI.Image>()!, ButtonRole.Secondary, label);
+        label.WordWrap = false;
+        label.AutoSize = true;
+        label.FontSizeMin = 14;
+        label.FontSizeMax = 22;
+        button.SceneObject.AddComponent<LayoutElement>().PreferredHeight = ListEndButtonHeight;
+        return (button, label);
     }
 
     /// <summary>Shows the connect offer exactly while the player has never connected, with its title set up.</summary>
@@ -49,5 +56,6 @@ public partial class StoreScreen
     {
         base.OnUnobscured();
         UpdateFacebookConnectButton();
+        UpdateFreeOffersButton();
     }
 }

@@ -142,6 +142,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         UpdateCards();
         UpdateFirstTimeBuyerPack();
         UpdateFacebookConnectButton();
+        UpdateFreeOffersButton();
     }
 
     private static void SendTelvaneEventForCurrentScreen()
@@ -184,6 +185,7 @@ public partial class StoreScreen : ScreenBase, IPurchaseSuccessPresenter, IStore
         UpdateFirstTimeBuyerPack();
         _firstTimeBuyerDisplay?.OnScreenEnter();
         UpdateFacebookConnectButton();
+        UpdateFreeOffersButton();
         BadgeNotificationService.instance?.UpdateStoreCardNotification();
         if (screenScroller is not null)
         {

@@ -115,6 +115,7 @@ public static class StoreScreenLayout
         coins.defaultCardPrefab = PurchasableRodoZiduDisplay.BuildTemplate(templates);
         coins.unavailableMessage = Unavailable(coinSection);
         screen.facebookConnectButton = StoreScreen.BuildFacebookConnectButton(Section(content, "SocialConnect", null, out _));
+        screen.BuildFreeOffersButton(Section(content, "FreeOffers", null, out _));
         screen.storeRuvaRavavList = coins;
     }
 

@@ -62,6 +62,17 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
             : null;
     }
 
+    /// <summary>
+    /// Where the checkout asks whether its order is paid: the web store's verification of the purchase. The
+    /// engagement service's id of the player goes with it, so a paid order can be joined to that service's
+    /// campaigns; while the marketing-automation layer is off the id is empty and nothing is added.
+    /// </summary>
+    public static string OrderAddress(string paymentToken)
+    {
+        string address = XsollaApis.BaseUrl + "/order/" + Uri.EscapeDataString(paymentToken);
+        return SwrveService.instance?.swrveId is { Length: > 0 } engagementId ? address + "?swrve_id=" + Uri.EscapeDataString(engagementId) : address;
+    }
+
     public void Initialize(Action<IReadOnlyList<string>?, XsollaClientError?> onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
@@ -214,7 +225,7 @@ public sealed class BackendXsollaStoreClient : IXsollaStoreClient
         _openCheckouts++;
         try
         {
-            string address = XsollaApis.BaseUrl + "/order/" + Uri.EscapeDataString(args.PaymentToken);
+            string address = OrderAddress(args.PaymentToken);
             double waited = 0;
             while (_running && checkout == _checkout)
             {

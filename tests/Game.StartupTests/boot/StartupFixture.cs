@@ -325,6 +325,8 @@ internal sealed class StartupFixture : IDisposable
         Kestrelwick.Services.Time.TimeService.ResetForTests();
         BugReportTool.ResetForTests();
         ScreenSizeManager.ResetForTests();
+        // The ad kit's early start outlives soft reboots, not processes: a new start asks the kit again.
+        AdProviderSelector.ResetForTests();
     }
 
     private static string PackRepositoryContent()

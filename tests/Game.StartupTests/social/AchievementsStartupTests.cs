@@ -1,5 +1,6 @@
 using Game.Tests.Boot;
 using Kestrelwick.Boot;
+using Kestrelwick.Content;
 using Kestrelwick.Services;
 using T = AchievementRequirementType;
 
@@ -47,6 +48,26 @@ public sealed class AchievementsStartupTests : IDisposable
         Assert.False(service.isInitialized);
         Assert.True(next.IsCompleted("ach_pocket_money")); // the back end's states
         Assert.DoesNotContain(next.uncompletedByType.Values.SelectMany(l => l), e => e.id == "ach_pocket_money");
+        Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
+    }
+
+    [Fact]
+    public void The_shipped_hire_achievement_refers_to_lemmys_asset_and_unlocks_once_the_player_has_lemmy()
+    {
+        _f.StartThroughApp();
+        _f.RunStart();
+        AchievementsService service = RunningService();
+        CharacterData lemmy = DataManager.instance.allPermanentCharactersData.OfType<CharacterData>().Single(c => c.GetDataName() == "Lemmy");
+        AchievementRequirementSO hire = service.database!.Entries.Single(e => e.id == "ach_first_hire").requirement!;
+        Assert.Equal(lemmy.GetDataName(), hire.characterData!.asset!.GetDataName());
+        UserProgressData park = _f.Controller.permanentContentProgression!;
+        if (!park.HasUnlockedCharacter(lemmy))
+        {
+            Assert.False(service.IsCompleted("ach_first_hire"));
+            park.AddCharacter(new Character(lemmy), false, "Test", "");
+        }
+
+        _f.RunUntil(() => service.IsCompleted("ach_first_hire"), "the hire unlock");
         Assert.True(!_f.Errors.Any(), string.Join("\n", _f.Errors));
     }
 }

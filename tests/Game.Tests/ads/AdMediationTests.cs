@@ -31,7 +31,7 @@ public sealed class AdMediationTests : IDisposable
     {
         FacebookConnectService? previous = FacebookConnectService.instance;
         var kit = new FakeSocialNetworkKit { isInitialized = false };
-        FacebookConnectService.instance = new FacebookConnectService(kit);
+        FacebookConnectService.instance = SocialServices.Over(kit);
         try
         {
             _f.EnterFrameContext();

@@ -115,7 +115,7 @@ public sealed class GameControllerPauseTests : IDisposable
         FacebookConnectService.instance = null;
         ControllerFixture.LocalController controller = termsAccepted ? WithAcceptedTerms(_controller) : ControllerWithoutTerms();
         _f.Host.Step(5);
-        FacebookConnectService.instance = new FacebookConnectService(kit);
+        FacebookConnectService.instance = SocialServices.Over(kit);
         controller.isInitialized = true;
 
         PauseFor(1);
@@ -132,7 +132,7 @@ public sealed class GameControllerPauseTests : IDisposable
     public void The_start_sets_the_network_up_after_the_terms_and_only_a_kit_that_came_up_logs_and_activates(bool setUpSucceeds, int setUps, int activations)
     {
         var kit = new FakeSocialNetworkKit { isInitialized = false, InitializeOutcome = setUpSucceeds };
-        FacebookConnectService.instance = new FacebookConnectService(kit);
+        FacebookConnectService.instance = SocialServices.Over(kit);
 
         WithAcceptedTerms(_controller);
         _f.Host.Step(10);
@@ -147,7 +147,7 @@ public sealed class GameControllerPauseTests : IDisposable
         var kit = new FakeSocialNetworkKit { isLoggedIn = true, Profile = new FacebookProfileData("1234567890", "Me") };
         FacebookConnectService.instance = null;
         _f.Host.Step(5);
-        FacebookConnectService.instance = new FacebookConnectService(kit);
+        FacebookConnectService.instance = SocialServices.Over(kit);
 
         PauseFor(1);
         _f.Host.Step(5);
@@ -159,7 +159,7 @@ public sealed class GameControllerPauseTests : IDisposable
     public void On_the_desktop_a_resume_asks_the_kit_to_set_up_and_it_honestly_stays_uninitialised()
     {
         var kit = new DesktopSocialNetworkKit();
-        FacebookConnectService.instance = new FacebookConnectService(kit);
+        FacebookConnectService.instance = SocialServices.Over(kit);
         WithAcceptedTerms(_controller).isInitialized = true;
 
         PauseFor(1);

@@ -14,7 +14,7 @@ public sealed class FacebookConnectServiceTests : IDisposable
     public FacebookConnectServiceTests()
     {
         FacebookConnectService.ResetLoggingInForTests();
-        _service = new FacebookConnectService(_kit) { connectStateSource = () => _state, sendAction = _actions.Add };
+        _service = SocialServices.Over(_kit, () => _state, _actions.Add);
         _service.onLoggedIn += () => _events.Add("loggedIn");
         _service.onLoggedOut += () => _events.Add("loggedOut");
     }
@@ -146,7 +146,7 @@ public sealed class FacebookConnectServiceTests : IDisposable
         _service.RequestLogIn(() => answers++, _ => answers++);
         _service.RequestLogIn(() => answers += 10, _ => answers += 10);
         FacebookConnectServiceError? profileError = null;
-        var other = new FacebookConnectService(_kit) { connectStateSource = () => _state, sendAction = _actions.Add };
+        var other = SocialServices.Over(_kit, () => _state, _actions.Add);
         other.RequestUsersFacebookProfile(_ => { }, e => profileError = e);
 
         _host.Step(3);
@@ -301,10 +301,68 @@ public sealed class FacebookConnectServiceTests : IDisposable
         Assert.Equal(0, _kit.LogOuts);
     }
 
+    // A kit that never came up and a missing permission are faults the log reports as errors; a player who declined the connection is not.
+    public static TheoryData<string, int, int> FailedFriendLoads => new()
+    {
+        { "the kit is not set up", 2, 0 },
+        { "the friends permission is missing", 1, 0 },
+        { "the player declined the connection", 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailedFriendLoads))]
+    public void A_failed_friends_load_is_an_error_unless_the_player_declined(string why, int errors, int warnings)
+    {
+        switch (why)
+        {
+            case "the kit is not set up":
+                _kit.isInitialized = false;
+                break;
+            case "the friends permission is missing":
+                _kit.isLoggedIn = true;
+                _state.creditReceived = true;
+                _kit.GrantedPermissions.Remove(FacebookConnectService.PERMISSION_USER_FRIENDS);
+                break;
+            default:
+                _service.connectPrompt = (_, cancel) => cancel();
+                break;
+        }
+
+        var log = new Engine.Logging.LogCapture();
+        Engine.Logging.EngineLog.AddSink(log);
+        FacebookConnectServiceError? failure = null;
+        try
+        {
+            _service.RequestFacebookFriends(_ => throw new InvalidOperationException("no friends to give"), e => failure = e);
+            _host.Step(3);
+        }
+        finally
+        {
+            Engine.Logging.EngineLog.RemoveSink(log);
+        }
+
+        Assert.NotNull(failure);
+        string[] service = [.. log.Entries.Where(e => e.Message.StartsWith("[FacebookConnectService]", StringComparison.Ordinal)).Select(e => e.Level + " " + e.Message)];
+        Assert.True(errors == service.Count(l => l.StartsWith("Error", StringComparison.Ordinal)), why + ": " + string.Join(" | ", service));
+        Assert.True(warnings == service.Count(l => l.StartsWith("Warning", StringComparison.Ordinal)), why + ": " + string.Join(" | ", service));
+    }
+
+    [Fact]
+    public void The_service_is_a_component_that_is_the_instance_from_its_wake_until_it_goes()
+    {
+        Assert.Same(_service, FacebookConnectService.instance);
+        Assert.IsAssignableFrom<Kestrelwick.Services.ServiceBase>(_service);
+
+        EngineObject.Destroy(_service.SceneObject);
+        _host.Step(1);
+
+        Assert.Null(FacebookConnectService.instance);
+    }
+
     [Fact]
     public void The_desktop_kit_connects_nobody()
     {
-        var service = new FacebookConnectService(new DesktopSocialNetworkKit()) { connectStateSource = () => _state, sendAction = _actions.Add };
+        var service = SocialServices.Over(new DesktopSocialNetworkKit(), () => _state, _actions.Add);
         FacebookConnectServiceError? login = null;
         FacebookConnectServiceError? friends = null;
 

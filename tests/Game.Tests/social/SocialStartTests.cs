@@ -26,31 +26,57 @@ public sealed class SocialStartTests : IDisposable
     }
 
     [Fact]
-    public void Each_start_fetches_its_own_profile_and_friends_while_a_second_call_for_the_same_start_keeps_them()
+    public void Each_starts_services_object_brings_its_own_connect_service_that_fetches_its_own_profile_over_the_one_kit()
     {
         var kit = new FakeSocialNetworkKit { Profile = new FacebookProfileData("42", "Me"), isLoggedIn = true };
         kit.Friends.Add(new FacebookProfileData("a", "Ann"));
-        var state = new FacebookConnectState { creditReceived = true };
-        var social = new FacebookConnectService(kit) { connectStateSource = () => state, sendAction = _ => { } };
-        FacebookConnectService.instance = social;
+        SocialStart.socialKit = kit;
         var first = new SceneObject("Services");
         SocialStart.Install(first);
+        FacebookConnectService social = FacebookConnectService.instance!;
+        var state = new FacebookConnectState { creditReceived = true };
+        social.connectStateSource = () => state;
+        social.sendAction = _ => { };
         social.RequestFacebookFriends(_ => { }, null);
         _host.Step(3);
-        SocialStart.Install(first);
+        SocialStart.Install(first); // a second call for the same start keeps its service and what it fetched
+        Assert.Same(first.GetComponent<FacebookConnectService>(), FacebookConnectService.instance);
         Assert.Equal("Me", social.userProfileData?.name);
+        Assert.Same(kit, social.kit);
+        Assert.NotNull(social.connectPrompt);
 
-        // A soft reboot: the next start's save (another account may have been linked) asks the network again.
-        state = new FacebookConnectState { creditReceived = true };
-        SocialStart.Install(new SceneObject("Services"));
-        Assert.Null(social.userProfileData);
+        // A soft reboot: the old services object goes with its service; the next start's asks the network again.
+        EngineObject.Destroy(first);
+        _host.Step(1);
+        Assert.Null(FacebookConnectService.instance);
+        var second = new SceneObject("Services");
+        SocialStart.Install(second);
+        FacebookConnectService next = FacebookConnectService.instance!;
+        var nextState = new FacebookConnectState { creditReceived = true };
+        next.connectStateSource = () => nextState;
         List<FacebookProfileData>? friends = null;
-        social.RequestFacebookFriends(f => friends = f, null);
+        next.RequestFacebookFriends(f => friends = f, null);
         _host.Step(3);
 
+        Assert.NotSame(social, next);
+        Assert.Same(second.GetComponent<FacebookConnectService>(), next);
         Assert.Equal(["Ann"], friends!.Select(f => f.name));
         Assert.Equal((2, 2), (kit.ProfileRequests, kit.FriendRequests));
-        Assert.Equal("42", state.facebookAppId);
+        Assert.Equal("42", nextState.facebookAppId);
+    }
+
+    [Fact]
+    public void A_resume_of_the_engine_refreshes_a_logged_in_kits_token()
+    {
+        var kit = new FakeSocialNetworkKit { isInitialized = true, isLoggedIn = true };
+        SocialStart.socialKit = kit;
+        SocialStart.Install(new SceneObject("Services"));
+
+        _host.Runtime.SetPaused(true);
+        Assert.Equal(0, kit.TokenRefreshes);
+        _host.Runtime.SetPaused(false);
+
+        Assert.Equal(1, kit.TokenRefreshes);
     }
 
     [Fact]

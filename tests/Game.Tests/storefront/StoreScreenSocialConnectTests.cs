@@ -39,7 +39,7 @@ public sealed class StoreScreenSocialConnectTests : IDisposable
     [Fact]
     public void A_connection_made_from_the_offer_hides_it_when_the_store_is_uncovered_again()
     {
-        FacebookConnectService.instance = new FacebookConnectService(new FakeSocialNetworkKit { isLoggedIn = true });
+        FacebookConnectService.instance = SocialServices.Over(new FakeSocialNetworkKit { isLoggedIn = true });
         _f.Screens.Manager.ShowScreen(ScreenID.Store);
         _f.Frames();
         FacebookConnectButton connect = _screen.facebookConnectButton!;

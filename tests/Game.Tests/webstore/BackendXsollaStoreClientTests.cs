@@ -11,6 +11,32 @@ public sealed class BackendXsollaStoreClientTests : IDisposable
 
     public void Dispose() => BackendXsollaStoreClient.BackendRoot = _root;
 
+    [Theory]
+    [InlineData(false, "", "")]
+    [InlineData(true, "", "")]
+    [InlineData(true, "sw 42", "?swrve_id=sw%2042")]
+    public void The_orders_verification_carries_the_engagement_services_id_of_the_player_only_when_there_is_one(bool layerOn, string engagementId, string query)
+    {
+        IEngagementKit previous = Engagement.kit;
+        using var host = new HeadlessHost(new HeadlessHostOptions());
+        host.EnterFrameContext();
+        try
+        {
+            if (layerOn)
+            {
+                Engagement.kit = new Game.Tests.Analytics.Marketing.ScriptedEngagementKit { isInitialized = true, userId = engagementId };
+            }
+
+            new SceneObject("Services").AddComponent<SwrveService>().Initialize();
+
+            Assert.Equal(XsollaApis.BaseUrl + "/order/885225f9f436dc866e079c98dc5e7b66" + query, BackendXsollaStoreClient.OrderAddress("885225f9f436dc866e079c98dc5e7b66"));
+        }
+        finally
+        {
+            Engagement.kit = previous;
+        }
+    }
+
     [Fact]
     public void A_payment_token_of_the_back_end_opens_its_checkout_page()
     {

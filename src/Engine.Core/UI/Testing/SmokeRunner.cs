@@ -734,6 +734,10 @@ public sealed class SmokeRunner
                 return;
             }
 
+            case SmokeStepKind.ExpectInside:
+                ExpectInside(step);
+                return;
+
             case SmokeStepKind.ExpectPainted:
                 ExpectPainted(step);
                 return;
@@ -752,6 +756,35 @@ public sealed class SmokeRunner
 
                 return;
             }
+        }
+    }
+
+    // Both rectangles as drawn in the window's pixels (the two may be on different canvases over it); a pixel's
+    // rounding is let through.
+    private void ExpectInside(SmokeStep step)
+    {
+        foreach (string path in new[] { step.Path, step.Argument })
+        {
+            if (Visibility(path) is { } why)
+            {
+                Fail(step, $"'{path}' is not visible: {why}{Nearest(path)}");
+                return;
+            }
+        }
+
+        if (Resolve(step.Path) is not { Transform: RectTransform inner } || Resolve(step.Argument) is not { Transform: RectTransform outer })
+        {
+            Fail(step, $"'{step.Path}' or '{step.Argument}' has no rectangle on the canvas");
+            return;
+        }
+
+        Rect box = inner.PixelRect;
+        Rect area = outer.PixelRect;
+        const float Slack = 1f;
+        if (box.X < area.X - Slack || box.Y < area.Y - Slack || box.X + box.Width > area.X + area.Width + Slack || box.Y + box.Height > area.Y + area.Height + Slack)
+        {
+            Fail(step, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"'{step.Path}' ({box.X:0}, {box.Y:0} {box.Width:0}x{box.Height:0}) reaches past '{step.Argument}' ({area.X:0}, {area.Y:0} {area.Width:0}x{area.Height:0})"));
         }
     }
 

@@ -214,6 +214,23 @@ public sealed class SmokeScript
                 return true;
             }
 
+            case "expect-inside":
+            {
+                if (!TakePath(ref rest, out string path, out error))
+                {
+                    return false;
+                }
+
+                if (!TakePath(ref rest, out string area, out error))
+                {
+                    error = "expected the path of the area after the object's path";
+                    return false;
+                }
+
+                step = new SmokeStep(SmokeStepKind.ExpectInside, number, line) { Path = path, Argument = area };
+                return true;
+            }
+
             case "screenshot":
             {
                 if (!rest.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

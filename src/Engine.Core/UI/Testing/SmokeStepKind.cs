@@ -86,4 +86,7 @@ public enum SmokeStepKind
 
     /// <summary>Read the window's pixels over an object: at most a share of them may be dark (a ground never painted).</summary>
     ExpectPainted = 27,
+
+    /// <summary>An object's drawn rectangle lies within another's (a floating band inside the map it floats over).</summary>
+    ExpectInside = 28,
 }

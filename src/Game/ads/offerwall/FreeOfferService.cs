@@ -19,6 +19,7 @@ public partial class FreeOfferService : ServiceBase
     private const string PayloadKey = "kw-optin-2019";
 
     private InstantCreditLinkType _pendingLink;
+    private bool _away;
 
     /// <summary>Raised after every return to the game; the free-offers dialog refreshes on it.</summary>
     public event Action? onRefresh;
@@ -84,10 +85,21 @@ public partial class FreeOfferService : ServiceBase
 
     protected override void Awake() => instance = this;
 
-    protected override void OnApplicationPause(bool paused)
+    // The game is away while its window has lost the focus (a browser took it) or it is paused (minimised);
+    // coming back by either way is one return, however many of the two signals it raises.
+    protected override void OnApplicationFocus(bool focused) => Away(!focused);
+
+    protected override void OnApplicationPause(bool paused) => Away(paused);
+
+    private void Away(bool away)
     {
-        if (!paused)
+        if (away)
         {
+            _away = true;
+        }
+        else if (_away)
+        {
+            _away = false;
             HandleReturnToGame();
         }
     }
@@ -119,13 +131,15 @@ public partial class FreeOfferService : ServiceBase
 
         _pendingLink = link;
         CoreConfigurationData? core = DataManager.instance.coreConfigurationData;
-        string page = link switch
+        (string? configured, string fallback) = link switch
         {
-            InstantCreditLinkType.facebook => core?.facebookUrl,
-            InstantCreditLinkType.twitter => core?.twitterUrl,
-            _ => core?.instagramUrl,
-        } ?? "";
-        UrlOpener.Open(page);
+            InstantCreditLinkType.facebook => (core?.facebookUrl, SettingsDialog.DEFAULT_FACEBOOK_URL),
+            InstantCreditLinkType.twitter => (core?.twitterUrl, SettingsDialog.DEFAULT_TWITTER_URL),
+            _ => (core?.instagramUrl, SettingsDialog.DEFAULT_INSTAGRAM_URL),
+        };
+
+        // The settings' pages when the content names none; without a browser the player is told where the page is.
+        DialogLinks.Open(string.IsNullOrWhiteSpace(configured) ? fallback : configured, "social page");
     }
 
     private void GrantSocialCredit(InstantCreditLinkType link, OneTimeOffersState state)

@@ -19,7 +19,7 @@ public static class LoadingScene
     public const float REMOTE_SAVE_SECONDS = 60f;
 
     /// <summary>The loading screen's fade over the map: the player waits through it before the first press.</summary>
-    public const float CROSS_FADE_SECONDS = 0.25f;
+    public const float CROSS_FADE_SECONDS = 0.15f;
 
     /// <summary>
     /// Builds the loading scene. <paramref name="earlyConsent"/> asks a new player for the terms before
@@ -108,10 +108,6 @@ public static class LoadingScene
         services.AddComponent<FreeOfferService>();
         services.AddComponent<PresentationService>();
         services.AddComponent<ServiceManager>();
-
-
-        // The ad kit starts early so that it is ready when its service starts (the desktop kit has no ads).
-        controller.StartRoutine(MaxEarlyInitializer.InitializeEarly());
         return preloader;
     }
 

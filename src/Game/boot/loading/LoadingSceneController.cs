@@ -68,6 +68,9 @@ public sealed class LoadingSceneController : Behaviour
 
     private IEnumerator LoadingSequence()
     {
+        // The splash is the start's first half: its frames go at the load's pace and its waits count
+        // real time (the preloader carries this on once it runs).
+        Engine.Application.IsLoading = true;
         StartRoutine(WatchLoad());
         yield return Fade(fadeIn: true);
         Engine.Diagnostics.StartTimeline.Mark("splash faded in");
@@ -75,6 +78,7 @@ public sealed class LoadingSceneController : Behaviour
         if (asyncOperation is null)
         {
             // Nothing to bring in (the scene manager has logged why): the splash stays up.
+            Engine.Application.IsLoading = false;
             yield break;
         }
 

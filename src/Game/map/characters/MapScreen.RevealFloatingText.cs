@@ -26,7 +26,8 @@ public partial class MapScreen
         ShowFloatingText(worldPosition, (text, done) => text.Run(character, perkType, done));
 
     // Shows what one run of the floating text writes over the target; a run that shows nothing (it never takes the callback) ends at once.
-    private IEnumerator ShowFloatingText(Vector3 worldPosition, Action<UpgradeFloatingText, Action> run)
+    // With clearOf (a panel's timer), the band also keeps off that rectangle where the two would share a row.
+    private IEnumerator ShowFloatingText(Vector3 worldPosition, Action<UpgradeFloatingText, Action> run, RectTransform? clearOf = null)
     {
         UpgradeFloatingText text = RevealFloatingText();
         // A run cut short left its holder behind; this run's holder takes over the way home.
@@ -40,7 +41,7 @@ public partial class MapScreen
         }
 
         text.Transform.Position = worldPosition;
-        KeepInsideMap(text.Transform as RectTransform);
+        KeepInsideMap(text.Transform as RectTransform, clearOf);
         bool done = false;
         Action onComplete = () => done = true;
         // Active before the run, so the animator takes the run's "Show".
@@ -67,10 +68,12 @@ public partial class MapScreen
     private const float FloatingTextPopScale = 1.15f;
 
     // A panel at the map's edge would push the band past it, over the side buttons or off the canvas:
-    // the band moves sideways until it lies within the map.
-    private void KeepInsideMap(RectTransform? band)
+    // the band moves sideways until it lies within the map. The map as drawn is the scroller's viewport:
+    // the scroller itself spans the canvas, under the side buttons' column too. Moved towards the panel's
+    // timer, it stops at the timer's edge: the two figures drawn over each other read as one.
+    private void KeepInsideMap(RectTransform? band, RectTransform? clearOf)
     {
-        if (band is null || _mapScroller?.Transform is not RectTransform map)
+        if (band is null || _mapScroller?.ViewRect is not { } map)
         {
             return;
         }
@@ -81,8 +84,29 @@ public partial class MapScreen
         map.GetWorldCorners(area);
         float middle = (box[0].X + box[2].X) / 2;
         float half = MathF.Abs(box[2].X - box[0].X) / 2 * FloatingTextPopScale;
+        float halfHeight = MathF.Abs(box[2].Y - box[0].Y) / 2 * FloatingTextPopScale;
+        float centreY = (box[0].Y + box[2].Y) / 2;
         float left = MathF.Min(area[0].X, area[2].X);
         float right = MathF.Max(area[0].X, area[2].X);
+        if (clearOf is not null && clearOf.SceneObject.ActiveInHierarchy)
+        {
+            Span<Vector2> other = stackalloc Vector2[4];
+            clearOf.GetWorldCorners(other);
+            (float otherLeft, float otherRight) = (MathF.Min(other[0].X, other[2].X), MathF.Max(other[0].X, other[2].X));
+            (float otherLow, float otherHigh) = (MathF.Min(other[0].Y, other[2].Y), MathF.Max(other[0].Y, other[2].Y));
+            if (otherLow < centreY + halfHeight && otherHigh > centreY - halfHeight)
+            {
+                if ((otherLeft + otherRight) / 2 < middle)
+                {
+                    left = MathF.Max(left, otherRight);
+                }
+                else
+                {
+                    right = MathF.Min(right, otherLeft);
+                }
+            }
+        }
+
         float shift = ShiftInside(middle - half, middle + half, left, right);
         if (shift != 0)
         {
@@ -121,9 +145,9 @@ public partial class MapScreen
         RectTransform rect = RectTransform.Create("UpgradeFloatingText", _upgradeFloatingTextContainer);
         rect.AnchorMin = new Vector2(0.5f, 0.5f);
         rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        // Sized for the HUD's effects layer (its reference canvas is twice the screens'), no wider than a
-        // panel's building so it stays clear of the panel's timer and buttons.
-        rect.SizeDelta = new Vector2(460, 150);
+        // Sized for the HUD's effects layer (its reference canvas is twice the screens'), no wider, popped in,
+        // than a panel's building beside its timer, so it fits between the timer and the map's edge.
+        rect.SizeDelta = new Vector2(372, 128);
         UpgradeFloatingText text = UpgradeFloatingTextLook.Fill(rect, 60, 44);
         rect.SceneObject.SetActive(false);
         _upgradeFloatingText = text;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine.Objects;
 using Engine.Routines;
+using Engine.UI;
 
 // The business bonus presentation: the map scrolls to the business and floats its perk's multiplier up
 // from the old value to the new; unlike a build or a renovation it neither dims the map nor hides the arrows.
@@ -27,6 +28,9 @@ public partial class MapScreen
 
     private Routine? _upgradeFloatingTextCoroutine;
 
+    // The panel's timer, which shows the same change in its band beside the floating one.
+    private static RectTransform? TimerRect(MapPanelItem mapPanel) => mapPanel.timer?.Transform as RectTransform;
+
     /// <summary>
     /// The single form: the panel's smoke (fast when <paramref name="playFast"/>), then one floating
     /// multiplier over its building from <paramref name="oldMultiplier"/> to <paramref name="multiplier"/>
@@ -49,7 +53,7 @@ public partial class MapScreen
         }
 
         yield return WaitForEndOfFrame.Instance;
-        yield return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(perk, multiplier, oldMultiplier, done)),
+        yield return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(perk, multiplier, oldMultiplier, done), TimerRect(mapPanel)),
             // The band carries the floating text's own figures: whole numbers alone would read "x1 > x1" for a 1.1 to 1.2 bonus.
             timer => timer.PlayPermanentBonus(perk, multiplier, oldMultiplier, true, false)));
         yield return WaitForEndOfFrame.Instance;
@@ -81,13 +85,13 @@ public partial class MapScreen
             yield return WaitForEndOfFrame.Instance;
             if (character is not null)
             {
-                yield return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(character, perk, done)),
+                yield return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(character, perk, done), TimerRect(mapPanel)),
                     timer => timer.PlayPermanentBonus(character, perk, playBonusAnimFast)));
             }
             else if (business is not null)
             {
                 businessPresentationSteps.Add("floating text " + perk);
-                yield return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(business, perk, done)),
+                yield return StartRoutine(FloatingTextWithTimerBonus(mapPanel, ShowFloatingText(FloatingTextPosition(mapPanel), (text, done) => text.Run(business, perk, done), TimerRect(mapPanel)),
                     timer => timer.PlayPermanentBonus(business, perk, playBonusAnimFast)));
             }
         }

@@ -198,7 +198,7 @@ public sealed class RenovateButton : Behaviour
     private void ShowLiquorPrice(UpgradeCosts costs)
     {
         UserData.Currency shown = ShownCurrency(costs);
-        SetText(liquorText, FormattingUtilities.GetFormattedNumber(shown == UserData.Currency.Cash ? costs.cash : costs.liquor, true, true, 2, true));
+        SetText(liquorText, RenovationTexts.Price(shown == UserData.Currency.Cash ? costs.cash : costs.liquor));
         if (liquorImage is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(shown) is { } sprite)
         {
             // The template's liquor shade stands in while there is no picture; over a picture it would tint it.

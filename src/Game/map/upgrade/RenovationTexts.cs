@@ -22,6 +22,9 @@ public static class RenovationTexts
     /// <summary>A panel's payout or per-second amount: rounded up, with its denomination.</summary>
     public static string Amount(double value) => FormattingUtilities.GetFormattedNumber(value, false, true, 2, true);
 
+    /// <summary>A renovation's price: rounded down, as the player's own amounts are, with its denomination.</summary>
+    public static string Price(double value) => FormattingUtilities.GetFormattedNumber(value, true, true, 2, true);
+
     /// <summary>The panel's cycle time: a time text from a minute on, else "12.5s".</summary>
     public static string PanelDuration(double seconds) => seconds >= 60
         ? FormattingUtilities.GetFormattedTimeWithoutRedundancy(TimeSpan.FromSeconds(seconds))

@@ -55,6 +55,17 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
     /// <summary>Beside the liquor the renovation costs: the park's liquor icon.</summary>
     public Image? liquorIcon { get; set; }
 
+    /// <summary>The row of the liquor the renovation costs, left out when it asks none.</summary>
+    public SceneObject? liquorCostRow { get; set; }
+
+    /// <summary>The cash the renovation costs, as the renovation list's button shows it.</summary>
+    public Label? cashRequiredText { get; set; }
+
+    public Image? cashCostIcon { get; set; }
+
+    /// <summary>The row of the cash the renovation costs, left out when it asks none.</summary>
+    public SceneObject? cashCostRow { get; set; }
+
     /// <summary>Beside the cycle times: the content's timer icon, loaded when the dialog first needs it.</summary>
     public Image? timerIcon { get; set; }
 
@@ -119,6 +130,14 @@ public sealed class UpgradeBusinessDialog : DialogBase, IDuplicatable
         }
 
         Set(budRequiredText, (costs?.liquor ?? 0).ToString(CultureInfo.CurrentCulture));
+        // The renovation takes cash too: the confirm names it, as the list's button did, and leaves out a
+        // liquor "0" that reads as a price.
+        double cash = costs?.cash ?? 0;
+        double liquor = costs?.liquor ?? 0;
+        cashCostRow?.SetActive(cash > 0);
+        liquorCostRow?.SetActive(liquor > 0 || cash <= 0);
+        Set(cashRequiredText, RenovationTexts.Price(cash));
+        cashCostIcon.ShowArt(DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.Cash));
         Set(yesButtonText, RenovationTexts.Localized(UILocalizationSettings.main?.upgrade, RenovationTexts.UPGRADE));
     }
 

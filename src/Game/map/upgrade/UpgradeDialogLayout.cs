@@ -29,16 +29,17 @@ public static class UpgradeDialogLayout
         dialog.timeCurrentDuration = timeNow;
         dialog.timeNextDuration = timeNext;
         dialog.timeRightSide = timeRight;
-        Text("CardsLabel", card, 0.16f, 0.3f, 0.5f, 0.38f, 26, "Cards", TextAlignment.Left);
-        dialog.cardRequiredText = Text("Cards", card, 0.5f, 0.3f, 0.92f, 0.38f, 26, "", TextAlignment.Right);
+        // The price, a row for each part of it: the cards, then the cash and the liquor the renovation takes.
+        Text("CardsLabel", card, 0.16f, 0.38f, 0.5f, 0.46f, 26, "Cards", TextAlignment.Left);
+        dialog.cardRequiredText = Text("Cards", card, 0.5f, 0.38f, 0.92f, 0.46f, 26, "", TextAlignment.Right);
         // The cards row names whose cards they are: the business's own icon before the count.
         UpgradeBusinessDialogCardItem cardItem = card.SceneObject.AddComponent<UpgradeBusinessDialogCardItem>();
-        cardItem.icon = PlainPanels.Panel("CardIcon", card, Color.White, 0.08f, 0.3f, 0.14f, 0.38f);
+        cardItem.icon = PlainPanels.Panel("CardIcon", card, Color.White, 0.08f, 0.38f, 0.14f, 0.46f);
         cardItem.icon.PreserveAspect = true;
         cardItem.text = dialog.cardRequiredText;
         dialog.cardItem = cardItem;
-        dialog.liquorIcon = PlainPanels.Panel("LiquorIcon", card, LiquorColour, 0.08f, 0.22f, 0.14f, 0.28f);
-        dialog.budRequiredText = Text("Liquor", card, 0.5f, 0.21f, 0.92f, 0.29f, 26, "", TextAlignment.Right);
+        (dialog.cashCostRow, dialog.cashCostIcon, dialog.cashRequiredText) = CostRow(card, "Cash", "Cost", 0.29f, CashColour);
+        (dialog.liquorCostRow, dialog.liquorIcon, dialog.budRequiredText) = CostRow(card, "Liquor", "Liquor", 0.2f, LiquorColour);
         (Button yes, _, Label yesText) = UpgradeLayout.Button("UpgradeButton", card, 0.52f, 0.04f, 0.92f, 0.16f, Yellow, "", 30);
         yesText.Color = Ink;
         dialog.upgradeButton = yes;
@@ -80,6 +81,16 @@ public static class UpgradeDialogLayout
         (Button no, _, Label noText) = UpgradeLayout.Button("NoButton", card, 0.08f, 0.03f, 0.48f, 0.12f, Grey, "", 28);
         no.OnClick.AddListener(dialog.HandleCloseButtonPress);
         dialog.noButtonText = noText;
+    }
+
+    // One part of the price on a row of its own: the currency's icon and name, the amount on the right.
+    private static (SceneObject Row, Image Icon, Label Amount) CostRow(RectTransform card, string currency, string amountName, float minY, Color shade)
+    {
+        RectTransform row = PlainPanels.Area(currency + "Cost", card, 0.08f, minY, 0.92f, minY + 0.08f);
+        Image icon = PlainPanels.Panel(currency + "Icon", row, shade, 0, 0.1f, 0.07f, 0.9f);
+        icon.PreserveAspect = true;
+        Text(currency + "Label", row, 0.095f, 0, 0.5f, 1, 26, currency, TextAlignment.Left);
+        return (row.SceneObject, icon, Text(amountName, row, 0.5f, 0, 1, 1, 26, "", TextAlignment.Right));
     }
 
     /// <summary>A renovation card shown large: its name over its picture, and a close button.</summary>

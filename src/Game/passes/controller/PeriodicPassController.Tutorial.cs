@@ -68,12 +68,19 @@ public partial class PeriodicPassController
         PlotPointDialog.ShowPlotPointSequence(plotPoint, OnLoaded, () => OnCompleted(onSequenceEnd), false, false, true);
     }
 
+    /// <summary>How long the map must stay quiet before the introduction is queued: the end of the game's own tutorial is seen first.</summary>
+    public const float QUIET_MOMENT_SECONDS = 2f;
+
     private IEnumerator ShowSeasonPassFtue()
     {
         FtueStatus = SeasonPassFtueStatus.PREPARING;
-        while (!IsQuietForTutorial())
+        // A quiet moment, not a quiet frame: right after a tutorial's last tap (the first customer bought)
+        // the introduction would read as the tutorial's next step.
+        float quiet = 0;
+        while (quiet < QUIET_MOMENT_SECONDS)
         {
             yield return null;
+            quiet = IsQuietForTutorial() ? quiet + Engine.Timing.Time.UnscaledDeltaTime : 0;
         }
 
         if (_periodicPassService is { } service)
@@ -110,6 +117,8 @@ public partial class PeriodicPassController
         && BaseGameController.instance is { isInitialized: true }
         && SeasonService.instance is { isInitialized: true }
         && UserDataService.instance?.contentMode == UserData.Content.Permanent
+        // Nothing else is being presented either, as in-app messages wait: a tutorial's dim or a queued presentation.
+        && SequenceService.instance is not { isSequenceActive: true } && !DimScreen.IsActive()
         && ScreenManager.instance is { } screens && screens.IsSafeForInterruption()
         && SeasonService.IsUIReadyForFTUEs()
         && !GameController.WillFtueBeShown()

@@ -16,6 +16,13 @@ public static class PassScreenColours
     public static readonly Color Points = new(0.3f, 0.8f, 0.9f);
     public static readonly Color Card = new(0.85f, 0.55f, 0.35f);
     public static readonly Color Lock = new(0.15f, 0.15f, 0.15f, 0.75f);
+
+    /// <summary>The padlock beside a premium track not owned.</summary>
+    public const string LockArt = "Icons/BuyLocked";
+
+    /// <summary>The locked reward's caption band: the premium side's deep gold, so "Premium" reads as its title.</summary>
+    public static readonly Color LockBand = new(0.45f, 0.3f, 0.08f, 0.95f);
+
     public static readonly Color Claim = new(0.2f, 0.66f, 0.3f);
     public static readonly Color Check = new(0.3f, 0.85f, 0.4f);
     public static readonly Color Badge = new(0.9f, 0.15f, 0.15f);

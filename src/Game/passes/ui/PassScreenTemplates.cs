@@ -37,7 +37,8 @@ public static class PassScreenTemplates
         RectTransform builtInPremium = L.Area("BuiltInTitle", premiumTitle, 0, 0, 1, 1);
         L.Text("Title", builtInPremium, 0.04f, 0.55f, 0.96f, 0.98f, 36, "Premium");
         PremiumPassTitleView premiumView = builtInPremium.SceneObject.AddComponent<PremiumPassTitleView>();
-        Image locked = L.Box("Locked", builtInPremium, 0.04f, 0.08f, 0.2f, 0.5f, PassScreenColours.Lock);
+        // The painted padlock, not a plain square, while the premium track is not owned.
+        Image locked = L.Box("Locked", builtInPremium, 0.04f, 0.08f, 0.2f, 0.5f, PassScreenColours.Lock with { A = 1 }).Show(PassScreenColours.LockArt);
         (Button activate, _, Image activateFace) = L.Button("ActivateButton", builtInPremium, 0.25f, 0.06f, 0.96f, 0.52f, L.GreenButton, "Activate");
         premiumView.Bind(activate, locked.SceneObject, activateFace.SceneObject);
 
@@ -285,8 +286,11 @@ public static class PassScreenTemplates
         // The texts shrink when the claim button takes the cell's lower part.
         Label amount = Fit(L.Text("RewardAmount", info, 0.05f, 0.25f, 0.95f, 0.45f, 34), 14);
         Label name = Fit(L.Text("RewardName", info, 0.05f, 0.05f, 0.95f, 0.25f, 26), 12);
+        // The veil dims the locked reward; its caption rides a band along the top, over the picture's
+        // crown, so the amount and the name under the picture stay readable.
         Image lockIcon = L.Box("LockIcon", cell, 0, 0, 1, 1, PassScreenColours.Lock);
-        L.Text("LockText", lockIcon.Transform, 0, 0, 1, 1, 30, "Premium");
+        Image lockBand = L.Box("LockBand", lockIcon.Transform, 0, 0.8f, 1, 1, PassScreenColours.LockBand);
+        L.Text("LockText", lockBand.Transform, 0, 0, 1, 1, 26, "Premium");
         Image check = L.Box("Checkmark", cell, 0.7f, 0.7f, 0.95f, 0.95f, PassScreenColours.Check);
         L.Text("CheckText", check.Transform, 0, 0, 1, 1, 30, "OK");
         Image badge = L.Box("NewBadge", cell, 0.02f, 0.78f, 0.3f, 0.98f, PassScreenColours.Badge).Show(PresentationArt.NewBadge, preserveAspect: false);

@@ -61,7 +61,8 @@ public static class PassTitleTemplates
     {
         RectTransform rect = Stretch(root);
         L.Text("Title", rect, 0.04f, 0.55f, 0.96f, 0.98f, 36, "Premium");
-        Image locked = L.Box("Locked", rect, 0.04f, 0.08f, 0.2f, 0.5f, PassScreenColours.Lock);
+        // The painted padlock, not a plain square, while the premium track is not owned.
+        Image locked = L.Box("Locked", rect, 0.04f, 0.08f, 0.2f, 0.5f, PassScreenColours.Lock with { A = 1 }).Show(PassScreenColours.LockArt);
         (Button activate, _, Image face) = L.Button("ActivateButton", rect, 0.25f, 0.06f, 0.96f, 0.52f, L.GreenButton, "Activate");
         rect.SceneObject.AddComponent<PremiumPassTitleView>().Bind(activate, locked.SceneObject, face.SceneObject);
     }

@@ -1,3 +1,4 @@
+using Kestrelwick.Services.AssetManagement;
 using Engine.Objects;
 using Engine.Serialization;
 using Kestrelwick.Services.Localization;
@@ -92,7 +93,7 @@ public sealed class AchievementRequirementData
     private AchievementRequirementType _requirementType;
 
     [StoredField]
-    private string _characterData = "";
+    private AssetReference<CharacterData>? _characterData;
 
     [StoredField]
     private double _cashAccumulatedTarget;
@@ -107,9 +108,12 @@ public sealed class AchievementRequirementData
     {
     }
 
-    public AchievementRequirementData(AchievementRequirementType type, string characterData = "", double cash = 0, uint season = 0, uint level = 0) =>
+    public AchievementRequirementData(AchievementRequirementType type, AssetReference<CharacterData>? characterData = null, double cash = 0, uint season = 0, uint level = 0) =>
         (_requirementType, _characterData, _cashAccumulatedTarget, _seasonNumberTarget, _characterLevelTarget) = (type, characterData, cash, season, level);
 
+    /// <summary>The character's asset reference as stored; none when the requirement names no character.</summary>
+    public AssetReference<CharacterData>? characterData => _characterData?.IsAssetPathAssigned() == true ? _characterData : null;
+
     public AchievementRequirementSO ToRequirement() =>
-        new(_requirementType, string.IsNullOrEmpty(_characterData) ? null : _characterData, _cashAccumulatedTarget, _seasonNumberTarget, _characterLevelTarget);
+        new(_requirementType, characterData, _cashAccumulatedTarget, _seasonNumberTarget, _characterLevelTarget);
 }

@@ -253,7 +253,7 @@ public sealed class AchievementsService : ServiceBase, IResettable
         {
             if (error is not null)
             {
-                Debug.LogWarning(Tag + "Failed to load achievements using GameService: " + error);
+                Debug.LogError(Tag + "Failed to load achievements using GameService: " + error);
                 tcs.TrySetResult([]);
                 return;
             }
@@ -493,7 +493,7 @@ public sealed class AchievementsService : ServiceBase, IResettable
         }
 
         string? name = DataNameOf(character);
-        UnlockOne(list.FirstOrDefault(e => e.requirement?.characterData is { } wanted && string.Equals(wanted, name, StringComparison.Ordinal)), AchievementRequirementType.CharacterUnlock, ct);
+        UnlockOne(list.FirstOrDefault(e => e.requirement?.characterDataName is { } wanted && string.Equals(wanted, name, StringComparison.Ordinal)), AchievementRequirementType.CharacterUnlock, ct);
     }
 
     private void HandleAbstractCharacterUpgraded(AbstractCharacter? character)
@@ -506,7 +506,7 @@ public sealed class AchievementsService : ServiceBase, IResettable
         string? name = DataNameOf(character);
         int level = character.level;
         UnlockOne(
-            list.FirstOrDefault(e => e.requirement is { characterData: { } wanted } requirement && string.Equals(wanted, name, StringComparison.Ordinal) && requirement.characterLevelTarget <= level),
+            list.FirstOrDefault(e => e.requirement is { characterDataName: { } wanted } requirement && string.Equals(wanted, name, StringComparison.Ordinal) && requirement.characterLevelTarget <= level),
             AchievementRequirementType.CharacterUpgradeToLevel,
             ct);
     }

@@ -159,6 +159,14 @@ public class FreeOffersDialog : DialogBase
     {
         Offer offer = _offers[index];
         offer.button?.OnClick.AddListener(press);
+
+        // Every offer pays hash coins: its icon is the park's hash coin, tinted as the row is.
+        if (offer.icon is not null && DataManager.instance.coreConfigurationData?.GetCurrencySpriteFromCurrency(UserData.Currency.RuvaRavav) is { } coin)
+        {
+            offer.icon.Sprite = coin;
+            offer.icon.PreserveAspect = true;
+        }
+
         if (offer.amount is not null)
         {
             offer.amount.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);

@@ -456,6 +456,27 @@ public sealed class SmokeRunnerTests : IDisposable
     public void A_pixel_check_without_a_percentage_is_refused(string line) =>
         Assert.ThrowsAny<Exception>(() => SmokeScript.Parse(line, "smoke"));
 
+    [Theory]
+    [InlineData("expect-inside Canvas/Toggle/Check Canvas/Toggle", null)]
+    [InlineData("expect-inside Canvas/Covered Canvas/Cover", null)]
+    [InlineData("expect-inside Canvas/Button Canvas/Status", "'Canvas/Button' (20, 20 200x80) reaches past 'Canvas/Status'")]
+    [InlineData("expect-inside Canvas/Cover Canvas/Covered", "'Canvas/Cover' (280, 180 200x200) reaches past 'Canvas/Covered'")]
+    [InlineData("expect-inside Canvas/Hidden Canvas/Cover", "'Canvas/Hidden' is not visible")]
+    public void An_inside_check_fails_where_the_object_reaches_past_the_area(string line, string? failure)
+    {
+        SmokeRunner runner = Run("wait 2\n" + line);
+
+        Assert.Equal(failure is null, runner.Succeeded);
+        if (failure is not null)
+        {
+            Assert.Contains(failure, runner.Failure, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void An_inside_check_without_its_area_is_refused() =>
+        Assert.ThrowsAny<Exception>(() => SmokeScript.Parse("expect-inside Canvas/Button", "smoke"));
+
     private SmokeRunner Run(string script, Func<string, bool>? screenshot = null, int maxFrames = 200, IPlayActions? actions = null)
     {
         var runner = new SmokeRunner(_scene.Host.Runtime, SmokeScript.Parse(script, "smoke"), screenshot, actions);

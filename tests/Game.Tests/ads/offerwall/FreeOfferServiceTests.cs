@@ -69,6 +69,66 @@ public sealed class FreeOfferServiceTests : IDisposable
         Assert.Equal(InstantCreditLinkType.None, _service.pendingLink);
     }
 
+    // How the desktop goes away and comes back: a browser takes the window's focus; a minimise also pauses.
+    public static TheoryData<string, string[]> Departures => new()
+    {
+        { "a browser took the focus", ["focus off", "focus on"] },
+        { "the window was minimised", ["focus off", "pause on", "pause off", "focus on"] },
+        { "the game was paused alone", ["pause on", "pause off"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Departures))]
+    public void Coming_back_to_the_window_credits_the_pending_network_once_and_refreshes_once(string how, string[] signals)
+    {
+        double before = Coins;
+        int refreshes = 0;
+        _service.onRefresh += () => refreshes++;
+        _service.FetchInstagramCredit();
+
+        foreach (string signal in signals)
+        {
+            bool on = signal.EndsWith(" on", StringComparison.Ordinal);
+            if (signal.StartsWith("focus", StringComparison.Ordinal))
+            {
+                _f.Host.Runtime.SetFocus(on);
+            }
+            else
+            {
+                _f.Host.Runtime.SetPaused(on);
+            }
+        }
+
+        Assert.True(before + 25 == Coins, how);
+        Assert.Equal(1, refreshes);
+        Assert.Equal(InstantCreditLinkType.None, _service.pendingLink);
+    }
+
+    [Fact]
+    public void Going_away_does_nothing_until_the_game_comes_back()
+    {
+        int refreshes = 0;
+        _service.onRefresh += () => refreshes++;
+        _service.FetchInstagramCredit();
+
+        _f.Host.Runtime.SetFocus(false);
+        _f.Host.Runtime.SetPaused(true);
+
+        Assert.Equal(0, refreshes);
+        Assert.Equal(InstantCreditLinkType.instagram, _service.pendingLink);
+    }
+
+    [Fact]
+    public void A_network_without_a_page_in_the_content_opens_the_settings_page_of_it()
+    {
+        var opener = (RecordingUrlOpener)UrlOpener.opener;
+
+        _service.FetchTwitterCredit();
+
+        Assert.Equal(SettingsDialog.DEFAULT_TWITTER_URL, opener.requests.Single().AbsoluteUri.TrimEnd('/'));
+        Assert.Equal(InstantCreditLinkType.twitter, _service.pendingLink);
+    }
+
     [Fact]
     public void The_opt_in_payload_is_upper_case_hex_of_the_enciphered_record()
     {

@@ -12,7 +12,7 @@ internal sealed class FriendsFixture : IDisposable
         L.User.currentUserDataProgress = Main;
         Kit.isLoggedIn = true;
         Kit.Profile = new FacebookProfileData("self", LeaderboardFixture.SelfName);
-        FacebookConnectService.instance = new FacebookConnectService(Kit);
+        FacebookConnectService.instance = SocialServices.Over(Kit);
         Friends = L.AddService<FacebookLeaderboardService>();
         Friends.Initialize();
         Event = L.AddService<FacebookEventLeaderboardService>();

@@ -156,20 +156,55 @@ public sealed class BusinessUpgradeScreenTests : IDisposable
     public void Renovating_goes_through_the_upgrade_dialog_and_the_row_shows_the_new_bonus()
     {
         Business cafe = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;
-        _f.Hold(cafe, cards: 3, liquor: 12, cash: 50);
-        BusinessUpgradePanelItem row = _screen.GetBusinessPanelItemFromBusinessData(_cafe)!;
-        row.OnScreenEnter();
-
-        row.renovateButton!.HandleUpgradeButtonPressed();
-        _f.Business.Frames(3, 0.1);
-        UpgradeBusinessDialog dialog = _f.Screens.Manager.GetDialog<UpgradeBusinessDialog>()!;
+        (BusinessUpgradePanelItem row, UpgradeBusinessDialog dialog) = OpenUpgradeDialog(cafe, cards: 3, liquor: 12, cash: 50);
         Assert.Same(cafe, dialog.business);
         dialog.HandleUpgradePressed();
 
         Assert.Equal(2, cafe.cardUpgradeLevel);
         Assert.Equal((0, 0d, 0d), (cafe.GetNumberOfOwnedCards(), _f.Park.liquors, _f.Business.Cash));
         Assert.Equal(("x3", "x9"), (row.upgradeInfo!.currentMultiplier!.Text, row.upgradeInfo.nextMultiplier!.Text));
-        Assert.Equal(RenovateButton.Look.Green, row.renovateButton.look);
+        Assert.Equal(RenovateButton.Look.Green, row.renovateButton!.look);
+    }
+
+    // The confirm names every part of the price the renovation takes, as the list's button does: a first
+    // renovation of cash alone shows its cash, not a liquor "0".
+    [Theory]
+    [InlineData(1, 0, 1000, true, false)]
+    [InlineData(3, 2, 10000, true, true)]
+    [InlineData(3, 12, 0, false, true)]
+    public void The_upgrade_dialog_shows_the_cash_and_the_liquor_the_renovation_takes(int cards, double liquor, double cash, bool cashShown, bool liquorShown)
+    {
+        _f.Business.RenovationCosts(new UpgradeCosts(cards, liquor, cash));
+        Business cafe = UserData.current!.GetUpgradeableFromData<Business>(UpgradeableType.Business, _cafe)!;
+        (BusinessUpgradePanelItem row, UpgradeBusinessDialog dialog) = OpenUpgradeDialog(cafe, cards: 9, liquor: 20, cash: 20000);
+
+        Assert.Equal((cashShown, liquorShown), (dialog.cashCostRow!.ActiveSelf, dialog.liquorCostRow!.ActiveSelf));
+        Assert.Equal("9/" + cards, dialog.cardRequiredText!.Text);
+        if (cashShown)
+        {
+            Assert.Equal(RenovationTexts.Price(cash), dialog.cashRequiredText!.Text);
+        }
+
+        if (RenovateButton.ShownCurrency(new UpgradeCosts(cards, liquor, cash)) == UserData.Currency.Cash)
+        {
+            // The list's button and the confirm agree on the price.
+            Assert.Equal(row.renovateButton!.liquorText!.Text, dialog.cashRequiredText!.Text);
+        }
+        else
+        {
+            Assert.Equal(row.renovateButton!.liquorText!.Text, dialog.budRequiredText!.Text);
+        }
+    }
+
+    // The cafe's row on screen with the holdings given, and its renovate button pressed: the confirm it opens.
+    private (BusinessUpgradePanelItem Row, UpgradeBusinessDialog Dialog) OpenUpgradeDialog(Business cafe, int cards, double liquor, double cash)
+    {
+        _f.Hold(cafe, cards, liquor, cash);
+        BusinessUpgradePanelItem row = _screen.GetBusinessPanelItemFromBusinessData(_cafe)!;
+        row.OnScreenEnter();
+        row.renovateButton!.HandleUpgradeButtonPressed();
+        _f.Business.Frames(3, 0.1);
+        return (row, _f.Screens.Manager.GetDialog<UpgradeBusinessDialog>()!);
     }
 
     [Fact]

@@ -119,6 +119,30 @@ public sealed class PassTutorialTests : IDisposable
     }
 
     [Fact]
+    public void The_intro_waits_for_the_presentation_before_it_and_then_for_a_quiet_moment_on_the_map()
+    {
+        UseIntro(Talk());
+        _f.Passes.Controller.isInitialized = true;
+        Action? endTutorial = null;
+        SequenceService.instance.QueueSequence(end => endTutorial = end);
+        PeriodicPassController pass = _f.StartPass(introSeen: false);
+
+        // A tutorial plays as a presentation of its own: the intro holds while it runs.
+        _f.Passes.Host.Step(120);
+        Assert.NotNull(endTutorial);
+        Assert.Equal(SeasonPassFtueStatus.PREPARING, pass.FtueStatus);
+        Assert.False(_f.Passes.Service.IsFTUEBeingQueuedUp);
+
+        // It ends with the player's last tap: the intro is not its next step, it waits for a quiet moment.
+        endTutorial!();
+        _f.Passes.Host.Step((int)(PeriodicPassController.QUIET_MOMENT_SECONDS / 2 / _f.Passes.Host.FrameStep.TotalSeconds));
+        Assert.False(_f.Passes.Service.IsFTUEBeingQueuedUp);
+        Assert.Null(Story());
+
+        _f.Passes.RunUntil(() => pass.FtueStatus == SeasonPassFtueStatus.PLAYING);
+    }
+
+    [Fact]
     public void A_name_the_configuration_does_not_know_counts_as_seen_without_a_story()
     {
         UseIntro(Talk(), name: "someOtherIntro");

@@ -48,7 +48,7 @@ public sealed class PlayerProfilePanelTests : IDisposable
         var root = new SceneObject("PlayerProfilePanelDialog");
         Features.Dialogs.PlayerProfilePanelDialogTemplate.Build(root);
         SocialSettingsButtons slot = root.GetComponentInChildren<SocialSettingsButtons>(true)!;
-        FacebookConnectService.instance = new FacebookConnectService(new FakeSocialNetworkKit { isLoggedIn = true });
+        FacebookConnectService.instance = SocialServices.Over(new FakeSocialNetworkKit { isLoggedIn = true });
         try
         {
             slot.Setup();

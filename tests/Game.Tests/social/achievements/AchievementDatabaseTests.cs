@@ -26,9 +26,9 @@ public sealed class AchievementDatabaseTests
         Assert.All(database.Entries, e => Assert.NotNull(e.requirement));
         Assert.Contains(database.Entries, e => e.requirement!.requirementType == T.AnyBusinessAutomation);
         string[] characters = [.. data.Content["data"].Assets.Where(a => a.Path.Contains("/Characters/", StringComparison.Ordinal)).Select(a => Path.GetFileNameWithoutExtension(a.Path))];
-        Assert.All(
-            database.Entries.Select(e => e.requirement!.characterData).OfType<string>(),
-            name => Assert.Contains(name, characters));
+        AchievementRequirementSO[] withCharacter = [.. database.Entries.Select(e => e.requirement!).Where(r => r.characterData is not null)];
+        Assert.Contains(withCharacter, r => r.requirementType == T.CharacterUnlock);
+        Assert.All(withCharacter, r => Assert.Contains(r.characterDataName, characters));
         Assert.All(database.entries, e => Assert.NotEqual(e.id, e.title));
         Assert.Empty(data.Errors);
     }
@@ -39,14 +39,16 @@ public sealed class AchievementDatabaseTests
         var asset = new AchievementRequirementDatabaseSO();
         asset.SetEntries(
         [
-            new("hire", "Hire", "", new AchievementRequirementData(T.CharacterUnlock, "Lemmy")),
+            new("hire", "Hire", "", new AchievementRequirementData(T.CharacterUnlock, new AssetReferenceCharacterData("Assets/AssetBundles/data/Characters/Lemmy.asset", "data"))),
             new("rich", "Rich", "", new AchievementRequirementData(T.CashAccumulation, cash: 1000)),
             new("", "No id", "", new AchievementRequirementData(T.SeasonReached, season: 2)),
             new("none", "None", "", null),
         ]);
 
         Assert.Equal(["hire", "rich", "none"], asset.Entries.Select(e => e.id));
-        Assert.Equal(new AchievementRequirementSO(T.CharacterUnlock, "Lemmy"), asset.Entries[0].requirement);
+        Assert.Equal(T.CharacterUnlock, asset.Entries[0].requirement!.requirementType);
+        Assert.Equal("Assets/AssetBundles/data/Characters/Lemmy.asset", asset.Entries[0].requirement!.characterData!.path);
+        Assert.Null(asset.Entries[1].requirement!.characterData);
         Assert.Equal(1000, asset.Entries[1].requirement!.cashAccumulatedTarget);
         Assert.Null(asset.Entries[2].requirement);
         Assert.True(asset.TryGet("none", out AchievementRequirementSO? none));

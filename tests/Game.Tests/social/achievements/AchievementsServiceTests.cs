@@ -39,7 +39,7 @@ public sealed class AchievementsServiceTests : IDisposable
             Entry("season-3", new AchievementRequirementData(T.SeasonReached, season: 3)),
             Entry("hands-off", new AchievementRequirementData(T.AnyBusinessAutomation)),
             Entry("hands-off-again", new AchievementRequirementData(T.AnyBusinessAutomation)),
-            Entry("chef-0", new AchievementRequirementData(T.CharacterUpgradeToLevel, "chef", level: 0)),
+            Entry("chef-0", new AchievementRequirementData(T.CharacterUpgradeToLevel, new HeldCharacter(new CharacterData { Name = "Chef" }), level: 0)),
             Entry("nobody", new AchievementRequirementData(T.CharacterUnlock)),
             Entry("no-requirement", null),
         ]);
@@ -92,6 +92,21 @@ public sealed class AchievementsServiceTests : IDisposable
         Assert.False(service.uncompletedByType.ContainsKey(T.CashAccumulation)); // emptied, so the kind is gone
         Assert.Empty(service.pendingReports);
         Assert.DoesNotContain(_goals.Game.LoggedErrors(), e => e.Contains("#AchievementsService#", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_failed_load_of_the_platforms_states_is_an_error_and_every_met_requirement_is_reported_again()
+    {
+        _goals.Park.lifeTimeCashEarned = 1000;
+        _platform.Completed.Add("rich");
+        _platform.LoadError = "the game service is down";
+        _platform.isAuthenticated = true;
+
+        AchievementsService service = Start();
+
+        Assert.True(service.isInitialized);
+        Assert.Contains("#AchievementsService# Failed to load achievements using GameService: the game service is down", _goals.Game.LoggedErrors());
+        Assert.Equal(["rich", "season-1"], _platform.Reports.Order());
     }
 
     [Fact]
@@ -181,6 +196,50 @@ public sealed class AchievementsServiceTests : IDisposable
         typeof(ConnectionTester).GetMethod("RaiseStatusUpdate", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.Invoke(null, [connected]);
 
     // The database as the editor would have it loaded: no bundle, the asset at hand.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_character_requirement_refers_to_the_characters_asset_and_is_met_by_the_players_character_of_its_data_name(bool ownedBeforeStart)
+    {
+        CharacterData chef = _goals.Economy.Register(new CharacterData { Name = "Chef" });
+        var database = new AchievementRequirementDatabaseSO();
+        database.SetEntries(
+        [
+            Entry("hire-chef", new AchievementRequirementData(T.CharacterUnlock, new HeldCharacter(chef))),
+            Entry("chef-2", new AchievementRequirementData(T.CharacterUpgradeToLevel, new HeldCharacter(chef), level: 2)),
+            Entry("hire-nobody", new AchievementRequirementData(T.CharacterUnlock, new HeldCharacter(null))),
+        ]);
+        _platform.isAuthenticated = true;
+        // A copy of the data, not the referenced object: the player's character is matched by its data name.
+        var hired = new Character(_goals.Economy.Register(new CharacterData { Name = "Chef" }));
+        if (ownedBeforeStart)
+        {
+            _goals.Park.AddCharacter(hired, false, "Test", "");
+            hired.level = 2;
+        }
+
+        AchievementsService service = Start(database);
+        if (!ownedBeforeStart)
+        {
+            Assert.Empty(_platform.Reports);
+            _goals.Park.AddCharacter(hired, false, "Test", "");
+            Settle();
+            Assert.Equal(["hire-chef"], _platform.Reports);
+            hired.level = 2;
+            hired.InvokeOnUpgraded();
+            Settle();
+        }
+
+        Assert.Equal(2, hired.level);
+        Assert.Equal(["chef-2", "hire-chef"], _platform.Reports.Order());
+        Assert.Equal(["hire-nobody"], Left(service));
+    }
+
+    private sealed class HeldCharacter(CharacterData? character) : AssetReference<CharacterData>("held")
+    {
+        public override void Load() => CacheIfEmpty(character);
+    }
+
     private sealed class HeldDatabase(AchievementRequirementDatabaseSO database) : AssetReference<AchievementRequirementDatabaseSO>("held")
     {
         public override void Load() => CacheIfEmpty(database);

@@ -53,7 +53,7 @@ public sealed class SocialViewsTests : IDisposable
 
     private FacebookFriendsDialog Open()
     {
-        FacebookConnectService.instance = new FacebookConnectService(new FakeSocialNetworkKit { isLoggedIn = true });
+        FacebookConnectService.instance = SocialServices.Over(new FakeSocialNetworkKit { isLoggedIn = true });
         new LeaderboardDialogService().ShowFacebookFriendsDialog(LeaderboardRewardResponseData.Empty, null);
         _screens.Host.RunUntil(() => _screens.Manager.GetDialog<FacebookFriendsDialog>() is not null, 30);
         return _screens.Manager.GetDialog<FacebookFriendsDialog>()!;

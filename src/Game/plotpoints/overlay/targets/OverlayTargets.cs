@@ -66,7 +66,7 @@ public static class OverlayTargets
     /// <summary>The target on the business's map panel, or none when the panel or button is missing.</summary>
     public static SceneObject? MapPanelButton(BusinessData? business, MapButtons button)
     {
-        if (business is null || EnsureMapScreen()?.GetMapPanelItem(business) is not { } panel)
+        if (business is null || EnsureMapScreen()?.mapBusinessList?.GetMapPanel(business) is not { } panel)
         {
             return null;
         }

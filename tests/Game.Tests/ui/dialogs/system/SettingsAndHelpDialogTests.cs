@@ -130,7 +130,7 @@ public sealed class SettingsAndHelpDialogTests
         game.NewPlayer();
         game.StartUp();
         var kit = new FakeSocialNetworkKit { isInitialized = initialized, InitializeOutcome = setUpWorks };
-        FacebookConnectService.instance = new FacebookConnectService(kit);
+        FacebookConnectService.instance = SocialServices.Over(kit);
         try
         {
             using var screens = new ScreenFixture(game.Host);
@@ -272,7 +272,7 @@ public sealed class SettingsAndHelpDialogTests
         game.StartUp();
         game.Account.facebookConnectState.creditReceived = creditReceived;
         var kit = new FakeSocialNetworkKit { isLoggedIn = loggedIn };
-        FacebookConnectService.instance = new FacebookConnectService(kit);
+        FacebookConnectService.instance = SocialServices.Over(kit);
         try
         {
             using var screens = new ScreenFixture(game.Host);
