@@ -582,6 +582,8 @@ def apply(root):
     settings["_costumeCardPrefab"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/CostumeCard.template", "bundleToCheck": "prefabs"}
     # The tutorials' darkening layer, which lifts a control above it.
     settings["dimScreenAssetReference"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/DimScreen.template", "bundleToCheck": "prefabs"}
+    # The tutorials' pointing hand, with its tap, fast tap and swipe.
+    settings["floatingFingerAssetReference"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/FloatingFinger.template", "bundleToCheck": "prefabs"}
     settings["_defaultGlobalTheme"] = {"_guid": "", "_path": PREFIX + "prefabs/Settings/GlobalTheme.asset", "bundleToCheck": "prefabs"}
     write_json(settings_path, settings)
 

@@ -29,6 +29,7 @@ public static class StoreScreenLayout
         (Button close, _) = StoreLayout.Button("CloseButton", header, 0.75f, 0.15f, 0.97f, 0.85f, ButtonRole.Secondary, "Map", 18);
         close.OnClick.AddListener(screen.onCloseButtonPressed);
         screen.closeButton = close;
+        HighlightGlow.AddTutorialGlow((RectTransform)close.Transform);
 
         RectTransform scroller = PlainPanels.Area("Scroller", root, 0, BottomBand, 1, top - 0.065f);
         // A clear face over the whole list, so the wheel and a drag between cards still reach the scroll.

@@ -177,9 +177,7 @@ public sealed class OverlayActionTests : IDisposable
     [Fact]
     public void A_finger_without_a_dim_stays_in_its_container_and_two_flipped_set_ups_mirror_it_back()
     {
-        // A painted hand of the content's own template: it takes the content's place and mirroring.
         FloatingFinger finger = FloatingFinger.GetOrCreateFloatingFinger();
-        finger.fitsTarget = false;
         Transform container = Hud.storeScreenButton!.Transform;
 
         finger.Setup(container, new System.Numerics.Vector3(5, 6, 0), FloatingFingerState.Stationary, true);
@@ -193,17 +191,19 @@ public sealed class OverlayActionTests : IDisposable
         Assert.Same(finger, FloatingFinger.GetOrCreateFloatingFinger());
     }
 
-    // The built-in frame at the content's hand offset landed beside its button: it is drawn around it instead.
+    // The frame at the step's hand offset would land beside its button: the hand takes the step's place, the frame rims the button.
     [Fact]
-    public void The_built_in_frame_is_drawn_around_its_target_whatever_offset_the_content_gives_a_hand()
+    public void The_hand_takes_the_step_s_place_and_flip_while_its_frame_is_drawn_round_its_target()
     {
         FloatingFinger finger = FloatingFinger.GetOrCreateFloatingFinger();
         var target = (RectTransform)Hud.storeScreenButton!.Transform;
-        Assert.True(finger.fitsTarget);
 
-        finger.Setup(target, new System.Numerics.Vector3(80, -60, 0), FloatingFingerState.Stationary, true);
+        finger.Setup(target, new System.Numerics.Vector3(80, -60, 0), FloatingFingerState.NormalTap, true);
+        _f.Host.Step(2);
 
-        var frame = (RectTransform)finger.Transform;
+        Assert.Equal(new System.Numerics.Vector3(80, -60, 0), finger.Transform.LocalPosition);
+        Assert.True(finger.Transform.LocalScale.X < 0, "the step's flip mirrors the hand");
+        RectTransform frame = finger.frame!;
         Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
         target.GetWorldCorners(corners);
         System.Numerics.Vector2 targetCentre = (corners[0] + corners[2]) / 2;
@@ -211,7 +211,76 @@ public sealed class OverlayActionTests : IDisposable
         Assert.Equal(targetCentre.Y, frame.Position.Y, 2);
         Assert.Equal(target.Rect.Width + (2 * FloatingFinger.FRAME_MARGIN), frame.SizeDelta.X, 2);
         Assert.Equal(target.Rect.Height + (2 * FloatingFinger.FRAME_MARGIN), frame.SizeDelta.Y, 2);
-        Assert.True(frame.LocalScale.X > 0, "the frame is never mirrored: its tag would read backwards");
+        Assert.Null(FingerPlacement.Miss(frame.PixelRect, target));
+
+        // The fingertip is the step's place, right of and below the button's middle; the flip puts the thumb on the hand's other side.
+        RectTransform hand = (RectTransform)finger.Transform.Find("Hand")!;
+        Assert.Equal((finger.Transform.Position.X, finger.Transform.Position.Y), (hand.Position.X, hand.Position.Y));
+        Assert.True(hand.Position.X > targetCentre.X && hand.Position.Y < targetCentre.Y, $"{hand.Position} from {targetCentre}");
+        Assert.True(((RectTransform)hand.Find("Thumb")!).PixelRect.X > ((RectTransform)hand.Find("Pointer")!).PixelRect.X, "the mirrored hand has its thumb right of its finger");
+    }
+
+    [Fact]
+    public void A_finger_set_up_on_a_control_still_hidden_taps_once_the_control_shows()
+    {
+        SceneObject store = Hud.storeScreenButton!;
+        store.SetActive(false);
+        FloatingFinger finger = FloatingFinger.GetOrCreateFloatingFinger();
+        finger.Setup(store.Transform, System.Numerics.Vector3.Zero, FloatingFingerState.FastTap, false);
+        _f.Host.Step(5);
+
+        store.SetActive(true);
+        _f.Host.Step(30);
+
+        Assert.Equal(FloatingFinger.FAST_TAP_TRIGGER, finger.SceneObject.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+    }
+
+    public static TheoryData<FloatingFingerState> FingerStates => new() { FloatingFingerState.Stationary, FloatingFingerState.NormalTap, FloatingFingerState.FastTap, FloatingFingerState.Swipe };
+
+    [Theory]
+    [MemberData(nameof(FingerStates))]
+    public void Each_finger_state_is_drawn_its_own_way(FloatingFingerState state)
+    {
+        FloatingFinger finger = FloatingFinger.GetOrCreateFloatingFinger();
+        finger.Setup(Hud.storeScreenButton!.Transform, System.Numerics.Vector3.Zero, state, false);
+        RectTransform hand = (RectTransform)finger.Transform.Find("Hand")!;
+        var scales = new List<float>();
+        var places = new List<float>();
+        for (int i = 0; i < 180; i++)
+        {
+            _f.Host.Step(1);
+            scales.Add(hand.LocalScale.X);
+            places.Add(hand.AnchoredPosition.X);
+        }
+
+        // A press is the hand shrinking onto its fingertip; counted as the frames it starts.
+        float rest = scales.Max();
+        int presses = Enumerable.Range(1, scales.Count - 1).Count(i => scales[i] < rest * 0.95f && scales[i - 1] >= rest * 0.95f);
+        float stroke = places.Max() - places.Min();
+        int Beats(float seconds) => (int)(scales.Count * _f.Host.FrameStep.TotalSeconds / seconds);
+        Engine.Animation.Animator animator = finger.SceneObject.GetComponent<Engine.Animation.Animator>()!;
+        switch (state)
+        {
+            case FloatingFingerState.Stationary:
+                Assert.Equal(FloatingFingerTemplate.STATIONARY_STATE, animator.CurrentStateName);
+                Assert.Equal((0, 0f), (presses, stroke));
+                break;
+            case FloatingFingerState.NormalTap:
+                Assert.Equal(FloatingFinger.NORMAL_TAP_TRIGGER, animator.CurrentStateName);
+                Assert.InRange(presses, Beats(FloatingFingerTemplate.NORMAL_TAP_SECONDS) - 1, Beats(FloatingFingerTemplate.NORMAL_TAP_SECONDS) + 1);
+                Assert.Equal(0f, stroke);
+                break;
+            case FloatingFingerState.FastTap:
+                Assert.Equal(FloatingFinger.FAST_TAP_TRIGGER, animator.CurrentStateName);
+                Assert.InRange(presses, Beats(FloatingFingerTemplate.FAST_TAP_SECONDS) - 1, Beats(FloatingFingerTemplate.FAST_TAP_SECONDS) + 1);
+                Assert.True(presses >= 2 * Beats(FloatingFingerTemplate.NORMAL_TAP_SECONDS), "a fast tap presses at least twice as often");
+                Assert.Equal(0f, stroke);
+                break;
+            case FloatingFingerState.Swipe:
+                Assert.Equal(FloatingFinger.SWIPE_TRIGGER, animator.CurrentStateName);
+                Assert.True(stroke > FloatingFingerView.SWIPE_REACH * rest, $"the hand strokes across ({stroke})");
+                break;
+        }
     }
 
     [Fact]
@@ -355,7 +424,7 @@ public sealed class OverlayActionTests : IDisposable
         target.AnchoredPosition += new System.Numerics.Vector2(40, 0);
         _f.Host.Step(FingerPlacement.SettleFrames + 4);
 
-        Assert.Null(FingerPlacement.Miss(((RectTransform)finger.Transform).PixelRect, target));
+        Assert.Null(FingerPlacement.Miss(finger.frame!.PixelRect, target));
         Assert.Empty(_f.Host.Log.Errors);
     }
 }

@@ -102,7 +102,7 @@ public sealed class OverlayMapButtonTests : IDisposable
 
         FloatingFinger finger = PlotPointDialog.floatingFinger!.GetComponent<FloatingFinger>()!;
         Assert.Same(tracker.infoButton!.Transform, finger.parentContainer);
-        Assert.Null(FingerPlacement.Miss(((RectTransform)finger.Transform).PixelRect, (RectTransform)tracker.infoButton.Transform));
+        Assert.Null(FingerPlacement.Miss(finger.frame!.PixelRect, (RectTransform)tracker.infoButton.Transform));
         Assert.DoesNotContain(_f.Host.Log.Errors, e => e.Message.Contains("tutorial finger", StringComparison.Ordinal));
     }
 

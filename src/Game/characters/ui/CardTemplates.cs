@@ -81,6 +81,9 @@ public static class CardTemplates
         root.GetComponent<CardWidgetController>()!.repeaterRewardBubbleWidget = rewardBubble;
         root.GetComponent<CardWidgetController>()!.lockedCardInfoWidget = lockedInfo;
         Button button = root.AddComponent<Button>();
+
+        // The card is the first animator under itself, where a character lesson's glow looks for it.
+        HighlightGlow.AddTo(rect, HighlightGlow.GLOW_TRIGGER, HighlightGlow.STOP_GLOW_TRIGGER);
         TView view = root.AddComponent<TView>();
         view.cardBackingImage = backing;
         view.nameText = name;

@@ -53,6 +53,7 @@ public partial class CharacterScreen
         screen.characterCount = CardArt.Label("Count", header, 18, 0.03f, 0, 0.45f, 0.5f, TextAlignment.Left);
         screen.filterDropdown = Dropdown(header);
         screen.closeButton = CardArt.Panel("CloseButton", header, new Color(0.45f, 0.45f, 0.5f), 0.88f, 0.55f, 0.98f, 0.95f).SceneObject.AddComponent<Button>();
+        HighlightGlow.AddTutorialGlow((RectTransform)screen.closeButton.Transform);
         CardArt.Label("X", screen.closeButton.Transform, 22).Text = "X";
         screen.galleryButton = CardArt.Panel("GalleryButton", header, new Color(0.55f, 0.42f, 0.2f), 0.88f, 0.08f, 0.98f, 0.48f).SceneObject.AddComponent<Button>();
         CardArt.Label("Caption", screen.galleryButton.Transform, 16).Text = "SWAG";

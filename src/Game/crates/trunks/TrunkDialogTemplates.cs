@@ -60,6 +60,7 @@ public static class TrunkDialogTemplates
         }
 
         dialog.buyButton = ButtonIn(panel.Transform, "BuyButton", new Vector2(0.52f, 0.04f), new Vector2(0.95f, 0.2f), Green, out _);
+        HighlightGlow.AddAttracting((RectTransform)dialog.buyButton.Transform);
         StoreTrunkBuyButtonDisplay price = dialog.buyButton.SceneObject.AddComponent<StoreTrunkBuyButtonDisplay>();
         RectTransform hard = Box("HardCurrency", dialog.buyButton.Transform, Vector2.Zero, Vector2.One);
         price.hardCurrencyContainer = hard.SceneObject;

@@ -39,6 +39,8 @@ public static class BuyAutoCollectDialogTemplate
         Label upgradeText = Element("Upgrade", action.Transform, "");
         Label unlockText = Element("Unlock", action.Transform, "UNLOCK IN STORE");
         face.Color = EconomyDialogLayout.GreenButton;
+        // The automation lesson has the player confirm here: the button glows until tapped.
+        HighlightGlow.AddAttracting((RectTransform)action.Transform);
 
         root.AddComponent<BuyAutoCollectDialog>().Bind(new BuyAutoCollectParts
         {

@@ -118,6 +118,9 @@ public static class EventHudTemplates
         labelRect.AnchorMin = new System.Numerics.Vector2(0.03f, 0.3f);
         labelRect.AnchorMax = new System.Numerics.Vector2(0.97f, 0.6f);
         label.FontSize = 16;
+
+        // The fair's tutorial points at this button: it glows until tapped.
+        HighlightGlow.AddTutorialGlow(rect);
         return (rect, label);
     }
 

@@ -116,6 +116,10 @@ public static class EventDialogTemplates
         dialog.contentText = L.Text("Content", card, 0.07f, 0.32f, 0.93f, 0.72f, 26);
         (dialog.cancelButton, dialog.cancelButtonText, _) = L.Button("CancelButton", card, 0.06f, 0.07f, 0.46f, 0.27f, L.GreyButton, "");
         (dialog.okButton, dialog.okButtonText, _) = L.Button("OkButton", card, 0.54f, 0.07f, 0.94f, 0.27f, Red, "");
+
+        // The fair's tutorial has the player answer here: the button it names glows until tapped.
+        HighlightGlow.AddAttracting((RectTransform)dialog.cancelButton.Transform);
+        HighlightGlow.AddAttracting((RectTransform)dialog.okButton.Transform);
     }
 
     public static void BuildCompleteDialog(SceneObject root)

@@ -174,6 +174,7 @@ public static class GoalDisplayLayout
         Label bossText = Text(Stretch("BossText", can), 16, TextAlignment.Center);
         bossText.Text = "Boss fight!";
         GameTheme.StyleButton(bossFace, ButtonRole.Danger, bossText);
+        HighlightGlow.AddTutorialGlow(can);
         can.SceneObject.SetActive(false);
 
         // Past the last season: what the player finished, over the promise of more.
@@ -262,6 +263,7 @@ public static class GoalDisplayLayout
         infoFace.Color = GameTheme.SecondaryFace;
         Button infoButton = info.SceneObject.AddComponent<Button>();
         Text(Stretch("Text", info), 22, TextAlignment.Center).Text = "i";
+        HighlightGlow.AddTutorialGlow(info, GameTheme.Dot);
         overlay.Bind(current.SceneObject, final.SceneObject, overlayAnimator);
         RewardOverlayLook.Apply(overlayAnimator, current.SceneObject, final.SceneObject);
 

@@ -142,6 +142,8 @@ public static class HudScene
     private static CashBar CashBarIn(RectTransform top, HudManager hud)
     {
         RectTransform root = BarRoot(top, "CashBar", 0);
+        // A lesson on the currencies has the bar itself glow ("Glowing" until "Normal"); its icon keeps its own reward glow.
+        HighlightGlow.AddTutorialGlow(root);
         CashBar bar = root.SceneObject.AddComponent<CashBar>();
         bar.cashIcon = Icon(root, "CashIcon", GameTheme.Cash, "$");
         Caption(root, CASH_CAPTION);
@@ -154,6 +156,7 @@ public static class HudScene
     private static RodoZiduBar RodoZiduBarIn(RectTransform top, HudManager hud)
     {
         RectTransform root = BarRoot(top, "RodoZiduBar", 1);
+        HighlightGlow.AddTutorialGlow(root);
         RodoZiduBar bar = root.SceneObject.AddComponent<RodoZiduBar>();
         bar.rodoziduIcon = Icon(root, "RodoZiduIcon", GameTheme.HashCoin, "\u25C6");
         Caption(root, HASH_COIN_CAPTION);
@@ -166,6 +169,7 @@ public static class HudScene
     private static LiquorsBar LiquorsBarIn(RectTransform top, HudManager hud)
     {
         RectTransform root = BarRoot(top, "LiquorsBar", 2);
+        HighlightGlow.AddTutorialGlow(root);
         LiquorsBar bar = root.SceneObject.AddComponent<LiquorsBar>();
         bar.liquorIcon = Icon(root, "LiquorIcon", GameTheme.Liquor, "\u2697");
         Caption(root, LIQUOR_CAPTION);

@@ -38,6 +38,7 @@ public sealed class MultiBuyButton : Behaviour
         caption.Color = GameTheme.MutedText;
         Label mode = PlainPanels.Text("Mode", root, "x1", 24, 0, 0.02f, 1, 0.68f);
         mode.WordWrap = false;
+        HighlightGlow.AddTutorialGlow(root);
         MultiBuyButton button = root.SceneObject.AddComponent<MultiBuyButton>();
         button._modeText = mode;
         return button;

@@ -123,7 +123,7 @@ public sealed class MapItemTimerView : Behaviour
 }
 
 /// <summary>Flashes a highlight while its animator plays one of the named states (a glow, a sparkle).</summary>
-public sealed class TimerGlowView : Behaviour
+public sealed class TimerGlowView : Behaviour, IGlowLook
 {
     public Image? image { get; set; }
 
@@ -134,6 +134,10 @@ public sealed class TimerGlowView : Behaviour
 
     /// <summary>Looping states among <see cref="states"/>: they flash once per play for as long as they last.</summary>
     public string[] repeatingStates { get; set; } = [];
+
+    public Animator? glowAnimator => GetComponent<Animator>();
+
+    public bool Lights(string state) => image is not null && Array.IndexOf(states, state) >= 0;
 
     protected override void Update()
     {

@@ -359,6 +359,9 @@ public static class MapPanelItemTemplate
         text.FontSizeMax = 26;
         text.WordWrap = false;
         GameTheme.StyleButton(face, role, text);
+
+        // Each of the panel's buttons is a tutorial's target somewhere: it glows while a lesson waits for its tap.
+        HighlightGlow.AddTutorialGlow(rect, armedWhileHidden: true);
         return (button, text);
     }
 }

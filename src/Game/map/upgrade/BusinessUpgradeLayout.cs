@@ -41,6 +41,8 @@ public static class BusinessUpgradeLayout
         screen.businessCountText = Text("BusinessCount", header, 0.4f, 0, 0.72f, 0.6f, 20);
         (Button close, _, _) = UpgradeLayout.Button("CloseButton", header, 0.74f, 0.15f, 0.97f, 0.85f, GameTheme.SecondaryFace, "Map", 18);
         screen.closeButton = close;
+        // A lesson ends by pointing back to the map: the button glows until it is tapped.
+        HighlightGlow.AddTutorialGlow((RectTransform)close.Transform);
 
         RectTransform toggleRow = PlainPanels.Area("EpisodeToggle", root, 0.03f, top - 0.12f, 0.97f, top - 0.075f);
         toggleRow.SceneObject.AddComponent<Image>().Color = Dark;

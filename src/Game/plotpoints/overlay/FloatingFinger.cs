@@ -2,8 +2,9 @@ using Engine.Animation;
 using Engine.Routines;
 
 /// <summary>
-/// The one animated pointing hand of the tutorials. <see cref="Setup"/> places it in a container; while a
-/// dim is shown it sits in the HUD's effects layer above the dim and follows the container every frame.
+/// The one animated pointing hand of the tutorials. <see cref="Setup"/> places it in a container at the
+/// step's position and mirroring and plays the step's animation; while a dim is shown it sits in the HUD's
+/// effects layer above the dim and follows the container every frame. Its frame is drawn round the container.
 /// </summary>
 public partial class FloatingFinger : Behaviour
 {
@@ -20,12 +21,12 @@ public partial class FloatingFinger : Behaviour
     public bool isTracking => _trackParentContainerSequence is { IsRunning: true };
 
     /// <summary>
-    /// True for the built-in frame: it is drawn around its target, whatever place the content gives a
-    /// painted hand beside it (a frame at the hand's offset landed beside the button it meant).
+    /// The frame the finger draws round the control it points at, whatever place the step gives the hand; none
+    /// for a finger without one.
     /// </summary>
-    public bool fitsTarget { get; set; }
+    public RectTransform? frame { get; set; }
 
-    /// <summary>How far the built-in frame stands out around its target, in its holder's units.</summary>
+    /// <summary>How far the frame stands out around its target, in its holder's units.</summary>
     public const float FRAME_MARGIN = 6;
 
     public static FloatingFinger GetOrCreateFloatingFinger()
@@ -37,6 +38,7 @@ public partial class FloatingFinger : Behaviour
 
         SceneObject? template = DataManager.instance.isInitialized ? DataManager.instance.coreConfigurationData?.floatingFingerAssetReference?.asset : null;
         SceneObject created = template is not null ? Instantiate(template) : FloatingFingerTemplate.Create();
+        created.Name = FloatingFingerTemplate.TEMPLATE_NAME;
         created.SetActive(true);
         created.Transform.LocalPosition = Vector3.Zero;
         created.Transform.LocalRotation = Quaternion.Identity;
@@ -79,10 +81,7 @@ public partial class FloatingFinger : Behaviour
             TrackParentContainer();
         }
 
-        if (fitsTarget)
-        {
-            FitAround(parentContainer);
-        }
+        FitFrame();
 
         string? trigger = fingerState switch
         {
@@ -103,11 +102,11 @@ public partial class FloatingFinger : Behaviour
         }
     }
 
-    // Centres the frame on the target and sizes it to the target's rectangle and a margin, in whatever
-    // layer the frame now sits (the effects layer's units may differ from the target's).
-    private void FitAround(Transform target)
+    // Centres the frame on the container and sizes it to the container's rectangle and a margin, in whatever
+    // layer the finger now sits (the effects layer's units may differ from the container's), mirrored or not.
+    private void FitFrame()
     {
-        if (target is not RectTransform rect || Transform is not RectTransform frame || frame.Parent is not RectTransform holder)
+        if (_parentContainer is not RectTransform rect || !rect.Exists() || frame is not { } outline || outline.Parent is not RectTransform holder)
         {
             return;
         }
@@ -122,35 +121,18 @@ public partial class FloatingFinger : Behaviour
             return;
         }
 
-        Vector3 scale = frame.LocalScale;
-        frame.LocalScale = scale with { X = MathF.Abs(scale.X) };
-        frame.SizeDelta = ((max - min) / unit) + new Vector2(2 * FRAME_MARGIN);
+        outline.SizeDelta = ((max - min) / unit) + new Vector2(2 * FRAME_MARGIN);
         Vector2 centre = (min + max) / 2;
-        frame.Position = new Vector3(centre.X, centre.Y, frame.Position.Z);
-
-        // The tag keeps to the frame's scale: a quarter of its height, in whichever layer it sits.
-        if (frame.Find("Tag") is RectTransform tag)
-        {
-            float height = Math.Clamp(frame.SizeDelta.Y * 0.25f, 10, 40);
-            tag.SizeDelta = new Vector2(height * 2.2f, height);
-            if (tag.SceneObject.GetComponentInChildren<Label>(true) is { } word)
-            {
-                word.FontSize = height * 0.7f;
-            }
-        }
+        outline.Position = new Vector3(centre.X, centre.Y, outline.Position.Z);
     }
 
     protected override void LateUpdate()
     {
-        // Out of the dim the frame sits in its target, which may not have been laid out when it came (a
-        // panel still sizing its buttons): it keeps to it.
-        if (fitsTarget && !isTracking && _parentContainer is { } container && container.Exists())
-        {
-            FitAround(container);
-        }
-
-        if (fitsTarget && _parentContainer is RectTransform target && target.Exists() && Transform is RectTransform frame
-            && _placement.Check(frame, target) is { } miss)
+        // The frame keeps to its target, which may not have been laid out when the finger came (a panel still
+        // sizing its buttons) or may still be moving (a lift into the dim).
+        FitFrame();
+        if (frame is { } outline && outline.Exists() && _parentContainer is RectTransform target && target.Exists()
+            && _placement.Check(outline, target) is { } miss)
         {
             Kestrelwick.Core.Debug.LogError($"The tutorial finger of step '{stepName ?? "(unnamed)"}' misses its target: {miss}");
         }
@@ -175,16 +157,7 @@ public partial class FloatingFinger : Behaviour
         Vector3 offset = Transform.Position - container.Position;
         while (container.Exists())
         {
-            // The frame follows its target's drawn rectangle, which a lift into the dim may still be moving.
-            if (fitsTarget)
-            {
-                FitAround(container);
-            }
-            else
-            {
-                Transform.Position = container.Position + offset;
-            }
-
+            Transform.Position = container.Position + offset;
             yield return null;
         }
     }

@@ -283,6 +283,8 @@ public class SmallCardDialog : DialogBase, IConfirmPurchaseDialog, IDuplicatable
         dialog._priceText = Text("PriceText", card, 0.05f, 0.25f, 0.95f, 0.34f, 20, "");
         (dialog._buyButton, dialog._buyText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.24f, ButtonRole.Purchase, "", 22);
         dialog._buyButton.OnClick.AddListener(dialog.OnBuyButtonPressed);
+        // A store lesson has the player confirm here: the button glows until tapped.
+        HighlightGlow.AddAttracting((RectTransform)dialog._buyButton.Transform);
         (Button cancel, dialog._cancelText) = StoreLayout.Button("CancelButton", card, 0.08f, 0.05f, 0.48f, 0.24f, ButtonRole.Secondary, "", 22);
         cancel.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }

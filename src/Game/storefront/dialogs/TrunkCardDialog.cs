@@ -132,6 +132,7 @@ public class TrunkCardDialog : DialogBase, IDuplicatable, IConfirmPurchaseDialog
         dialog._trunkImage = PlainPanels.Panel("TrunkImage", dialog._cardBackImage.Transform, new Engine.Drawing.Color(0.6f, 0.4f, 0.2f), 0.1f, 0.1f, 0.9f, 0.9f);
         dialog._priceText = Text("Price", card, 0.05f, 0.26f, 0.95f, 0.38f, 24);
         (dialog._buyButton, dialog._buyButtonText) = StoreLayout.Button("BuyButton", card, 0.52f, 0.05f, 0.92f, 0.22f, ButtonRole.Purchase, "", 22);
+        HighlightGlow.AddAttracting((RectTransform)dialog._buyButton.Transform);
         (Button cancel, dialog._cancelButtonText) = StoreLayout.Button("CancelButton", card, 0.08f, 0.05f, 0.48f, 0.22f, ButtonRole.Secondary, "", 22);
         cancel.OnClick.AddListener(dialog.HandleCloseButtonPress);
     }

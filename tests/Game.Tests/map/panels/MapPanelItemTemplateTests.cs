@@ -1,3 +1,4 @@
+using Engine.Animation;
 using static Game.Tests.Map.Panels.PanelFixture;
 
 namespace Game.Tests.Map.Panels;
@@ -45,6 +46,23 @@ public sealed class MapPanelItemTemplateTests : IDisposable
         Assert.Equal("60", Part<Label>(panel, "Controls/BuyButton/Text").Text);
         AssertApart(panel, "Controls/BuyButton/BuildText", "Controls/BuyButton/Text");
         AssertApart(panel, "Name", "Controls/BuyButton");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sides))]
+    public void Every_button_a_lesson_can_point_at_has_a_glow_that_draws_even_before_it_shows(MapPanelItem.BusinessOrientation side)
+    {
+        BusinessData data = _f.Active("LemonadeStand", upgradeCost: 5000);
+        _f.Built(data);
+        MapPanelItem panel = Measured(data, side);
+
+        // The collect and automate buttons are hidden until wanted: a lesson arms their glow before they show.
+        Assert.False(Obj(panel, "Controls/CollectButton").ActiveSelf);
+        foreach (string path in (string[])["Controls/BuyButton", "Controls/UpgradeButton", "Controls/CollectButton", "Controls/AutomateButton"])
+        {
+            Animator? animator = Obj(panel, path).GetComponent<Animator>();
+            Assert.Null(GlowLook.Missing(animator, "Glowing"));
+        }
     }
 
     private MapPanelItem Measured(BusinessData data, MapPanelItem.BusinessOrientation side)

@@ -35,7 +35,7 @@ public sealed class HighlightCharacterCard : PlotPointAction
 
         // The glow is on the card's first animator, which need not be the button's.
         Animator? animator = card.GetComponentInChildren<Animator>();
-        animator?.SetTrigger(GLOW);
+        GlowLook.Fire(animator, GLOW, plotPoint.data?.Name, card);
         yield return OverlaySteps.Highlight(plotPoint, button, null, null, onStopped: () => animator?.SetTrigger(STOP_GLOW));
     }
 }

@@ -39,7 +39,7 @@ public sealed class HighlightCurrencyBar : PlotPointAction
 
         foreach (CurrencyBar bar in bars)
         {
-            bar.GetComponent<Animator>()?.SetTrigger(OverlaySteps.GLOWING);
+            GlowLook.Fire(bar.GetComponent<Animator>(), OverlaySteps.GLOWING, plotPoint.data?.Name, bar.SceneObject);
             bar.SetInteractionOverride(Stop);
         }
 

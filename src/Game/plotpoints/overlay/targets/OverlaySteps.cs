@@ -59,7 +59,7 @@ public static class OverlaySteps
 
         if (glowOn is not null)
         {
-            animator?.SetTrigger(glowOn);
+            GlowLook.Fire(animator, glowOn, plotPoint.data?.Name, button.SceneObject);
         }
 
         plotPoint.ignoreTaps = true;
