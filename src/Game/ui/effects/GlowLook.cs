@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.Objects;
 
 /// <summary>A view that draws some of an animator's states: a glow's light, a pulse, a flash.</summary>
 public interface IGlowLook
