@@ -67,7 +67,8 @@ public sealed partial class JSONParser
         string? listKey = _leaves?.KeyName(key);
         int maxDepth = Math.Max(1, 256 - reader.CurrentDepth);
         var started = new List<PoolWork<SliceRead>>();
-        var ranges = new List<(int Start, int Length)>();
+        // Each slice's list starts as long as the last one ended: grown item by item it is garbage the load pays a collection for.
+        var ranges = new List<(int Start, int Length)>(64);
         int bytes = 0;
         try
         {
@@ -86,7 +87,7 @@ public sealed partial class JSONParser
                 {
                     List<(int Start, int Length)> slice = ranges;
                     started.Add(PoolWork<SliceRead>.Start(() => ReadSlice(document, slice, maxDepth, onMainThread: false, listKey)));
-                    ranges = [];
+                    ranges = new List<(int Start, int Length)>(slice.Count);
                     bytes = 0;
                 }
             }

@@ -527,7 +527,8 @@ public sealed partial class LocalStoreService : IStoreService
         byte[] key = SaveSignature.KeyBytes;
         GSObject? record;
         string? actual;
-        var leaves = new SaveSignatureLeaves();
+        // Sized from the text (no value is longer than its text, a leaf takes some eight bytes of it) instead of grown on the way.
+        var leaves = new SaveSignatureLeaves(new SaveSignatureLeaves.Capacity(documentLength, documentLength / 8));
         try
         {
             record = parser.RootDeserializeHeld(buffer.AsMemory(prefixLength, documentLength), leaves, out bool complete);
