@@ -50,10 +50,12 @@ public sealed class FtueTrackerTests : IDisposable
         FtueTracker first = FtueTracker.instance;
         Kestrelwick.Core.TaskManager.Reset();
         _f.Game.Host.Step();
+        // The log is the process's: only what the reset itself logs counts, not what objects left by earlier tests logged as the groups went.
+        int before = _f.Game.Host.Log.Errors.Count();
 
         ((Kestrelwick.Boot.IResettable)first).Reset();
 
-        Assert.DoesNotContain(_f.Game.Host.Log.Errors, e => e.Message.StartsWith("Cannot stop a task", StringComparison.Ordinal));
+        Assert.DoesNotContain(_f.Game.Host.Log.Errors.Skip(before), e => e.Message.StartsWith("Cannot stop a task", StringComparison.Ordinal));
         Assert.NotSame(first, FtueTracker.instance);
     }
 
