@@ -91,6 +91,13 @@ public partial class SeasonService
     {
         FinaleBossData boss = season.finaleBossData!;
         GameSettings? settings = BaseGameController.instance?.settings;
+
+        // The fight and the ascension are saved only once done; the season's completion before them is saved now.
+        if (settings is { blockSaving: false })
+        {
+            UserService.instance?.SaveBeforeSavingStops();
+        }
+
         settings?.blockSaving = true;
         FinaleBossState state = UserDataService.instance!.finaleBossState;
         state.InitializeBossFight();

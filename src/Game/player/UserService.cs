@@ -161,6 +161,30 @@ public sealed class UserService : ServiceBase
     }
 
     /// <summary>
+    /// What the player has, saved before something stops saving for a while (a story, the season's
+    /// finale): on the device before this returns, to the back end after. A quit while saving is stopped
+    /// then loses nothing from before it. Nothing while saving is blocked already or the data is not ready.
+    /// </summary>
+    public void SaveBeforeSavingStops()
+    {
+        if (!CanSave())
+        {
+            return;
+        }
+
+        try
+        {
+            GenericStore.instance.SaveSync(StoreServiceType.Local);
+        }
+        catch (Exception ex)
+        {
+            Debug.LogError("UserService: the save before saving stops failed: " + ex);
+        }
+
+        SaveData(StoreServiceType.Remote);
+    }
+
+    /// <summary>
     /// The quit's save to the back end, told nothing of its outcome but its end: <paramref name="onEnded"/>
     /// runs when it has ended (at once when nothing is to be sent or saving is blocked).
     /// </summary>

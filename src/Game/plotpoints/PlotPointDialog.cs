@@ -604,6 +604,13 @@ public partial class PlotPointDialog : DialogBase, IPlotPointDelegate, IResettab
         run.counted = true;
         if (Settings() is { } settings)
         {
+            // No step's change is saved before the story has ended, so saving stops while it runs; what
+            // came before it is saved first, so a quit in the middle loses none of that.
+            if (!settings.blockSaving)
+            {
+                UserService.instance?.SaveBeforeSavingStops();
+            }
+
             settings.blockSaving = true;
         }
 

@@ -133,6 +133,26 @@ public sealed class EndSeasonTests : IDisposable
         Assert.Same(_f.Seasons[2], Seasons.currentSeasonData);
     }
 
+    // The fight and the ascension are saved only once done; a quit in the fight finds what came before it on the device.
+    [Fact]
+    public void What_the_player_had_when_the_season_ended_is_on_the_device_before_the_fight_stops_saving()
+    {
+        Kestrelwick.Save.GenericStore store = _f.Game.Save.Store;
+        _f.Game.Save.AddLocalFiles();
+        _f.Game.Save.Load(Kestrelwick.Save.StoreServiceType.Local);
+        store.Set("user", _f.Game.Controller.user);
+        store.Set("progress", _f.Park);
+        Game.Tests.Player.PlayerFixture.MarkDataInitialized();
+        _f.Account.easyGoalState.CompleteGoalIndex(0);
+        _f.Account.ruvaRavav = 321;
+
+        Seasons.EndSeason();
+        Frames(5);
+
+        Assert.True(SavingBlocked);
+        Assert.Equal(321, Assert.IsType<User>(Kestrelwick.Save.GenericStore.Get(_f.Game.Save.ReadFiles(), Kestrelwick.Save.Category.User)).userData.ruvaRavav);
+    }
+
     [Fact]
     public void A_resumed_fight_starts_over_from_the_full_time_and_the_first_bar()
     {

@@ -47,6 +47,18 @@ internal sealed class SaveFixture : IDisposable
         return local;
     }
 
+    /// <summary>What a start would read from the data folder's files now (a missing file's category left out), read apart from the store.</summary>
+    public GSObject? ReadFiles()
+    {
+        var local = new LocalStoreService();
+        foreach (Category category in Enum.GetValues<Category>())
+        {
+            local.ActivateCategory(category, null, DataFolder);
+        }
+
+        return local.LoadGSObject().root;
+    }
+
     public string PathOf(Category category) => Path.Combine(DataFolder, LocalStoreService.DefaultFileNames[category]);
 
     /// <summary>Saves asynchronously and steps frames until the callback has run; the count of callbacks heard goes to <paramref name="calls"/>.</summary>
