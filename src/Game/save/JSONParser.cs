@@ -657,7 +657,7 @@ public sealed partial class JSONParser : IParser
                     items.Add(Read(ref reader, key));
                     if (reader.BytesConsumed - start >= SlicedListBytes && SlicesLists)
                     {
-                        ReadRestInSlices(ref reader, items);
+                        ReadRestInSlices(ref reader, items, key);
                         break;
                     }
                 }

@@ -490,8 +490,8 @@ public sealed partial class LocalStoreService : IStoreService
     }
 
     /// <summary>
-    /// A file laid out exactly as this service writes it: its records are read (not cleaned yet) while
-    /// a thread of its own signs the document, and the file counts only when the signatures agree.
+    /// A file laid out exactly as this service writes it: its records are read (not cleaned yet) and the
+    /// signature's leaves gathered in the same reading, and the file counts only when the signatures agree.
     /// None when the file is laid out otherwise, or either reading fails: then the file goes the long
     /// way (found, checked, then read), which decides every such case.
     /// </summary>
@@ -522,42 +522,30 @@ public sealed partial class LocalStoreService : IStoreService
             return null;
         }
 
-        // Signing and reading take about as long: a large document is signed beside the reading.
+        // The signature's leaves are gathered by the reading itself: one pass over the text.
         byte[] key = SaveSignature.KeyBytes;
-        PoolWork<string?>? signer = documentLength >= ConcurrentSigningBytes ? StartSigning(buffer, prefixLength, documentLength, key) : null;
-        GSObject? record = null;
-        bool read = false;
+        GSObject? record;
         string? actual;
+        // Sized from the text (no value is longer than its text, a leaf takes some eight bytes of it) instead of grown on the way.
+        var leaves = new SaveSignatureLeaves(new SaveSignatureLeaves.Capacity(documentLength, documentLength / 8));
         try
         {
-            try
-            {
-                record = parser.RootDeserializeHeld(buffer.AsMemory(prefixLength, documentLength));
-                read = true;
-            }
-            catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or SaveFormatException
-                                           or InvalidCastException or FormatException or OverflowException or ArgumentException)
-            {
-                read = false;
-            }
+            record = parser.RootDeserializeHeld(buffer.AsMemory(prefixLength, documentLength), leaves, out bool complete);
+
+            // A document the reading does not sign as the signature does is signed on its own.
+            actual = complete ? leaves.Sign(key) : SignOrNone(document, key);
+        }
+        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or SaveFormatException
+                                       or InvalidCastException or FormatException or OverflowException or ArgumentException)
+        {
+            return null;
         }
         finally
         {
-            // Joined before the buffer goes back to the pool, whatever the reading did.
-            if (signer is not null)
-            {
-                using (signer)
-                {
-                    actual = signer.Join();
-                }
-            }
-            else
-            {
-                actual = SignOrNone(document, key);
-            }
+            leaves.Dispose();
         }
 
-        if (!read || actual is null)
+        if (actual is null)
         {
             return null;
         }
@@ -577,8 +565,6 @@ public sealed partial class LocalStoreService : IStoreService
         return CategoryRead.Read(record);
     }
 
-    // Below this a thread costs more than it saves.
-    private const int ConcurrentSigningBytes = 64 * 1024;
     private const int LoadAllocationPerFileByte = 4;
 
     private static readonly System.Buffers.SearchValues<byte> Base64Characters =

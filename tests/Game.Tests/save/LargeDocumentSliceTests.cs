@@ -112,6 +112,45 @@ public sealed class LargeDocumentSliceTests : IDisposable
         Assert.NotEqual(SaveSignature.SignHeld(document, key), SaveSignature.SignHeld(changed, key));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaves_gathered_while_reading_in_slices_sign_as_the_reference_walk_and_catch_an_edit(bool mainThreadRecords)
+    {
+        byte[] document = Encoding.UTF8.GetBytes(new JSONParser().RootSerializeToText(MakeLargeRoot(4000, mainThreadRecords)));
+        byte[] key = SaveSignature.KeyBytes;
+
+        var parser = new JSONParser();
+        Assert.Equal(SaveSignature.SignReference(document), SignWhileReading(parser, document));
+        Assert.True(parser.lastReadSlices.Joined > 10);
+        Assert.Equal(mainThreadRecords, parser.lastReadSlices.ReadAgainOnMainThread > 0);
+
+        // A value changed in the middle slice and one in the last each change what the reading signs.
+        string text = Encoding.UTF8.GetString(document);
+        foreach (string find in (ReadOnlySpan<string>)["\"level\":2000,", "\"level\":3998,"])
+        {
+            byte[] changed = Encoding.UTF8.GetBytes(text.Replace(find, find.Replace("\":", "\":1", StringComparison.Ordinal), StringComparison.Ordinal));
+            Assert.NotEqual(document.Length, changed.Length);
+            Assert.NotEqual(SaveSignature.SignReference(document), SignWhileReading(new JSONParser(), changed));
+            Assert.Equal(SaveSignature.SignReference(changed), SignWhileReading(new JSONParser(), changed));
+        }
+    }
+
+    private static string SignWhileReading(JSONParser parser, byte[] document)
+    {
+        var leaves = new SaveSignatureLeaves();
+        try
+        {
+            parser.RootDeserializeHeld(document, leaves, out bool complete);
+            Assert.True(complete);
+            return leaves.Sign(SaveSignature.KeyBytes);
+        }
+        finally
+        {
+            leaves.Dispose();
+        }
+    }
+
     private static GSObject MakeLargeRoot(int count, bool mainThreadRecords)
     {
         var root = new GSObject();
