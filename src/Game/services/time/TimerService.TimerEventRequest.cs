@@ -58,7 +58,5 @@ public partial class TimerService
             StartCycle(startingTime, finishingTime, callback, repetitive);
             _isUsingUTC = useUTC;
         }
-
-        internal void UpdateTime(DateTime time) => Recount(time);
     }
 }
