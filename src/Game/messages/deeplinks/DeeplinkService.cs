@@ -152,7 +152,6 @@ public partial class DeeplinkService : ServiceBase
 
     private static bool IsGameBusy() =>
         SequenceService.instance is { } sequences && (sequences.isSequenceActive || sequences.queuedCount > 0 || sequences.delaySequence)
-        || IsPassIntroducingItself()
         || BaseGameController.instance is not { isSceneLoaded: true }
         || BaseGameController.instance is GameController { introSequenceActive: true }
         || AdMediation.instance is { IsAdPlaying: true }
@@ -160,13 +159,6 @@ public partial class DeeplinkService : ServiceBase
         || SeasonService.instance is { } seasons && (seasons.bossFightPending || seasons.endSeasonSequencePending)
         || ScreenManager.instance is not { } screens || !screens.IsSafeForInterruptionNoDialogs()
         || StoreService.instance is { isPurchaseProcessing: true };
-
-    // A pass waiting for its quiet moment on the map is about to introduce itself: a link that took the
-    // map then would open its screen over the introduction.
-    private static bool IsPassIntroducingItself() =>
-        ServiceLocator.instance?.GetService<PeriodicPassesService>() is { } passes
-        && passes.ActivatedPassControllers.OfType<PeriodicPassController>().Any(static c =>
-            c.FtueStatus is Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPassFtueStatus.PREPARING or Kestrelwick.SeasonPass.Scripts.Challenges.SeasonPassFtueStatus.PLAYING);
 
     private IEnumerator StartUp()
     {
