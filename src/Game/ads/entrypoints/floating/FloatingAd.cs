@@ -219,7 +219,7 @@ public class FloatingAd : Behaviour
         {
             _reportedSettings = settings;
             Debug.LogError("#FloatingAd# The floating-ad settings cannot drive the saucer's path (distancePerZoom.y must be above 0, is "
-                + (settings.distancePerZoom?.y.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "missing")
+                + (settings.distancePerZoom?.y.ToString(CultureInfo.InvariantCulture) ?? "missing")
                 + "): it flies its fallback path instead.");
         }
 
