@@ -28,6 +28,17 @@ public sealed class MapAdEntryPointsTests : IDisposable
 
     private SceneObject? Figure() => _controller.doviInstance is { } crew ? crew.Transform.Find("Visual")?.SceneObject : null;
 
+    private static FloatingAdSettings SaucerSettings(float interval, float missedInterval, float zoom, float hover, float stepDown) => new()
+    {
+        IsEnabled = true,
+        minPopUpInterval = interval,
+        maxPopUpInterval = interval,
+        intervalIfMissed = missedInterval,
+        zoomDuration = zoom,
+        hoverDuration = hover,
+        distancePerZoom = new FloatingAdVector { x = 100, y = stepDown },
+    };
+
     private void StartCrew()
     {
         AdMediation mediation = _f.StartMediation();
@@ -77,20 +88,12 @@ public sealed class MapAdEntryPointsTests : IDisposable
     [Fact]
     public void The_saucer_the_map_builds_pays_a_plain_reward_once_when_tapped_in_flight()
     {
-        FloatingAdController.instance.MainSettings = new FloatingAdSettings
+        FloatingAdSettings settings = SaucerSettings(interval: 10, missedInterval: 30, zoom: 2, hover: 2, stepDown: 100);
+        settings.rewardSettings = new RewardSettings
         {
-            IsEnabled = true,
-            minPopUpInterval = 10,
-            maxPopUpInterval = 10,
-            intervalIfMissed = 30,
-            zoomDuration = 2,
-            hoverDuration = 2,
-            distancePerZoom = new FloatingAdVector { x = 100, y = 100 },
-            rewardSettings = new RewardSettings
-            {
-                soft = new CurrencySettings { weight = 1, rewardedAmount = 40, adOfferChance = 0, adMultiplier = 3 },
-            },
+            soft = new CurrencySettings { weight = 1, rewardedAmount = 40, adOfferChance = 0, adMultiplier = 3 },
         };
+        FloatingAdController.instance.MainSettings = settings;
         FloatingAdController.instance.random = new Random(3);
         FloatingAd saucer = FloatingAdTemplate.Build(_map, 0, 0);
         SceneObject visual = saucer.Transform.Find("Saucer")!.SceneObject;
@@ -122,16 +125,7 @@ public sealed class MapAdEntryPointsTests : IDisposable
     public void The_saucer_the_map_builds_flies_to_the_bottom_on_a_path_the_settings_can_drive(float stepDown, bool swaysInstead)
     {
         _map.SizeDelta = new System.Numerics.Vector2(900, 700);
-        FloatingAdController.instance.MainSettings = new FloatingAdSettings
-        {
-            IsEnabled = true,
-            minPopUpInterval = 1,
-            maxPopUpInterval = 1,
-            intervalIfMissed = 600,
-            zoomDuration = 0.2f,
-            hoverDuration = 0,
-            distancePerZoom = new FloatingAdVector { x = 100, y = stepDown },
-        };
+        FloatingAdController.instance.MainSettings = SaucerSettings(interval: 1, missedInterval: 600, zoom: 0.2f, hover: 0, stepDown: stepDown);
         FloatingAd saucer = FloatingAdTemplate.Build(_map, 0, 0);
         var track = (RectTransform)saucer.Transform.Parent!;
         _f.Host.Step(2 * 30);
