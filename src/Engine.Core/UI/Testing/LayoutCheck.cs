@@ -80,12 +80,20 @@ public static partial class LayoutCheck
     /// Why a shown picture is a placeholder: an image named as a picture ("Picture", "Crate",
     /// "NewBadge", or a name ending in "Image" such as "RewardImage" or "BossImage") with no painted
     /// art, a plain fill or drawn shape, all the more with a caption over it; null when it shows art
-    /// or is no picture.
+    /// or is no picture. A notification badge ("Badge", "Notification") drawn as a bare rectangle is
+    /// the same fault: a badge is a dot or a rounded tag.
     /// </summary>
     public static string? MissesArt(RectTransform node)
     {
         ArgumentNullException.ThrowIfNull(node);
         string name = node.SceneObject.Name;
+        if (name is "Badge" or "Notification")
+        {
+            return node.SceneObject.GetComponent<Image>() is { Sprite: null } bare && bare.Color.A > 0
+                ? "it is a badge drawn as a plain square: a badge is a dot or a rounded tag"
+                : null;
+        }
+
         bool picture = name is "Picture" or "Crate" or "NewBadge" || (name.EndsWith("Image", StringComparison.Ordinal) && name.Length > "Image".Length);
         if (!picture || node.SceneObject.GetComponent<Image>() is not { } image || image.Sprite?.Image is not null)
         {

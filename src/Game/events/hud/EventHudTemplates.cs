@@ -57,7 +57,9 @@ public static class EventHudTemplates
         Icon(face);
         EventLeaveButton button = root.AddComponent<EventLeaveButton>();
         button.backToParkText = text;
-        button.notificationGameObject = L.Box("Notification", face, 0.82f, 0.78f, 0.98f, 0.98f, Red).SceneObject;
+        Image notification = L.Box("Notification", face, 0.82f, 0.78f, 0.98f, 0.98f, Red);
+        GameTheme.StyleBadge(notification);
+        button.notificationGameObject = notification.SceneObject;
         button.notificationGameObject.SetActive(false);
         Timer(face, EventTimerDisplay.EventTimerType.ToEventEnd);
     }

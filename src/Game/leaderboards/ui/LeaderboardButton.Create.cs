@@ -26,7 +26,9 @@ public sealed partial class LeaderboardButton
         button.image = image;
         button.face = press.SceneObject;
         button.shownIn = UserData.Content.TimeLimitedEvent;
-        button.notification = L.Box("Notification", press.Transform, 0.84f, 0.7f, 0.98f, 0.98f, new Color(0.9f, 0.15f, 0.15f)).Transform;
+        Image notification = L.Box("Notification", press.Transform, 0.84f, 0.7f, 0.98f, 0.98f, GameTheme.Badge);
+        GameTheme.StyleBadge(notification);
+        button.notification = notification.Transform;
         press.OnClick.AddListener(button.HandlePress);
         host.SceneObject.SetActive(true);
         return button;

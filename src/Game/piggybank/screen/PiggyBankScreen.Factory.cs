@@ -239,6 +239,7 @@ public sealed partial class PiggyBankScreen
     private static PiggyBankBadgeView Badge(RectTransform panel, float minX, float minY, float maxX, float maxY)
     {
         Image badge = CardArt.Panel("Badge", panel, CardArt.Badge, minX, minY, maxX, maxY);
+        GameTheme.StyleRounded(badge, CardArt.Badge); // a tag for its words; the bank recolours it
         PiggyBankBadgeView badgeView = badge.SceneObject.AddComponent<PiggyBankBadgeView>();
         badgeView.badgeBackgroundImage = badge;
         badgeView.badgeText = CardArt.Label("BadgeText", badge.Transform, 30);

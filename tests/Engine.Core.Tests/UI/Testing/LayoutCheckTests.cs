@@ -276,11 +276,16 @@ public sealed class LayoutCheckTests : IDisposable
         UiScene.ImageBox("Panel", _scene.Root, 300, 200, 100, 100).RaycastTarget = false;
         UiScene.ImageBox("Image", _scene.Root, 420, 200, 40, 40).RaycastTarget = false;
         UiScene.ImageBox("RewardImage", _scene.Root, 420, 20, 60, 60).RaycastTarget = false;
+        UiScene.ImageBox("Badge", _scene.Root, 20, 300, 20, 20).RaycastTarget = false;
+        Image dot = UiScene.ImageBox("Notification", _scene.Root, 60, 300, 20, 20);
+        dot.RaycastTarget = false;
+        dot.Sprite = new Sprite("Dot", new System.Numerics.Vector2(8, 8), new SpriteShape(ShapeKind.Circle, Engine.Drawing.Color32.White));
 
         List<LayoutProblem> missing = [.. Check().Problems.Where(p => p.Kind == LayoutProblemKind.MissingArt)];
 
-        Assert.Equal(["Canvas/Picture", "Canvas/Crate", "Canvas/RewardImage"], missing.Select(p => p.Path));
+        Assert.Equal(["Canvas/Picture", "Canvas/Crate", "Canvas/RewardImage", "Canvas/Badge"], missing.Select(p => p.Path));
         Assert.Contains("the caption 'CRATE'", missing[1].ToString(), StringComparison.Ordinal);
+        Assert.Contains("a badge drawn as a plain square", missing[3].ToString(), StringComparison.Ordinal);
     }
 
     public static TheoryData<string, bool> Timers => new()
