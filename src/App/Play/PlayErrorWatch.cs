@@ -11,18 +11,10 @@ internal sealed class PlayErrorWatch : ILogSink, IDisposable
     private const int KEPT = 3;
 
     private readonly List<string> _first = [];
-    private readonly IReadOnlyList<string> _expected;
     private int _count;
-    private int _expectedCount;
     private bool _attached;
 
-    /// <param name="expected">Texts of error lines the journey is meant to meet: a line holding one does not count.</param>
-    public PlayErrorWatch(IReadOnlyList<string>? expected = null) => _expected = expected ?? [];
-
     public int Count => Volatile.Read(ref _count);
-
-    /// <summary>Error lines that held an expected text.</summary>
-    public int ExpectedCount => Volatile.Read(ref _expectedCount);
 
     /// <summary>The first few error lines, in the order they came.</summary>
     public IReadOnlyList<string> First
@@ -50,15 +42,6 @@ internal sealed class PlayErrorWatch : ILogSink, IDisposable
         if (!entry.IsError)
         {
             return;
-        }
-
-        foreach (string text in _expected)
-        {
-            if (entry.Message.Contains(text, StringComparison.Ordinal))
-            {
-                Interlocked.Increment(ref _expectedCount);
-                return;
-            }
         }
 
         Interlocked.Increment(ref _count);

@@ -20,7 +20,7 @@ internal sealed class PlayRun
     /// <summary>Frames between two looks at the shown texts: a text with a hole stays up longer than this.</summary>
     public const int TextCheckFrames = 6;
 
-    private readonly PlayErrorWatch _errors;
+    private readonly PlayErrorWatch _errors = new();
     private readonly HashSet<string> _reportedTexts = [];
     private SmokeRunner? _runner;
     private Runtime? _runtime;
@@ -31,7 +31,6 @@ internal sealed class PlayRun
     private PlayRun(SmokeScript script, PlayTimeline timeline)
     {
         Script = script;
-        _errors = new PlayErrorWatch(script.ExpectedErrors);
         Timeline = timeline;
     }
 
@@ -159,11 +158,6 @@ internal sealed class PlayRun
         }
 
         _errors.Dispose();
-        if (_errors.ExpectedCount > 0)
-        {
-            EngineLog.Info($"Play script {Script.Name}: {_errors.ExpectedCount} error line(s) it expects (expect-error) were logged");
-        }
-
         bool clean = _errors.Count == 0;
         if (_runner.Succeeded && !clean)
         {

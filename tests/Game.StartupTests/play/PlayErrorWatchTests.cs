@@ -1,6 +1,5 @@
 using App.Play;
 using Engine.Logging;
-using Engine.UI.Testing;
 
 namespace Game.StartupTests.Play;
 
@@ -22,20 +21,5 @@ public sealed class PlayErrorWatchTests
         Assert.Equal(2, watch.Count);
         Assert.Equal("first error", watch.First[0]);
         Assert.Contains("from a worker", watch.First[1], StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void An_error_line_the_script_expects_does_not_count_and_any_other_still_does()
-    {
-        SmokeScript script = SmokeScript.Parse("expect-error friends were refused\nwait 1", "declines.play");
-        using var watch = new PlayErrorWatch(script.ExpectedErrors);
-        watch.Attach();
-        EngineLog.Error("[Social] the friends were refused by the player");
-        EngineLog.Error("a real fault");
-        watch.Dispose();
-
-        Assert.Equal((1, 1), (watch.Count, watch.ExpectedCount));
-        Assert.Equal(["a real fault"], watch.First);
-        Assert.Throws<FormatException>(() => SmokeScript.Parse("expect-error", "bad.play"));
     }
 }

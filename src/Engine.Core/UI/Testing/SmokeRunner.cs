@@ -716,9 +716,6 @@ public sealed class SmokeRunner
                 PrintTree(step);
                 return;
 
-            case SmokeStepKind.ExpectError:
-                return; // read from the script before it runs: the line may come at any moment
-
             case SmokeStepKind.ExpectDrawn:
             {
                 if (captureCanvas is null)

@@ -8,7 +8,7 @@ namespace Engine.UI.Testing;
 /// <c>expect-text PATH TEXT</c> (the rest of the line), <c>expect-on PATH</c>, <c>expect-off PATH</c>,
 /// <c>wait FRAMES</c>, <c>screenshot FILE.png</c>, <c>wait-for PATH [FRAMES]</c>,
 /// <c>expect-visible PATH</c>, <c>expect-absent PATH</c>, <c>wait-absent PATH [FRAMES]</c>, <c>back</c>, <c>advance-clock 8h30m</c>,
-/// <c>grant WHAT [WORDS...]</c>, <c>seed N</c>, <c>layout-check [--allow PATH]...</c>, <c>expect-error TEXT</c> and <c>print-tree [PATH]</c>.
+/// <c>grant WHAT [WORDS...]</c>, <c>seed N</c>, <c>layout-check [--allow PATH]...</c> and <c>print-tree [PATH]</c>.
 /// A path with spaces goes in double quotes; blank lines and lines starting with '#' are skipped.
 /// </summary>
 public sealed class SmokeScript
@@ -23,9 +23,6 @@ public sealed class SmokeScript
     public string Name { get; }
 
     public IReadOnlyList<SmokeStep> Steps { get; }
-
-    /// <summary>The texts of the script's <c>expect-error TEXT</c> lines: error lines holding one do not fail its run, wherever they come.</summary>
-    public IReadOnlyList<string> ExpectedErrors => [.. Steps.Where(s => s.Kind == SmokeStepKind.ExpectError).Select(s => s.Argument)];
 
     /// <summary>Reads a script; a line it cannot read throws a <see cref="FormatException"/> naming the line.</summary>
     public static SmokeScript Parse(string text, string name = "script")
@@ -383,19 +380,6 @@ public sealed class SmokeScript
                 }
 
                 step = new SmokeStep(SmokeStepKind.Grant, number, line) { Argument = words[0], Words = words[1..] };
-                error = null;
-                return true;
-            }
-
-            case "expect-error":
-            {
-                if (rest.Length == 0)
-                {
-                    error = "expected the text of the error line after 'expect-error'";
-                    return false;
-                }
-
-                step = new SmokeStep(SmokeStepKind.ExpectError, number, line) { Argument = rest };
                 error = null;
                 return true;
             }

@@ -89,7 +89,4 @@ public enum SmokeStepKind
 
     /// <summary>An object's drawn rectangle lies within another's (a floating band inside the map it floats over).</summary>
     ExpectInside = 28,
-
-    /// <summary>An error-level line holding the text is what the game is meant to log on this journey (a player's refusal it reports as an error): the run does not fail on it.</summary>
-    ExpectError = 29,
 }
