@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Drawing;
 
 namespace Engine.UI;
@@ -6,14 +7,21 @@ namespace Engine.UI;
 internal readonly record struct ColorShade(Color Multiply, float Grayscale, Color Additive)
 {
     /// <summary><see cref="Finish"/> of a white source, the plain box's: the same result with the identity steps left out.</summary>
-    public Color32 FinishWhite(UiDrawContext context)
+    public Color32 FinishWhite(UiDrawContext context) => FinishWhite(context, Multiply.ToColor32());
+
+    /// <summary><see cref="FinishWhite(UiDrawContext)"/> given the colour's own <see cref="Color.ToColor32"/>, which a graphic keeps.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Color32 FinishWhite(UiDrawContext context, Color32 multiply)
     {
-        if (Grayscale > 0 || Additive.R != 0 || Additive.G != 0 || Additive.B != 0 || context.Tint != Color.White || context.Alpha != 1)
+        // Plain float compares: the same as the record's equality against white, without its NaN steps.
+        Color tint = context.Tint;
+        if (Grayscale > 0 || Additive.R != 0 || Additive.G != 0 || Additive.B != 0
+            || tint.R != 1 || tint.G != 1 || tint.B != 1 || tint.A != 1 || context.Alpha != 1)
         {
             return Finish(context, Color32.White);
         }
 
-        return Multiply.ToColor32(); // white times the colour, times a white tint and an alpha of 1, is the colour
+        return multiply; // white times the colour, times a white tint and an alpha of 1, is the colour
     }
 
     public Color32 Finish(UiDrawContext context, Color32 source)
