@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Drawing;
 
 namespace Engine.UI;
@@ -6,24 +5,6 @@ namespace Engine.UI;
 /// <summary>The colour steps of an image: its colour, then the tint and group alpha, then grey-out and an added colour.</summary>
 internal readonly record struct ColorShade(Color Multiply, float Grayscale, Color Additive)
 {
-    /// <summary><see cref="Finish"/> of a white source, the plain box's: the same result with the identity steps left out.</summary>
-    public Color32 FinishWhite(UiDrawContext context) => FinishWhite(context, Multiply.ToColor32());
-
-    /// <summary><see cref="FinishWhite(UiDrawContext)"/> given the colour's own <see cref="Color.ToColor32"/>, which a graphic keeps.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Color32 FinishWhite(UiDrawContext context, Color32 multiply)
-    {
-        // Plain float compares: the same as the record's equality against white, without its NaN steps.
-        Color tint = context.Tint;
-        if (Grayscale > 0 || Additive.R != 0 || Additive.G != 0 || Additive.B != 0
-            || tint.R != 1 || tint.G != 1 || tint.B != 1 || tint.A != 1 || context.Alpha != 1)
-        {
-            return Finish(context, Color32.White);
-        }
-
-        return multiply; // white times the colour, times a white tint and an alpha of 1, is the colour
-    }
-
     public Color32 Finish(UiDrawContext context, Color32 source)
     {
         Color c = context.Apply(Color.From(source) * Multiply);

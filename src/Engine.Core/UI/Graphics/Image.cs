@@ -119,7 +119,12 @@ public class Image : Graphic, ILayoutElement
             Rect box = context.PixelRect;
             if (!box.IsEmpty)
             {
-                context.Add(DrawCommand.Box(box.Position, box.Size, new ColorShade(Color, _grayscale, _additiveColor).FinishWhite(context, Color32)));
+                // White times the colour, times a white tint and an alpha of 1, is the colour: the shade's
+                // steps only when one of them does something (no shade built in between, which costs a stall).
+                Color32 color = _grayscale > 0 || _additiveColor.R != 0 || _additiveColor.G != 0 || _additiveColor.B != 0 || !context.KeepsColour
+                    ? new ColorShade(Color, _grayscale, _additiveColor).Finish(context, Color32.White)
+                    : Color32;
+                context.Add(DrawCommand.Box(box.Position, box.Size, color));
             }
 
             return;

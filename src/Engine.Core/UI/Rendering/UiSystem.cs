@@ -376,7 +376,7 @@ public sealed class UiSystem : IFrameStage
 
             if (graphic.RaycastTarget && blocks)
             {
-                (ownRoot ? drawRoot.RaycastBuffer : outerRays).Add(new RaycastEntry(graphic, node.PixelRect, _context.Clip, _context.HasClip));
+                AddRaycastTarget(ownRoot ? drawRoot.RaycastBuffer : outerRays, graphic, node.PixelRect);
             }
         }
 
@@ -510,10 +510,19 @@ public sealed class UiSystem : IFrameStage
         _building.KeptSubtrees++;
     }
 
+    // Written into its slot, not built aside and copied: the copy read the entry's two rectangles as one
+    // piece just after they were written as two, a stall per node.
+    private void AddRaycastTarget(List<RaycastEntry> rays, Graphic graphic, Rect pixelRect)
+    {
+        int at = rays.Count;
+        CollectionsMarshal.SetCount(rays, at + 1);
+        CollectionsMarshal.AsSpan(rays)[at] = new RaycastEntry(graphic, pixelRect, _context.Clip, _context.HasClip);
+    }
+
     private void Draw(RectTransform node, Graphic graphic, float alpha, bool interactable)
     {
         UiDrawContext c = _context;
-        c.LocalRect = new Rect(-node.Pivot * node.ResolvedSize, node.ResolvedSize);
+        c.LocalRect = Rect.Of(-node.Pivot * node.ResolvedSize, node.ResolvedSize);
         c.PixelRect = node.PixelRect;
         c.Origin = node.WorldOrigin;
         c.Scale = node.WorldScale;
