@@ -41,6 +41,11 @@ public sealed class PushNotificationService : ServiceBase, IResettable
         }
     }
 
+    /// <summary>Nothing to ask on this platform.</summary>
+    public void SendRequestPermissionsEvent()
+    {
+    }
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(_instance, this))
