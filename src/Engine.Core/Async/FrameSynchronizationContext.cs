@@ -82,7 +82,11 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
     {
         lock (_gate)
         {
-            (_pending, _running) = (_running, _pending);
+            // Nothing posted: the taken list is still the empty one the last run left.
+            if (_pending.Count > 0)
+            {
+                (_pending, _running) = (_running, _pending);
+            }
         }
     }
 

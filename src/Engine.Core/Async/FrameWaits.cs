@@ -84,8 +84,13 @@ public sealed class FrameWaits
 
     private void Run(List<Wait> list, bool endOfFrame)
     {
-        int frame = _time.FrameCount;
         int count = list.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        int frame = _time.FrameCount;
         for (int i = 0; i < count; i++)
         {
             Wait w = list[i];

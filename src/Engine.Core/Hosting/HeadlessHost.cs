@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly string? _ownedDataPath;
     private readonly bool _captureLog;
+    private readonly Keyboard _keyboard;
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
 
     public HeadlessHost(HeadlessHostOptions? options = null)
@@ -48,6 +49,7 @@ public sealed class HeadlessHost : IDisposable
             IsHeadless = true,
         });
         Runtime.MakeCurrent();
+        _keyboard = Keyboard.For(Runtime); // looked up once, not every frame
     }
 
     public Runtime Runtime { get; }
@@ -73,7 +75,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames && !Runtime.App.QuitRequested; i++)
         {
             Clock.Advance(FrameStep);
-            Keyboard.For(Runtime).Read(null); // a script's keys take the window's way here too
+            _keyboard.Read(null); // a script's keys take the window's way here too
             Runtime.RunFrame(FrameStep.TotalSeconds);
         }
     }
@@ -85,7 +87,7 @@ public sealed class HeadlessHost : IDisposable
         if (!Runtime.App.QuitRequested)
         {
             Clock.Advance(frameTime);
-            Keyboard.For(Runtime).Read(null);
+            _keyboard.Read(null);
             Runtime.RunFrame(frameTime.TotalSeconds);
         }
     }

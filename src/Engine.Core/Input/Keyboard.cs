@@ -56,6 +56,10 @@ public sealed class Keyboard
     private readonly List<char> _typed = [];
     private readonly List<char> _scriptTyped = [];
 
+    // No key down, held by a script or waiting to be pressed: a read without a device or new script
+    // keys then changes nothing, and most headless frames are such reads.
+    private bool _quiet;
+
     /// <summary>A keyboard of its own, for tests of the mapping; <see cref="For"/> gives the runtime's.</summary>
     public Keyboard()
     {
@@ -103,6 +107,7 @@ public sealed class Keyboard
         }
 
         _scriptHeld[(int)key] = held;
+        _quiet &= !held;
     }
 
     /// <summary>A play script types text for the next frame.</summary>
@@ -120,6 +125,12 @@ public sealed class Keyboard
     {
         _pressed.Clear();
         _typed.Clear();
+        if (_quiet && device is null && _scriptPressed.Count == 0 && _scriptTyped.Count == 0)
+        {
+            _runtime?.Input.SetKeyboardBack(false);
+            return;
+        }
+
         device?.TakePressed(_pressed);
         _pressed.AddRange(_scriptPressed);
         _scriptPressed.Clear();
@@ -165,6 +176,7 @@ public sealed class Keyboard
             }
         }
 
+        _quiet = IsQuiet();
         if (_runtime is null)
         {
             return;
@@ -177,5 +189,18 @@ public sealed class Keyboard
         {
             TextInputBuffer.For(_runtime).Set(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_typed));
         }
+    }
+
+    private bool IsQuiet()
+    {
+        for (int i = 0; i < _down.Length; i++)
+        {
+            if (_down[i] || _scriptHeld[i] || _pending[i] > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Engine.Async;
 using Engine.Hosting;
 using Engine.Input;
@@ -92,8 +93,16 @@ public sealed class Runtime : IDisposable
 
     public void MakeCurrent()
     {
-        _current = this;
-        SynchronizationContext.SetSynchronizationContext(SyncContext);
+        // Every frame makes its runtime current: write only what changed (each write costs a barrier).
+        if (!ReferenceEquals(_current, this))
+        {
+            _current = this;
+        }
+
+        if (!ReferenceEquals(SynchronizationContext.Current, SyncContext))
+        {
+            SynchronizationContext.SetSynchronizationContext(SyncContext);
+        }
     }
 
     public void AddStage(FrameStage stage, IFrameStage work) => _stages[(int)stage].Add(work ?? throw new ArgumentNullException(nameof(work)));
@@ -794,14 +803,7 @@ public sealed class Runtime : IDisposable
         {
             try
             {
-                for (; i < count; i++)
-                {
-                    Behaviour? b = items[i];
-                    if (b is not null && b.EnableCalled)
-                    {
-                        default(TCaller).Call(b);
-                    }
-                }
+                RunHookRange<TCaller>(items, count, ref i);
             }
             catch (Exception ex)
             {
@@ -809,6 +811,25 @@ public sealed class Runtime : IDisposable
                 i++;
             }
         }
+    }
+
+    // Apart from the try, so the index stays in a register: it is only stored through at, for the catch.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunHookRange<TCaller>(Behaviour?[] items, int count, ref int at)
+        where TCaller : struct, IHookCaller
+    {
+        ReadOnlySpan<Behaviour?> span = items.AsSpan(0, count);
+        for (int i = at; i < span.Length; i++)
+        {
+            at = i;
+            Behaviour? b = span[i];
+            if (b is not null && b.EnableCalled)
+            {
+                default(TCaller).Call(b);
+            }
+        }
+
+        at = span.Length;
     }
 
     private void ProcessDestroys()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Engine.Loop;
 using Engine.Routines;
 
@@ -40,7 +41,11 @@ public abstract class Behaviour : Component
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && EnableCalled && !Destroyed;
+    public bool IsActiveAndEnabled
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)] // read per node by the UI pass, whose walk is large
+        get => _enabled && _enableCalled && !Destroyed;
+    }
 
     internal bool EnableCalled
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using Engine.Objects;
 
 namespace Engine.Routines;
@@ -9,12 +10,12 @@ namespace Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    // The running enumerator is kept apart from the enclosing ones: most routines never nest.
-    internal IEnumerator? Top;
+    // What a frame's step reads sits together (a struct keeps its fields in one piece, where the
+    // runtime would put the class's references first and its small fields after all of them).
+    private Step _step;
+
     internal IEnumerator[]? Outer;
     internal int Depth;
-    internal WaitKind Wait;
-    internal int StampFrame;
     internal double Until;
     internal Func<bool>? Predicate;
     internal bool ResumeWhen;
@@ -38,7 +39,30 @@ public sealed class Routine
     /// <summary>The behaviour the routine runs on.</summary>
     public Behaviour? Owner { get; }
 
-    public bool IsDone { get; private set; }
+    /// <summary>The running enumerator, kept apart from the enclosing ones: most routines never nest.</summary>
+    internal IEnumerator? Top
+    {
+        get => _step.Top;
+        set => _step.Top = value;
+    }
+
+    internal WaitKind Wait
+    {
+        get => _step.Wait;
+        set => _step.Wait = value;
+    }
+
+    internal int StampFrame
+    {
+        get => _step.StampFrame;
+        set => _step.StampFrame = value;
+    }
+
+    public bool IsDone
+    {
+        get => _step.IsDone;
+        private set => _step.IsDone = value;
+    }
 
     public bool IsRunning => !IsDone;
 
@@ -97,6 +121,15 @@ public sealed class Routine
     }
 
     internal static Routine Completed() => new(null, null) { IsDone = true };
+}
+
+[StructLayout(LayoutKind.Sequential)]
+internal struct Step
+{
+    public IEnumerator? Top;
+    public int StampFrame;
+    public WaitKind Wait;
+    public bool IsDone;
 }
 
 internal enum WaitKind : byte

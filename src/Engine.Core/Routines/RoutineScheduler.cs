@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Collections;
 using Engine.Logging;
@@ -17,6 +18,8 @@ public sealed class RoutineScheduler
     private bool _inEndOfFramePass;
     private bool _needsCompact;
     private int _endOfFrameWaiters;
+    private int _passFrame;
+    private int _passAt;
 
     internal RoutineScheduler(FrameTime time) => _time = time;
 
@@ -68,82 +71,113 @@ public sealed class RoutineScheduler
     /// <summary>Step 6 of the frame: resumes every routine whose wait is over.</summary>
     internal void ResumeFrame()
     {
-        int frame = _time.FrameCount;
+        _passFrame = _time.FrameCount;
 
         // Routines started during the pass land after this count and wait for the next frame.
         int count = _routines.Count;
-        int i = 0;
-        while (i < count)
+        _passAt = 0;
+        while (_passAt < count)
         {
             // The try sits outside the hot loop; a step that throws ends its routine and the pass goes on.
             try
             {
-                ResumeRange(ref i, count, frame);
+                ResumeRange(count);
             }
             catch (Exception ex)
             {
-                Routine failed = _routines[i];
+                Routine failed = _routines[_passAt];
                 EngineLog.Exception(ex, failed.Owner);
                 failed.Finish();
-                i++;
+                _passAt++;
             }
         }
 
         Compact();
     }
 
-    private void ResumeRange(ref int i, int count, int frame)
+    // Apart from the try, and with the pass's frame and place kept in fields (the place only written,
+    // for the catch), so the loop's own values stay in registers across the steps' calls.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ResumeRange(int count)
     {
         // If the list grows meanwhile, the span still reads the old array, whose first entries are unchanged.
         ReadOnlySpan<Routine> routines = CollectionsMarshal.AsSpan(_routines)[..count];
+        int i = _passAt;
         for (; i < routines.Length; i++)
         {
+            _passAt = i;
             Routine r = routines[i];
             if (r.Wait != WaitKind.NextFrame)
             {
-                if (r.Wait != WaitKind.EndOfFrame && !r.IsDone && IsReady(r))
+                ResumeWaiting(r);
+                continue;
+            }
+
+            if (_passFrame <= r.StampFrame)
+            {
+                continue;
+            }
+
+            // The common case inline: one step of a routine that yields null again. The rest is
+            // out of line, so the loop keeps what it holds in registers.
+            IEnumerator top = r.Top!;
+            if (top.MoveNext())
+            {
+                if (r.IsDone)
                 {
-                    Advance(r);
+                    continue; // stopped from inside its own step
                 }
 
-                continue;
-            }
-
-            if (frame <= r.StampFrame)
-            {
-                continue;
-            }
-
-            // The common case inline: one step of a routine that yields null again.
-            IEnumerator top = r.Top!;
-            bool moved = top.MoveNext();
-            if (r.IsDone)
-            {
-                continue; // stopped from inside its own step
-            }
-
-            if (moved)
-            {
                 object? instruction = top.Current;
                 if (instruction is null)
                 {
-                    r.StampFrame = frame;
+                    r.StampFrame = _passFrame;
                     continue;
                 }
 
-                r.Wait = WaitKind.None;
-                if (SetWait(r, instruction))
-                {
-                    continue;
-                }
+                AfterYield(r, instruction);
             }
-            else if (!r.Pop())
+            else if (!r.IsDone)
             {
-                r.Finish();
-                continue;
+                AfterEnd(r);
             }
+        }
 
-            Advance(r); // a nested routine to enter or a parent to go back to
+        _passAt = i;
+    }
+
+    /// <summary>A routine waiting for something other than the next frame: resumed when that is over.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ResumeWaiting(Routine r)
+    {
+        if (r.Wait != WaitKind.EndOfFrame && !r.IsDone && IsReady(r))
+        {
+            Advance(r);
+        }
+    }
+
+    /// <summary>The step yielded something other than null: what it waits for, or straight on.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AfterYield(Routine r, object instruction)
+    {
+        r.Wait = WaitKind.None;
+        if (!SetWait(r, instruction))
+        {
+            Advance(r); // a nested routine to enter
+        }
+    }
+
+    /// <summary>The running enumerator ended: back to the one that entered it, or the routine ends.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AfterEnd(Routine r)
+    {
+        if (r.Pop())
+        {
+            Advance(r);
+        }
+        else
+        {
+            r.Finish();
         }
     }
 

@@ -5,17 +5,6 @@ namespace Engine.UI;
 /// <summary>The colour steps of an image: its colour, then the tint and group alpha, then grey-out and an added colour.</summary>
 internal readonly record struct ColorShade(Color Multiply, float Grayscale, Color Additive)
 {
-    /// <summary><see cref="Finish"/> of a white source, the plain box's: the same result with the identity steps left out.</summary>
-    public Color32 FinishWhite(UiDrawContext context)
-    {
-        if (Grayscale > 0 || Additive.R != 0 || Additive.G != 0 || Additive.B != 0 || context.Tint != Color.White || context.Alpha != 1)
-        {
-            return Finish(context, Color32.White);
-        }
-
-        return Multiply.ToColor32(); // white times the colour, times a white tint and an alpha of 1, is the colour
-    }
-
     public Color32 Finish(UiDrawContext context, Color32 source)
     {
         Color c = context.Apply(Color.From(source) * Multiply);

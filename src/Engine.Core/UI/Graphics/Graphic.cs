@@ -12,6 +12,12 @@ public abstract class Graphic : UIBehaviour
     private Color _color = Color.White;
 
     [NonSerialized]
+    private Color32 _color32;
+
+    [NonSerialized]
+    private bool _color32Known;
+
+    [NonSerialized]
     private bool _reportedNoRect;
 
     /// <summary>Raised when the graphic's preferred size may have changed (new text, new sprite).</summary>
@@ -20,7 +26,33 @@ public abstract class Graphic : UIBehaviour
     private bool _raycastTarget = true;
     private Selectable? _tintSource;
 
-    public Color Color { get => _color; set => SetDrawn(ref _color, value); }
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (Change.Set(ref _color, value))
+            {
+                _color32Known = false;
+                MarkDrawDirty();
+            }
+        }
+    }
+
+    /// <summary>The colour as drawn (<see cref="Color.ToColor32"/>), worked out once per colour rather than every frame.</summary>
+    internal Color32 Color32
+    {
+        get
+        {
+            if (!_color32Known)
+            {
+                _color32 = _color.ToColor32();
+                _color32Known = true;
+            }
+
+            return _color32;
+        }
+    }
 
     /// <summary>Whether the pointer stops at this graphic (and its handlers up the tree receive events).</summary>
     public bool RaycastTarget { get => _raycastTarget; set => SetDrawn(ref _raycastTarget, value); }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Drawing;
 
 namespace Engine.UI;
@@ -111,20 +112,32 @@ public class Image : Graphic, ILayoutElement
 
     protected internal override void Populate(UiDrawContext context)
     {
-        var shade = new ColorShade(Color, _grayscale, AdditiveColor);
-        bool whole = Type != ImageType.Filled || _fillAmount >= 1;
-        if (_sprite is null && whole && Gradient is null)
+        bool whole = _type != ImageType.Filled || _fillAmount >= 1;
+        if (_sprite is null && whole && _gradient is null)
         {
             // The common case, a plain coloured box, skips the shape machinery.
             Rect box = context.PixelRect;
             if (!box.IsEmpty)
             {
-                context.Add(DrawCommand.Box(box.Position, box.Size, shade.FinishWhite(context)));
+                // White times the colour, times a white tint and an alpha of 1, is the colour: the shade's
+                // steps only when one of them does something (no shade built in between, which costs a stall).
+                Color32 color = _grayscale > 0 || _additiveColor.R != 0 || _additiveColor.G != 0 || _additiveColor.B != 0 || !context.KeepsColour
+                    ? new ColorShade(Color, _grayscale, _additiveColor).Finish(context, Color32.White)
+                    : Color32;
+                context.Add(DrawCommand.Box(box.Position, box.Size, color));
             }
 
             return;
         }
 
+        PopulateShape(context, whole);
+    }
+
+    // Apart from the plain box, so that the box's path stays small enough to be compiled tight.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void PopulateShape(UiDrawContext context, bool whole)
+    {
+        var shade = new ColorShade(Color, _grayscale, AdditiveColor);
         Rect local = context.LocalRect;
         SpriteShape shape = _sprite?.Shape ?? SpriteShape.Plain;
         if (_sprite is not null && PreserveAspect && Type != ImageType.Sliced)

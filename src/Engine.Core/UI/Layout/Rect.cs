@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.UI;
 
@@ -31,8 +32,14 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     {
         Vector2 min = Vector2.Min(a, b);
         Vector2 max = Vector2.Max(a, b);
-        return new Rect(min, max - min);
+        return Of(min, max - min);
     }
+
+    /// <summary>
+    /// <see cref="Rect(Vector2, Vector2)"/> built in one register: the constructor writes the two halves
+    /// apart and the copy that follows reads them as one, a stall the layout pass would pay per node.
+    /// </summary>
+    internal static Rect Of(Vector2 position, Vector2 size) => Unsafe.BitCast<Vector4, Rect>(new Vector4(position, size.X, size.Y));
 
     /// <summary>Edges count as inside, so neighbouring rectangles share their border.</summary>
     public bool Contains(Vector2 point) => point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;

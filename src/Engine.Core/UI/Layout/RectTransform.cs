@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Objects;
 
 namespace Engine.UI;
@@ -309,11 +310,14 @@ public class RectTransform : Transform
     // ---- the layout pass -----------------------------------------------------------------------
 
     /// <summary>Whether something this rectangle depends on changed since the last pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool NeedsResolve() =>
         _dirty || !_resolvedOnce || !ReferenceEquals(Parent, _resolvedParent)
         || LocalPosition != _writtenLocalPosition || LocalScale != _resolvedScale;
 
     /// <summary>Places this rectangle in a resolved parent; true when its size changed.</summary>
+    /// <remarks>Not inlined into the layout pass, whose walk is already too large for its small steps to be inlined there.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     internal bool Resolve(Vector2 parentSize, Vector2 parentPivot, Vector2 parentOrigin, Vector2 parentScale, float screenHeight)
     {
         Vector2 size;

@@ -60,6 +60,12 @@ public sealed class UiDrawContext
 
     public Rect LocalToPixelRect(Rect local) => Rect.FromCorners(LocalToPixel(local.Min), LocalToPixel(local.Max));
 
+    /// <summary>
+    /// The tint is white and the alpha 1, so <see cref="Apply"/> changes nothing (plain float compares: the
+    /// same as the record's equality against white, without its NaN steps).
+    /// </summary>
+    internal bool KeepsColour => Tint.R == 1 && Tint.G == 1 && Tint.B == 1 && Tint.A == 1 && Alpha == 1;
+
     /// <summary>A colour with the tint and the group alpha applied.</summary>
     public Color Apply(Color color) => new(color.R * Tint.R, color.G * Tint.G, color.B * Tint.B, color.A * Tint.A * Alpha);
 

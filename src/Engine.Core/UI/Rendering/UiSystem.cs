@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Drawing;
 using Engine.Logging;
@@ -295,7 +296,8 @@ public sealed class UiSystem : IFrameStage
         node.UiClip = _context.Clip;
         List<DrawCommand> outerCommands = _context.Commands;
         int commandStart = outerCommands.Count;
-        int rayStart = parent.DrawRoot.RaycastBuffer.Count;
+        List<RaycastEntry> outerRays = parent.DrawRoot.RaycastBuffer;
+        int rayStart = outerRays.Count;
         node.UiCommandOffset = commandStart - parent.CommandStart;
         node.UiRayOffset = rayStart - parent.RayStart;
 
@@ -316,29 +318,9 @@ public sealed class UiSystem : IFrameStage
             _building.ResolvedRects++;
         }
 
-        ILayoutController? controller = node.ControllerHere;
-        if (controller is Behaviour { IsActiveAndEnabled: false })
+        if (node.ControllerHere is { } controller && RunController(node, controller, parent, sizeChanged))
         {
-            node.ForgetController(); // runs again as soon as it is enabled
-        }
-        else if (controller is not null && node.TakeControllerDue(sizeChanged))
-        {
-            _building.LayoutControllers++;
-            try
-            {
-                controller.UpdateLayout();
-            }
-            catch (Exception ex)
-            {
-                EngineLog.Exception(ex, controller);
-            }
-
-            if (node.NeedsResolve())
-            {
-                node.Resolve(parent.ParentSize, parent.ParentPivot, parent.ParentOrigin, parent.ParentScale, _screenSize.Y);
-                _building.ResolvedRects++;
-                changed = true;
-            }
+            changed = true;
         }
 
         float alpha = parent.Alpha;
@@ -384,7 +366,7 @@ public sealed class UiSystem : IFrameStage
         node.UiWasOwnRoot = ownRoot;
 
         IClipRegion? clip = node.ClipHere;
-        bool clips = clip is Behaviour { IsActiveAndEnabled: true };
+        bool clips = clip is not null && clip is Behaviour { IsActiveAndEnabled: true };
         if (node.GraphicHere is { IsActiveAndEnabled: true } graphic && _context.IsVisible(node.PixelRect))
         {
             if (!clips || clip!.ShowsOwnGraphic)
@@ -394,7 +376,7 @@ public sealed class UiSystem : IFrameStage
 
             if (graphic.RaycastTarget && blocks)
             {
-                drawRoot.RaycastBuffer.Add(new RaycastEntry(graphic, node.PixelRect, _context.Clip, _context.HasClip));
+                AddRaycastTarget(ownRoot ? drawRoot.RaycastBuffer : outerRays, graphic, node.PixelRect);
             }
         }
 
@@ -423,9 +405,47 @@ public sealed class UiSystem : IFrameStage
         }
 
         node.UiCommandCount = outerCommands.Count - commandStart;
-        node.UiRayCount = parent.DrawRoot.RaycastBuffer.Count - rayStart;
+        node.UiRayCount = outerRays.Count - rayStart;
         node.UiOwnRootBelow = ownRootBelow;
         return ownRootBelow;
+    }
+
+    /// <summary>
+    /// Runs a node's layout controller when it is due and places the node again if the controller moved
+    /// it; true when it did. Apart from Walk, which most nodes pass through without one.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool RunController(RectTransform node, ILayoutController controller, in Frame parent, bool sizeChanged)
+    {
+        if (controller is Behaviour { IsActiveAndEnabled: false })
+        {
+            node.ForgetController(); // runs again as soon as it is enabled
+            return false;
+        }
+
+        if (!node.TakeControllerDue(sizeChanged))
+        {
+            return false;
+        }
+
+        _building.LayoutControllers++;
+        try
+        {
+            controller.UpdateLayout();
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception(ex, controller);
+        }
+
+        if (!node.NeedsResolve())
+        {
+            return false;
+        }
+
+        node.Resolve(parent.ParentSize, parent.ParentPivot, parent.ParentOrigin, parent.ParentScale, _screenSize.Y);
+        _building.ResolvedRects++;
+        return true;
     }
 
     // Kept apart from Walk so that a leaf builds no frame for children it does not have.
@@ -490,10 +510,19 @@ public sealed class UiSystem : IFrameStage
         _building.KeptSubtrees++;
     }
 
+    // Written into its slot, not built aside and copied: the copy read the entry's two rectangles as one
+    // piece just after they were written as two, a stall per node.
+    private void AddRaycastTarget(List<RaycastEntry> rays, Graphic graphic, Rect pixelRect)
+    {
+        int at = rays.Count;
+        CollectionsMarshal.SetCount(rays, at + 1);
+        CollectionsMarshal.AsSpan(rays)[at] = new RaycastEntry(graphic, pixelRect, _context.Clip, _context.HasClip);
+    }
+
     private void Draw(RectTransform node, Graphic graphic, float alpha, bool interactable)
     {
         UiDrawContext c = _context;
-        c.LocalRect = new Rect(-node.Pivot * node.ResolvedSize, node.ResolvedSize);
+        c.LocalRect = Rect.Of(-node.Pivot * node.ResolvedSize, node.ResolvedSize);
         c.PixelRect = node.PixelRect;
         c.Origin = node.WorldOrigin;
         c.Scale = node.WorldScale;
