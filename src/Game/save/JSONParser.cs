@@ -31,6 +31,7 @@ public sealed partial class JSONParser : IParser
     private const int MaxInternedNameBytes = 128;
     private const int MaxSharedTextBytes = 16;
     private const int MaxSharedTexts = 4096;
+    private const int SharedTextSlots = 1024;
     private const int MaxInternedNames = 65536;
     private const long SmallestBoxed = -128;
     private const long LargestBoxed = 1023;
@@ -70,11 +71,18 @@ public sealed partial class JSONParser : IParser
     private readonly Dictionary<ReferenceId, GSObject> _references = [];
     private readonly List<PropertyAssignment> _assignments = [];
     private readonly Utf8StringTable _names = new(MaxInternedNames);
-    private readonly Utf8StringTable _shortTexts;
+    private readonly Utf8TextCache _shortTexts;
     private readonly Utf8StringTable _tags = new(MaxSharedTexts);
     private readonly Dictionary<string, Type> _recordTypes = new(StringComparer.Ordinal);
     private readonly List<ReferenceId> _addedReferences = [];
     private readonly List<(string Name, object? Value)> _members = [];
+
+    // The items of the lists being read, nested ones after their outer list's: each list is then made at its size.
+    private readonly List<object?> _items = [];
+
+    // The leaf key of each interned member name (by its number in _names, plus one; 0 unknown), for the leaves in _leafKeysOf.
+    private int[] _leafKeyByName = [];
+    private SaveSignatureLeaves? _leafKeysOf;
 
     // The leaves of the category document being written or read, for its signature; none when not signing.
     private SaveSignatureLeaves? _leaves;
@@ -84,11 +92,11 @@ public sealed partial class JSONParser : IParser
     private byte[]? _scratch;
 
     public JSONParser()
-        : this(MaxSharedTexts)
+        : this(SharedTextSlots)
     {
     }
 
-    private JSONParser(int sharedTexts) => _shortTexts = new Utf8StringTable(sharedTexts);
+    private JSONParser(int sharedTextSlots) => _shortTexts = new Utf8TextCache(sharedTextSlots);
 
     /// <summary>The module name of the game's own type tags.</summary>
     public static string AssemblyName => _assemblyName;
@@ -572,6 +580,7 @@ public sealed partial class JSONParser : IParser
     {
         _leaves = leaves;
         _leavesComplete = leaves is not null;
+        _leafKeysOf = null;
         leavesComplete = false;
         try
         {
@@ -582,6 +591,7 @@ public sealed partial class JSONParser : IParser
         finally
         {
             _leaves = null;
+            _leafKeysOf = null;
             _leavesComplete = false;
             if (_scratch is not null)
             {
@@ -597,12 +607,14 @@ public sealed partial class JSONParser : IParser
         _assignments.Clear();
         _addedReferences.Clear();
         _members.Clear();
+        _items.Clear();
         _changed = false;
 
-        // Sized once from the ids the text holds (a fast scan), instead of growing through every size on the way.
+        // Sized once from the ids and references the text holds (fast scans), instead of growing through every size on the way.
         int ids = utf8Document.Count("\"~guid\""u8);
         _references.EnsureCapacity(ids);
         _addedReferences.EnsureCapacity(ids);
+        _assignments.EnsureCapacity(utf8Document.Count("\"~refGuid\""u8));
         try
         {
             var reader = new Utf8JsonReader(utf8Document, new JsonReaderOptions { MaxDepth = 256 });
@@ -638,6 +650,7 @@ public sealed partial class JSONParser : IParser
             _assignments.Clear();
             _addedReferences.Clear();
             _members.Clear();
+            _items.Clear();
         }
     }
 
@@ -649,21 +662,7 @@ public sealed partial class JSONParser : IParser
             case JsonTokenType.StartObject:
                 return ReadObject(ref reader);
             case JsonTokenType.StartArray:
-            {
-                var items = new List<object?>();
-                long start = reader.TokenStartIndex;
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                {
-                    items.Add(Read(ref reader, key));
-                    if (reader.BytesConsumed - start >= SlicedListBytes && SlicesLists)
-                    {
-                        ReadRestInSlices(ref reader, items, key);
-                        break;
-                    }
-                }
-
-                return items;
-            }
+                return ReadList(ref reader, key);
 
             case JsonTokenType.String:
                 if (_leaves is { } textLeaves)
@@ -692,6 +691,40 @@ public sealed partial class JSONParser : IParser
             default:
                 throw new SaveFormatException("The document holds a JSON null where a value should be; this format writes nulls as {\"~null\":true}.");
         }
+    }
+
+    private List<object?> ReadList(ref Utf8JsonReader reader, int key)
+    {
+        int itemsBefore = _items.Count;
+        try
+        {
+            long start = reader.TokenStartIndex;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                _items.Add(Read(ref reader, key));
+                if (reader.BytesConsumed - start >= SlicedListBytes && SlicesLists)
+                {
+                    List<object?> sliced = TakeItems(itemsBefore, extra: _items.Count - itemsBefore);
+                    ReadRestInSlices(ref reader, sliced, key);
+                    return sliced;
+                }
+            }
+
+            return TakeItems(itemsBefore, extra: 0);
+        }
+        finally
+        {
+            _items.RemoveRange(itemsBefore, _items.Count - itemsBefore);
+        }
+    }
+
+    /// <summary>A list of the items read since the mark, with room for <paramref name="extra"/> more.</summary>
+    private List<object?> TakeItems(int itemsBefore, int extra)
+    {
+        ReadOnlySpan<object?> read = CollectionsMarshal.AsSpan(_items)[itemsBefore..];
+        var list = new List<object?>(read.Length + extra);
+        list.AddRange(read);
+        return list;
     }
 
     // Read values are immutable boxes, so the common small ones are shared instead of made for each place.
@@ -769,8 +802,9 @@ public sealed partial class JSONParser : IParser
                     }
                 }
 
-                string name = raw.IsEmpty ? reader.GetString()! : Intern(raw);
-                int key = _leaves is null ? NoLeaf : LeafKey(ref reader, raw, name);
+                int nameId = -1;
+                string name = raw.IsEmpty ? reader.GetString()! : Intern(raw, out nameId);
+                int key = _leaves is null ? NoLeaf : nameId >= 0 ? InternedLeafKey(nameId, name) : LeafKey(ref reader, raw, name);
                 reader.Read();
                 object? value = key == SkippedLeaf ? ReadUnsigned(ref reader) : Read(ref reader, key);
                 tags.Note(name, value);
@@ -832,6 +866,30 @@ public sealed partial class JSONParser : IParser
         {
             _members.RemoveRange(membersBefore, _members.Count - membersBefore);
         }
+    }
+
+    /// <summary>The leaf key of an interned member name (plain ASCII, its own folded key), found once per name and document.</summary>
+    private int InternedLeafKey(int nameId, string name)
+    {
+        SaveSignatureLeaves leaves = _leaves!;
+        if (!ReferenceEquals(_leafKeysOf, leaves))
+        {
+            Array.Clear(_leafKeyByName);
+            _leafKeysOf = leaves;
+        }
+
+        if (nameId >= _leafKeyByName.Length)
+        {
+            Array.Resize(ref _leafKeyByName, Math.Max(64, Math.Max(nameId + 1, _leafKeyByName.Length * 2)));
+        }
+
+        ref int known = ref _leafKeyByName[nameId];
+        if (known == 0)
+        {
+            known = leaves.KeyOf(name) + 1;
+        }
+
+        return known - 1;
     }
 
     /// <summary>The leaf key of the member at the reader; <see cref="SkippedLeaf"/> for an escaped name the signature leaves out.</summary>
@@ -980,7 +1038,16 @@ public sealed partial class JSONParser : IParser
     }
 
     /// <summary>A member's name, one string per distinct name of the document: a save repeats a few names thousands of times.</summary>
-    private string Intern(ReadOnlySpan<byte> raw) => raw.Length > MaxInternedNameBytes ? Encoding.UTF8.GetString(raw) : _names.Get(raw);
+    private string Intern(ReadOnlySpan<byte> raw, out int id)
+    {
+        if (raw.Length > MaxInternedNameBytes)
+        {
+            id = -1;
+            return Encoding.UTF8.GetString(raw);
+        }
+
+        return _names.Get(raw, out id);
+    }
 
     /// <summary>A short text value, one string per distinct text up to a bound: a save repeats the same few short texts in every record.</summary>
     private string ShortText(ReadOnlySpan<byte> raw) => _shortTexts.Get(raw);

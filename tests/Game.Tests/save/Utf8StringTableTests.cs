@@ -49,4 +49,18 @@ public sealed class Utf8StringTableTests
             }
         }
     }
+
+    [Fact]
+    public void Each_kept_text_has_the_number_of_its_first_meeting_and_others_none()
+    {
+        var table = new Utf8StringTable(2);
+
+        table.Get("first"u8, out int first);
+        table.Get("second"u8, out int second);
+        table.Get("first"u8, out int firstAgain);
+        table.Get("third"u8, out int pastTheBound);
+        table.Get("Zoë"u8, out int notPlain);
+
+        Assert.Equal([0, 1, 0, -1, -1], new[] { first, second, firstAgain, pastTheBound, notPlain });
+    }
 }
