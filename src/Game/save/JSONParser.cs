@@ -675,7 +675,20 @@ public sealed partial class JSONParser : IParser
                 // An integer reads as 64 bits when it fits; then its leaf is its digits, else the shortest text of the double.
                 if (reader.TryGetInt64(out long whole))
                 {
-                    _leaves?.AddInteger(key, whole);
+                    if (_leaves is { } wholeLeaves)
+                    {
+                        // A JSON integer's digits are already its shortest text, but for "-0".
+                        ReadOnlySpan<byte> digits = reader.HasValueSequence ? default : reader.ValueSpan;
+                        if (digits.IsEmpty || digits.StartsWith("-0"u8))
+                        {
+                            wholeLeaves.AddInteger(key, whole);
+                        }
+                        else
+                        {
+                            wholeLeaves.AddAscii(key, digits);
+                        }
+                    }
+
                     return Box(whole);
                 }
 

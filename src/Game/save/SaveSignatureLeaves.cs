@@ -406,7 +406,7 @@ internal sealed partial class SaveSignatureLeaves : IDisposable
             {
                 ref Entry entry = ref span[i];
                 int left = entry.Length - offset;
-                keys[i] = Prefix(bytes.AsSpan(entry.Start + offset, Math.Min(8, left)));
+                keys[i] = Prefix(bytes, entry.Start + offset, Math.Min(8, left));
                 entry = entry with { Prefix = keys[i], Tail = Math.Min(left, 9) };
             }
 
@@ -551,6 +551,18 @@ internal sealed partial class SaveSignatureLeaves : IDisposable
     }
 
     // Eight bytes, big-endian and zero-padded: most comparisons end on this one number.
+    private static ulong Prefix(byte[] buffer, int start, int length)
+    {
+        if (start + 8 > buffer.Length)
+        {
+            return Prefix(buffer.AsSpan(start, length));
+        }
+
+        // Read whole and the bytes past the value masked off: most values are shorter than eight bytes.
+        ulong word = BinaryPrimitives.ReadUInt64BigEndian(buffer.AsSpan(start, 8));
+        return length >= 8 ? word : length <= 0 ? 0 : word & ~(ulong.MaxValue >> (8 * length));
+    }
+
     private static ulong Prefix(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length >= 8)
