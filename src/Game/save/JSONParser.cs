@@ -84,6 +84,9 @@ public sealed partial class JSONParser : IParser
     private int[] _leafKeyByName = [];
     private SaveSignatureLeaves? _leafKeysOf;
 
+    // The record type and its maker for each tag of the document (by its number in _tags): a document repeats a few tags thousands of times.
+    private (Type Type, Func<GSObject>? Factory)?[] _bagMakers = [];
+
     // The leaves of the category document being written or read, for its signature; none when not signing.
     private SaveSignatureLeaves? _leaves;
     private RandomIds? _ids;
@@ -610,6 +613,9 @@ public sealed partial class JSONParser : IParser
         _items.Clear();
         _changed = false;
 
+        // The makers are looked up afresh for each document: the store's factories may have changed between them.
+        Array.Clear(_bagMakers);
+
         // Sized once from the ids and references the text holds (fast scans), instead of growing through every size on the way.
         int ids = utf8Document.Count("\"~guid\""u8);
         _references.EnsureCapacity(ids);
@@ -783,8 +789,9 @@ public sealed partial class JSONParser : IParser
                             _leavesComplete = false;
                         }
 
-                        tags.Type = reader.TokenType == JsonTokenType.String ? TagText(ref reader) : "";
-                        bag ??= MakeBag(tags.Type);
+                        int tagId = -1;
+                        tags.Type = reader.TokenType == JsonTokenType.String ? TagText(ref reader, out tagId) : "";
+                        bag ??= MakeBag(tags.Type, tagId);
                         if (tags.Guid is { } early)
                         {
                             Register(early, bag);
@@ -954,11 +961,30 @@ public sealed partial class JSONParser : IParser
         }
     }
 
-    private GSObject MakeBag(string tag)
+    private GSObject MakeBag(string tag, int tagId)
     {
-        Type type = RecordType(tag);
-        CheckMadeHere(type);
-        return GenericStore.InstantiateType(type) ?? throw new SaveFormatException($"Cannot make a record of the type \"{tag}\".");
+        (Type Type, Func<GSObject>? Factory) maker;
+        if (tagId >= 0 && tagId < _bagMakers.Length && _bagMakers[tagId] is { } known)
+        {
+            maker = known;
+        }
+        else
+        {
+            Type type = RecordType(tag);
+            maker = (type, GenericStore.FactoryOf(type));
+            if (tagId >= 0)
+            {
+                if (tagId >= _bagMakers.Length)
+                {
+                    Array.Resize(ref _bagMakers, Math.Max(16, Math.Max(tagId + 1, _bagMakers.Length * 2)));
+                }
+
+                _bagMakers[tagId] = maker;
+            }
+        }
+
+        CheckMadeHere(maker.Type);
+        return maker.Factory?.Invoke() ?? throw new SaveFormatException($"Cannot make a record of the type \"{tag}\".");
     }
 
     private void Register(ReferenceId id, GSObject bag)
@@ -1023,15 +1049,16 @@ public sealed partial class JSONParser : IParser
     }
 
     /// <summary>A tag's text, the same string for every occurrence of it in the document.</summary>
-    private string TagText(ref Utf8JsonReader reader)
+    private string TagText(ref Utf8JsonReader reader, out int id)
     {
         ReadOnlySpan<byte> raw = reader.ValueIsEscaped || reader.HasValueSequence ? default : reader.ValueSpan;
         if (raw.IsEmpty || raw.Length > 512)
         {
+            id = -1;
             return reader.GetString() ?? "";
         }
 
-        return _tags.Get(raw);
+        return _tags.Get(raw, out id);
     }
 
     private static Enum ReadEnum(string? tag, object? value)
