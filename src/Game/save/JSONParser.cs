@@ -616,11 +616,10 @@ public sealed partial class JSONParser : IParser
         // The makers are looked up afresh for each document: the store's factories may have changed between them.
         Array.Clear(_bagMakers);
 
-        // Sized once from the ids and references the text holds (fast scans), instead of growing through every size on the way.
+        // Sized once from the ids the text holds (a fast scan), instead of growing through every size on the way.
         int ids = utf8Document.Count("\"~guid\""u8);
         _references.EnsureCapacity(ids);
         _addedReferences.EnsureCapacity(ids);
-        _assignments.EnsureCapacity(utf8Document.Count("\"~refGuid\""u8));
         try
         {
             var reader = new Utf8JsonReader(utf8Document, new JsonReaderOptions { MaxDepth = 256 });

@@ -374,9 +374,7 @@ internal sealed partial class SaveSignatureLeaves : IDisposable
     {
         foreach (Entry entry in group)
         {
-            output.Write(key);
-            output.Write(_values.AsSpan(entry.Start, entry.Length));
-            output.Write("|"u8);
+            output.WriteLeaf(key, _values.AsSpan(entry.Start, entry.Length));
         }
     }
 
@@ -598,6 +596,25 @@ internal sealed partial class SaveSignatureLeaves : IDisposable
 
             bytes.CopyTo(chunk.AsSpan(_length));
             _length += bytes.Length;
+        }
+
+        /// <summary>"key=value|": one copy each when the chunk has room, as most leaves are a few bytes.</summary>
+        public void WriteLeaf(ReadOnlySpan<byte> key, ReadOnlySpan<byte> value)
+        {
+            int length = key.Length + value.Length + 1;
+            if (_length + length > chunk.Length)
+            {
+                Write(key);
+                Write(value);
+                Write("|"u8);
+                return;
+            }
+
+            Span<byte> leaf = chunk.AsSpan(_length, length);
+            key.CopyTo(leaf);
+            value.CopyTo(leaf[key.Length..]);
+            leaf[^1] = (byte)'|';
+            _length += length;
         }
 
         public void Flush()
