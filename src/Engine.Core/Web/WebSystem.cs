@@ -23,8 +23,14 @@ public sealed class WebSystem : IFrameStage
     /// <summary>The web system of the current runtime.</summary>
     public static WebSystem Current => For(Runtime.Require());
 
-    /// <summary>What carries requests; HTTP unless a test or host chose another.</summary>
-    public IWebTransport Transport { get; private set; } = HttpClientWebTransport.Shared;
+    /// <summary>
+    /// What a new runtime's requests go through until it chooses: HTTP, or what a test assembly sets once,
+    /// so that no test reaches the machine's network by accident.
+    /// </summary>
+    public static IWebTransport DefaultTransport { get; set; } = HttpClientWebTransport.Shared;
+
+    /// <summary>What carries requests; <see cref="DefaultTransport"/> unless a test or host chose another.</summary>
+    public IWebTransport Transport { get; private set; } = DefaultTransport;
 
     /// <summary>The device's reachability and network interfaces.</summary>
     public IDeviceNetwork DeviceNetwork { get; private set; } = DesktopDeviceNetwork.Instance;

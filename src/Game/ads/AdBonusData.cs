@@ -25,11 +25,4 @@ public partial class AdBonusData : Asset
     public double bonusDurationSeconds => _bonusDurationSeconds;
 
     public string adBonusDisplay => _adBonusDisplay.ToString();
-
-    /// <summary>The bonus variable's evaluated value: what its modifiers make of the base; the asset's own value without a variable.</summary>
-    private double GetEvaluatedBonusValue() => _adBonus?.Evaluate() ?? _baseBonusValue;
-
-    /// <summary>The modifier's text for the evaluated bonus value, or the plain multiplier when no modifier is set.</summary>
-    public string GetBonusText() =>
-        adBonusModifier is { } modifier ? modifier.FormatString(GetEvaluatedBonusValue()) : "x" + GetEvaluatedBonusValue().ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -61,9 +61,6 @@ public partial class AdMediationConfigurationData : Asset
     [StoredField]
     private int _waitingPeriodForAdsAvailabilityCheck;
 
-    [NonSerialized]
-    private Func<string>? _getUserIdentifier;
-
     public string adMediationAppSDKKey => _adMediationAppSDKKey;
 
     public string adUnitId => _androidAdUnitId;
@@ -101,8 +98,8 @@ public partial class AdMediationConfigurationData : Asset
 
     public int waitingPeriodForAdsAvailabilityCheck => _waitingPeriodForAdsAvailabilityCheck;
 
-    /// <summary>The user id handed to the ad network: the delegate's when one is set, else the back-end user id.</summary>
-    public string uniqueUserId => _getUserIdentifier?.Invoke() ?? GenericStore.instance.uid;
+    /// <summary>The user id handed to the ad network: the back-end user id.</summary>
+    public string uniqueUserId => GenericStore.instance.uid;
 
     /// <summary>The placement of the first entry for <paramref name="trigger"/> (exact match), or "" when none.</summary>
     public string GetAdPlacementName(string trigger)
@@ -120,8 +117,6 @@ public partial class AdMediationConfigurationData : Asset
 
     /// <summary>Whether a failed ad with <paramref name="error"/> still pays.</summary>
     public bool IsErrorRewardable(AdMediationError error) => _adMediationErrorsToReward.IsErrorMessageRewardable(error);
-
-    public void SetUserIdentifierDelegate(Func<string>? getUserIdentifier) => _getUserIdentifier = getUserIdentifier;
 
     /// <summary>The soft-currency ad values of the active park.</summary>
     public SoftCurrencyAdInfo BuildSoftCurrencyAdInfo(UserData.Content contentMode) =>

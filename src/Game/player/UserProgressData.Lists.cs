@@ -370,6 +370,18 @@ public partial class UserProgressData
             }
         }
 
+        // The dropped records leave the economy and their assets: left bound, an asset answers for a record
+        // nobody holds, and owning the character again would bind a second provider to its slot.
+        foreach (AbstractCharacter gone in ((IEnumerable<AbstractCharacter>)CachedCharacters).Concat(CachedRepeaters).ToList())
+        {
+            gone.UnregisterAbstractCharacterData();
+        }
+
+        foreach (Costume gone in CachedCostumes.ToList())
+        {
+            gone.UnregisterCostumeData();
+        }
+
         ClearListProperty(CHARACTER_LIST_PROPERTY);
         ClearListProperty(REPEATER_LIST_PROPERTY);
         ClearListProperty(COSTUME_LIST_PROPERTY);

@@ -52,11 +52,5 @@ public sealed class FinishLoadingEngagementStartupTests : IDisposable
         public int logLevel { get; set; }
 
         public void SendNamedEvent(string eventName, IReadOnlyDictionary<string, string> payload) => Events.Add(eventName);
-
-        public void UpdateUserProperties(IReadOnlyDictionary<string, string> properties)
-        {
-        }
-
-        public void Identify(string userId, Action<string> onSuccess, Action<string> onError) => onError("no engagement service in this test");
     }
 }

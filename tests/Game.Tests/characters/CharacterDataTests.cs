@@ -172,6 +172,21 @@ public sealed class CharacterDataTests : IDisposable
         Assert.Single(bound);
     }
 
+    // A reset drops the park's records; the asset must not stay bound to a record nobody holds.
+    [Fact]
+    public void A_reset_park_unbinds_its_records_so_the_same_character_owned_again_is_the_asset_s_provider()
+    {
+        CharacterData data = _f.Data("Chef");
+        Character first = _f.Own(data);
+
+        _f.Park.ResetToDefaultValues(true);
+
+        Assert.False(Kestrelwick.EconomyEngine.EconomyService.IsRegistered(first));
+        Character again = _f.Own(data);
+        Assert.Same(again, data.GetEconomyBindingProvider());
+        Assert.True(Kestrelwick.EconomyEngine.EconomyService.IsRegistered(again));
+    }
+
     [Fact]
     public void Binding_nothing_or_a_second_asset_is_refused_with_a_warning_and_the_first_binding_stays()
     {

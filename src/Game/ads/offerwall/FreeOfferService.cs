@@ -12,7 +12,6 @@ public partial class FreeOfferService : ServiceBase
 {
     public const string SUCCESS_DIALOG = "PurchaseSuccessfulDialog";
     public const string EMAIL_SIGNUP_CREDIT_SOURCE = "emailsignup";
-    private const string PayloadKey = "kw-optin-2019";
 
     private InstantCreditLinkType _pendingLink;
     private bool _away;
@@ -208,17 +207,5 @@ public partial class FreeOfferService : ServiceBase
         public string referenceId => "";
 
         public string dataName => "";
-    }
-
-    /// <summary>The enciphered opt-in payload of the e-mail sign-up.</summary>
-    [Serializable]
-    public sealed class EmailSignupPayloadData
-    {
-        public string game = "";
-
-        public string uid = "";
-
-        public static string GetPayload(string game, string uid) =>
-            RC4.Encrypt(PayloadKey, JsonUtility.ToJson(new EmailSignupPayloadData { game = game, uid = uid }));
     }
 }

@@ -13,11 +13,4 @@ public sealed class DesktopEngagementKit : IEngagementKit
     public void SendNamedEvent(string eventName, IReadOnlyDictionary<string, string> payload)
     {
     }
-
-    public void UpdateUserProperties(IReadOnlyDictionary<string, string> properties)
-    {
-    }
-
-    public void Identify(string userId, Action<string> onSuccess, Action<string> onError) =>
-        onError?.Invoke("No engagement service exists on this desktop.");
 }

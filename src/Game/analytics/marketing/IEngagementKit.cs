@@ -1,5 +1,5 @@
 /// <summary>
-/// The engagement service: in-app campaigns, user properties and its own player id. Only the marketing layer
+/// The engagement service: named events for its in-app campaigns, and its own player id. Only the marketing layer
 /// talks to it, through <see cref="Engagement.kit"/>.
 /// </summary>
 public interface IEngagementKit
@@ -17,9 +17,4 @@ public interface IEngagementKit
     int logLevel { get; set; }
 
     void SendNamedEvent(string eventName, IReadOnlyDictionary<string, string> payload);
-
-    void UpdateUserProperties(IReadOnlyDictionary<string, string> properties);
-
-    /// <summary>Links the service's player to the game's id; exactly one of the callbacks answers, possibly on a later frame.</summary>
-    void Identify(string userId, Action<string> onSuccess, Action<string> onError);
 }

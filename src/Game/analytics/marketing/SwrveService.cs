@@ -57,22 +57,6 @@ public sealed class SwrveService : ServiceBase, IResettable
         }
     }
 
-    public void UpdateUserId(string userId)
-    {
-        if (IsSwrveEnabled && !string.IsNullOrEmpty(userId))
-        {
-            QueueRequest(new SwrveUserIdLinkRequest(userId));
-        }
-    }
-
-    public void UpdateUserProperties(SwrveUserProperties properties)
-    {
-        if (IsSwrveEnabled && properties is not null)
-        {
-            QueueRequest(new SwrveUpdateUserPropertiesRequest(properties));
-        }
-    }
-
     public void QueueRequest(ISwrveRequest request)
     {
         if (!IsSwrveEnabled || request is null)

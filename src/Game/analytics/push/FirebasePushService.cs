@@ -48,11 +48,6 @@ public sealed class FirebasePushService : ServiceBase, IResettable
         }
     }
 
-    /// <summary>Only Apple platforms need messaging switched on after the permission prompt.</summary>
-    public void EnableIosMessagingAfterPermission()
-    {
-    }
-
     public void Reset()
     {
         Unsubscribe();

@@ -41,11 +41,6 @@ public sealed class PushNotificationService : ServiceBase, IResettable
         }
     }
 
-    /// <summary>Nothing to ask on this platform.</summary>
-    public void SendRequestPermissionsEvent()
-    {
-    }
-
     protected override void OnDestroy()
     {
         if (ReferenceEquals(_instance, this))

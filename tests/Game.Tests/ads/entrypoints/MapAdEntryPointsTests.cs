@@ -28,6 +28,17 @@ public sealed class MapAdEntryPointsTests : IDisposable
 
     private SceneObject? Figure() => _controller.doviInstance is { } crew ? crew.Transform.Find("Visual")?.SceneObject : null;
 
+    private static FloatingAdSettings SaucerSettings(float interval, float missedInterval, float zoom, float hover, float stepDown) => new()
+    {
+        IsEnabled = true,
+        minPopUpInterval = interval,
+        maxPopUpInterval = interval,
+        intervalIfMissed = missedInterval,
+        zoomDuration = zoom,
+        hoverDuration = hover,
+        distancePerZoom = new FloatingAdVector { x = 100, y = stepDown },
+    };
+
     private void StartCrew()
     {
         AdMediation mediation = _f.StartMediation();
@@ -77,20 +88,12 @@ public sealed class MapAdEntryPointsTests : IDisposable
     [Fact]
     public void The_saucer_the_map_builds_pays_a_plain_reward_once_when_tapped_in_flight()
     {
-        FloatingAdController.instance.MainSettings = new FloatingAdSettings
+        FloatingAdSettings settings = SaucerSettings(interval: 10, missedInterval: 30, zoom: 2, hover: 2, stepDown: 100);
+        settings.rewardSettings = new RewardSettings
         {
-            IsEnabled = true,
-            minPopUpInterval = 10,
-            maxPopUpInterval = 10,
-            intervalIfMissed = 30,
-            zoomDuration = 2,
-            hoverDuration = 2,
-            distancePerZoom = new FloatingAdVector { x = 100, y = 100 },
-            rewardSettings = new RewardSettings
-            {
-                soft = new CurrencySettings { weight = 1, rewardedAmount = 40, adOfferChance = 0, adMultiplier = 3 },
-            },
+            soft = new CurrencySettings { weight = 1, rewardedAmount = 40, adOfferChance = 0, adMultiplier = 3 },
         };
+        FloatingAdController.instance.MainSettings = settings;
         FloatingAdController.instance.random = new Random(3);
         FloatingAd saucer = FloatingAdTemplate.Build(_map, 0, 0);
         SceneObject visual = saucer.Transform.Find("Saucer")!.SceneObject;
@@ -111,6 +114,51 @@ public sealed class MapAdEntryPointsTests : IDisposable
         Assert.False(visual.ActiveSelf);
         Assert.Equal(before + 40, _f.Park.liquors);
         Assert.Equal(["main"], _f.Actions("Caught FloatingAd"));
+    }
+
+    // Settings with no step towards the end would zig-zag the saucer on the spot for ever: it sways down
+    // its fallback path instead, is missed at the bottom like any saucer, and the bad value is reported once.
+    [Theory]
+    [InlineData(100f, false)]
+    [InlineData(0f, true)]
+    [InlineData(-50f, true)]
+    public void The_saucer_the_map_builds_flies_to_the_bottom_on_a_path_the_settings_can_drive(float stepDown, bool swaysInstead)
+    {
+        _map.SizeDelta = new System.Numerics.Vector2(900, 700);
+        FloatingAdController.instance.MainSettings = SaucerSettings(interval: 1, missedInterval: 600, zoom: 0.2f, hover: 0, stepDown: stepDown);
+        FloatingAd saucer = FloatingAdTemplate.Build(_map, 0, 0);
+        var track = (RectTransform)saucer.Transform.Parent!;
+        _f.Host.Step(2 * 30);
+        Assert.True(saucer.IsFlying);
+
+        float startY = saucer.Transform.LocalPosition.Y;
+        var sides = new HashSet<float>();
+        int frames = 0;
+        for (; frames < 60 * 30 && saucer.IsFlying; frames++)
+        {
+            _f.Host.Step();
+            sides.Add(MathF.Sign(saucer.Transform.LocalPosition.X));
+            Assert.True(MathF.Abs(saucer.Transform.LocalPosition.X) <= ((track.Rect.Width - FloatingAdTemplate.Size.X) / 2) + 0.001f);
+        }
+
+        Assert.False(saucer.IsFlying);
+        Assert.True(saucer.Transform.LocalPosition.Y <= track.Rect.Y, $"y {saucer.Transform.LocalPosition.Y} from {startY}");
+        Assert.Contains(1f, sides);
+        Assert.Contains(-1f, sides);
+        Assert.Equal(["main"], _f.Actions("Missed FloatingAd"));
+        Assert.Equal(600, (_f.Park.floatingAdAvailableTime - _f.Timers.now).TotalSeconds, 1);
+        string[] reports = [.. _f.Host.Log.Errors.Where(e => e.Message.StartsWith("#FloatingAd#", StringComparison.Ordinal)).Select(e => e.Message)];
+        if (swaysInstead)
+        {
+            Assert.Contains("distancePerZoom.y must be above 0", Assert.Single(reports), StringComparison.Ordinal);
+            // The sway keeps its own pace: the track's height at the template's travel speed.
+            float seconds = (startY - track.Rect.Y) / (FloatingAdTemplate.SwayTravelSpeed * 100);
+            Assert.InRange(frames / 30f, seconds - 0.5f, seconds + 0.5f);
+        }
+        else
+        {
+            Assert.Empty(reports);
+        }
     }
 
     [Theory]

@@ -128,13 +128,4 @@ public sealed class FreeOfferServiceTests : IDisposable
         Assert.Equal(SettingsDialog.DEFAULT_TWITTER_URL, opener.requests.Single().AbsoluteUri.TrimEnd('/'));
         Assert.Equal(InstantCreditLinkType.twitter, _service.pendingLink);
     }
-
-    [Fact]
-    public void The_opt_in_payload_is_upper_case_hex_of_the_enciphered_record()
-    {
-        string payload = FreeOfferService.EmailSignupPayloadData.GetPayload("game", "uid-1");
-
-        Assert.Matches("^[0-9A-F]+$", payload);
-        Assert.Equal(payload, FreeOfferService.EmailSignupPayloadData.GetPayload("game", "uid-1"));
-    }
 }

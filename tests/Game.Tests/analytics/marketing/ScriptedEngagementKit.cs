@@ -16,8 +16,6 @@ internal sealed class ScriptedEngagementKit : IEngagementKit
 
     public List<(string Name, IReadOnlyDictionary<string, string> Payload)> events { get; } = [];
 
-    public List<IReadOnlyDictionary<string, string>> propertyUpdates { get; } = [];
-
     public IEnumerable<string> eventNames => events.Select(e => e.Name);
 
     public void SendNamedEvent(string eventName, IReadOnlyDictionary<string, string> payload)
@@ -29,8 +27,4 @@ internal sealed class ScriptedEngagementKit : IEngagementKit
 
         events.Add((eventName, payload));
     }
-
-    public void UpdateUserProperties(IReadOnlyDictionary<string, string> properties) => propertyUpdates.Add(properties);
-
-    public void Identify(string userId, Action<string> onSuccess, Action<string> onError) => onError("not scripted");
 }

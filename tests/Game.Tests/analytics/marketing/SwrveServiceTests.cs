@@ -17,7 +17,6 @@ public sealed class SwrveServiceTests : IDisposable
     {
         SwrveService service = Start();
         service.SendEvent(new SwrveEvent(SwrveEventType.FinishLoading, SwrveEventGameMode.AnyMode, null));
-        service.UpdateUserId("player-1");
         _host.Step(2);
 
         Assert.False(SwrveService.IsSwrveEnabled);
@@ -73,20 +72,6 @@ public sealed class SwrveServiceTests : IDisposable
 
         // The one-entry cache must not answer for a different event.
         Assert.Equal("SRBT.WatchAd", Assert.Single(new SwrveEvent(SwrveEventType.WatchAd, SwrveEventGameMode.AnyMode, null).GetEventNames()));
-    }
-
-    [Fact]
-    public void User_properties_are_sent_only_when_they_differ_from_what_was_last_sent()
-    {
-        var properties = new SwrveUserProperties { playerId = "p1", season = 0, businessesUnlocked = 3 };
-
-        Assert.Equal(
-            new Dictionary<string, string> { ["PlayerId"] = "p1", ["SRBT.BusinessesUnlocked"] = "3" },
-            properties.GetUpdatedProperties());
-        Assert.Empty(properties.GetUpdatedProperties());
-
-        properties.season = 4;
-        Assert.Equal(new Dictionary<string, string> { ["Season"] = "4" }, properties.GetUpdatedProperties());
     }
 
     private SwrveService Start()

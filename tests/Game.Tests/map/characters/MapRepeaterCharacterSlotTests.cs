@@ -197,6 +197,8 @@ public sealed class MapRepeaterCharacterSlotTests : IDisposable
         RepeaterTimer timer = slot.RepeaterTimer!;
         Animator states = timer.SceneObject.GetComponent<Animator>()!;
 
+        // The tap's clock check stays under way; the back end agreeing pays the reward through the slot.
+        Engine.Web.WebSystem.For(_f.Side.Business.Host.Runtime).UseTransport(new Engine.Web.ScriptedWebTransport());
         MapCharactersFixture.Part<Button>(slot, "CollectButton").OnClick.Invoke();
         RepeaterUtilities.ForceCollectFromRepeater(_courier, Main, slot);
         var seen = new HashSet<string>(StringComparer.Ordinal);

@@ -21,9 +21,6 @@ public partial class VideoAdWithBonusConfirmDialog
     /// <summary>Whether the dialog is still waiting for an ad (the spinner shows).</summary>
     public bool isWaitingForAd => _loadingSpinner?.ActiveSelf ?? false;
 
-    /// <summary>Re-reads the ad availability into the watch button and the spinner.</summary>
-    public void ForceUpdateWatchAdButtonStatus() => UpdateWatchButton();
-
     public override void Watch()
     {
         Unsubscribe();
@@ -48,7 +45,7 @@ public partial class VideoAdWithBonusConfirmDialog
     protected override void Start()
     {
         _loadingSpinner?.SetActive(false);
-        UpdateWatchButton();
+        ForceUpdateWatchAdButtonStatus();
         _subscribedMediation = AdMediation.instance;
         if (_subscribedMediation is not null)
         {
@@ -81,7 +78,7 @@ public partial class VideoAdWithBonusConfirmDialog
 
     private static bool IsAdAvailable() => AdMediation.instance?.IsAdAvailable ?? false;
 
-    private void HandleAvailabilityChanged(bool available) => UpdateWatchButton();
+    private void HandleAvailabilityChanged(bool available) => ForceUpdateWatchAdButtonStatus();
 
     // A paid ad that closes with no next one loaded starts the wait the reward skipped.
     private void HandleVideoClosed()
@@ -92,7 +89,8 @@ public partial class VideoAdWithBonusConfirmDialog
         }
     }
 
-    private void UpdateWatchButton()
+    /// <summary>Re-reads the ad availability into the watch button and the spinner: on set-up and on every availability change.</summary>
+    public void ForceUpdateWatchAdButtonStatus()
     {
         bool available = IsAdAvailable();
         _watchButton?.Interactable = available;

@@ -15,6 +15,9 @@ public class FloatingAd : Behaviour
     private readonly Random _shakeRandom = new(unchecked((int)Time.UtcNow.Ticks));
     private RectTransform? _traverseRect;
     private FloatingAdPather? _pather;
+    private FloatingAdPather? _fallbackPather;
+    private FloatingAdPather? _flightPather;
+    private FloatingAdSettings? _reportedSettings;
     private SceneObject? _visual;
     private SceneObject? _beam;
     private Button? _button;
@@ -28,11 +31,15 @@ public class FloatingAd : Behaviour
     /// <summary>The reward of the last explosion; none for an explosion without reward.</summary>
     public FloatingAdReward? reward { get; private set; }
 
-    /// <summary>The parts the template hands in; without a path the saucer stays put until tapped.</summary>
-    public void Bind(RectTransform? traverseRect, FloatingAdPather? pather, SceneObject? visual, SceneObject? beam, Button? button, Animator? explosionAnimator)
+    /// <summary>
+    /// The parts the template hands in; without a path the saucer stays put until tapped. The fallback path
+    /// flies when the park's settings cannot drive the first one.
+    /// </summary>
+    public void Bind(RectTransform? traverseRect, FloatingAdPather? pather, SceneObject? visual, SceneObject? beam, Button? button, Animator? explosionAnimator, FloatingAdPather? fallbackPather = null)
     {
         _traverseRect = traverseRect;
         _pather = pather;
+        _fallbackPather = fallbackPather;
         _visual = visual;
         _beam = beam;
         _button = button;
@@ -49,7 +56,8 @@ public class FloatingAd : Behaviour
         _visual?.SetActive(true);
         _beam?.SetActive(true);
         SetButton(true);
-        if (_pather is { } pather && _traverseRect is { } rect)
+        _flightPather = PathFor(settings);
+        if (_flightPather is { } pather && _traverseRect is { } rect)
         {
             pather.UpdateSettings(settings);
             pather.StartPath(Transform, rect.Rect.Y + rect.Rect.Height, rect.Rect.Y, HandleLeftScreen);
@@ -82,7 +90,7 @@ public class FloatingAd : Behaviour
     {
         IsFlying = false;
         StopFlyingSound();
-        _pather?.KillPathing();
+        _flightPather?.KillPathing();
         SetButton(false);
         _visual?.SetActive(false);
         _onLeftScreen?.Invoke();
@@ -199,11 +207,30 @@ public class FloatingAd : Behaviour
         }
     }
 
+    /// <summary>The path this flight takes: the first one, unless the settings cannot drive it and a fallback is bound.</summary>
+    private FloatingAdPather? PathFor(FloatingAdSettings settings)
+    {
+        if (_pather is null || _fallbackPather is null || _pather.CanFly(settings))
+        {
+            return _pather;
+        }
+
+        if (!ReferenceEquals(_reportedSettings, settings))
+        {
+            _reportedSettings = settings;
+            Debug.LogError("#FloatingAd# The floating-ad settings cannot drive the saucer's path (distancePerZoom.y must be above 0, is "
+                + (settings.distancePerZoom?.y.ToString(CultureInfo.InvariantCulture) ?? "missing")
+                + "): it flies its fallback path instead.");
+        }
+
+        return _fallbackPather;
+    }
+
     private void Stop()
     {
         IsFlying = false;
         StopFlyingSound();
-        _pather?.KillPathing();
+        _flightPather?.KillPathing();
         SetButton(false);
     }
 

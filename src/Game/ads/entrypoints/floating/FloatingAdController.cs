@@ -62,8 +62,6 @@ public sealed class FloatingAdController
         SetupFloatingAd();
     }
 
-    public void Reinitialize() => SetupFloatingAd();
-
     /// <summary>(Re)schedules the saucer of the active park.</summary>
     public void SetupFloatingAd()
     {

@@ -50,4 +50,22 @@ public abstract class FloatingAdPather : Behaviour
     public virtual void UpdateSettings(FloatingAdSettings settings)
     {
     }
+
+    /// <summary>Whether this path brings the saucer to its end with <paramref name="settings"/>.</summary>
+    public virtual bool CanFly(FloatingAdSettings settings) => true;
+
+    /// <summary>
+    /// The sideways swing: <paramref name="wanted"/>, narrowed so the saucer stays whole inside its track
+    /// (a saucer passing under the map's side column could not be tapped).
+    /// </summary>
+    public static float SwingInsideTrack(Transform transform, float wanted)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        if (transform.Parent is RectTransform track && transform is RectTransform self && track.Rect.Width > 0)
+        {
+            return Math.Min(Math.Abs(wanted), Math.Max(0, (track.Rect.Width - self.Rect.Width) / 2));
+        }
+
+        return Math.Abs(wanted);
+    }
 }

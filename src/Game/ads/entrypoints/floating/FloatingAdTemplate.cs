@@ -11,6 +11,11 @@ public static class FloatingAdTemplate
     public const string LAYER_NAME = "FloatingAdLayer";
     public static readonly Vector2 Size = new(120, 84);
 
+    // The fallback path's own values: radians per second, hundreds of points per second, points.
+    public const float SwayOscillationSpeed = 1.2f;
+    public const float SwayTravelSpeed = 0.5f;
+    public const float SwayWidth = 280;
+
     private static readonly Color Hull = new(0.6f, 0.65f, 0.72f);
     private static readonly Color Dome = new(0.55f, 0.9f, 0.95f);
     private static readonly Color BeamColour = new(1f, 0.95f, 0.5f, 0.45f);
@@ -53,8 +58,11 @@ public static class FloatingAdTemplate
         }
 
         PointZoomPather pather = root.SceneObject.AddComponent<PointZoomPather>();
+        // Settings that cannot drive the zig-zag still get a saucer the player can catch: a slow sway down the track.
+        SineWavePather fallback = root.SceneObject.AddComponent<SineWavePather>();
+        fallback.UpdateSettings(SwayOscillationSpeed, SwayTravelSpeed, SwayWidth);
         FloatingAd floatingAd = root.SceneObject.AddComponent<FloatingAd>();
-        floatingAd.Bind(track, pather, saucer.SceneObject, beam.SceneObject, button, null);
+        floatingAd.Bind(track, pather, saucer.SceneObject, beam.SceneObject, button, null, fallback);
         button.OnClick.AddListener(floatingAd.HandlePressed);
         saucer.SceneObject.SetActive(false);
         beam.SceneObject.SetActive(false);

@@ -39,20 +39,11 @@ public class PointZoomPather : FloatingAdPather
         }
     }
 
-    /// <summary>
-    /// The sideways swing: the configured distance, narrowed so the saucer stays whole inside its track
-    /// (the mirrored points keep it there for the whole flight).
-    /// </summary>
-    public float SwingWithin(Transform transform)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        if (transform.Parent is RectTransform track && transform is RectTransform self && track.Rect.Width > 0)
-        {
-            return Math.Min(Math.Abs(_distancePerZoom.X), Math.Max(0, (track.Rect.Width - self.Rect.Width) / 2));
-        }
+    /// <summary>The configured swing, kept inside the track (the mirrored points keep it there for the whole flight).</summary>
+    public float SwingWithin(Transform transform) => SwingInsideTrack(transform, _distancePerZoom.X);
 
-        return Math.Abs(_distancePerZoom.X);
-    }
+    /// <summary>Without a step towards the end the saucer would zig-zag on the spot, or away from the end, for ever.</summary>
+    public override bool CanFly(FloatingAdSettings settings) => settings?.distancePerZoom is { y: > 0 };
 
     public override void KillPathing()
     {

@@ -1,12 +1,16 @@
 using Engine.Timing;
 
-/// <summary>A path that sways side to side while it travels; it keeps its own speeds, not the remote settings'.</summary>
+/// <summary>
+/// A path that sways side to side while it travels. It keeps its own speeds, not the remote settings', so
+/// the saucer takes it when those settings cannot drive the zig-zag path.
+/// </summary>
 public class SineWavePather : FloatingAdPather
 {
     private float _progress;
     private float _oscillationDistance = 100;
     private Vector2 _speed = new(2, 2);
 
+    /// <summary>Oscillation speed in radians per second, travel speed in hundreds of points per second, and the sway's whole width.</summary>
     public void UpdateSettings(float oscillationSpeed, float travelSpeed, float width)
     {
         _speed = new Vector2(oscillationSpeed, travelSpeed);
@@ -33,12 +37,13 @@ public class SineWavePather : FloatingAdPather
     private IEnumerator Path()
     {
         Transform moved = _transform!;
+        float sway = SwingInsideTrack(moved, _oscillationDistance);
         while (true)
         {
             yield return null;
             _progress += Time.DeltaTime;
             float y = moved.LocalPosition.Y + (Time.DeltaTime * _speed.Y * 100 * _direction);
-            moved.LocalPosition = new Vector3(_oscillationDistance * MathF.Sin(_speed.X * _progress), y, 0);
+            moved.LocalPosition = new Vector3(sway * MathF.Sin(_speed.X * _progress), y, 0);
             if (HasReachedEnd)
             {
                 KillPathing();
