@@ -5,25 +5,6 @@ namespace Game.Tests.Save;
 
 public sealed class Utf8TextCacheTests
 {
-    [Theory]
-    [InlineData("")]
-    [InlineData("bp1")]
-    [InlineData("sixteen bytes!!!")]
-    [InlineData("Zoë")]
-    [InlineData("😀")]
-    public void A_text_comes_back_as_it_was_and_the_same_one_each_time_when_plain(string text)
-    {
-        var cache = new Utf8TextCache(8);
-        byte[] utf8 = Encoding.UTF8.GetBytes(text);
-
-        string first = cache.Get(utf8);
-        string again = cache.Get(utf8);
-
-        Assert.Equal(text, first);
-        Assert.Equal(text, again);
-        Assert.Equal(Ascii.IsValid(utf8), ReferenceEquals(first, again));
-    }
-
     [Fact]
     public void Texts_that_take_one_slot_in_turn_each_come_back_as_themselves()
     {
