@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using System.Runtime.CompilerServices;
 using Kestrelwick.Boot;
 using Kestrelwick.EconomyEngine;
 using Kestrelwick.Save;
@@ -10,7 +11,7 @@ using Kestrelwick.Save;
 /// park across content switches.
 /// </summary>
 [MadeOnMainThread]
-public partial class UserData : GSObject, IEconomyBindingProvider, INotifyPropertyChanged, IResettable
+public partial class UserData : GSObject, IEconomyBindingProvider, INotifyPropertyChanged
 {
     /// <summary>The content mode the game activates at start.</summary>
     public const Content DEFAULT_CONTENT = Content.Permanent;
@@ -18,12 +19,14 @@ public partial class UserData : GSObject, IEconomyBindingProvider, INotifyProper
     /// <summary>The device preference of the game-services connection; not a key of this record.</summary>
     public const string GAME_SERVICE_CONNECTION = "gameServiceConnection";
 
+    private static readonly LoadedRecords s_loadedRecords = new();
+
     private UserProgressData? _currentUserDataProgress;
 
     /// <summary>The form the save loader uses; it resets after the trade service on a soft reboot.</summary>
     public UserData()
     {
-        this.RegisterForReset([static () => TradeService.instance as IResettable]);
+        s_loadedRecords.Add(this);
     }
 
     /// <summary>The record a <see cref="User"/> creates for itself; it does not register for reset.</summary>
@@ -61,6 +64,33 @@ public partial class UserData : GSObject, IEconomyBindingProvider, INotifyProper
 
     public void InvokePropertyChanged(string propertyName) => PropertyChanged?.Invoke(this, new PropertyChangedEventArgs(propertyName));
 
-    /// <summary>A soft reboot drops the link to the active park; saved data and subscriptions stay.</summary>
-    void IResettable.Reset() => _currentUserDataProgress = null;
+    /// <summary>
+    /// The loader's records, reset together by one queued entry that keeps none of them alive: a record the
+    /// game let go (a copy not chosen, an earlier load) is no longer held, with its whole park, until the
+    /// next soft reboot. A soft reboot drops each living record's link to the active park; saved data and
+    /// subscriptions stay.
+    /// </summary>
+    private sealed class LoadedRecords : IResettable
+    {
+        private static readonly object Present = new();
+        private readonly ConditionalWeakTable<UserData, object> _records = new();
+
+        public void Add(UserData record)
+        {
+            _records.AddOrUpdate(record, Present);
+
+            // Queued once until the next reboot's reset, like each record was: after the trade service.
+            this.RegisterForReset([static () => TradeService.instance as IResettable]);
+        }
+
+        void IResettable.Reset()
+        {
+            foreach (KeyValuePair<UserData, object> entry in _records)
+            {
+                entry.Key._currentUserDataProgress = null;
+            }
+
+            _records.Clear();
+        }
+    }
 }

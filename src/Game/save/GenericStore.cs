@@ -143,9 +143,15 @@ public sealed partial class GenericStore
     public static GSObject? InstantiateType(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
+        return FactoryOf(type)?.Invoke();
+    }
+
+    /// <summary>What <see cref="InstantiateType(Type)"/> makes a record of the type with; none for a type it makes none of.</summary>
+    internal static Func<GSObject>? FactoryOf(Type type)
+    {
         if (instance._initializationCallbacks.TryGetValue(type, out Func<GSObject>? factory))
         {
-            return factory();
+            return factory;
         }
 
         if (!typeof(GSObject).IsAssignableFrom(type) || type.IsAbstract)
@@ -160,7 +166,7 @@ public sealed partial class GenericStore
             return constructor is null
                 ? () => (GSObject)Activator.CreateInstance(t, nonPublic: true)!
                 : System.Linq.Expressions.Expression.Lambda<Func<GSObject>>(System.Linq.Expressions.Expression.New(constructor)).Compile();
-        })();
+        });
     }
 
     public static T? InstantiateType<T>()

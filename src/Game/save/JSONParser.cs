@@ -31,6 +31,7 @@ public sealed partial class JSONParser : IParser
     private const int MaxInternedNameBytes = 128;
     private const int MaxSharedTextBytes = 16;
     private const int MaxSharedTexts = 4096;
+    private const int SharedTextSlots = 1024;
     private const int MaxInternedNames = 65536;
     private const long SmallestBoxed = -128;
     private const long LargestBoxed = 1023;
@@ -70,11 +71,21 @@ public sealed partial class JSONParser : IParser
     private readonly Dictionary<ReferenceId, GSObject> _references = [];
     private readonly List<PropertyAssignment> _assignments = [];
     private readonly Utf8StringTable _names = new(MaxInternedNames);
-    private readonly Utf8StringTable _shortTexts;
+    private readonly Utf8TextCache _shortTexts;
     private readonly Utf8StringTable _tags = new(MaxSharedTexts);
     private readonly Dictionary<string, Type> _recordTypes = new(StringComparer.Ordinal);
     private readonly List<ReferenceId> _addedReferences = [];
     private readonly List<(string Name, object? Value)> _members = [];
+
+    // The items of the lists being read, nested ones after their outer list's: each list is then made at its size.
+    private readonly List<object?> _items = [];
+
+    // The leaf key of each interned member name (by its number in _names, plus one; 0 unknown), for the leaves in _leafKeysOf.
+    private int[] _leafKeyByName = [];
+    private SaveSignatureLeaves? _leafKeysOf;
+
+    // The record type and its maker for each tag of the document (by its number in _tags): a document repeats a few tags thousands of times.
+    private (Type Type, Func<GSObject>? Factory)?[] _bagMakers = [];
 
     // The leaves of the category document being written or read, for its signature; none when not signing.
     private SaveSignatureLeaves? _leaves;
@@ -84,11 +95,11 @@ public sealed partial class JSONParser : IParser
     private byte[]? _scratch;
 
     public JSONParser()
-        : this(MaxSharedTexts)
+        : this(SharedTextSlots)
     {
     }
 
-    private JSONParser(int sharedTexts) => _shortTexts = new Utf8StringTable(sharedTexts);
+    private JSONParser(int sharedTextSlots) => _shortTexts = new Utf8TextCache(sharedTextSlots);
 
     /// <summary>The module name of the game's own type tags.</summary>
     public static string AssemblyName => _assemblyName;
@@ -572,6 +583,7 @@ public sealed partial class JSONParser : IParser
     {
         _leaves = leaves;
         _leavesComplete = leaves is not null;
+        _leafKeysOf = null;
         leavesComplete = false;
         try
         {
@@ -582,6 +594,7 @@ public sealed partial class JSONParser : IParser
         finally
         {
             _leaves = null;
+            _leafKeysOf = null;
             _leavesComplete = false;
             if (_scratch is not null)
             {
@@ -597,7 +610,11 @@ public sealed partial class JSONParser : IParser
         _assignments.Clear();
         _addedReferences.Clear();
         _members.Clear();
+        _items.Clear();
         _changed = false;
+
+        // The makers are looked up afresh for each document: the store's factories may have changed between them.
+        Array.Clear(_bagMakers);
 
         // Sized once from the ids the text holds (a fast scan), instead of growing through every size on the way.
         int ids = utf8Document.Count("\"~guid\""u8);
@@ -638,6 +655,7 @@ public sealed partial class JSONParser : IParser
             _assignments.Clear();
             _addedReferences.Clear();
             _members.Clear();
+            _items.Clear();
         }
     }
 
@@ -649,21 +667,7 @@ public sealed partial class JSONParser : IParser
             case JsonTokenType.StartObject:
                 return ReadObject(ref reader);
             case JsonTokenType.StartArray:
-            {
-                var items = new List<object?>();
-                long start = reader.TokenStartIndex;
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                {
-                    items.Add(Read(ref reader, key));
-                    if (reader.BytesConsumed - start >= SlicedListBytes && SlicesLists)
-                    {
-                        ReadRestInSlices(ref reader, items, key);
-                        break;
-                    }
-                }
-
-                return items;
-            }
+                return ReadList(ref reader, key);
 
             case JsonTokenType.String:
                 if (_leaves is { } textLeaves)
@@ -676,7 +680,20 @@ public sealed partial class JSONParser : IParser
                 // An integer reads as 64 bits when it fits; then its leaf is its digits, else the shortest text of the double.
                 if (reader.TryGetInt64(out long whole))
                 {
-                    _leaves?.AddInteger(key, whole);
+                    if (_leaves is { } wholeLeaves)
+                    {
+                        // A JSON integer's digits are already its shortest text, but for "-0".
+                        ReadOnlySpan<byte> digits = reader.HasValueSequence ? default : reader.ValueSpan;
+                        if (digits.IsEmpty || digits.StartsWith("-0"u8))
+                        {
+                            wholeLeaves.AddInteger(key, whole);
+                        }
+                        else
+                        {
+                            wholeLeaves.AddAscii(key, digits);
+                        }
+                    }
+
                     return Box(whole);
                 }
 
@@ -692,6 +709,40 @@ public sealed partial class JSONParser : IParser
             default:
                 throw new SaveFormatException("The document holds a JSON null where a value should be; this format writes nulls as {\"~null\":true}.");
         }
+    }
+
+    private List<object?> ReadList(ref Utf8JsonReader reader, int key)
+    {
+        int itemsBefore = _items.Count;
+        try
+        {
+            long start = reader.TokenStartIndex;
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            {
+                _items.Add(Read(ref reader, key));
+                if (reader.BytesConsumed - start >= SlicedListBytes && SlicesLists)
+                {
+                    List<object?> sliced = TakeItems(itemsBefore, extra: _items.Count - itemsBefore);
+                    ReadRestInSlices(ref reader, sliced, key);
+                    return sliced;
+                }
+            }
+
+            return TakeItems(itemsBefore, extra: 0);
+        }
+        finally
+        {
+            _items.RemoveRange(itemsBefore, _items.Count - itemsBefore);
+        }
+    }
+
+    /// <summary>A list of the items read since the mark, with room for <paramref name="extra"/> more.</summary>
+    private List<object?> TakeItems(int itemsBefore, int extra)
+    {
+        ReadOnlySpan<object?> read = CollectionsMarshal.AsSpan(_items)[itemsBefore..];
+        var list = new List<object?>(read.Length + extra);
+        list.AddRange(read);
+        return list;
     }
 
     // Read values are immutable boxes, so the common small ones are shared instead of made for each place.
@@ -737,8 +788,9 @@ public sealed partial class JSONParser : IParser
                             _leavesComplete = false;
                         }
 
-                        tags.Type = reader.TokenType == JsonTokenType.String ? TagText(ref reader) : "";
-                        bag ??= MakeBag(tags.Type);
+                        int tagId = -1;
+                        tags.Type = reader.TokenType == JsonTokenType.String ? TagText(ref reader, out tagId) : "";
+                        bag ??= MakeBag(tags.Type, tagId);
                         if (tags.Guid is { } early)
                         {
                             Register(early, bag);
@@ -769,8 +821,9 @@ public sealed partial class JSONParser : IParser
                     }
                 }
 
-                string name = raw.IsEmpty ? reader.GetString()! : Intern(raw);
-                int key = _leaves is null ? NoLeaf : LeafKey(ref reader, raw, name);
+                int nameId = -1;
+                string name = raw.IsEmpty ? reader.GetString()! : Intern(raw, out nameId);
+                int key = _leaves is null ? NoLeaf : nameId >= 0 ? InternedLeafKey(nameId, name) : LeafKey(ref reader, raw, name);
                 reader.Read();
                 object? value = key == SkippedLeaf ? ReadUnsigned(ref reader) : Read(ref reader, key);
                 tags.Note(name, value);
@@ -834,6 +887,30 @@ public sealed partial class JSONParser : IParser
         }
     }
 
+    /// <summary>The leaf key of an interned member name (plain ASCII, its own folded key), found once per name and document.</summary>
+    private int InternedLeafKey(int nameId, string name)
+    {
+        SaveSignatureLeaves leaves = _leaves!;
+        if (!ReferenceEquals(_leafKeysOf, leaves))
+        {
+            Array.Clear(_leafKeyByName);
+            _leafKeysOf = leaves;
+        }
+
+        if (nameId >= _leafKeyByName.Length)
+        {
+            Array.Resize(ref _leafKeyByName, Math.Max(64, Math.Max(nameId + 1, _leafKeyByName.Length * 2)));
+        }
+
+        ref int known = ref _leafKeyByName[nameId];
+        if (known == 0)
+        {
+            known = leaves.KeyOf(name) + 1;
+        }
+
+        return known - 1;
+    }
+
     /// <summary>The leaf key of the member at the reader; <see cref="SkippedLeaf"/> for an escaped name the signature leaves out.</summary>
     private int LeafKey(ref Utf8JsonReader reader, ReadOnlySpan<byte> raw, string name)
     {
@@ -883,11 +960,30 @@ public sealed partial class JSONParser : IParser
         }
     }
 
-    private GSObject MakeBag(string tag)
+    private GSObject MakeBag(string tag, int tagId)
     {
-        Type type = RecordType(tag);
-        CheckMadeHere(type);
-        return GenericStore.InstantiateType(type) ?? throw new SaveFormatException($"Cannot make a record of the type \"{tag}\".");
+        (Type Type, Func<GSObject>? Factory) maker;
+        if (tagId >= 0 && tagId < _bagMakers.Length && _bagMakers[tagId] is { } known)
+        {
+            maker = known;
+        }
+        else
+        {
+            Type type = RecordType(tag);
+            maker = (type, GenericStore.FactoryOf(type));
+            if (tagId >= 0)
+            {
+                if (tagId >= _bagMakers.Length)
+                {
+                    Array.Resize(ref _bagMakers, Math.Max(16, Math.Max(tagId + 1, _bagMakers.Length * 2)));
+                }
+
+                _bagMakers[tagId] = maker;
+            }
+        }
+
+        CheckMadeHere(maker.Type);
+        return maker.Factory?.Invoke() ?? throw new SaveFormatException($"Cannot make a record of the type \"{tag}\".");
     }
 
     private void Register(ReferenceId id, GSObject bag)
@@ -952,15 +1048,16 @@ public sealed partial class JSONParser : IParser
     }
 
     /// <summary>A tag's text, the same string for every occurrence of it in the document.</summary>
-    private string TagText(ref Utf8JsonReader reader)
+    private string TagText(ref Utf8JsonReader reader, out int id)
     {
         ReadOnlySpan<byte> raw = reader.ValueIsEscaped || reader.HasValueSequence ? default : reader.ValueSpan;
         if (raw.IsEmpty || raw.Length > 512)
         {
+            id = -1;
             return reader.GetString() ?? "";
         }
 
-        return _tags.Get(raw);
+        return _tags.Get(raw, out id);
     }
 
     private static Enum ReadEnum(string? tag, object? value)
@@ -980,7 +1077,16 @@ public sealed partial class JSONParser : IParser
     }
 
     /// <summary>A member's name, one string per distinct name of the document: a save repeats a few names thousands of times.</summary>
-    private string Intern(ReadOnlySpan<byte> raw) => raw.Length > MaxInternedNameBytes ? Encoding.UTF8.GetString(raw) : _names.Get(raw);
+    private string Intern(ReadOnlySpan<byte> raw, out int id)
+    {
+        if (raw.Length > MaxInternedNameBytes)
+        {
+            id = -1;
+            return Encoding.UTF8.GetString(raw);
+        }
+
+        return _names.Get(raw, out id);
+    }
 
     /// <summary>A short text value, one string per distinct text up to a bound: a save repeats the same few short texts in every record.</summary>
     private string ShortText(ReadOnlySpan<byte> raw) => _shortTexts.Get(raw);

@@ -374,9 +374,7 @@ internal sealed partial class SaveSignatureLeaves : IDisposable
     {
         foreach (Entry entry in group)
         {
-            output.Write(key);
-            output.Write(_values.AsSpan(entry.Start, entry.Length));
-            output.Write("|"u8);
+            output.WriteLeaf(key, _values.AsSpan(entry.Start, entry.Length));
         }
     }
 
@@ -406,7 +404,7 @@ internal sealed partial class SaveSignatureLeaves : IDisposable
             {
                 ref Entry entry = ref span[i];
                 int left = entry.Length - offset;
-                keys[i] = Prefix(bytes.AsSpan(entry.Start + offset, Math.Min(8, left)));
+                keys[i] = Prefix(bytes, entry.Start + offset, Math.Min(8, left));
                 entry = entry with { Prefix = keys[i], Tail = Math.Min(left, 9) };
             }
 
@@ -551,6 +549,18 @@ internal sealed partial class SaveSignatureLeaves : IDisposable
     }
 
     // Eight bytes, big-endian and zero-padded: most comparisons end on this one number.
+    private static ulong Prefix(byte[] buffer, int start, int length)
+    {
+        if (start + 8 > buffer.Length)
+        {
+            return Prefix(buffer.AsSpan(start, length));
+        }
+
+        // Read whole and the bytes past the value masked off: most values are shorter than eight bytes.
+        ulong word = BinaryPrimitives.ReadUInt64BigEndian(buffer.AsSpan(start, 8));
+        return length >= 8 ? word : length <= 0 ? 0 : word & ~(ulong.MaxValue >> (8 * length));
+    }
+
     private static ulong Prefix(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length >= 8)
@@ -586,6 +596,25 @@ internal sealed partial class SaveSignatureLeaves : IDisposable
 
             bytes.CopyTo(chunk.AsSpan(_length));
             _length += bytes.Length;
+        }
+
+        /// <summary>"key=value|": one copy each when the chunk has room, as most leaves are a few bytes.</summary>
+        public void WriteLeaf(ReadOnlySpan<byte> key, ReadOnlySpan<byte> value)
+        {
+            int length = key.Length + value.Length + 1;
+            if (_length + length > chunk.Length)
+            {
+                Write(key);
+                Write(value);
+                Write("|"u8);
+                return;
+            }
+
+            Span<byte> leaf = chunk.AsSpan(_length, length);
+            key.CopyTo(leaf);
+            value.CopyTo(leaf[key.Length..]);
+            leaf[^1] = (byte)'|';
+            _length += length;
         }
 
         public void Flush()

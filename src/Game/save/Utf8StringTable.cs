@@ -14,7 +14,10 @@ internal sealed class Utf8StringTable(int maxEntries)
     private Entry[] _slots = new Entry[64];
     private int _count;
 
-    public string Get(ReadOnlySpan<byte> utf8)
+    public string Get(ReadOnlySpan<byte> utf8) => Get(utf8, out _);
+
+    /// <summary>The text, and its number in the table (0, 1, 2 in the order first met; -1 for a text the table does not keep).</summary>
+    public string Get(ReadOnlySpan<byte> utf8, out int id)
     {
         ulong hash = Hash(utf8);
         int mask = _slots.Length - 1;
@@ -23,6 +26,7 @@ internal sealed class Utf8StringTable(int maxEntries)
         {
             if (_slots[i].Hash == hash && Ascii.Equals(utf8, known))
             {
+                id = _slots[i].Id;
                 return known;
             }
 
@@ -30,6 +34,7 @@ internal sealed class Utf8StringTable(int maxEntries)
         }
 
         string text = Encoding.UTF8.GetString(utf8);
+        id = -1;
         if (_count >= maxEntries || !Ascii.IsValid(utf8))
         {
             return text;
@@ -46,7 +51,8 @@ internal sealed class Utf8StringTable(int maxEntries)
             }
         }
 
-        _slots[i] = new Entry(hash, text);
+        id = _count;
+        _slots[i] = new Entry(hash, text, id);
         _count++;
         return text;
     }
@@ -74,7 +80,7 @@ internal sealed class Utf8StringTable(int maxEntries)
     }
 
     /// <summary>Every byte counts, eight at a time; the mix spreads them over the low bits the table uses.</summary>
-    private static ulong Hash(ReadOnlySpan<byte> bytes)
+    internal static ulong Hash(ReadOnlySpan<byte> bytes)
     {
         const ulong Multiplier = 0x9E3779B97F4A7C15;
         ulong hash = (ulong)bytes.Length * Multiplier;
@@ -95,5 +101,5 @@ internal sealed class Utf8StringTable(int maxEntries)
         return hash ^ (hash >> 32);
     }
 
-    private readonly record struct Entry(ulong Hash, string? Text);
+    private readonly record struct Entry(ulong Hash, string? Text, int Id);
 }

@@ -155,15 +155,38 @@ public sealed class UserDataNotifyTests : IDisposable
     }
 
     [Fact]
-    public void A_reset_drops_only_the_link_to_the_active_park()
+    public void A_soft_reboot_drops_only_the_link_to_the_active_park_of_a_loaded_record()
     {
-        Account.ruvaRavav = 3;
+        Kestrelwick.Boot.ResetQueue.Clear();
+        var loaded = new UserData { currentUserDataProgress = new UserProgressData() };
+        loaded.ruvaRavav = 3;
 
-        ((Kestrelwick.Boot.IResettable)Account).Reset();
+        Kestrelwick.Boot.ResetQueue.RunResetSteps();
 
-        Assert.Null(Account.currentUserDataProgress);
-        Assert.Equal(3, Account.ruvaRavav);
-        Assert.Throws<InvalidOperationException>(() => Account.cash);
-        Assert.Equal(0, Account.highestBusinessLevel);
+        Assert.Null(loaded.currentUserDataProgress);
+        Assert.Equal(3, loaded.ruvaRavav);
+        Assert.Throws<InvalidOperationException>(() => loaded.cash);
+        Assert.Equal(0, loaded.highestBusinessLevel);
     }
+
+    [Fact]
+    public void Loaded_records_the_game_let_go_are_not_kept_by_the_reset_queue()
+    {
+        Kestrelwick.Boot.ResetQueue.Clear();
+        WeakReference[] dropped = [.. Enumerable.Range(0, 3).Select(_ => LoadedAndDropped())];
+        var kept = new UserData { currentUserDataProgress = new UserProgressData() };
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.All(dropped, record => Assert.False(record.IsAlive));
+        Assert.Single(Kestrelwick.Boot.ResetQueue.Steps);
+        Kestrelwick.Boot.ResetQueue.RunResetSteps();
+        Assert.Null(kept.currentUserDataProgress);
+    }
+
+    // Made in a frame of its own, so that nothing on the test's stack still points at it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference LoadedAndDropped() => new(new UserData { currentUserDataProgress = new UserProgressData() });
 }

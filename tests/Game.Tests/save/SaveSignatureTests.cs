@@ -265,6 +265,7 @@ public sealed class SaveSignatureTests : IDisposable
     [Theory]
     [InlineData(Tricky)]
     [InlineData("""{"~type":"Kestrelwick.GenericStore.GSObject","~guid":"g","\u007etype":"escaped tag","n\u0061me":"escaped name","l":[1,{"~refGuid":"g"}]}""")]
+    [InlineData("""{"~type":"Kestrelwick.GenericStore.GSObject","zero":0,"negZero":-0,"neg":-7,"max":9223372036854775807,"min":-9223372036854775808,"past":9223372036854775808,"l":[-0,10,-0.0,1e2]}""")]
     public void Leaves_gathered_while_reading_sign_what_was_read(string document)
     {
         byte[] utf8 = Encoding.UTF8.GetBytes(document);
