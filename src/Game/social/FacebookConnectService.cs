@@ -409,16 +409,7 @@ public partial class FacebookConnectService : Kestrelwick.Services.ServiceBase
 
     private void FriendsFailed(FacebookConnectServiceError error)
     {
-        // A player who declined the connection has made a choice, not met a fault: the game's error checks must not count it.
-        if (error.facebookConnectError == FacebookConnectServiceError.FacebookConnectError.LoginCanceled)
-        {
-            Debug.LogWarning("[FacebookConnectService] Error loading facebook friends.");
-        }
-        else
-        {
-            Debug.LogError("[FacebookConnectService] Error loading facebook friends.");
-        }
-
+        Debug.LogError("[FacebookConnectService] Error loading facebook friends.");
         _friendsRequest.Error(error);
     }
 }

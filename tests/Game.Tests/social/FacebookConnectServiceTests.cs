@@ -301,17 +301,17 @@ public sealed class FacebookConnectServiceTests : IDisposable
         Assert.Equal(0, _kit.LogOuts);
     }
 
-    // A kit that never came up and a missing permission are faults the log reports as errors; a player who declined the connection is not.
+    // Every failed friends load is an error line, the player declining the connection too.
     public static TheoryData<string, int, int> FailedFriendLoads => new()
     {
         { "the kit is not set up", 2, 0 },
         { "the friends permission is missing", 1, 0 },
-        { "the player declined the connection", 0, 1 },
+        { "the player declined the connection", 1, 0 },
     };
 
     [Theory]
     [MemberData(nameof(FailedFriendLoads))]
-    public void A_failed_friends_load_is_an_error_unless_the_player_declined(string why, int errors, int warnings)
+    public void A_failed_friends_load_is_logged_as_an_error(string why, int errors, int warnings)
     {
         switch (why)
         {

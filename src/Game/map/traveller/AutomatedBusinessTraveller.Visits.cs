@@ -167,10 +167,6 @@ public partial class AutomatedBusinessTraveller : Behaviour
         _index = 0;
         _firstAutomation = true;
         UpdateFigure();
-        if (!IsActiveAndEnabled)
-        {
-            return;
-        }
 
         // Back on the map screen itself until the new season's first visit moves it onto a business.
         if (ScreenManager.instance?.mapScreen is { } map)

@@ -1,9 +1,9 @@
 namespace Kestrelwick.Services.Backend;
 
 /// <summary>
-/// A message dialog the back-end side of the game asks for. The client's game-stopping dialogs (forced
-/// update, invalid session) have no cancel button and the back key does nothing: the game behind them can
-/// no longer save. A notice the player may simply close (the clock check's) shows the cancel button too.
+/// A message dialog the back-end side of the game asks for. In play the game-stopping dialogs (forced
+/// update, invalid session) show a cancel button and either button closes them, saving stays blocked; on
+/// the splash the forced update has no cancel and comes back after OK, as the start behind it has stopped.
 /// </summary>
 public sealed class BackendStopDialog
 {

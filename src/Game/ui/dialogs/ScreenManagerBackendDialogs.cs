@@ -2,8 +2,8 @@ using Kestrelwick.Services.Backend;
 using Kestrelwick.Services.Native;
 
 /// <summary>
-/// The back-end client's dialogs on the main scene: "BasicDialog" through the screen manager, the
-/// game-stopping ones without a cancel button. The preloader's half goes to the preloader's own dialogs.
+/// The back-end client's dialogs on the main scene: "BasicDialog" through the screen manager, with the
+/// cancel button where the dialog asks for it. The preloader's half goes to the preloader's own dialogs.
 /// </summary>
 public sealed class ScreenManagerBackendDialogs : IBackendDialogs
 {
