@@ -578,6 +578,9 @@ def apply(root):
         "silver": {"r": 0.58, "g": 0.62, "b": 0.7, "a": 1},
         "gold": {"r": 0.9, "g": 0.68, "b": 0.18, "a": 1},
     }
+    # The character screen's cards: one for an owned character (or a repeater with shards), one for a locked one.
+    settings["_characterCardPrefab"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/CharacterCard.template", "bundleToCheck": "prefabs"}
+    settings["_lockedCharacterCardPrefab"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/LockedCharacterCard.template", "bundleToCheck": "prefabs"}
     # The costume's small card, in the buy dialog of a costume upgrade.
     settings["_costumeCardPrefab"] = {"_guid": "", "_path": PREFIX + "prefabs/Templates/CostumeCard.template", "bundleToCheck": "prefabs"}
     # The tutorials' darkening layer, which lifts a control above it.

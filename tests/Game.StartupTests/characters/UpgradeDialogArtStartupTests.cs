@@ -60,7 +60,7 @@ public sealed class UpgradeDialogArtStartupTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_art_names_the_costume_card_and_the_locked_silhouette_tint()
+    public void The_shipped_art_names_the_costume_card_the_character_screen_s_cards_and_the_locked_silhouette_tint()
     {
         _f.Start();
         _f.RunStart();
@@ -68,6 +68,12 @@ public sealed class UpgradeDialogArtStartupTests : IDisposable
 
         Assert.NotNull(art.costumeCarPrefab?.GetComponent<CostumeCardDisplay>());
         Assert.Equal(CardArt.LockedSilhouette, art.colorOfLockedCharacterSilhouette);
+        // The character screen's two cards are the content's templates, not the built-in stand-ins.
+        Assert.True(art.namesCharacterCardPrefabs);
+        Assert.NotNull(art.characterCardPrefab?.GetComponent<CharacterCardDisplay>());
+        Assert.NotNull(art.lockedCharacterCardPrefab?.GetComponent<LockedCharacterCardDisplay>());
+        Assert.NotSame(CardTemplates.characterCard, art.characterCardPrefab);
+        Assert.NotSame(CardTemplates.lockedCard, art.lockedCharacterCardPrefab);
     }
 
     // The event park's cards read the shared event texts' word, not the main interface's.

@@ -51,6 +51,18 @@ internal sealed class CharacterFixture : IDisposable
         return bonus;
     }
 
+    /// <summary>Gives <paramref name="costume"/> a display as the content ships one: a picture template, one image of <paramref name="sprite"/> on the template's root.</summary>
+    public static void ShowsPicture(CostumeData costume, string sprite)
+    {
+        var holder = new SceneObject("Templates");
+        holder.SetActive(false);
+        SceneObject template = SceneObject.CreateWith<Engine.UI.RectTransform>(costume.Name + ".template");
+        template.Transform.SetParent(holder.Transform);
+        Engine.Assets.PictureTemplate.Build(template, new Sprite(sprite, new System.Numerics.Vector2(8, 8), SpriteShape.Plain));
+        typeof(CostumeData).GetField("_display", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .SetValue(costume, Game.Tests.PlotPoints.TestReferences.Loaded<Kestrelwick.Services.AssetManagement.AssetReferencePrefab, SceneObject>(template, "Assets/AssetBundles/eventcostumes/Heads/" + costume.Name + ".template"));
+    }
+
     /// <summary>The costume owned in the main park at <paramref name="level"/>.</summary>
     public Costume OwnCostume(CostumeData data, int level = 1)
     {

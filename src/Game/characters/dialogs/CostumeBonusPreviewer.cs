@@ -113,13 +113,7 @@ public sealed class CostumeBonusPreviewer : Behaviour
             return;
         }
 
-        for (int i = 0; i < picture.Transform.ChildCount; i++)
-        {
-            Transform child = picture.Transform.GetChild(i);
-            if (child.ChildCount > 0 && child.GetChild(0).SceneObject.GetComponent<Image>() is { } image)
-            {
-                image.Color = locked;
-            }
-        }
+        // A shipped costume picture is one image on the template's root, so the root is tinted with all under it.
+        CharacterUtilities.ApplyColorToAllImageComponentsInChildren(picture.Transform, locked, costumeData.Name);
     }
 }

@@ -6,6 +6,11 @@ using Engine.Drawing;
 /// </summary>
 public static class CardTemplates
 {
+    /// <summary>The names the content's "prefabs" bundle lists the two character screen cards under.</summary>
+    public const string CHARACTER_CARD = "CharacterCard";
+
+    public const string LOCKED_CHARACTER_CARD = "LockedCharacterCard";
+
     public static readonly Vector2 CardSize = new(160, 230);
 
     private static SceneObject? _character;
@@ -17,9 +22,9 @@ public static class CardTemplates
     private static Engine.Loop.Runtime? _owner;
 
     /// <summary>The character card template: picture, name, rarity section, locked info, card-count bar, costume count and badges.</summary>
-    public static SceneObject characterCard => Current(ref _character, "CharacterCard", BuildCharacterCard);
+    public static SceneObject characterCard => Current(ref _character, CHARACTER_CARD, BuildCharacterCard);
 
-    public static SceneObject lockedCard => Current(ref _locked, "LockedCharacterCard", BuildLockedCard);
+    public static SceneObject lockedCard => Current(ref _locked, LOCKED_CHARACTER_CARD, BuildLockedCard);
 
     public static SceneObject category => Current(ref _category, "CharacterCategory", BuildCategory);
 

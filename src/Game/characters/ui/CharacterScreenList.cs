@@ -221,11 +221,18 @@ public sealed class CharacterScreenList : Behaviour
         bool isUnlocked = data.IsUnlocked();
         // A locked character that is not a repeater keeps the locked card, shards or not: its shards unlock it
         // through the unlock-ready dialog, not through a press here.
+        // The art settings' cards; only settings that name none (no content art) get the built-in ones.
         ArtConfigurationData? art = DataManager.instance.coreConfigurationData?.artConfigurationData;
-        SceneObject? template = isUnlocked || hasShards
-            ? art?.characterCardPrefab ?? CardTemplates.characterCard
-            : art?.lockedCharacterCardPrefab ?? CardTemplates.lockedCard;
-        if (template is null || characterContainer is null || _categoriesController is null)
+        SceneObject? template = art is { namesCharacterCardPrefabs: true }
+            ? isUnlocked || hasShards ? art.characterCardPrefab : art.lockedCharacterCardPrefab
+            : isUnlocked || hasShards ? CardTemplates.characterCard : CardTemplates.lockedCard;
+        if (template is null)
+        {
+            Debug.LogErrorFormat("The art settings' {0} card template is not loaded; {1} is not shown on the character screen.", isUnlocked || hasShards ? "character" : "locked character", data.Name);
+            return;
+        }
+
+        if (characterContainer is null || _categoriesController is null)
         {
             return;
         }
@@ -271,6 +278,7 @@ public sealed class CharacterScreenList : Behaviour
 
         created.Name = data.displayName + " - " + created.Name;
         _cardDisplays.Add(card);
+        Kestrelwick.Services.AssetManagement.AssetManager.Instance.LinkImageShaders(created);
     }
 
     // The player's own repeater or character of the data, as the badge service remembers new ones.

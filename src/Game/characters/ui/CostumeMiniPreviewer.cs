@@ -188,14 +188,9 @@ public class CostumeMiniPreviewer : Behaviour
             SceneObject placed = CostumeDisplay.AddAndScalePrefabToTransform(card, costumeContainer, false, false, false);
             if (!_isCostumeUnlocked)
             {
-                for (int i = 0; i < placed.Transform.ChildCount; i++)
-                {
-                    Transform child = placed.Transform.GetChild(i);
-                    if (child.ChildCount > 0 && child.GetChild(0).SceneObject.GetComponent<Image>() is { } image)
-                    {
-                        image.Color = CardArt.LockedSilhouette;
-                    }
-                }
+                // A shipped costume picture is one image on the template's root, so the root is tinted with all under it.
+                Color locked = DataManager.instance.coreConfigurationData?.artConfigurationData?.lockedColorCharacterSilhouetteInfoDialog ?? CardArt.LockedSilhouette;
+                CharacterUtilities.ApplyColorToAllImageComponentsInChildren(placed.Transform, locked, costume.Name);
             }
 
             return;

@@ -292,6 +292,9 @@ public sealed partial class ArtConfigurationData : Asset
 
     public SceneObject? lockedCharacterCardPrefab => _lockedCharacterCardPrefab.asset;
 
+    /// <summary>Whether the settings name the character screen's card templates (a game without content art names none).</summary>
+    public bool namesCharacterCardPrefabs => _characterCardPrefab.IsAssetPathAssigned() || _lockedCharacterCardPrefab.IsAssetPathAssigned();
+
     public SceneObject? costumeCarPrefab => _costumeCardPrefab.asset;
 
     /// <summary>The tint of a locked character's silhouette on character cards.</summary>

@@ -78,6 +78,8 @@ public sealed class CostumeBonusesDialogTests : IDisposable
         CharacterData data = C.Data("Chef", BusinessInfluence.All, null, CharacterFixture.Perk(2f));
         CostumeData locked = C.Costume("LockedHat", CharacterFixture.Bonus(BusinessInfluence.All, null, CharacterFixture.Perk(2f)));
         CostumeData owned = C.Costume("OwnedHat", CharacterFixture.Bonus(BusinessInfluence.All, null, CharacterFixture.Perk(2f)));
+        CharacterFixture.ShowsPicture(locked, "HatPicture");
+        CharacterFixture.ShowsPicture(owned, "HatPicture");
         data.allCostumeData.AddRange([C.Costume("ChefDefault"), locked, owned]);
         C.Own(data, 1);
         C.OwnCostume(owned, 1);
@@ -89,7 +91,9 @@ public sealed class CostumeBonusesDialogTests : IDisposable
         {
             CostumeBonusesDialog dialog = Open(data);
 
-            Assert.Contains(dialog.previews[1].costumeContainer!.SceneObject.GetComponentsInChildren<Engine.UI.Image>(), i => i.Color == silhouette);
+            // The picture is the copy of the template, its one image on its own root.
+            Engine.UI.Image picture = Assert.Single(dialog.previews[1].costumeContainer!.SceneObject.GetComponentsInChildren<Engine.UI.Image>(), i => i.Sprite?.Name == "HatPicture");
+            Assert.Equal(silhouette, picture.Color);
             Assert.DoesNotContain(dialog.previews[0].costumeContainer!.SceneObject.GetComponentsInChildren<Engine.UI.Image>(), i => i.Color == silhouette);
         }
         finally

@@ -1,3 +1,5 @@
+using Kestrelwick.Services.AssetManagement;
+
 namespace Game.Tests.Characters.UI;
 
 /// <summary>The character screen as the player meets it: from the HUD's button, a card pressed to its dialog, and the cards after an upgrade.</summary>
@@ -118,5 +120,39 @@ public sealed class CharacterScreenTests : IDisposable
 
         Assert.IsType<CharacterCardDisplay>(_screen.GetCardDisplayFromAbstractCharacter(newcomer));
         Assert.Equal(CharacterScreen.THIS_SEASON_COUNT_PREFIX + "2/3", _screen.characterCount!.Text);
+    }
+
+    [Fact]
+    public void The_cards_are_the_art_settings_templates_and_a_character_whose_named_template_does_not_load_is_left_out()
+    {
+        SceneObject Template(string name, Action<SceneObject> build)
+        {
+            var holder = new SceneObject("Templates");
+            holder.SetActive(false);
+            SceneObject root = SceneObject.CreateWith<Engine.UI.RectTransform>(name);
+            root.Transform.SetParent(holder.Transform, false);
+            build(root);
+            return root;
+        }
+
+        var art = new ArtConfigurationData();
+        CharacterScreenFixture.Set(art, "_characterCardPrefab", Game.Tests.PlotPoints.TestReferences.Loaded<AssetReferencePrefab, SceneObject>(Template("ArtCard", CardTemplates.BuildCharacterCard), "Assets/AssetBundles/prefabs/Templates/ArtCard.template"));
+        CharacterScreenFixture.Set(art, "_lockedCharacterCardPrefab", new AssetReferencePrefab("Assets/AssetBundles/prefabs/Templates/Gone.template"));
+        object reference = typeof(CoreConfigurationData).GetField("_artConfigurationData", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(DataManager.instance.coreConfigurationData)!;
+        CharacterScreenFixture.Set(reference, "_cachedAsset", art);
+
+        try
+        {
+            _f.Manager.ShowScreen(ScreenID.Character);
+            _f.Step();
+
+            Assert.EndsWith(" - ArtCard(Clone)", ChefCard().SceneObject.Name, StringComparison.Ordinal);
+            Assert.Null(_screen.GetCardDisplayFromAbstractCharacter(_stranger));
+            Assert.Contains(_f.Characters.Log.Errors, e => e.Message.Contains("Stranger is not shown", StringComparison.Ordinal));
+        }
+        finally
+        {
+            CharacterScreenFixture.Set(reference, "_cachedAsset", null);
+        }
     }
 }

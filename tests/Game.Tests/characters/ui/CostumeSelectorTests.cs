@@ -44,6 +44,20 @@ public sealed class CostumeSelectorTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_costume_s_picture_shows_as_a_silhouette_and_an_unlocked_one_in_colour()
+    {
+        CharacterFixture.ShowsPicture(_hat, "HatPicture");
+        CharacterFixture.ShowsPicture(_crown, "CrownPicture");
+
+        ScrollCostumeSelector selector = _f.OpenUpgradeDialog(_owned).costumeSelectorComponent!;
+
+        Engine.UI.Image Picture(CostumeData costume, string sprite) =>
+            Assert.Single(selector.GetCostumeMiniPreviewer(costume)!.costumeContainer!.SceneObject.GetComponentsInChildren<Engine.UI.Image>(), i => i.Sprite?.Name == sprite);
+        Assert.Equal(DataManager.instance.coreConfigurationData?.artConfigurationData?.lockedColorCharacterSilhouetteInfoDialog ?? CardArt.LockedSilhouette, Picture(_crown, "CrownPicture").Color);
+        Assert.Equal(Engine.Drawing.Color.White, Picture(_hat, "HatPicture").Color);
+    }
+
+    [Fact]
     public void Wearing_an_unlocked_costume_equips_and_saves_it_and_a_locked_or_worn_one_does_nothing()
     {
         ScrollCostumeSelector selector = _f.OpenUpgradeDialog(_owned).costumeSelectorComponent!;
