@@ -555,8 +555,7 @@ public static class PassScreenTemplates
         // Dark words: both of the face's pictures are light in the middle.
         L.Text("Title", face.Transform, 0, 0, 1, 1, 30, passType == PeriodicPassTypeEnum.alternatePass ? "Pass+" : "Pass").Color = new Engine.Drawing.Color(0.1f, 0.14f, 0.3f);
         Image badge = L.Box("Badge", rect, 0.72f, 0.8f, 1, 1, PassScreenColours.Badge);
-        GameTheme.StyleBadge(badge);
-        badge.Color = PassScreenColours.Badge;
+        GameTheme.StyleBadge(badge, PassScreenColours.Badge);
         Label badgeText = Fit(L.Text("BadgeText", badge.Transform, 0, 0, 1, 1, 22), 10);
         Image bottom = L.Box("BottomText", rect, 0, 0, 1, 0.25f, L.GreyButton);
         Label timerText = Fit(L.Text("Timer", bottom.Transform, 0, 0, 1, 1, 24), 12);

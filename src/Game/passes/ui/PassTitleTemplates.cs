@@ -69,8 +69,7 @@ public static class PassTitleTemplates
     {
         RectTransform rect = Stretch(root);
         Image badge = L.Box("Badge", rect, 0, 0, 1, 1, PassScreenColours.CounterActive);
-        GameTheme.StyleBadge(badge);
-        badge.Color = PassScreenColours.CounterActive;
+        GameTheme.StyleBadge(badge, PassScreenColours.CounterActive);
         Label counter = L.Text("CounterText", badge.Transform, 0.1f, 0.1f, 0.9f, 0.9f, 60);
         counter.Color = Color.Black;
         rect.SceneObject.AddComponent<MilestoneCounterRewardView>().Bind(counter);

@@ -53,14 +53,14 @@ public static class GameTheme
     /// <summary>A round dot, for the red notification badges.</summary>
     public static readonly Sprite Dot = new("Theme.Dot", new System.Numerics.Vector2(32, 32), new SpriteShape(ShapeKind.Circle, Color32.White));
 
-    /// <summary>Gives <paramref name="badge"/> the round red look of a notification badge, kept round whatever its box.</summary>
-    public static void StyleBadge(Image badge)
+    /// <summary>Gives <paramref name="badge"/> the round look of a notification badge, kept round whatever its box; red unless <paramref name="fill"/> says otherwise.</summary>
+    public static void StyleBadge(Image badge, Color? fill = null)
     {
         ArgumentNullException.ThrowIfNull(badge);
         badge.Sprite = Dot;
         badge.Type = ImageType.Simple;
         badge.PreserveAspect = true;
-        badge.Color = Badge;
+        badge.Color = fill ?? Badge;
     }
 
     /// <summary>The face colour of a button of <paramref name="role"/>.</summary>
